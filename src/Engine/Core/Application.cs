@@ -1,0 +1,90 @@
+namespace PuzzleBox.Engine;
+
+/// <summary>What the app knows about itself and its host: data folder, version, frame rate, focus and pause.</summary>
+public static class Application
+{
+    private static string? dataPath;
+
+    public static string ProductName { get; set; } = "PuzzleBox";
+    public static string Version { get; set; } = "1.0.0";
+    public static string Identifier { get; set; } = "app.puzzlebox.desktop";
+    public static string Platform => OperatingSystem.IsLinux() ? "Linux" : OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "OSX" : "Desktop";
+    public static int TargetFrameRate { get; set; } = 60;
+    public static int VSyncCount { get; set; } = 1;
+    public static bool MultiTouchEnabled { get; set; }
+    public static bool IsFocused { get; private set; } = true;
+    public static bool IsPaused { get; private set; }
+    public static bool QuitRequested { get; private set; }
+    public static bool IsDeveloperBuild { get; set; }
+
+    /// <summary>Raised after every component got OnApplicationQuit; services flush their files here.</summary>
+    public static event Action? Quitting;
+
+    /// <summary>Raised with the pause state after the components heard it.</summary>
+    public static event Action<bool>? PauseChanged;
+
+    /// <summary>The app's own data folder: <c>$XDG_DATA_HOME/PuzzleBox</c>, else <c>~/.local/share/PuzzleBox</c>.</summary>
+    public static string DataPath
+    {
+        get
+        {
+            if (dataPath is null)
+            {
+                var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+                var baseDir = string.IsNullOrEmpty(xdg)
+                    ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
+                    : xdg;
+                dataPath = Path.Combine(baseDir, ProductName);
+            }
+            Directory.CreateDirectory(dataPath);
+            return dataPath;
+        }
+        set
+        {
+            dataPath = Path.GetFullPath(value);
+            PlayerPrefs.Unload();
+        }
+    }
+
+    /// <summary>Folder of the packaged files, next to the program.</summary>
+    public static string AssetsPath { get; set; } = Path.Combine(AppContext.BaseDirectory, "assets");
+
+    public static void SetFocus(bool focused)
+    {
+        if (IsFocused == focused) return;
+        IsFocused = focused;
+        Runtime.Broadcast(b => b.OnApplicationFocus(focused));
+    }
+
+    public static void SetPaused(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        Runtime.Broadcast(b => b.OnApplicationPause(paused));
+        PlayerPrefs.Save();
+        PauseChanged?.Invoke(paused);
+    }
+
+    /// <summary>Asks the host to end the app; components hear OnApplicationQuit at once.</summary>
+    public static void Quit()
+    {
+        if (QuitRequested) return;
+        QuitRequested = true;
+        Runtime.Broadcast(b => b.OnApplicationQuit());
+        try { Quitting?.Invoke(); }
+        catch (Exception ex) { Log.Exception(ex, "Quitting handler"); }
+        PlayerPrefs.Save();
+    }
+
+    internal static void Reset()
+    {
+        IsFocused = true;
+        IsPaused = false;
+        QuitRequested = false;
+        Quitting = null;
+        PauseChanged = null;
+        MultiTouchEnabled = false;
+        TargetFrameRate = 60;
+        VSyncCount = 1;
+    }
+}

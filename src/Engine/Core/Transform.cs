@@ -1,0 +1,198 @@
+using System.Numerics;
+
+namespace PuzzleBox.Engine;
+
+/// <summary>
+/// Placement of an object in 2D: position (z is carried but only orders nothing), rotation about z in degrees,
+/// and scale. World placement is derived from the parents on every read, so there is no cache to go stale.
+/// </summary>
+public class Transform : Component
+{
+    private readonly List<Transform> children = new();
+    private Vector3 localPosition;
+    private Vector3 localScale = Vector3.One;
+    private float localRotation;
+
+    public Transform? Parent { get; private set; }
+
+    public IReadOnlyList<Transform> Children => children;
+
+    public int ChildCount => children.Count;
+
+    public Transform GetChild(int index) => children[index];
+
+    public Transform Root
+    {
+        get
+        {
+            var t = this;
+            while (t.Parent is not null) t = t.Parent;
+            return t;
+        }
+    }
+
+    public virtual Vector3 LocalPosition
+    {
+        get => localPosition;
+        set => localPosition = value;
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set => localScale = value;
+    }
+
+    /// <summary>Rotation about z relative to the parent, in degrees.</summary>
+    public float LocalRotation
+    {
+        get => localRotation;
+        set => localRotation = value;
+    }
+
+    public Vector3 LocalEulerAngles
+    {
+        get => new(0, 0, NormalizeAngle(localRotation));
+        set => localRotation = value.Z;
+    }
+
+    public Vector3 EulerAngles
+    {
+        get => new(0, 0, NormalizeAngle(Rotation));
+        set => Rotation = value.Z;
+    }
+
+    /// <summary>World rotation about z in degrees.</summary>
+    public float Rotation
+    {
+        get => Parent is null ? localRotation : Parent.Rotation + localRotation;
+        set => localRotation = Parent is null ? value : value - Parent.Rotation;
+    }
+
+    public Vector3 Position
+    {
+        get => Parent is null ? LocalPosition : Parent.TransformPoint(LocalPosition);
+        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+    }
+
+    public Vector3 LossyScale
+    {
+        get
+        {
+            var s = localScale;
+            return Parent is null ? s : s * Parent.LossyScale;
+        }
+    }
+
+    /// <summary>Matrix from this object's local space to world space.</summary>
+    public Matrix3x2 LocalToWorld
+    {
+        get
+        {
+            var lp = LocalPosition;
+            var m = Matrix3x2.CreateScale(localScale.X, localScale.Y)
+                  * Matrix3x2.CreateRotation(localRotation * MathF.PI / 180f)
+                  * Matrix3x2.CreateTranslation(lp.X, lp.Y);
+            return Parent is null ? m : m * Parent.LocalToWorld;
+        }
+    }
+
+    public Matrix3x2 WorldToLocal
+    {
+        get
+        {
+            Matrix3x2.Invert(LocalToWorld, out var inv);
+            return inv;
+        }
+    }
+
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        var p = Vector2.Transform(new Vector2(local.X, local.Y), LocalToWorld);
+        return new Vector3(p, local.Z + WorldZ);
+    }
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var p = Vector2.Transform(new Vector2(world.X, world.Y), WorldToLocal);
+        return new Vector3(p, world.Z - WorldZ);
+    }
+
+    public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, LocalToWorld);
+
+    public Vector2 InverseTransformPoint(Vector2 world) => Vector2.Transform(world, WorldToLocal);
+
+    private float WorldZ => Parent is null ? LocalPosition.Z : Parent.WorldZ + LocalPosition.Z;
+
+    /// <summary>Moves the object under a new parent (null for the scene root), keeping its world placement when asked.</summary>
+    public void SetParent(Transform? parent, bool worldPositionStays = true)
+    {
+        if (ReferenceEquals(parent, Parent)) return;
+        for (var p = parent; p is not null; p = p.Parent)
+            if (ReferenceEquals(p, this)) throw new InvalidOperationException("An object cannot be its own ancestor");
+
+        Vector3 worldPos = Position;
+        float worldRot = Rotation;
+        Vector3 worldScale = LossyScale;
+
+        var oldParent = Parent;
+        Parent?.children.Remove(this);
+        Parent = parent;
+        parent?.children.Add(this);
+        Runtime.OnReparented(this, oldParent);
+
+        if (worldPositionStays)
+        {
+            Rotation = worldRot;
+            var ps = parent?.LossyScale ?? Vector3.One;
+            localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
+            Position = worldPos;
+        }
+        Runtime.RefreshActive(GameObject);
+        OnParentChanged();
+    }
+
+    protected virtual void OnParentChanged() { }
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    public int GetSiblingIndex() => Parent?.children.IndexOf(this) ?? Runtime.RootIndex(this);
+
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent is null) { Runtime.SetRootIndex(this, index); return; }
+        var list = Parent.children;
+        list.Remove(this);
+        list.Insert(Math.Clamp(index, 0, list.Count), this);
+    }
+
+    public Transform? Find(string childName)
+    {
+        foreach (var c in children)
+            if (c.GameObject.Name == childName) return c;
+        return null;
+    }
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var t = this; t is not null; t = t.Parent)
+            if (ReferenceEquals(t, other)) return true;
+        return false;
+    }
+
+    internal void DetachFromParentForDestroy()
+    {
+        Parent?.children.Remove(this);
+        Parent = null;
+    }
+
+    private static float Div(float a, float b) => b == 0 ? a : a / b;
+
+    public static float NormalizeAngle(float deg)
+    {
+        deg %= 360f;
+        return deg < 0 ? deg + 360f : deg;
+    }
+}
