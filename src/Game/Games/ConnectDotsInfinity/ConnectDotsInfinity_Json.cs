@@ -1,19 +1,12 @@
-using System.Text.Encodings.Web;
 using System.Text.Json;
+using PuzzleBox.Core;
 
 namespace PuzzleBox.Games.ConnectDotsInfinity;
 
-/// <summary>Reads and writes the game's level and snapshot texts.</summary>
+/// <summary>Reads and writes the game's level and snapshot texts in the app's one JSON shape.</summary>
 public static class ConnectDotsInfinity_Json
 {
-    public static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        WriteIndented = false,
-        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-    };
-
-    public static string Write<T>(T value) => JsonSerializer.Serialize(value, Options);
+    public static string Write<T>(T value) => GameJson.Serialize(value);
 
     /// <summary>The record, or null with a reason when the text is not one.</summary>
     public static T? Read<T>(string? text, out string? error) where T : class
@@ -26,7 +19,7 @@ public static class ConnectDotsInfinity_Json
         }
         try
         {
-            var value = JsonSerializer.Deserialize<T>(text, Options);
+            var value = GameJson.Deserialize<T>(text);
             if (value is null) error = "no record in the text";
             return value;
         }
