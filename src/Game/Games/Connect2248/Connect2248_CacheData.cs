@@ -39,10 +39,14 @@ public sealed class Connect2248_CacheData
             return false;
         }
 
-        error = read is null ? "the snapshot is null"
-            : read.Validate();
+        if (read is null)
+        {
+            error = "the snapshot is null";
+            return false;
+        }
+        error = read.Validate();
         if (error is not null) return false;
-        data = read!;
+        data = read;
         return true;
     }
 
