@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Reflection;
+using PuzzleBox.Core;
 using PuzzleBox.Engine;
 using PuzzleBox.Platform;
 
@@ -231,13 +232,15 @@ public sealed class FirebaseManager : Behaviour
     private void RaiseFetchSuccess()
     {
         if (!MarkResult()) return;
-        // The event hub raise joins here once the hub is in.
+        var hub = CustomEventManager.Instance;
+        if (hub != null) hub.OnFetchRemoteConfigSuccess?.Invoke();
     }
 
     private void RaiseFetchFail()
     {
         if (!MarkResult()) return;
-        // The event hub raise joins here once the hub is in.
+        var hub = CustomEventManager.Instance;
+        if (hub != null) hub.OnFetchRemoteConfigFail?.Invoke();
     }
 
     // One result per start, whatever a service answers twice.
