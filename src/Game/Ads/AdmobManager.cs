@@ -106,9 +106,9 @@ public class AdmobManager : Behaviour
     }
 
     private void OnAppOpenPaid(AdValue value) =>
-        Analytics?.LogImpression("ad_impression", "AOA", "Admob", "", "AOA", "USD", "AOA", value.Value * 0.000001, MediationNetworkType.Admob);
+        LogManager.LogImpression("ad_impression", "AOA", "Admob", "", "AOA", "USD", "AOA", value.Value * 0.000001, MediationNetworkType.Admob);
 
-    private void OnAppOpenImpression() => Analytics?.LogEvent_Firebase_String("AppOpenAds_Success");
+    private void OnAppOpenImpression() => LogManager.LogEvent_Firebase_String("AppOpenAds_Success");
 
     private void OnAppOpenClicked() => Log.Info("App open ad was clicked.");
 
@@ -128,7 +128,7 @@ public class AdmobManager : Behaviour
         Log.Info($"Failed to present the ad (reason: {error.Message})");
         LoadAppOpenAd();
         IsShowingAppOpenAd = false;
-        Analytics?.LogEvent_Firebase_String("AppOpenAds_Fail");
+        LogManager.LogEvent_Firebase_String("AppOpenAds_Fail");
         StartRoutine(InvokeClosedCallbackNextFrame());
         LastAppOpenAdCloseTime = Time.Now;
     }
@@ -239,7 +239,7 @@ public class AdmobManager : Behaviour
             OnBannerLoaded?.Invoke();
         };
         view.LoadFailed += error => Log.Info("Banner view failed to load an ad with error : " + error);
-        view.Paid += value => Analytics?.LogImpression("ad_impression", "collapsible_banner", "Admob", "", "collapsible_banner", "USD",
+        view.Paid += value => LogManager.LogImpression("ad_impression", "collapsible_banner", "Admob", "", "collapsible_banner", "USD",
             "collapsible_banner", value.Value * 0.000001, MediationNetworkType.Admob);
         view.ImpressionRecorded += () => Log.Info("Banner view recorded an impression.");
         view.Clicked += () => Log.Info("Banner view was clicked.");
@@ -252,5 +252,4 @@ public class AdmobManager : Behaviour
     public float GetBannerHeightInCanvasPixel(float canvasWidth) =>
         CollapsibleBannerView is null ? 0f : CollapsibleBannerView.GetHeightInPixels() * canvasWidth / Screen.Width;
 
-    private static LogManager? Analytics => LogManager.Instance != null ? LogManager.Instance : null;
 }

@@ -29,7 +29,6 @@ public class AdsManager : Behaviour
 
     private IMediationAds? listenedService;
 
-    private static LogManager? Analytics => LogManager.Instance != null ? LogManager.Instance : null;
 
     protected override void Awake()
     {
@@ -61,16 +60,16 @@ public class AdsManager : Behaviour
             adCallback?.Invoke(AdEvent.Success);
             return;
         }
-        Analytics?.LogEvent_AppsFlyer(AppflyerEventName.af_inters_call_show.ToString(), null);
+        LogManager.LogEvent_AppsFlyer(AppflyerEventName.af_inters_call_show);
         // Compared in universal time, so a daylight-saving change does not stretch or cut the interval.
         var cappingEnd = LastFullScreenAdTime.ToUniversalTime().AddSeconds(FirebaseManager.Inter_AdCappingTime);
         if (Time.Now.ToUniversalTime() < cappingEnd)
         {
-            Analytics?.LogEvent_Firebase_String("InterRequest_CappingTime");
+            LogManager.LogEvent_Firebase_String("InterRequest_CappingTime");
             adCallback?.Invoke(AdEvent.Fail);
             return;
         }
-        Analytics?.LogEvent_AppsFlyer(AppflyerEventName.af_inters_passed_capping_time.ToString(), null);
+        LogManager.LogEvent_AppsFlyer(AppflyerEventName.af_inters_passed_capping_time);
         if (AdmobManager.Instance != null) AdmobManager.Instance.CanShowAOA = false;
         if (AdNetworkType == AdNetworkType.MAX && MaxManager.Instance != null)
             MaxManager.Instance.ShowInterstitial(placementName, adCallback);

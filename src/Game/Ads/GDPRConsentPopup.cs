@@ -127,7 +127,7 @@ public class GDPRConsentPopup : Behaviour
         PlayerPrefs.SetInt(ConsentKey, 1);
         PlayerPrefs.Save();
         StartAdsAndContinue();
-        Analytics?.LogEvent_Firebase_String("yes_consent");
+        LogManager.LogEvent_Firebase_String("yes_consent");
     }
 
     public void DeclineConsent()
@@ -135,7 +135,7 @@ public class GDPRConsentPopup : Behaviour
         PlayerPrefs.SetInt(ConsentKey, 2);
         PlayerPrefs.Save();
         StartAdsAndContinue();
-        Analytics?.LogEvent_Firebase_String("no_consent");
+        LogManager.LogEvent_Firebase_String("no_consent");
     }
 
     private void StartAdsAndContinue()
@@ -152,5 +152,4 @@ public class GDPRConsentPopup : Behaviour
         SceneManager.LoadSceneAsync(GameConfig.HOME_SCENE);
     }
 
-    private static LogManager? Analytics => LogManager.Instance != null ? LogManager.Instance : null;
 }

@@ -29,7 +29,6 @@ public class MaxManager : Behaviour
     private static string InterstitialUnit => GameConfig.InterstitialAdUnitId;
     private static string RewardedUnit => GameConfig.RewardedAdUnitId;
     private static string BannerUnit => GameConfig.BannerAdUnitId;
-    private static LogManager? Analytics => LogManager.Instance != null ? LogManager.Instance : null;
 
     protected override void Awake()
     {
@@ -130,14 +129,14 @@ public class MaxManager : Behaviour
         CurrentPlacement = placementName;
         if (service.IsInterstitialReady(InterstitialUnit))
         {
-            Analytics?.LogEvent_AppsFlyer(AppflyerEventName.af_inters_available.ToString(), null);
+            LogManager.LogEvent_AppsFlyer(AppflyerEventName.af_inters_available);
             InterstitialCallback = callback;
             service.ShowInterstitial(InterstitialUnit, placementName);
         }
         else
         {
             Log.Info("Ad not ready");
-            Analytics?.Log_AdsNotReady_Interstitial(CurrentPlacement);
+            LogManager.Log_AdsNotReady_Interstitial(CurrentPlacement);
             callback?.Invoke(AdEvent.Fail);
         }
     }
@@ -151,10 +150,10 @@ public class MaxManager : Behaviour
             Log.Info("Ad not ready");
             return;
         }
-        Analytics?.Log_Show_Reward(placementName);
+        LogManager.Log_Show_Reward(placementName);
         RewardedCallback = onRewardCallback;
         service.ShowRewardedAd(RewardedUnit, placementName);
-        Analytics?.LogEvent_AppsFlyer(AppflyerEventName.af_rewarded_available.ToString(), null);
+        LogManager.LogEvent_AppsFlyer(AppflyerEventName.af_rewarded_available);
     }
 
     public bool IsRewardedVideoAvailable() => service.IsRewardedAdReady(RewardedUnit);
@@ -206,7 +205,7 @@ public class MaxManager : Behaviour
         InterstitialRetryAttempt++;
         double delay = AdRetry.DelaySeconds(InterstitialRetryAttempt);
         Log.Error($"Load failed: {error.Code}\nRetrying in {delay}s...");
-        Analytics?.LogEvent_AppsFlyer(AppflyerEventName.af_inters_load_fail.ToString(), null);
+        LogManager.LogEvent_AppsFlyer(AppflyerEventName.af_inters_load_fail);
         StartRoutine(LoadAfter(delay, LoadInterstitial));
     }
 
@@ -222,20 +221,20 @@ public class MaxManager : Behaviour
         double delay = AdRetry.DelaySeconds(RewardedRetryAttempt);
         Log.Error($"Rewarded ad failed to load with error code: {error.Code}");
         Log.Error($"Load failed: {error.Code}\nRetrying in {delay}s...");
-        Analytics?.LogEvent_AppsFlyer(AppflyerEventName.af_rewarded_load_fail.ToString(), null);
+        LogManager.LogEvent_AppsFlyer(AppflyerEventName.af_rewarded_load_fail);
         StartRoutine(LoadAfter(delay, LoadRewardedAd));
     }
 
     // ---- interstitial notices -----------------------------------------------------------------------------
 
     private void OnInterstitialDisplayed(string unit, AdInfo info) =>
-        Analytics?.LogEvent_AppsFlyer(AppflyerEventName.af_inters_displayed.ToString(), null);
+        LogManager.LogEvent_AppsFlyer(AppflyerEventName.af_inters_displayed);
 
     private void OnInterstitialHidden(string unit, AdInfo info)
     {
         LoadInterstitial();
         AnswerNextFrame(InterstitialCallback, AdEvent.Success);
-        Analytics?.Log_AdsShowSuccess_Interstitial(CurrentPlacement, info.NetworkName);
+        LogManager.Log_AdsShowSuccess_Interstitial(CurrentPlacement, info.NetworkName);
     }
 
     private void OnInterstitialDisplayFailed(string unit, AdError error, AdInfo info)
@@ -243,7 +242,7 @@ public class MaxManager : Behaviour
         Log.Error($"Interstitial failed to display with error code: {error.Code}");
         LoadInterstitial();
         AnswerNextFrame(InterstitialCallback, AdEvent.Fail);
-        Analytics?.Log_AdsDisplayFailed_Interstitial(CurrentPlacement, info.NetworkName, error.Code.ToString(), error.Message);
+        LogManager.Log_AdsDisplayFailed_Interstitial(CurrentPlacement, info.NetworkName, error.Code.ToString(), error.Message);
     }
 
     private void OnInterstitialRevenuePaid(string unit, AdInfo info) => ReportRevenue(info, "rev_interstitial_ad");
@@ -252,7 +251,7 @@ public class MaxManager : Behaviour
 
     private void OnRewardedDisplayed(string unit, AdInfo info)
     {
-        Analytics?.LogEvent_AppsFlyer(AppflyerEventName.af_rewarded_displayed.ToString(), null);
+        LogManager.LogEvent_AppsFlyer(AppflyerEventName.af_rewarded_displayed);
         Log.Info("Rewarded ad displayed");
     }
 
@@ -260,8 +259,8 @@ public class MaxManager : Behaviour
     {
         Log.Info("Rewarded ad received reward");
         AnswerRewardNextFrame(AdEvent.Success);
-        Analytics?.Log_AdsShowSuccess_Reward(CurrentPlacement);
-        Analytics?.LogEvent_AppsFlyer(AppflyerEventName.af_rewarded_completed.ToString(), null);
+        LogManager.Log_AdsShowSuccess_Reward(CurrentPlacement);
+        LogManager.LogEvent_AppsFlyer(AppflyerEventName.af_rewarded_completed);
     }
 
     private void OnRewardedDisplayFailed(string unit, AdError error, AdInfo info)
@@ -269,7 +268,7 @@ public class MaxManager : Behaviour
         Log.Error($"Rewarded ad failed to display with error code: {error.Code}");
         LoadRewardedAd();
         AnswerRewardNextFrame(AdEvent.Fail);
-        Analytics?.Log_AdsDisplayFailed_Reward(CurrentPlacement, info.NetworkName);
+        LogManager.Log_AdsDisplayFailed_Reward(CurrentPlacement, info.NetworkName);
     }
 
     private void OnRewardedHidden(string unit, AdInfo info)
@@ -314,13 +313,11 @@ public class MaxManager : Behaviour
         callback?.Invoke(answer);
     }
 
-    private void ReportRevenue(AdInfo info, string formatEventName)
+    private static void ReportRevenue(AdInfo info, string formatEventName)
     {
-        var analytics = Analytics;
-        if (analytics is null) return;
-        analytics.LogImpression("ad_impression", "Applovin", info.NetworkName, info.AdUnitIdentifier, info.AdFormat, "USD",
+        LogManager.LogImpression("ad_impression", "Applovin", info.NetworkName, info.AdUnitIdentifier, info.AdFormat, "USD",
             info.Placement, info.Revenue, MediationNetworkType.MAX);
-        analytics.LogImpression(formatEventName, "Applovin", info.NetworkName, info.AdUnitIdentifier, info.AdFormat, "USD",
+        LogManager.LogImpression(formatEventName, "Applovin", info.NetworkName, info.AdUnitIdentifier, info.AdFormat, "USD",
             info.Placement, info.Revenue, MediationNetworkType.MAX);
     }
 }

@@ -1,16 +1,12 @@
-using System.Text.Json;
-using System.Text.Json.Nodes;
-using PuzzleBox.Engine;
 
 namespace PuzzleBox.Platform.Ads;
 
 /// <summary>
-/// How the simulated ad services behave: read from the "ads" section of <c>settings.json</c> in the data folder,
+/// How the simulated ad services behave: read from the "ads" section of the data folder's <c>settings.json</c>,
 /// and settable by tests. Every member has a believable default, so a missing file gives working ads.
 /// </summary>
 public sealed class AdSimulationSettings
 {
-    public const string FileName = "settings.json";
     public const string SectionName = "ads";
 
     /// <summary>Share of loads that get an ad (0..1); the rest fail with "no fill".</summary>
@@ -43,41 +39,16 @@ public sealed class AdSimulationSettings
     /// <summary>Pixels per density-independent unit of the simulated phone (1080 pixels across 411 units).</summary>
     public float ScreenDensity { get; set; } = 2.625f;
 
-    /// <summary>The settings of the data folder's file, or the defaults where it says nothing.</summary>
+    /// <summary>The "ads" section of the data folder's settings (or what a test put there), within sensible bounds.</summary>
     public static AdSimulationSettings Load()
     {
-        var settings = new AdSimulationSettings();
-        var path = Path.Combine(Application.DataPath, FileName);
-        if (!File.Exists(path)) return settings;
-        try
-        {
-            if (JsonNode.Parse(File.ReadAllText(path)) is JsonObject root && root[SectionName] is JsonObject ads)
-                settings.Apply(ads);
-        }
-        catch (Exception ex) when (ex is JsonException or IOException or InvalidOperationException or FormatException)
-        {
-            Log.Warning($"Ad settings unreadable, using defaults: {ex.Message}");
-        }
-        return settings;
+        var s = PlatformSettings.Get<AdSimulationSettings>(SectionName);
+        s.FillRate = Math.Clamp(s.FillRate, 0f, 1f);
+        s.LoadDelay = Math.Max(0f, s.LoadDelay);
+        s.AdSeconds = Math.Max(0f, s.AdSeconds);
+        s.BannerRefreshSeconds = Math.Max(1f, s.BannerRefreshSeconds);
+        s.BannerHeightDp = Math.Max(0f, s.BannerHeightDp);
+        s.ScreenDensity = Math.Max(0.1f, s.ScreenDensity);
+        return s;
     }
-
-    private void Apply(JsonObject ads)
-    {
-        FillRate = Math.Clamp(Number(ads, "fillRate", FillRate), 0f, 1f);
-        LoadDelay = Math.Max(0f, Number(ads, "loadDelay", LoadDelay));
-        DisplayFailure = Flag(ads, "displayFailure", DisplayFailure);
-        ClosedBeforeReward = Flag(ads, "closedBeforeReward", ClosedBeforeReward);
-        AdSeconds = Math.Max(0f, Number(ads, "adSeconds", AdSeconds));
-        BannerRefreshSeconds = Math.Max(1f, Number(ads, "bannerRefreshSeconds", BannerRefreshSeconds));
-        ConsentStatus = ads["consentStatus"] is JsonValue v && v.TryGetValue(out string? s) ? s : ConsentStatus;
-        ConsentFormError = Flag(ads, "consentFormError", ConsentFormError);
-        BannerHeightDp = Math.Max(0f, Number(ads, "bannerHeightDp", BannerHeightDp));
-        ScreenDensity = Math.Max(0.1f, Number(ads, "screenDensity", ScreenDensity));
-    }
-
-    private static float Number(JsonObject o, string key, float fallback) =>
-        o[key] is JsonValue v && v.TryGetValue(out double d) ? (float)d : fallback;
-
-    private static bool Flag(JsonObject o, string key, bool fallback) =>
-        o[key] is JsonValue v && v.TryGetValue(out bool b) ? b : fallback;
 }

@@ -1,6 +1,7 @@
 using PuzzleBox.Ads;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.Platform;
 using PuzzleBox.Platform.Ads;
 using PuzzleBox.Services;
 
@@ -79,7 +80,14 @@ internal sealed class AdsWorld : IDisposable
         Assert.True(Screen.CloseShowing(), "the ad should close once its countdown is over");
     }
 
-    public bool Sent(string eventName) => LogManager.Instance!.Sent.Contains(eventName);
+    /// <summary>Whether analytics got the named event.</summary>
+    public bool Sent(string eventName) => Events(DesktopAnalytics.ServiceName).Contains(eventName);
+
+    /// <summary>Whether the attribution service got the named event.</summary>
+    public bool SentToAttribution(string eventName) => Events(DesktopAttribution.ServiceName).Contains(eventName);
+
+    private static HashSet<string> Events(string service) =>
+        EventLog.ReadAll().Where(e => e.Service == service && e.Kind == "event").Select(e => e.Name).ToHashSet();
 
     public void Dispose() => Host.Dispose();
 }

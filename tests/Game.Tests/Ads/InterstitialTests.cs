@@ -21,7 +21,7 @@ public class InterstitialTests
         world.Ads.ShowInterstitial(answers.Add, "NewGame_Test");
 
         Assert.Equal(new[] { AdEvent.Success }, answers);
-        Assert.False(world.Sent("af:af_inters_call_show"), "no ad was due, so no call to show is reported");
+        Assert.False(world.SentToAttribution("af_inters_call_show"), "no ad was due, so no call to show is reported");
         world.Host.Step(5);
         Assert.Null(world.Screen.Showing);
     }
