@@ -1,5 +1,5 @@
 using System.Runtime.CompilerServices;
 
-[assembly: InternalsVisibleTo("PuzzleBox.Game.Tests")]
+[assembly: InternalsVisibleTo("Game.Tests")]
 [assembly: InternalsVisibleTo("PuzzleBox.Bench")]
 [assembly: InternalsVisibleTo("LevelPack")]

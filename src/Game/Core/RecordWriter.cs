@@ -28,6 +28,9 @@ internal sealed class RecordWriter
     /// <summary>Test hook: runs on the writer thread when half of a file's bytes are in its temporary file.</summary>
     internal Action<string>? MidWrite;
 
+    /// <summary>Writes queued since the writer was made.</summary>
+    public long EnqueuedCount { get; private set; }
+
     public int PendingCount
     {
         get { lock (gate) return queue.Count + (busy ? 1 : 0); }
@@ -40,6 +43,7 @@ internal sealed class RecordWriter
         {
             queue.Enqueue(job);
             newest[path] = job;
+            EnqueuedCount++;
             if (thread is null && !halted)
             {
                 thread = new Thread(Run) { IsBackground = true, Name = "Record writer" };
