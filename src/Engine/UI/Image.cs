@@ -67,7 +67,7 @@ public class Image : Graphic
     protected internal override void Populate(DrawList list)
     {
         if (RectTransform is not RectTransform rt) return;
-        var color = Color;
+        var color = DrawColor;
         if (color.A <= 0f) return;
         var rect = DrawRect;
         if (rect.Width <= 0 || rect.Height <= 0) return;

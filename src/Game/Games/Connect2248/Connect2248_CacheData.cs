@@ -1,5 +1,5 @@
-using System.Text.Encodings.Web;
 using System.Text.Json;
+using PuzzleBox.Core;
 
 namespace PuzzleBox.Games.Connect2248;
 
@@ -13,13 +13,7 @@ public sealed class Connect2248_CacheData
     public int MaxValue;
     public List<int> ValueList = new();
 
-    private static readonly JsonSerializerOptions JsonOptions = new()
-    {
-        IncludeFields = true,
-        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-    };
-
-    public string ToJson() => JsonSerializer.Serialize(this, JsonOptions);
+    public string ToJson() => GameJson.Serialize(this);
 
     /// <summary>
     /// Reads a snapshot text. A text that is empty, not JSON, lacks the list, holds fewer than 40 values or a
@@ -37,7 +31,7 @@ public sealed class Connect2248_CacheData
         Connect2248_CacheData? read;
         try
         {
-            read = JsonSerializer.Deserialize<Connect2248_CacheData>(json, JsonOptions);
+            read = GameJson.Deserialize<Connect2248_CacheData>(json);
         }
         catch (JsonException ex)
         {
@@ -45,10 +39,14 @@ public sealed class Connect2248_CacheData
             return false;
         }
 
-        error = read is null ? "the snapshot is null"
-            : read.Validate();
+        if (read is null)
+        {
+            error = "the snapshot is null";
+            return false;
+        }
+        error = read.Validate();
         if (error is not null) return false;
-        data = read!;
+        data = read;
         return true;
     }
 
