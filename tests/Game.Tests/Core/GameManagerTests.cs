@@ -1,3 +1,4 @@
+using PuzzleBox.Ads;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
 using PuzzleBox.Platform;
@@ -167,7 +168,8 @@ public class GameManagerTests
     {
         using var host = new HeadlessHost();
         PlayerPrefs.SetInt("WinCount", wins);
-        CoreTestScene.Build(host, withSound: true);
+        var core = CoreTestScene.Build(host, withSound: true);
+        var ads = core.AddComponent<AdsManager>();
         FirebaseManager.Rate_ShowLevel = showLevel;
         FirebaseManager.Rate_Off = rateOff;
         int popups = 0;
@@ -179,6 +181,7 @@ public class GameManagerTests
 
         host.LoadScene(GameConfig.HOME_SCENE);
         Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(BannerAdsType.MAX, ads.CurrentBannerAdsType);
         Assert.False(SoundManager.Instance.BGAudioSource.Mute);
         Assert.Equal(0, popups);
         host.Step();
