@@ -64,6 +64,9 @@ public sealed class FullScreenAdView : Behaviour
         closeBackground = CloseButton.GameObject.AddComponent<Image>();
         closeBackground.Sprite = Sprites.Circle(120);
         closeBackground.Color = AdViewKit.Card;
+        var button = CloseButton.GameObject.AddComponent<Button>();
+        button.Transition = Transition.None;
+        button.OnClick.AddListener(() => host.CloseShowing());
         closeIcon = AdViewKit.Icon(AdViewKit.Node("Icon", CloseButton, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56, 56)),
             IconKind.Close, AdViewKit.Ink);
         content.SetActive(false);
