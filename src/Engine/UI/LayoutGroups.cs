@@ -14,15 +14,15 @@ public sealed class LayoutElement : Behaviour
 }
 
 /// <summary>Padding of a layout group, in canvas units.</summary>
-public record struct Padding(float Left, float Right, float Top, float Bottom)
+public record struct LayoutPadding(float Left, float Right, float Top, float Bottom)
 {
-    public static Padding All(float p) => new(p, p, p, p);
+    public static LayoutPadding All(float p) => new(p, p, p, p);
 }
 
 /// <summary>Base of the layout groups: places the active children of this rectangle, skipping ignored ones.</summary>
 public abstract class LayoutGroup : Behaviour, ILayoutController
 {
-    public Padding Padding { get; set; }
+    public LayoutPadding Padding { get; set; }
 
     public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
 

@@ -25,7 +25,7 @@ public class LayoutTests : IDisposable
     {
         var column = UIFactory.Rect(canvas.Transform, "column", new Vector2(400, 100));
         var group = column.GameObject.AddComponent<VerticalLayoutGroup>();
-        group.Padding = new Padding(10, 10, 20, 20);
+        group.Padding = new LayoutPadding(10, 10, 20, 20);
         group.Spacing = 8;
         var fitter = column.GameObject.AddComponent<ContentSizeFitter>();
         fitter.VerticalFit = FitMode.PreferredSize;
