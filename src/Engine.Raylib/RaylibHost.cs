@@ -13,8 +13,8 @@ public sealed class WindowOptions
     public int ScreenshotFrames { get; init; } = 60;
     /// <summary>Stops after this many frames (0 = run until closed).</summary>
     public int MaxFrames { get; init; }
-    /// <summary>Called after every frame's drawing with the frame's CPU milliseconds (benchmarks).</summary>
-    public Action<double>? AfterFrame { get; init; }
+    /// <summary>Waits for the display's refresh; off for benchmarks.</summary>
+    public bool VSync { get; init; } = true;
 }
 
 /// <summary>
@@ -52,7 +52,7 @@ public sealed class RaylibHost : IDisposable
     public void Open()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(options.VSync ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened");
         open = true;
@@ -65,35 +65,37 @@ public sealed class RaylibHost : IDisposable
         drawer = new RaylibDrawer(fonts);
     }
 
+    public int FrameCount { get; private set; }
+
     /// <summary>Runs frames until the window closes, the app quits, or the frame limit is reached.</summary>
     public void Run()
     {
         if (!open) Open();
-        int frame = 0;
-        var clock = new System.Diagnostics.Stopwatch();
         while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
+            if (!Step()) break;
+    }
+
+    /// <summary>One frame: input, the engine's frame, drawing; false once the screenshot or frame limit is done.</summary>
+    public bool Step()
+    {
+        if (appliedFps != Application.TargetFrameRate)
         {
-            clock.Restart();
-            if (appliedFps != Application.TargetFrameRate)
-            {
-                appliedFps = Application.TargetFrameRate;
-                Raylib.SetTargetFPS(appliedFps);
-            }
-            Application.SetFocus(Raylib.IsWindowFocused());
-            Application.SetPaused(Raylib.IsWindowMinimized());
-
-            Input.Feed(ReadInput());
-            float dt = frame == 0 ? 1f / 60f : Math.Min(Raylib.GetFrameTime(), 0.25f);
-            Runtime.Frame(dt);
-            frame++;
-
-            bool shoot = options.ScreenshotPath is not null && frame >= options.ScreenshotFrames;
-            DrawFrame();
-            if (shoot) SaveScreenshot(options.ScreenshotPath!);
-            options.AfterFrame?.Invoke(clock.Elapsed.TotalMilliseconds);
-            Raylib.EndDrawing();
-            if (shoot || (options.MaxFrames > 0 && frame >= options.MaxFrames)) break;
+            appliedFps = Application.TargetFrameRate;
+            Raylib.SetTargetFPS(appliedFps);
         }
+        Application.SetFocus(Raylib.IsWindowFocused());
+        Application.SetPaused(Raylib.IsWindowMinimized());
+
+        Input.Feed(ReadInput());
+        float dt = FrameCount == 0 ? 1f / 60f : Math.Min(Raylib.GetFrameTime(), 0.25f);
+        Runtime.Frame(dt);
+        FrameCount++;
+
+        bool shoot = options.ScreenshotPath is not null && FrameCount >= options.ScreenshotFrames;
+        DrawFrame();
+        if (shoot) SaveScreenshot(options.ScreenshotPath!);
+        Raylib.EndDrawing();
+        return !(shoot || (options.MaxFrames > 0 && FrameCount >= options.MaxFrames));
     }
 
     private InputFrame ReadInput()

@@ -1,7 +1,7 @@
 using System.Numerics;
 using PuzzleBox.Engine;
 
-namespace PuzzleBox.App;
+namespace PuzzleBox.Engine.RaylibBackend;
 
 /// <summary>
 /// Every widget of the UI layer on one screen, in the theme's looks, so the drawing layer can be seen working
@@ -19,7 +19,8 @@ public static class GalleryScene
 
     public static void Register() => SceneManager.Register(Name, Build);
 
-    private static void Build()
+    /// <summary>Builds the gallery into the current scene (benchmarks add their load on top).</summary>
+    public static void Build()
     {
         Camera.CreateMain();
         var canvas = Canvas.Create("GalleryCanvas");
