@@ -88,7 +88,7 @@ public abstract class Tween
         if (delayElapsed < delay)
         {
             delayElapsed += dt;
-            if (delayElapsed < delay) return true;
+            if (delayElapsed < delay - Epsilon) return true;
             dt = delayElapsed - delay;
             delayElapsed = delay;
         }
@@ -125,6 +125,8 @@ public abstract class Tween
         lastLoop = 0;
     }
 
+    private const float Epsilon = 1e-4f;
+
     private float TotalTime => loops < 0 ? float.PositiveInfinity : duration * loops;
 
     private void EnsureStarted()
@@ -143,6 +145,7 @@ public abstract class Tween
     private bool Render()
     {
         float total = TotalTime;
+        if (elapsed >= total - Epsilon) elapsed = total; // frame steps summed in float fall a hair short
         float t = Math.Min(elapsed, total);
         ApplyAt(t, out int loop);
         Invoke(onUpdate);
@@ -251,6 +254,8 @@ public sealed class Sequence : Tween
     private float lastTime = -1;
     private int lastLoopSeen;
 
+    private const float CallbackEpsilon = 1e-4f;
+
     internal Sequence() => ease = Ease.Linear;
 
     public Sequence Append(Tween t) { lastAppendAt = duration; Add(duration, t); return this; }
@@ -323,7 +328,7 @@ public sealed class Sequence : Tween
         {
             foreach (var (at, cb) in callbacks)
             {
-                if (at > lastTime && at <= t || (at == 0 && lastTime < 0))
+                if (at > lastTime + CallbackEpsilon && at <= t + CallbackEpsilon || (at == 0 && lastTime < 0))
                 {
                     try { cb(); }
                     catch (Exception ex) { Log.Exception(ex, "Sequence callback"); }

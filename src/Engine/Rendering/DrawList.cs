@@ -1,0 +1,255 @@
+using System.Numerics;
+
+namespace PuzzleBox.Engine;
+
+public enum DrawKind
+{
+    /// <summary>Triangles (vertex triples) over a sprite's texture, or solid colour without a sprite.</summary>
+    Mesh,
+    /// <summary>One line of text (see <see cref="DrawList.TextRuns"/>).</summary>
+    Text,
+}
+
+/// <summary>A corner of a triangle: canvas position (origin at the screen centre, y up), texture coordinate
+/// (0,0 = top-left of the texture), straight colour.</summary>
+public struct DrawVertex
+{
+    public Vector2 Position;
+    public Vector2 UV;
+    public Color Color;
+
+    public DrawVertex(Vector2 position, Vector2 uv, Color color)
+    {
+        Position = position;
+        UV = uv;
+        Color = color;
+    }
+}
+
+/// <summary>One command for the backend. Mesh: vertices Start..Start+Count. Text: the run at index Start.</summary>
+public readonly record struct DrawCommand(DrawKind Kind, Sprite? Sprite, int Start, int Count, bool Clipped, Rect Clip, Component? Source, bool Repeat);
+
+/// <summary>A line of text laid out by the engine: the backend draws its glyphs from the line's top-left,
+/// advancing by the font's own widths, through <see cref="Transform"/> (text space to canvas).</summary>
+public struct TextRun
+{
+    public string Text;
+    public int Start;
+    public int Length;
+    public float FontSize;
+    public bool Bold;
+    /// <summary>Top-left of the line box in text space (y up, so glyphs hang below it).</summary>
+    public Vector2 Origin;
+    public Matrix3x2 Transform;
+    public Color Top;
+    public Color Bottom;
+    public Color Outline;
+    public float OutlineWidth;
+
+    public readonly ReadOnlySpan<char> Span => Text.AsSpan(Start, Length);
+    public override readonly string ToString() => Text.Substring(Start, Length);
+}
+
+/// <summary>
+/// What one frame draws, in order: meshes and text lines with their clip rectangles. Built by
+/// <see cref="SceneRenderer"/> from the scene (world by sorting order, then the canvases), executed by the backend,
+/// and read by tests. Emitters add geometry in world (canvas) units; the list applies the pass's view matrix,
+/// the inherited group alpha and the current clip.
+/// </summary>
+public sealed class DrawList
+{
+    private DrawVertex[] vertices = new DrawVertex[4096];
+    private int vertexCount;
+    private readonly List<DrawCommand> commands = new(256);
+    private readonly List<TextRun> texts = new(64);
+    private readonly Stack<Rect?> clips = new();
+    private Rect? clip;
+    private bool identityView = true;
+    private Matrix3x2 view = Matrix3x2.Identity;
+
+    public IReadOnlyList<DrawCommand> Commands => commands;
+    public ReadOnlySpan<DrawVertex> Vertices => vertices.AsSpan(0, vertexCount);
+    public IReadOnlyList<TextRun> TextRuns => texts;
+    public int VertexCount => vertexCount;
+
+    /// <summary>World to canvas (the camera for world objects; identity for canvases).</summary>
+    public Matrix3x2 View
+    {
+        get => view;
+        set { view = value; identityView = value.IsIdentity; }
+    }
+
+    /// <summary>Multiplies the alpha of everything added (canvas groups).</summary>
+    public float Alpha { get; set; } = 1f;
+
+    /// <summary>The component whose drawing is being added (tests look at it).</summary>
+    public Component? Source { get; set; }
+
+    /// <summary>The clip in force, in canvas units, or null.</summary>
+    public Rect? Clip => clip;
+
+    public void Clear()
+    {
+        vertexCount = 0;
+        commands.Clear();
+        texts.Clear();
+        clips.Clear();
+        clip = null;
+        View = Matrix3x2.Identity;
+        Alpha = 1f;
+        Source = null;
+    }
+
+    /// <summary>Limits what follows to a world rectangle (intersected with the current clip).</summary>
+    public void PushClip(Vector2 worldMin, Vector2 worldMax)
+    {
+        clips.Push(clip);
+        var a = Apply(worldMin);
+        var b = Apply(worldMax);
+        var r = Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+        clip = clip is Rect c ? Intersect(c, r) : r;
+    }
+
+    public void PopClip() => clip = clips.Count > 0 ? clips.Pop() : null;
+
+    /// <summary>Whether a canvas point is inside the current clip.</summary>
+    public bool InsideClip(Vector2 canvasPoint) => clip is not Rect c || c.Contains(canvasPoint);
+
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        var min = Vector2.Max(a.Min, b.Min);
+        var max = Vector2.Max(Vector2.Min(a.Max, b.Max), min);
+        return Rect.FromMinMax(min, max);
+    }
+
+    private Vector2 Apply(Vector2 p) => identityView ? p : Vector2.Transform(p, view);
+
+    private Color Fade(Color c) => Alpha >= 1f ? c : c with { A = c.A * Alpha };
+
+    /// <summary>Opens or continues a mesh command; vertices added next belong to it.</summary>
+    public void BeginMesh(Sprite? sprite, bool repeat = false)
+    {
+        if (commands.Count > 0)
+        {
+            var last = commands[^1];
+            if (last.Kind == DrawKind.Mesh && ReferenceEquals(last.Sprite, sprite) && last.Repeat == repeat
+                && ReferenceEquals(last.Source, Source) && last.Clipped == clip.HasValue && (!clip.HasValue || last.Clip == clip.Value)
+                && last.Start + last.Count == vertexCount)
+                return;
+        }
+        commands.Add(new DrawCommand(DrawKind.Mesh, sprite, vertexCount, 0, clip.HasValue, clip ?? default, Source, repeat));
+    }
+
+    /// <summary>Adds a vertex (world position) to the open mesh; add them in triples.</summary>
+    public void AddVertex(Vector2 world, Vector2 uv, Color color)
+    {
+        EnsureMesh();
+        if (vertexCount == vertices.Length) Array.Resize(ref vertices, vertices.Length * 2);
+        vertices[vertexCount++] = new DrawVertex(Apply(world), uv, Fade(color));
+        var last = commands[^1];
+        commands[^1] = last with { Count = last.Count + 1 };
+    }
+
+    public void AddTriangle(Vector2 a, Vector2 b, Vector2 c, Vector2 uvA, Vector2 uvB, Vector2 uvC, Color ca, Color cb, Color cc)
+    {
+        EnsureCapacity(3);
+        int start = vertexCount;
+        vertices[start] = new DrawVertex(Apply(a), uvA, Fade(ca));
+        vertices[start + 1] = new DrawVertex(Apply(b), uvB, Fade(cb));
+        vertices[start + 2] = new DrawVertex(Apply(c), uvC, Fade(cc));
+        vertexCount += 3;
+        Grow(3);
+    }
+
+    /// <summary>A quad from four world corners (bottom-left, top-left, top-right, bottom-right) and a uv rectangle
+    /// (uvMin = top-left of the texture area).</summary>
+    public void AddQuad(Vector2 bl, Vector2 tl, Vector2 tr, Vector2 br, Vector2 uvMin, Vector2 uvMax, Color bottom, Color top)
+    {
+        EnsureCapacity(6);
+        var pbl = Apply(bl); var ptl = Apply(tl); var ptr = Apply(tr); var pbr = Apply(br);
+        var uvBl = new Vector2(uvMin.X, uvMax.Y); var uvTl = uvMin; var uvTr = new Vector2(uvMax.X, uvMin.Y); var uvBr = uvMax;
+        var cb = Fade(bottom); var ct = Fade(top);
+        int i = vertexCount;
+        vertices[i] = new DrawVertex(pbl, uvBl, cb);
+        vertices[i + 1] = new DrawVertex(ptl, uvTl, ct);
+        vertices[i + 2] = new DrawVertex(ptr, uvTr, ct);
+        vertices[i + 3] = new DrawVertex(pbl, uvBl, cb);
+        vertices[i + 4] = new DrawVertex(ptr, uvTr, ct);
+        vertices[i + 5] = new DrawVertex(pbr, uvBr, cb);
+        vertexCount += 6;
+        Grow(6);
+    }
+
+    /// <summary>A rectangle of local space drawn through a matrix, with the sprite's whole texture.</summary>
+    public void AddRect(Sprite? sprite, in Matrix3x2 model, Rect rect, Color color)
+    {
+        BeginMesh(sprite);
+        AddRect(model, rect, Vector2.Zero, Vector2.One, color, color);
+    }
+
+    /// <summary>A rectangle of local space into the open mesh.</summary>
+    public void AddRect(in Matrix3x2 model, Rect rect, Vector2 uvMin, Vector2 uvMax, Color bottom, Color top)
+    {
+        var bl = Vector2.Transform(new Vector2(rect.XMin, rect.YMin), model);
+        var tl = Vector2.Transform(new Vector2(rect.XMin, rect.YMax), model);
+        var tr = Vector2.Transform(new Vector2(rect.XMax, rect.YMax), model);
+        var br = Vector2.Transform(new Vector2(rect.XMax, rect.YMin), model);
+        AddQuad(bl, tl, tr, br, uvMin, uvMax, bottom, top);
+    }
+
+    /// <summary>A sprite centred on a world point, turned by degrees (particles and the like).</summary>
+    public void AddSprite(Sprite? sprite, Vector2 center, Vector2 size, float rotationDegrees, Color color)
+    {
+        BeginMesh(sprite);
+        var hx = size.X / 2;
+        var hy = size.Y / 2;
+        if (rotationDegrees == 0)
+        {
+            AddQuad(center + new Vector2(-hx, -hy), center + new Vector2(-hx, hy), center + new Vector2(hx, hy), center + new Vector2(hx, -hy),
+                Vector2.Zero, Vector2.One, color, color);
+            return;
+        }
+        float rad = rotationDegrees * MathF.PI / 180f;
+        var ax = new Vector2(MathF.Cos(rad), MathF.Sin(rad));
+        var ay = new Vector2(-ax.Y, ax.X);
+        AddQuad(center - ax * hx - ay * hy, center - ax * hx + ay * hy, center + ax * hx + ay * hy, center + ax * hx - ay * hy,
+            Vector2.Zero, Vector2.One, color, color);
+    }
+
+    /// <summary>Adds a laid-out line of text; its transform maps text space to world.</summary>
+    public void AddText(TextRun run)
+    {
+        if (run.Length <= 0) return;
+        run.Transform = identityView ? run.Transform : run.Transform * view;
+        run.Top = Fade(run.Top);
+        run.Bottom = Fade(run.Bottom);
+        run.Outline = Fade(run.Outline);
+        texts.Add(run);
+        commands.Add(new DrawCommand(DrawKind.Text, null, texts.Count - 1, 1, clip.HasValue, clip ?? default, Source, false));
+    }
+
+    // Geometry added without BeginMesh goes into a solid-colour mesh rather than into another command.
+    private void EnsureMesh()
+    {
+        if (commands.Count == 0 || commands[^1].Kind != DrawKind.Mesh || commands[^1].Start + commands[^1].Count != vertexCount)
+            BeginMesh(null);
+    }
+
+    private void EnsureCapacity(int more)
+    {
+        EnsureMesh();
+        while (vertexCount + more > vertices.Length) Array.Resize(ref vertices, vertices.Length * 2);
+    }
+
+    private void Grow(int added)
+    {
+        var last = commands[^1];
+        commands[^1] = last with { Count = last.Count + added };
+    }
+
+    /// <summary>Commands whose source is the component (tests).</summary>
+    public IEnumerable<DrawCommand> CommandsOf(Component c) => commands.Where(x => ReferenceEquals(x.Source, c));
+
+    /// <summary>Index of the first command of a component, or -1 (tests look at draw order with it).</summary>
+    public int IndexOf(Component c) => commands.FindIndex(x => ReferenceEquals(x.Source, c));
+}

@@ -1,0 +1,149 @@
+using System.Numerics;
+
+namespace PuzzleBox.Engine;
+
+/// <summary>
+/// Builds the frame's <see cref="DrawList"/> from the scene: first world renderers by sorting order through the
+/// main camera, then every canvas by its sort order, each in hierarchy order (parents before children), with
+/// canvas-group alpha and mask clipping applied.
+/// </summary>
+public static class SceneRenderer
+{
+    private static readonly List<(Renderer renderer, int order)> world = new();
+    private static readonly List<(Canvas canvas, int order)> canvases = new();
+    private static readonly DrawList shared = new();
+
+    /// <summary>The list built by the last <see cref="Build()"/>.</summary>
+    public static DrawList Last => shared;
+
+    /// <summary>Rebuilds and returns the shared list.</summary>
+    public static DrawList Build()
+    {
+        Build(shared);
+        return shared;
+    }
+
+    public static void Build(DrawList list)
+    {
+        list.Clear();
+        LayoutSystem.ApplyAll();
+        world.Clear();
+        canvases.Clear();
+        var roots = Runtime.Roots;
+        for (int i = 0; i < roots.Count; i++) Collect(roots[i]);
+
+        world.Sort(static (a, b) => a.renderer.SortingOrder != b.renderer.SortingOrder
+            ? a.renderer.SortingOrder.CompareTo(b.renderer.SortingOrder)
+            : a.order.CompareTo(b.order));
+        list.View = WorldView();
+        foreach (var (r, _) in world)
+        {
+            list.Source = r;
+            Guard(r, list);
+        }
+
+        list.View = Matrix3x2.Identity;
+        canvases.Sort(static (a, b) => a.canvas.SortOrder != b.canvas.SortOrder
+            ? a.canvas.SortOrder.CompareTo(b.canvas.SortOrder)
+            : a.order.CompareTo(b.order));
+        foreach (var (c, _) in canvases)
+        {
+            list.Alpha = 1f;
+            DrawNode(c.Transform, list, 1f);
+        }
+        list.Alpha = 1f;
+        list.Source = null;
+    }
+
+    /// <summary>World to canvas units through the main camera (identity without one).</summary>
+    public static Matrix3x2 WorldView()
+    {
+        var cam = Camera.Main;
+        if (cam is null) return Matrix3x2.Identity;
+        var p = cam.Transform.Position;
+        float scale = Screen.Height / (2f * cam.OrthographicSize);
+        return Matrix3x2.CreateTranslation(-p.X, -p.Y) * Matrix3x2.CreateScale(scale);
+    }
+
+    /// <summary>Live canvases in drawing order (back to front).</summary>
+    public static void SortedCanvases(List<Canvas> into)
+    {
+        into.Clear();
+        canvases.Clear();
+        world.Clear();
+        var roots = Runtime.Roots;
+        for (int i = 0; i < roots.Count; i++) Collect(roots[i]);
+        canvases.Sort(static (a, b) => a.canvas.SortOrder != b.canvas.SortOrder
+            ? a.canvas.SortOrder.CompareTo(b.canvas.SortOrder)
+            : a.order.CompareTo(b.order));
+        foreach (var (c, _) in canvases) into.Add(c);
+        world.Clear();
+        canvases.Clear();
+    }
+
+    private static void Collect(Transform t)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveInHierarchy) return;
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c is Canvas canvas && canvas.IsActiveAndEnabled)
+            {
+                canvases.Add((canvas, canvases.Count));
+                return;
+            }
+        }
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Renderer r && r.IsActiveAndEnabled) world.Add((r, world.Count));
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i]);
+    }
+
+    private static void DrawNode(Transform t, DrawList list, float alpha)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveInHierarchy) return;
+        var comps = go.Components;
+        Mask? mask = null;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is CanvasGroup g && g.IsActiveAndEnabled)
+                alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
+            else if (comps[i] is Mask m && m.IsActiveAndEnabled) mask = m;
+        }
+        if (alpha <= 0f) return;
+        list.Alpha = alpha;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c is Graphic gr && gr.IsActiveAndEnabled)
+            {
+                if (mask is not null && !mask.ShowMaskGraphic && ReferenceEquals(mask.Graphic, gr)) continue;
+                list.Source = gr;
+                try { gr.Populate(list); }
+                catch (Exception ex) { Log.Exception(ex, $"Drawing {gr}"); }
+            }
+            else if (c is Renderer r && r.IsActiveAndEnabled)
+            {
+                list.Source = r;
+                Guard(r, list);
+            }
+        }
+        if (mask is not null) mask.PushClip(list);
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            DrawNode(children[i], list, alpha);
+            list.Alpha = alpha;
+        }
+        if (mask is not null) list.PopClip();
+    }
+
+    private static void Guard(Renderer r, DrawList list)
+    {
+        try { r.Draw(list); }
+        catch (Exception ex) { Log.Exception(ex, $"Drawing {r}"); }
+    }
+}

@@ -1,0 +1,35 @@
+namespace PuzzleBox.Engine;
+
+/// <summary>Fades a whole UI subtree and switches its interaction and raycast blocking.</summary>
+public sealed class CanvasGroup : Behaviour, IAlphaTarget
+{
+    private float alpha = 1f;
+
+    public float Alpha
+    {
+        get => alpha;
+        set => alpha = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>False makes the widgets below ignore input (they still block presses).</summary>
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>False lets presses pass through everything below to what lies behind.</summary>
+    public bool BlocksRaycasts { get; set; } = true;
+
+    /// <summary>Alpha and flags of groups above this one do not apply below it.</summary>
+    public bool IgnoreParentGroups { get; set; }
+
+    /// <summary>Whether the object's own groups (and those above) allow interaction.</summary>
+    public static bool AllowsInteraction(GameObject go)
+    {
+        for (var t = go.Transform; t is not null; t = t.Parent)
+        {
+            var g = t.GameObject.GetComponent<CanvasGroup>();
+            if (g is null || !g.IsActiveAndEnabled) continue;
+            if (!g.Interactable) return false;
+            if (g.IgnoreParentGroups) break;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,66 @@
+using System.Text.Json;
+using PuzzleBox.Core;
+
+namespace PuzzleBox.Games.Connect2248;
+
+/// <summary>
+/// The snapshot of a game in play: its score, its largest value and the 40 values row by row from the bottom
+/// row, each row from the left (entry = row × 5 + column). Written as compact JSON with the members in this order.
+/// </summary>
+public sealed class Connect2248_CacheData
+{
+    public int Score;
+    public int MaxValue;
+    public List<int> ValueList = new();
+
+    public string ToJson() => GameJson.Serialize(this);
+
+    /// <summary>
+    /// Reads a snapshot text. A text that is empty, not JSON, lacks the list, holds fewer than 40 values or a
+    /// value no dot can have is refused, with the reason in <paramref name="error"/>.
+    /// </summary>
+    public static bool TryRead(string? json, out Connect2248_CacheData data, out string? error)
+    {
+        data = new Connect2248_CacheData();
+        if (string.IsNullOrWhiteSpace(json))
+        {
+            error = "the snapshot is empty";
+            return false;
+        }
+
+        Connect2248_CacheData? read;
+        try
+        {
+            read = GameJson.Deserialize<Connect2248_CacheData>(json);
+        }
+        catch (JsonException ex)
+        {
+            error = "the snapshot is not readable: " + ex.Message;
+            return false;
+        }
+
+        if (read is null)
+        {
+            error = "the snapshot is null";
+            return false;
+        }
+        error = read.Validate();
+        if (error is not null) return false;
+        data = read;
+        return true;
+    }
+
+    /// <summary>Why the record cannot stand for a board, or null when it can.</summary>
+    public string? Validate()
+    {
+        if (ValueList is null) return "the snapshot has no value list";
+        if (ValueList.Count < Connect2248_Board.CellCount)
+            return $"the snapshot holds {ValueList.Count} values, not {Connect2248_Board.CellCount}";
+        for (int i = 0; i < Connect2248_Board.CellCount; i++)
+            if (!Connect2248_Board.IsDotValue(ValueList[i]))
+                return $"the snapshot holds {ValueList[i]} at entry {i}, which no dot can show";
+        if (!Connect2248_Board.IsDotValue(MaxValue))
+            return $"the snapshot's largest value {MaxValue} is no dot value";
+        return null;
+    }
+}

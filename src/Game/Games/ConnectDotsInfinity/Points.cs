@@ -1,0 +1,31 @@
+namespace PuzzleBox.Games.ConnectDotsInfinity;
+
+/// <summary>Points and praise of a clear.</summary>
+public static class Points
+{
+    public static readonly IReadOnlyList<string> PraiseTexts = new[] { "Awesome", "Excellent", "Great", "Nice" };
+
+    public static readonly IReadOnlyList<(int Min, int Max)> ComboRanges = new[] { (8, 1000), (6, 7), (4, 5), (2, 3) };
+
+    /// <summary>
+    /// Points for n cleared dots. Worked in single precision with a rounding after every step, which is
+    /// why 19 dots give 246 and not 247.
+    /// </summary>
+    public static int For(int n)
+    {
+        float scaled = (float)(n - 3) * 0.1f;
+        float factor = (float)(scaled + 1.0f);
+        float points = (float)(factor * (float)(5 * n));
+        return (int)points;
+    }
+
+    /// <summary>Index of the first range holding n (0 when none does): picks the praise word and its colours.</summary>
+    public static int ComboIndex(int n)
+    {
+        for (int i = 0; i < ComboRanges.Count; i++)
+            if (ComboRanges[i].Min <= n && n <= ComboRanges[i].Max) return i;
+        return 0;
+    }
+
+    public static string Praise(int n) => PraiseTexts[ComboIndex(n)];
+}
