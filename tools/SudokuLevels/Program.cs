@@ -1,14 +1,15 @@
 using System.Diagnostics;
-using PuzzleBox.Engine;
+using PuzzleBox.Core;
 using PuzzleBox.Games.Sudoku;
+using PuzzleBox.Tools.LevelPack;
 
 namespace PuzzleBox.Tools.SudokuLevels;
 
 /// <summary>
-/// generate [--seed N] [--root DIR]: makes the 300 graded levels and writes them as plain JSON under
-///   tools/SudokuLevels/levels/{mode}/Level_{n}.json.
-/// validate [--mode MODE] [--from N] [--count N] [--plain] [--root DIR]: checks the levels (all modes by
-///   default) and logs what is wrong; exit code 1 when any level fails.
+/// generate [--seed N] [--root DIR]: makes the 300 graded levels, writes them as plain JSON under
+///   tools/SudokuLevels/levels/{mode}/Level_{n}.txt and enciphers them to assets/4. Sudoku/{mode}/Level_{n}.
+/// validate [--mode MODE] [--from N] [--count N] [--root DIR]: checks the packaged levels (all modes by
+///   default) as the game reads them and logs what is wrong; exit code 1 when any level fails.
 /// </summary>
 public static class Program
 {
@@ -23,42 +24,45 @@ public static class Program
             Console.Error.WriteLine("SudokuLevels: cannot find the repository root (PuzzleBox.sln); pass --root DIR");
             return 2;
         }
-        return args[0] switch
+        try
         {
-            "generate" => Generate(root, options),
-            "validate" => Validate(root, options),
-            _ => Usage(),
-        };
+            return args[0] switch
+            {
+                "generate" => Generate(root, options),
+                "validate" => Validate(root, options),
+                _ => Usage(),
+            };
+        }
+        catch (Exception ex) when (ex is IOException or InvalidOperationException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("SudokuLevels: " + ex.Message);
+            return 1;
+        }
     }
 
     private static int Generate(string root, Options options)
     {
         var watch = Stopwatch.StartNew();
         var levels = SudokuLevelSet.Generate(options.Seed);
-        var folder = Path.Combine(root, SudokuLevelSet.PlainFolder);
-        SudokuLevelSet.WritePlain(folder, levels);
-        Console.WriteLine($"{levels.Values.Sum(l => l.Count)} levels written to {folder} in {watch.ElapsedMilliseconds} ms");
+        var made = watch.ElapsedMilliseconds;
+        var plain = Path.Combine(root, SudokuLevelSet.PlainFolder);
+        SudokuLevelSet.WritePlain(plain, levels);
+        int packed = SudokuLevelSet.Pack(plain, Path.Combine(root, "assets"));
+        Console.WriteLine($"{levels.Values.Sum(l => l.Count)} levels made in {made} ms, written to {plain}; {packed} packaged under assets");
         return 0;
     }
 
     private static int Validate(string root, Options options)
     {
-        var folder = Path.Combine(root, SudokuLevelSet.PlainFolder);
-        Func<string, string> read = path =>
+        LevelPacker.UseAssets(Path.Combine(root, "assets"));
+        var modes = options.Mode is null ? Sudoku_Levels.Modes : new[] { options.Mode };
+        int failed = 0;
+        foreach (var mode in modes)
         {
-            // "4. Sudoku/{mode}/Level_{n}" → the plain file of that level.
-            var parts = path.Split('/');
-            var file = Path.Combine(folder, parts[^2], parts[^1] + ".json");
-            return File.Exists(file) ? File.ReadAllText(file) : "";
-        };
-        int failed = 0, checkedCount = 0;
-        foreach (var mode in options.Mode is null ? Sudoku_Levels.Modes : new[] { options.Mode })
-        {
-            var tool = new Sudoku_ValidateLevel(read) { GameMode = mode, Level = options.From - 1 };
+            var tool = new Sudoku_ValidateLevel(SaveAndLoadData.LoadDataFromResource) { GameMode = mode, Level = options.From - 1 };
             int modeFailed = tool.ValidateNextLevels(options.Count);
             Console.WriteLine($"{mode}: {options.Count} levels checked, {modeFailed} failed");
             failed += modeFailed;
-            checkedCount += options.Count;
         }
         return failed == 0 ? 0 : 1;
     }

@@ -1,4 +1,5 @@
 using PuzzleBox.Games.Sudoku;
+using PuzzleBox.Tools.LevelPack;
 
 namespace PuzzleBox.Tools.SudokuLevels;
 
@@ -12,7 +13,7 @@ public static class SudokuLevelSet
 
     /// <summary>The plain file of a level under a folder of plain levels.</summary>
     public static string PlainFile(string folder, string mode, int level) =>
-        Path.Combine(folder, mode, $"Level_{level}.json");
+        Path.Combine(folder, mode, $"Level_{level}.txt");
 
     public static Sudoku_LevelData ToLevelData(SudokuPuzzle puzzle) =>
         new() { LevelList = puzzle.Givens.ToList(), SolutionList = puzzle.Solution.ToList() };
@@ -32,14 +33,27 @@ public static class SudokuLevelSet
         return result;
     }
 
-    /// <summary>Writes the plain texts under <paramref name="folder"/>/{mode}/Level_{n}.json.</summary>
+    /// <summary>Writes the plain texts under <paramref name="folder"/>/{mode}/Level_{n}.txt, replacing what was there.</summary>
     public static void WritePlain(string folder, Dictionary<string, List<string>> levels)
     {
         foreach (var (mode, texts) in levels)
         {
-            Directory.CreateDirectory(Path.Combine(folder, mode));
+            var modeFolder = Path.Combine(folder, mode);
+            if (Directory.Exists(modeFolder))
+                foreach (var old in Directory.EnumerateFiles(modeFolder, "Level_*")) File.Delete(old);
+            Directory.CreateDirectory(modeFolder);
             for (int i = 0; i < texts.Count; i++) File.WriteAllText(PlainFile(folder, mode, i + 1), texts[i]);
         }
+    }
+
+    /// <summary>Enciphers the plain levels of every mode to the game's paths under the assets folder.</summary>
+    public static int Pack(string plainFolder, string assetsFolder)
+    {
+        LevelPacker.UseAssets(assetsFolder);
+        int written = 0;
+        foreach (var mode in Sudoku_Levels.Modes)
+            written += LevelPacker.Pack(Path.Combine(plainFolder, mode), Sudoku_Levels.LevelPathPrefix(mode)).Count;
+        return written;
     }
 
     /// <summary>The repository root: the nearest folder upwards that holds PuzzleBox.sln.</summary>

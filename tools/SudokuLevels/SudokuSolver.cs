@@ -102,6 +102,7 @@ public static class SudokuSolver
     /// </summary>
     public static bool HasSolutionWithout(ReadOnlySpan<int> givens, int cell, int digit)
     {
+        if (givens[cell] == digit) return false;
         var state = Start();
         for (int i = 0; i < Cells; i++)
         {

@@ -102,7 +102,10 @@ public sealed class Sudoku_Game
 
     // ---- starting -----------------------------------------------------------------------------
 
-    /// <summary>Starts a new game of the level (a level the game can play, see <see cref="Sudoku_Json.CheckPlayable"/>).</summary>
+    /// <summary>
+    /// Starts a new game of the level (one the game can play, see <see cref="Sudoku_Json.CheckPlayable"/>).
+    /// The highlighted number carries over; the scene highlights number 1 a frame later, once its keys exist.
+    /// </summary>
     public void NewGame(Sudoku_LevelData level, string gameMode)
     {
         if (Sudoku_Json.CheckPlayable(level) is { } problem) throw new ArgumentException(problem, nameof(level));
@@ -116,7 +119,7 @@ public sealed class Sudoku_Game
 
     /// <summary>
     /// Continues a saved game. False (and nothing changed) when the snapshot cannot be continued:
-    /// the caller then starts a new game.
+    /// the caller then starts a new game. As after <see cref="NewGame"/>, the scene highlights number 1 next.
     /// </summary>
     public bool Continue(Sudoku_CacheData cache, string gameMode)
     {
@@ -190,7 +193,7 @@ public sealed class Sudoku_Game
         stepHistory.Clear();
         PushStep();
         OnBoardLoaded?.Invoke();
-        HighlightNumber(1);
+        RefreshHighlight();
     }
 
     // ---- clock and score ----------------------------------------------------------------------

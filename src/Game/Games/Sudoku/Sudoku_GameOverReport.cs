@@ -1,3 +1,5 @@
+using PuzzleBox.Core;
+
 namespace PuzzleBox.Games.Sudoku;
 
 /// <summary>What the end of a game reports: whether it was won, its statistics, the reason and the revive offer.</summary>
@@ -8,7 +10,16 @@ public sealed record Sudoku_GameOverReport(
     int BestScore_Today,
     int BestScore_AllTime,
     string Reason,
-    bool ShowRevive);
+    bool ShowRevive)
+{
+    public GameStatisticData ToStatistic() => new()
+    {
+        Score = Score,
+        GameMode = GameMode,
+        BestScore_Today = BestScore_Today,
+        BestScore_AllTime = BestScore_AllTime,
+    };
+}
 
 /// <summary>What one tap on a cell did.</summary>
 public enum Sudoku_TapOutcome

@@ -1,5 +1,5 @@
-using System.Text.Encodings.Web;
 using System.Text.Json;
+using PuzzleBox.Core;
 
 namespace PuzzleBox.Games.Sudoku;
 
@@ -9,12 +9,7 @@ namespace PuzzleBox.Games.Sudoku;
 /// </summary>
 public static class Sudoku_Json
 {
-    public static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        WriteIndented = false,
-        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-    };
+    public static JsonSerializerOptions Options => GameJson.Options;
 
     public static string ToJson(Sudoku_LevelData level) => JsonSerializer.Serialize(level, Options);
 

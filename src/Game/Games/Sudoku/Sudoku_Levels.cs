@@ -13,6 +13,9 @@ public static class Sudoku_Levels
 
     public static string LevelPath(string gameMode, int level) => string.Format(PathFormat, gameMode, level);
 
+    /// <summary>The path of a mode's levels without the level number ("4. Sudoku/EASY/Level_").</summary>
+    public static string LevelPathPrefix(string gameMode) => string.Format(PathFormat, gameMode, "");
+
     /// <summary>A level from 1 to <paramref name="maxLevel"/>, uniformly; the same level may come again.</summary>
     public static int PickLevel(IRandomSource random, int maxLevel) => 1 + random.Next(Math.Max(1, maxLevel));
 
