@@ -24,7 +24,7 @@ public static class GamePopups
         var root = UiKit.Stretched(parent, name);
         var dim = UiKit.Dim(root);
         var body = UiKit.Card(root, "SelfPopup", new Vector2(CardWidth, height));
-        var titleText = UiKit.Label(body, "Title", title, Theme.TitleSize, Theme.Text, bold: true, rectSize: new Vector2(Inner, 96)).Fitting();
+        var titleText = UiKit.Label(body, "Title", title, Theme.Title, Theme.Text, bold: true, rectSize: new Vector2(Inner, 96)).Fitting();
         titleText.RectTransform!.Anchor(new Vector2(0.5f, 1f), new Vector2(0, -Theme.Space8));
         return new PopupParts(root, dim.GameObject, body);
     }
@@ -48,7 +48,7 @@ public static class GamePopups
     }
 
     private static Text Caption(Transform parent, string name, string text, Vector2 size) =>
-        UiKit.Label(parent, name, text, Theme.CaptionSize, Theme.TextSecondary, bold: true, rectSize: size);
+        UiKit.Label(parent, name, text, Theme.Caption, Theme.TextSecondary, bold: true, rectSize: size);
 
     // ---- end of game ------------------------------------------------------------------------------------
 
@@ -63,11 +63,11 @@ public static class GamePopups
         var stats = UiKit.Rect(body, "EndgameStatistic", new Vector2(Inner, 460)).Anchor(new Vector2(0.5f, 1f), new Vector2(0, -244));
         var statistic = stats.GameObject.AddComponent<EndgameStatistic>();
         Caption(stats, "ScoreCaption", "SCORE", new Vector2(Inner, 40)).RectTransform!.Anchor(new Vector2(0.5f, 1f), new Vector2(0, 0));
-        statistic.ScoreText = UiKit.Label(stats, "Score", "0", Theme.TitleSize + 24, Theme.Accent, bold: true, rectSize: new Vector2(Inner, 110)).Fitting();
+        statistic.ScoreText = UiKit.Label(stats, "Score", "0", Theme.Title + 24, Theme.Accent, bold: true, rectSize: new Vector2(Inner, 110)).Fitting();
         statistic.ScoreText.RectTransform!.Anchor(new Vector2(0.5f, 1f), new Vector2(0, -44));
 
         var well = UiKit.Rect(stats, "Bests", new Vector2(Inner, 200)).Anchor(new Vector2(0.5f, 0f), new Vector2(0, 40));
-        var wellFace = UiKit.Fill(well, "Face", Theme.AccentSoft, Sprites.RoundedRect(Theme.RadiusTile));
+        var wellFace = UiKit.Fill(well, "Face", Theme.Muted, Sprites.RoundedRect(Theme.RadiusTile));
         wellFace.Type = ImageType.Sliced;
         float column = Inner / 3;
         (string caption, Func<Text, Text> bind)[] cells =
@@ -81,7 +81,7 @@ public static class GamePopups
             float x = -Inner / 2 + column * (i + 0.5f);
             var cell = UiKit.Rect(well, cells[i].caption, new Vector2(column - Theme.Space3, 160)).Anchor(new Vector2(0.5f, 0.5f), new Vector2(x, 0));
             Caption(cell, "Caption", cells[i].caption, new Vector2(column, 40)).RectTransform!.Anchor(new Vector2(0.5f, 1f), new Vector2(0, -24));
-            var value = UiKit.Label(cell, "Value", "0", Theme.HeadingSize, Theme.Text, bold: true, rectSize: new Vector2(column - Theme.Space4, 70)).Fitting();
+            var value = UiKit.Label(cell, "Value", "0", Theme.Heading, Theme.Text, bold: true, rectSize: new Vector2(column - Theme.Space4, 70)).Fitting();
             value.RectTransform!.Anchor(new Vector2(0.5f, 0f), new Vector2(0, 20));
             cells[i].bind(value);
         }
@@ -104,7 +104,7 @@ public static class GamePopups
 
         var popup = parts.Root.GameObject.AddComponent<LoseGamePopup>();
         popup.SelfPopup = body;
-        popup.ReasonText = UiKit.Label(body, "ReasonText", "", Theme.BodySize, Theme.TextSecondary, rectSize: new Vector2(Inner, 150));
+        popup.ReasonText = UiKit.Label(body, "ReasonText", "", Theme.Body, Theme.TextSecondary, rectSize: new Vector2(Inner, 150));
         popup.ReasonText.HorizontalOverflow = HorizontalWrapMode.Wrap;
         popup.ReasonText.RectTransform!.Anchor(new Vector2(0.5f, 1f), new Vector2(0, -250));
 
@@ -132,11 +132,11 @@ public static class GamePopups
         popup.GreyBackground = parts.GreyBackground;
         popup.SelfPopup = body;
 
-        popup.CloseButton = UiKit.IconButton(body, "CloseButton", IconKind.Close, 96, Theme.AccentSoft, Theme.Accent);
+        popup.CloseButton = UiKit.IconButton(body, "CloseButton", IconKind.Close, 96, Theme.Muted, Theme.Accent);
         popup.CloseButton.RectTransform!.Anchor(new Vector2(1f, 1f), new Vector2(-Theme.Space4, -Theme.Space4));
         popup.CloseButton.Transform.Find("Shadow")!.GameObject.SetActive(false);
 
-        var note = UiKit.Label(body, "Note", "Your current game will be lost.", Theme.BodySize, Theme.TextSecondary, rectSize: new Vector2(Inner, 60));
+        var note = UiKit.Label(body, "Note", "Your current game will be lost.", Theme.Body, Theme.TextSecondary, rectSize: new Vector2(Inner, 60));
         note.RectTransform!.Anchor(new Vector2(0.5f, 1f), new Vector2(0, -200));
 
         if (withModes) popup.SelectMode = BuildModeSelector(body, modes!, defaultModeIndex, new Vector2(0, -300));
@@ -152,7 +152,7 @@ public static class GamePopups
     public static SelectMode BuildModeSelector(Transform parent, IReadOnlyList<string> modes, int defaultModeIndex, Vector2 topCentre)
     {
         var row = UiKit.Rect(parent, "SelectMode", new Vector2(Inner, 150)).Anchor(new Vector2(0.5f, 1f), topCentre);
-        var face = UiKit.Fill(row, "Face", Theme.AccentSoft, Sprites.RoundedRect(Theme.RadiusTile));
+        var face = UiKit.Fill(row, "Face", Theme.Muted, Sprites.RoundedRect(Theme.RadiusTile));
         face.Type = ImageType.Sliced;
         var select = row.GameObject.AddComponent<SelectMode>();
         select.ModeTextList = modes.ToList();
@@ -165,7 +165,7 @@ public static class GamePopups
         select.NextModeButton.RectTransform!.Anchor(new Vector2(1f, 0.5f), new Vector2(-Theme.Space3, 0));
         select.NextModeButton.Transform.Find("Icon")!.LocalRotation = 180;
 
-        select.GameModeText = UiKit.Label(row, "GameModeText", modes[0], Theme.HeadingSize, Theme.Accent, bold: true, rectSize: new Vector2(Inner - 300, 70)).Fitting();
+        select.GameModeText = UiKit.Label(row, "GameModeText", modes[0], Theme.Heading, Theme.Accent, bold: true, rectSize: new Vector2(Inner - 300, 70)).Fitting();
         select.GameModeText.RectTransform!.AnchoredPosition = new Vector2(0, 22);
         select.GameModeImage = UiKit.Picture(row, "GameModeImage", select.ModeSpriteList[0]!, select.ModeSpriteList[0]!.NativeSize, Theme.Accent);
         select.GameModeImage.PreserveAspect = true;
@@ -180,7 +180,7 @@ public static class GamePopups
         var popup = parts.Root.GameObject.AddComponent<LoadCachePopup>();
         popup.GreyBackground = parts.GreyBackground;
         popup.SelfPopup = body;
-        var note = UiKit.Label(body, "Note", "Continue your last game?", Theme.BodySize, Theme.TextSecondary, rectSize: new Vector2(Inner, 60));
+        var note = UiKit.Label(body, "Note", "Continue your last game?", Theme.Body, Theme.TextSecondary, rectSize: new Vector2(Inner, 60));
         note.RectTransform!.Anchor(new Vector2(0.5f, 1f), new Vector2(0, -200));
         popup.RestartButton = ButtonAt(body, "RestartButton", "New Game", ButtonStyle.Secondary, IconKind.Restart, Theme.Space8);
         popup.ContinueButton = ButtonAt(body, "ContinueButton", "Continue", ButtonStyle.Primary, IconKind.Play, Theme.Space8 + Theme.ButtonHeight + Theme.Space3);

@@ -27,14 +27,14 @@ public static class GameScreenBuilder
         screen.Camera = Camera.CreateMain();
         screen.Camera.Background = Theme.BackgroundTop;
         screen.Canvas = Canvas.Create("GameCanvas");
-        UiKit.Stretched(screen.Canvas.Transform, "Background").GameObject.AddComponent<VerticalGradient>();
+        UIFactory.Background(screen.Canvas.Transform).RaycastTarget = false;
 
         var content = screen.Content = UiKit.Stretched(screen.Canvas.Transform, "Content");
         BuildPlayArea(screen, content);
         screen.StatsBar = UiKit.Rect(content, "StatsBar").Band(top: true, StatsBarHeight, Theme.TopBarHeight);
         BuildDisplays(screen);
         screen.TopBar = UiKit.Rect(content, "TopBar").Band(top: true, Theme.TopBarHeight);
-        screen.BottomRow = UiKit.Rect(content, "BottomRow").Band(top: false, Theme.BottomRowHeight);
+        screen.BottomRow = UiKit.Rect(content, "BottomRow").Band(top: false, Theme.BoosterRowHeight);
 
         var popupCanvas = screen.PopupCanvas = Canvas.Create("PopupCanvas", PopupSortOrder);
         screen.Popups = popupCanvas.RectTransform!;
@@ -76,7 +76,7 @@ public static class GameScreenBuilder
     private static void BuildPlayArea(GameScreen screen, RectTransform content)
     {
         var area = screen.PlayArea = UiKit.Stretched(content, "PlayArea");
-        area.OffsetMin = new Vector2(0, Theme.BottomRowHeight);
+        area.OffsetMin = new Vector2(0, Theme.BoosterRowHeight);
         area.OffsetMax = new Vector2(0, -(Theme.TopBarHeight + StatsBarHeight));
         // An invisible surface that takes the presses the buttons and popups in front leave.
         var surface = area.GameObject.AddComponent<Image>();
@@ -97,13 +97,13 @@ public static class GameScreenBuilder
         var o = screen.Options;
         var bar = screen.TopBar;
         var panel = screen.Panel = bar.GameObject.AddComponent<GameplayPanel>();
-        const float step = Theme.IconButtonSize + Theme.Space3;
+        const float step = Theme.IconButton + Theme.Space3;
         float y = 0;
 
         Button Place(string name, IconKind icon, bool fromLeft, int index)
         {
             var b = UiKit.IconButton(bar, name, icon);
-            float x = Theme.Margin + Theme.IconButtonSize / 2 + index * step;
+            float x = Theme.Margin + Theme.IconButton / 2 + index * step;
             b.RectTransform!.Anchor(new Vector2(fromLeft ? 0 : 1, 0.5f), new Vector2(fromLeft ? x : -x, y));
             return b;
         }
@@ -148,10 +148,10 @@ public static class GameScreenBuilder
             var card = UiKit.Card(bar, name, new Vector2(width, cardHeight), accent ? Theme.Accent : Theme.Card, Theme.RadiusTile);
             card.Find("Face")!.GetComponent<Image>()!.RaycastTarget = false;
             var ink = accent ? Theme.TextOnColor : Theme.Text;
-            var cap = UiKit.Label(card, "Caption", caption, Theme.CaptionSize, accent ? Theme.TextOnColor.WithAlpha(0.8f) : Theme.TextSecondary, bold: true,
+            var cap = UiKit.Label(card, "Caption", caption, Theme.Caption, accent ? Theme.TextOnColor.WithAlpha(0.8f) : Theme.TextSecondary, bold: true,
                 rectSize: new Vector2(width, 40));
             cap.RectTransform!.Anchor(new Vector2(0.5f, 1f), new Vector2(0, -16));
-            value = UiKit.Label(card, "Value", "0", accent ? Theme.TitleSize : Theme.HeadingSize, ink, bold: true, rectSize: new Vector2(width - Theme.Space4, 80)).Fitting();
+            value = UiKit.Label(card, "Value", "0", accent ? Theme.Title : Theme.Heading, ink, bold: true, rectSize: new Vector2(width - Theme.Space4, 80)).Fitting();
             value.RectTransform!.Anchor(new Vector2(0.5f, 0f), new Vector2(0, accent ? 12 : 18));
             cards.Add(card);
             return card;
@@ -205,14 +205,14 @@ public static class GameScreenBuilder
 
     private static void BuildDevTools(GameScreen screen)
     {
-        var row = UiKit.Rect(screen.Content, "TestWinLose", new Vector2(320, 72)).Anchor(new Vector2(0f, 0f), new Vector2(Theme.Margin, Theme.BottomRowHeight + Theme.Space2));
+        var row = UiKit.Rect(screen.Content, "TestWinLose", new Vector2(320, 72)).Anchor(new Vector2(0f, 0f), new Vector2(Theme.Margin, Theme.BoosterRowHeight + Theme.Space2));
         var tools = screen.DevTools = row.GameObject.AddComponent<TestWinLose>();
         tools.WinButton = UiKit.PillButton(row, "WinButton", "WIN", 150, ButtonStyle.Positive);
         tools.LoseButton = UiKit.PillButton(row, "LoseButton", "LOSE", 150, ButtonStyle.Secondary);
         foreach (var b in new[] { tools.WinButton, tools.LoseButton })
         {
             b.RectTransform!.SizeDelta = new Vector2(150, 72);
-            b.Transform.Find("Label")!.GetComponent<Text>()!.FontSize = Theme.CaptionSize;
+            b.Transform.Find("Label")!.GetComponent<Text>()!.FontSize = Theme.Caption;
         }
         tools.WinButton.RectTransform!.Anchor(new Vector2(0f, 0.5f), Vector2.Zero);
         tools.LoseButton.RectTransform!.Anchor(new Vector2(1f, 0.5f), Vector2.Zero);

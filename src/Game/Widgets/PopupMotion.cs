@@ -9,7 +9,7 @@ namespace PuzzleBox.Widgets;
 /// </summary>
 public static class PopupMotion
 {
-    public static Tween ScaleIn(Transform body, float seconds = Theme.PopupSeconds)
+    public static Tween ScaleIn(Transform body, float seconds = Theme.PopupDuration)
     {
         Tweens.KillFor(body.GameObject, includeChildren: false);
         body.LocalScale = Vector3.Zero;

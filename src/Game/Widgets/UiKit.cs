@@ -94,7 +94,7 @@ public static class UiKit
     {
         var rt = Rect(parent, "Shadow");
         rt.Stretch(-Theme.ShadowBlur);
-        rt.AnchoredPosition = new Vector2(0, Theme.ShadowOffsetY);
+        rt.AnchoredPosition = Theme.ShadowOffset;
         var img = rt.GameObject.AddComponent<Image>();
         img.Sprite = Sprites.Shadow(radius, Theme.ShadowBlur);
         img.Color = Theme.Shadow;
@@ -118,45 +118,40 @@ public static class UiKit
     /// <summary>The layer that dims the screen behind a popup and takes every press meant for what is behind.</summary>
     public static Image Dim(Transform parent) => Fill(parent, "GreyBackground", Theme.Dim, raycast: true);
 
-    /// <summary>Colours a button's face through its states, one step darker when hovered and pressed.</summary>
-    public static Button Tinted(this Button button, Graphic face, Color normal, Color? pressed = null)
+    /// <summary>Makes a face the button's pressed look: the state tints darken it, the whole shrinks while pressed.</summary>
+    public static Button WithFace(this Button button, Graphic face)
     {
         button.TargetGraphic = face;
         button.Transition = Transition.ColorTint;
-        button.NormalColor = normal;
-        button.HighlightedColor = Color.Lerp(normal, pressed ?? Theme.Pressed(normal), 0.5f);
-        button.PressedColor = pressed ?? Theme.Pressed(normal);
-        button.DisabledColor = normal.WithAlpha(0.45f);
         button.PressedScale = Theme.PressedScale;
-        face.Color = normal;
         return button;
     }
 
     /// <summary>A round white button with a line icon in the accent colour and a soft shadow.</summary>
-    public static Button IconButton(Transform parent, string name, IconKind icon, float size = Theme.IconButtonSize,
+    public static Button IconButton(Transform parent, string name, IconKind icon, float size = Theme.IconButton,
         Color? face = null, Color? iconColor = null)
     {
         var root = Rect(parent, name, new Vector2(size, size));
         ShadowOf(root, size / 2);
         var disc = Fill(root, "Face", face ?? Theme.Card, Sprites.Circle(size), raycast: true);
-        Picture(root, "Icon", Sprites.Icon(icon, Theme.IconSize * size / Theme.IconButtonSize), new Vector2(Theme.IconSize, Theme.IconSize) * size / Theme.IconButtonSize, iconColor ?? Theme.Accent);
-        var button = root.GameObject.AddComponent<Button>();
-        return button.Tinted(disc, face ?? Theme.Card);
+        float iconSize = Theme.IconSize * size / Theme.IconButton;
+        Picture(root, "Icon", Sprites.Icon(icon, iconSize), new Vector2(iconSize, iconSize), iconColor ?? Theme.Accent);
+        return root.GameObject.AddComponent<Button>().WithFace(disc);
     }
 
     /// <summary>A pill-shaped button with a label and, optionally, an icon before it.</summary>
     public static Button PillButton(Transform parent, string name, string label, float width, ButtonStyle style = ButtonStyle.Primary, IconKind? icon = null)
     {
-        var (faceColor, pressed, ink) = style switch
+        var (faceColor, ink) = style switch
         {
-            ButtonStyle.Secondary => (Theme.AccentSoft, Theme.AccentSoftPressed, Theme.Accent),
-            ButtonStyle.Positive => (Theme.Positive, Theme.Pressed(Theme.Positive), Theme.TextOnColor),
-            _ => (Theme.Accent, Theme.AccentPressed, Theme.TextOnColor),
+            ButtonStyle.Secondary => (Theme.Muted, Theme.Accent),
+            ButtonStyle.Positive => (Theme.Positive, Theme.TextOnColor),
+            _ => (Theme.Accent, Theme.TextOnColor),
         };
         var root = Rect(parent, name, new Vector2(width, Theme.ButtonHeight));
         var face = Fill(root, "Face", faceColor, Sprites.RoundedRect(Theme.ButtonHeight / 2), raycast: true);
         face.Type = ImageType.Sliced;
-        var text = Label(root, "Label", label, Theme.ButtonLabelSize, ink, bold: true);
+        var text = Label(root, "Label", label, Theme.ButtonLabel, ink, bold: true);
         if (icon is IconKind kind)
         {
             float iconSize = Theme.IconSize * 0.8f;
@@ -166,8 +161,7 @@ public static class UiKit
                 .RectTransform!.AnchoredPosition = new Vector2(-total / 2 + iconSize / 2, 0);
             text.RectTransform!.AnchoredPosition = new Vector2(iconSize / 2 + Theme.Space2 / 2, 0);
         }
-        var button = root.GameObject.AddComponent<Button>();
-        return button.Tinted(face, faceColor, pressed);
+        return root.GameObject.AddComponent<Button>().WithFace(face);
     }
 
     /// <summary>A small rounded chip with a caption in it.</summary>
@@ -176,7 +170,7 @@ public static class UiKit
         var root = Rect(parent, name, size);
         var face = Fill(root, "Face", fill, Sprites.RoundedRect(size.Y / 2));
         face.Type = ImageType.Sliced;
-        return Label(root, "Label", text, Theme.CaptionSize, ink, bold: true).Fitting();
+        return Label(root, "Label", text, Theme.Caption, ink, bold: true).Fitting();
     }
 
     /// <summary>Places the children of a row side by side, evenly spaced and centred.</summary>

@@ -43,6 +43,8 @@ public sealed class ConsentFormView : Behaviour
         RefuseButton = AdViewKit.Node("Refuse", card, new Vector2(0.5f, 0), new Vector2(0, 104), new Vector2(760, 120));
         AdViewKit.Panel(RefuseButton, AdViewKit.AccentSoft, 60f, raycast: true);
         AdViewKit.Label(AdViewKit.Fill("Label", RefuseButton), SimulatedConsentForm.RefuseLabel, 44, AdViewKit.Accent, bold: true);
+        ConsentButton.GameObject.AddComponent<Button>().OnClick.AddListener(() => Answer(true));
+        RefuseButton.GameObject.AddComponent<Button>().OnClick.AddListener(() => Answer(false));
         content.SetActive(false);
     }
 

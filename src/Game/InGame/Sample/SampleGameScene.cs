@@ -38,9 +38,9 @@ public static class SampleGameScene
 
         var slot = screen.AddBottomSlot("MovesLeft", 360, 128);
         var card = UiKit.Card(slot, "Card", new Vector2(360, 128), radius: Theme.RadiusTile);
-        var caption = UiKit.Label(card, "Caption", "MOVES LEFT", Theme.CaptionSize, Theme.TextSecondary, bold: true, rectSize: new Vector2(360, 40));
+        var caption = UiKit.Label(card, "Caption", "MOVES LEFT", Theme.Caption, Theme.TextSecondary, bold: true, rectSize: new Vector2(360, 40));
         caption.RectTransform!.Anchor(new Vector2(0.5f, 1f), new Vector2(0, -14));
-        board.MovesText = UiKit.Label(card, "Moves", "0", Theme.HeadingSize, Theme.Text, bold: true, rectSize: new Vector2(320, 64));
+        board.MovesText = UiKit.Label(card, "Moves", "0", Theme.Heading, Theme.Text, bold: true, rectSize: new Vector2(320, 64));
         board.MovesText.RectTransform!.Anchor(new Vector2(0.5f, 0f), new Vector2(0, 12));
         return screen;
     }

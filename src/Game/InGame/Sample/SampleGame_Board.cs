@@ -28,8 +28,8 @@ public sealed class SampleGame_Board : Behaviour
     private Tween? hintTween;
     private IRandomSource random = GameRandom.Create();
 
-    public static Color LitColor => Theme.PieceColor(2);
-    public static Color DarkColor => Theme.AccentSoft;
+    public static Color LitColor => Theme.Piece(2);
+    public static Color DarkColor => Theme.Muted;
 
     private static GameManager? Manager => GameManager.Instance != null ? GameManager.Instance : null;
 
