@@ -10,6 +10,8 @@ namespace PuzzleBox.Tools.ConnectDotsLevels;
 /// Designs the ConnectDotsInfinity levels, balances their move limits with the bot and writes the plain level
 /// files with a report beside them:
 ///   ConnectDotsLevels [--out DIR] [--seed N] [--runs N] [--levels N]
+/// then enciphers them to the game's paths:
+///   LevelPack pack tools/ConnectDotsLevels/levels --prefix "5. ConnectDotsInfinity/Level_"
 /// </summary>
 public static class Program
 {
@@ -42,7 +44,7 @@ public static class Program
         Directory.CreateDirectory(outDir);
         foreach (var report in reports)
             File.WriteAllText(Path.Combine(outDir, $"Level_{report.Level.Level}.txt"), ConnectDotsInfinity_Json.Write(report.Level));
-        File.WriteAllText(Path.Combine(outDir, "report.txt"), Report(reports, seed, runs));
+        File.WriteAllText(Path.Combine(outDir, "report.md"), Report(reports, seed, runs));
         clock.Stop();
 
         Console.WriteLine(Summary(reports));
@@ -59,18 +61,25 @@ public static class Program
         return reports.ToList();
     }
 
+    /// <summary>The balance report: one table row per level.</summary>
     public static string Report(IReadOnlyList<LevelReport> reports, int seed, int runs)
     {
         var text = new StringBuilder();
-        text.AppendLine($"# ConnectDotsInfinity levels, seed {seed}, {runs} bot games to set each limit and {runs} more to measure it");
-        text.AppendLine("# level  size  colours  blocks  objectives (P G B R Y)  moves  target  win_rate  median_moves_used  stuck  redesigns");
+        text.AppendLine("# ConnectDotsInfinity levels");
+        text.AppendLine();
+        text.AppendLine($"Seed {seed}. Each limit is set from {runs} bot games and measured on {runs} more. " +
+                        "Stuck: games where no two neighbours matched. Redesigns: designs redone with fewer blocks or colours.");
+        text.AppendLine();
+        text.AppendLine(Summary(reports) + ".");
+        text.AppendLine();
+        text.AppendLine("| level | size | colours | blocks | objectives P G B R Y | moves | target | win rate | median moves used | stuck | redesigns |");
+        text.AppendLine("|---:|:---:|---:|---:|:---|---:|---:|---:|---:|---:|---:|");
         foreach (var r in reports)
         {
             var l = r.Level;
             text.AppendLine(string.Create(CultureInfo.InvariantCulture,
-                $"{l.Level,7}  {l.Row}x{l.Column}  {l.Colors.Count(c => c == 1),7}  {l.LayOut.Count(v => v == -1),6}  {string.Join(' ', l.Objectives.Select(o => o.ToString(CultureInfo.InvariantCulture).PadLeft(3))),-22}  {l.Moves,5}  {r.TargetWinRate,6:0.00}  {r.WinRate,8:0.00}  {r.MedianMovesUsed,17:0.0}  {r.StuckRate,5:0.00}  {r.Attempt,9}"));
+                $"| {l.Level} | {l.Row}x{l.Column} | {l.Colors.Count(c => c == 1)} | {l.LayOut.Count(v => v == -1)} | {string.Join(' ', l.Objectives)} | {l.Moves} | {r.TargetWinRate:0.00} | {r.WinRate:0.00} | {r.MedianMovesUsed:0.0} | {r.StuckRate:0.00} | {r.Attempt} |"));
         }
-        text.AppendLine("# " + Summary(reports));
         return text.ToString();
     }
 

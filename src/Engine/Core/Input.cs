@@ -17,6 +17,7 @@ public static class Input
     private static readonly HashSet<Key> held = new();
     private static readonly HashSet<Key> downThisFrame = new();
     private static readonly List<char> typed = new();
+    private static readonly List<TouchPoint> touches = new();
 
     public static Vector2 PointerPosition { get; private set; }
     public static bool PointerHeld { get; private set; }
@@ -24,6 +25,9 @@ public static class Input
     public static bool PointerUp { get; private set; }
     public static float ScrollDelta { get; private set; }
     public static IReadOnlyList<char> TypedCharacters => typed;
+
+    /// <summary>Fingers held besides the main pointer (ids from 1), for scenes that switch multi-touch on.</summary>
+    public static IReadOnlyList<TouchPoint> Touches => touches;
 
     public static bool GetKey(Key key) => held.Contains(key);
     public static bool GetKeyDown(Key key) => downThisFrame.Contains(key);
@@ -43,6 +47,8 @@ public static class Input
         if (frame.KeysUp is not null)
             foreach (var k in frame.KeysUp) held.Remove(k);
         if (frame.Typed is not null) typed.AddRange(frame.Typed);
+        touches.Clear();
+        if (frame.Touches is not null) touches.AddRange(frame.Touches);
     }
 
     internal static void Reset()
@@ -53,8 +59,12 @@ public static class Input
         held.Clear();
         downThisFrame.Clear();
         typed.Clear();
+        touches.Clear();
     }
 }
+
+/// <summary>A held finger other than the main pointer, in screen pixels.</summary>
+public readonly record struct TouchPoint(int Id, Vector2 Position);
 
 public struct InputFrame
 {
@@ -64,6 +74,7 @@ public struct InputFrame
     public IReadOnlyList<Key>? KeysDown;
     public IReadOnlyList<Key>? KeysUp;
     public IReadOnlyList<char>? Typed;
+    public IReadOnlyList<TouchPoint>? Touches;
 }
 
 /// <summary>The virtual screen the game draws on: always 1080 × 1920 pixels, whatever the window.</summary>

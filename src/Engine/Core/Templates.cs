@@ -13,27 +13,28 @@ public static class Templates
 {
     private static readonly Dictionary<string, GameObject> byName = new();
 
-    public static GameObject Register(string name, TemplateFactory build)
+    /// <summary>Registers a template; <paramref name="ui"/> gives its root a rect transform (UI pieces).</summary>
+    public static GameObject Register(string name, TemplateFactory build, bool ui = false)
     {
-        var template = Build(name, build);
+        var template = Build(name, build, ui);
         byName[name] = template;
         return template;
     }
 
     /// <summary>An unnamed template (not in the registry), such as a scene's own piece.</summary>
-    public static GameObject Create(string name, TemplateFactory build) => Build(name, build);
+    public static GameObject Create(string name, TemplateFactory build, bool ui = false) => Build(name, build, ui);
 
     public static GameObject? Get(string name) => byName.TryGetValue(name, out var t) ? t : null;
 
     public static bool Contains(string name) => byName.ContainsKey(name);
 
-    private static GameObject Build(string name, TemplateFactory build)
+    private static GameObject Build(string name, TemplateFactory build, bool ui)
     {
         var previous = Runtime.BuildingTemplate;
         Runtime.BuildingTemplate = true;
         try
         {
-            var root = new GameObject(name);
+            var root = new GameObject(name, null, ui);
             root.Factory = build;
             build(root);
             return root;
@@ -47,7 +48,7 @@ public static class Templates
             ?? throw new InvalidOperationException($"'{template.Name}' is not a template: only templates can be copied");
         using (Runtime.DeferAwake())
         {
-            var copy = new GameObject(template.Name + "(Clone)");
+            var copy = new GameObject(template.Name + "(Clone)", null, template.Transform is RectTransform);
             factory(copy);
             if (parent is not null) copy.Transform.SetParent(parent, position is not null);
             if (position is Vector3 p) copy.Transform.Position = p;

@@ -11,6 +11,7 @@ public sealed class HeadlessHost : IDisposable
     public const float FrameSeconds = 1f / 60f;
 
     private InputFrame pending;
+    private readonly List<TouchPoint> fingers = new();
     private readonly bool ownsDataPath;
 
     public HeadlessHost(string? dataPath = null, DateTime? startTime = null)
@@ -45,6 +46,7 @@ public sealed class HeadlessHost : IDisposable
     {
         for (int i = 0; i < frames; i++)
         {
+            pending.Touches = fingers.Count > 0 ? fingers.ToArray() : null;
             Input.Feed(pending);
             pending.KeysDown = null;
             pending.KeysUp = null;
@@ -111,6 +113,16 @@ public sealed class HeadlessHost : IDisposable
         Release();
         Step();
     }
+
+    /// <summary>Puts down (or moves) an extra finger, id 1 or more, besides the main pointer.</summary>
+    public void PressFinger(int id, float x, float y)
+    {
+        if (id < 1) throw new ArgumentOutOfRangeException(nameof(id), "Finger ids start at 1; 0 is the main pointer");
+        fingers.RemoveAll(f => f.Id == id);
+        fingers.Add(new TouchPoint(id, Screen.FromCanvas(new Vector2(x, y))));
+    }
+
+    public void ReleaseFinger(int id) => fingers.RemoveAll(f => f.Id == id);
 
     public void Scroll(float amount) => pending.Scroll = amount;
 

@@ -19,7 +19,7 @@ internal sealed class PhysicsContacts
     private readonly List<Touch> exited = new();
     private readonly List<Behaviour> receivers = new();
 
-    private sealed class Touch
+    private struct Touch
     {
         public required Collider2D A;
         public required Collider2D B;
@@ -53,7 +53,8 @@ internal sealed class PhysicsContacts
                 B = b,
                 BodyA = a.AttachedRigidbody,
                 BodyB = b.AttachedRigidbody,
-                Trigger = a.IsTrigger || b.IsTrigger,
+                // a pair keeps the kind it began with until it ends
+                Trigger = previous.TryGetValue(key, out var before) ? before.Trigger : a.IsTrigger || b.IsTrigger,
                 Contact = c,
                 AIsFixtureA = aFirst,
             };
@@ -64,11 +65,7 @@ internal sealed class PhysicsContacts
         exited.Clear();
         foreach (var (key, touch) in current)
         {
-            if (previous.TryGetValue(key, out var before))
-            {
-                touch.Trigger = before.Trigger; // a pair keeps the kind it began with until it ends
-                stayed.Add(touch);
-            }
+            if (previous.ContainsKey(key)) stayed.Add(touch);
             else entered.Add(touch);
         }
         foreach (var (key, touch) in previous)
@@ -82,13 +79,13 @@ internal sealed class PhysicsContacts
 
     private enum Phase { Enter, Stay, Exit }
 
-    private void Dispatch(Touch t, Phase phase)
+    private void Dispatch(in Touch t, Phase phase)
     {
         Send(t, t.A, t.BodyA, t.B, t.BodyB, phase, true);
         Send(t, t.B, t.BodyB, t.A, t.BodyA, phase, false);
     }
 
-    private void Send(Touch t, Collider2D self, Rigidbody2D? selfBody, Collider2D other, Rigidbody2D? otherBody, Phase phase, bool selfIsA)
+    private void Send(in Touch t, Collider2D self, Rigidbody2D? selfBody, Collider2D other, Rigidbody2D? otherBody, Phase phase, bool selfIsA)
     {
         if (self.IsDestroyed) return;
         Collect(self.GameObject, selfBody?.GameObject, t.Trigger);
@@ -140,7 +137,7 @@ internal sealed class PhysicsContacts
         }
     }
 
-    private static Collision2D Describe(Touch t, Collider2D self, Rigidbody2D? selfBody, Collider2D other, Rigidbody2D? otherBody, Phase phase, bool selfIsA)
+    private static Collision2D Describe(in Touch t, Collider2D self, Rigidbody2D? selfBody, Collider2D other, Rigidbody2D? otherBody, Phase phase, bool selfIsA)
     {
         var relative = VelocityOf(otherBody) - VelocityOf(selfBody);
         if (phase == Phase.Exit || t.Contact is null || t.Contact.FixtureA is null)

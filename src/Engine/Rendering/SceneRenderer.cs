@@ -65,6 +65,22 @@ public static class SceneRenderer
         return Matrix3x2.CreateTranslation(-p.X, -p.Y) * Matrix3x2.CreateScale(scale);
     }
 
+    /// <summary>Live canvases in drawing order (back to front).</summary>
+    public static void SortedCanvases(List<Canvas> into)
+    {
+        into.Clear();
+        canvases.Clear();
+        world.Clear();
+        var roots = Runtime.Roots;
+        for (int i = 0; i < roots.Count; i++) Collect(roots[i]);
+        canvases.Sort(static (a, b) => a.canvas.SortOrder != b.canvas.SortOrder
+            ? a.canvas.SortOrder.CompareTo(b.canvas.SortOrder)
+            : a.order.CompareTo(b.order));
+        foreach (var (c, _) in canvases) into.Add(c);
+        world.Clear();
+        canvases.Clear();
+    }
+
     private static void Collect(Transform t)
     {
         var go = t.GameObject;

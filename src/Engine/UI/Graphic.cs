@@ -23,6 +23,12 @@ public abstract class Graphic : Behaviour, IColored
         set => Color = color with { A = value };
     }
 
+    /// <summary>The tint of a widget's state (pressed, disabled), drawn times <see cref="Color"/>.</summary>
+    public Color StateTint { get; internal set; } = Color.White;
+
+    /// <summary>What is drawn: the colour times the state tint.</summary>
+    protected Color DrawColor => Color * StateTint;
+
     /// <summary>Whether a press over this element stops here (and reaches it and its parents).</summary>
     public virtual bool RaycastTarget { get; set; } = true;
 

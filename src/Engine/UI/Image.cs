@@ -31,6 +31,20 @@ public class Image : Graphic
         set => fillAmount = Math.Clamp(value, 0f, 1f);
     }
 
+    public bool HasGradient { get; private set; }
+    public Color GradientTop { get; private set; } = Color.White;
+    public Color GradientBottom { get; private set; } = Color.White;
+
+    /// <summary>Colours the image from top to bottom (times its colour), as backgrounds do.</summary>
+    public void SetVerticalGradient(Color top, Color bottom)
+    {
+        HasGradient = true;
+        GradientTop = top;
+        GradientBottom = bottom;
+    }
+
+    public void ClearGradient() => HasGradient = false;
+
     /// <summary>Keeps the sprite's aspect ratio inside the rectangle (simple and filled images).</summary>
     public bool PreserveAspect { get; set; }
 
@@ -67,7 +81,7 @@ public class Image : Graphic
     protected internal override void Populate(DrawList list)
     {
         if (RectTransform is not RectTransform rt) return;
-        var color = Color;
+        var color = DrawColor;
         if (color.A <= 0f) return;
         var rect = DrawRect;
         if (rect.Width <= 0 || rect.Height <= 0) return;
@@ -98,23 +112,33 @@ public class Image : Graphic
         }
 
         if (Sprite is { HasBorder: true } s && !PreserveAspect)
-            AddSliced(list, model, rect, keep, s, color);
+            AddSliced(list, model, rect, keep, s, color, Shade(color, rect));
         else
-            AddPiece(list, model, rect, keep, new Vector2(0, 1), new Vector2(1, 0), color);
+            AddPiece(list, model, rect, keep, new Vector2(0, 1), new Vector2(1, 0), color, Shade(color, rect));
+    }
+
+    // Colour at a local height: the gradient across the whole rectangle, or the plain colour.
+    private Func<float, Color>? Shade(Color color, Rect rect)
+    {
+        if (!HasGradient) return null;
+        var top = GradientTop * color;
+        var bottom = GradientBottom * color;
+        return y => Color.Lerp(bottom, top, rect.Height <= 0 ? 0 : Math.Clamp((y - rect.YMin) / rect.Height, 0, 1));
     }
 
     // A local quad with uv at its bottom-left and top-right, cut to the kept area.
-    private static void AddPiece(DrawList list, in Matrix3x2 model, Rect quad, Rect keep, Vector2 uvBl, Vector2 uvTr, Color color)
+    private static void AddPiece(DrawList list, in Matrix3x2 model, Rect quad, Rect keep, Vector2 uvBl, Vector2 uvTr, Color color, Func<float, Color>? shade = null)
     {
         float x0 = MathF.Max(quad.XMin, keep.XMin), x1 = MathF.Min(quad.XMax, keep.XMax);
         float y0 = MathF.Max(quad.YMin, keep.YMin), y1 = MathF.Min(quad.YMax, keep.YMax);
         if (x1 <= x0 || y1 <= y0) return;
         float U(float x) => uvBl.X + (uvTr.X - uvBl.X) * (x - quad.XMin) / quad.Width;
         float V(float y) => uvBl.Y + (uvTr.Y - uvBl.Y) * (y - quad.YMin) / quad.Height;
-        list.AddRect(model, new Rect(x0, y0, x1 - x0, y1 - y0), new Vector2(U(x0), V(y1)), new Vector2(U(x1), V(y0)), color, color);
+        list.AddRect(model, new Rect(x0, y0, x1 - x0, y1 - y0), new Vector2(U(x0), V(y1)), new Vector2(U(x1), V(y0)),
+            shade?.Invoke(y0) ?? color, shade?.Invoke(y1) ?? color);
     }
 
-    private static void AddSliced(DrawList list, in Matrix3x2 model, Rect rect, Rect keep, Sprite s, Color color)
+    private static void AddSliced(DrawList list, in Matrix3x2 model, Rect rect, Rect keep, Sprite s, Color color, Func<float, Color>? shade)
     {
         var b = s.Border; // left, bottom, right, top
         var n = s.NativeSize;
@@ -133,7 +157,7 @@ public class Image : Graphic
             {
                 if (xs[i + 1] <= xs[i]) continue;
                 var quad = new Rect(xs[i], ys[j], xs[i + 1] - xs[i], ys[j + 1] - ys[j]);
-                AddPiece(list, model, quad, keep, new Vector2(us[i], vs[j]), new Vector2(us[i + 1], vs[j + 1]), color);
+                AddPiece(list, model, quad, keep, new Vector2(us[i], vs[j]), new Vector2(us[i + 1], vs[j + 1]), color, shade);
             }
         }
     }

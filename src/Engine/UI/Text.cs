@@ -205,7 +205,7 @@ public class Text : Graphic
     protected internal override void Populate(DrawList list)
     {
         if (RectTransform is not RectTransform rt || text.Length == 0) return;
-        var color = Color;
+        var color = DrawColor;
         if (color.A <= 0f) return;
         EnsureLayout();
         if (lines.Count == 0) return;

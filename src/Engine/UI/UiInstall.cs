@@ -10,6 +10,8 @@ internal static class UiInstall
     internal static void Install()
     {
         Runtime.BeforeUpdateHooks.Add(LayoutSystem.ApplyAll);
+        Runtime.BeforeUpdateHooks.Add(EventSystem.Process);
         Runtime.ResetHooks.Add(LayoutSystem.Reset);
+        Runtime.ResetHooks.Add(EventSystem.Reset);
     }
 }

@@ -1,5 +1,7 @@
 using PuzzleBox.Core;
+using System.Numerics;
 using PuzzleBox.Engine;
+using PuzzleBox.Platform;
 using PuzzleBox.Platform.Ads;
 using PuzzleBox.Services;
 
@@ -15,8 +17,16 @@ public class GDPRConsentPopup : Behaviour
     /// <summary>Player-preferences key of the answer: 0 or absent = not asked, 1 = consent, 2 = refused.</summary>
     public const string StoredConsentKey = "GDPR";
 
+    public Button? YesButton;
+    public Button? NoButton;
+    public Button? PrivacyButton;
+    public Button? WebsiteButton;
     public GameObject? SelfPopup;
     public string ConsentKey = StoredConsentKey;
+
+    /// <summary>The maker's pages behind the popup's two links.</summary>
+    public string PrivacyPolicyUrl = "https://puzzlebox.example/privacy";
+    public string WebsiteUrl = "https://puzzlebox.example/";
 
     /// <summary>Receives the outcome of the service's flow: the player's choice, or null when it is not known.</summary>
     public Action<bool?>? ConsentResultCallback;
@@ -119,7 +129,27 @@ public class GDPRConsentPopup : Behaviour
 
     private void ShowOwnConsentPopup()
     {
-        if (SelfPopup != null) SelfPopup.SetActive(true);
+        if (SelfPopup != null)
+        {
+            SelfPopup.SetActive(true);
+            var body = SelfPopup.Transform.Find("Card");
+            if (body is not null)
+            {
+                body.LocalScale = Vector3.Zero;
+                body.TweenScale(1f, 0.25f).SetEase(Ease.OutBack).SetRealtime().SetLink(SelfPopup);
+            }
+        }
+        Wire(YesButton, AcceptConsent);
+        Wire(NoButton, DeclineConsent);
+        Wire(PrivacyButton, () => SystemBrowser.Open(PrivacyPolicyUrl));
+        Wire(WebsiteButton, () => SystemBrowser.Open(WebsiteUrl));
+    }
+
+    private static void Wire(Button? button, Action action)
+    {
+        if (button == null) return;
+        button.OnClick.RemoveAllListeners();
+        button.OnClick.AddListener(action);
     }
 
     public void AcceptConsent()

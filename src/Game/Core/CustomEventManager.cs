@@ -26,7 +26,7 @@ public sealed class CustomEventManager : Behaviour
     /// <summary>won, statistics, reason shown on the lose popup, whether a revive is offered.</summary>
     public Action<bool, GameStatisticData, string, bool>? OnGameOver;
     /// <summary>splash picture, game name, scene name.</summary>
-    public Action<object?, string, string>? OnShowPremium;
+    public Action<Sprite?, string, string>? OnShowPremium;
     public Action<string>? OnSelectMode;
     public Action? OnShowLoadCachePopup;
     public Action? OnLoadCacheGame;

@@ -1,3 +1,5 @@
+using PuzzleBox.Engine;
+
 namespace PuzzleBox.Core;
 
 /// <summary>One entry of the home screen's game list.</summary>
@@ -7,7 +9,7 @@ public class GameListItemData
     public string GameName = "";
     public string SceneName = "";
     /// <summary>The tile's picture (also shown by the premium popup).</summary>
-    public object? GameSplashSprite;
+    public Sprite? GameSplashSprite;
     public bool IsSetFavourited;
     public bool IsNewGame;
     public bool IsPremiumGame;

@@ -1,4 +1,5 @@
 using System.Collections;
+using PuzzleBox.Ads;
 using PuzzleBox.Engine;
 using PuzzleBox.Services;
 
@@ -22,6 +23,7 @@ public sealed partial class GameManager
         StartRound();
         if (sceneName != GameConfig.HOME_SCENE) return;
         Time.TimeScale = 1f;
+        if (AdsManager.Instance != null) AdsManager.Instance.ShowBanner(FirebaseManager.Collap_Refresh, BannerPlacementType.HomeScene);
         CheckRatePrompt();
         Application.MultiTouchEnabled = false;
         if (SoundManager.Instance != null) SoundManager.Instance.FadeInBackgroundMusic();

@@ -20,10 +20,11 @@ public static class SaveAndLoadData
     static SaveAndLoadData() => Runtime.ResetHooks.Add(Flush);
 
     /// <summary>Root of the authoring writes (the packaged assets folder unless set).</summary>
+    [System.Diagnostics.CodeAnalysis.AllowNull]
     public static string ProjectDataPath
     {
         get => projectDataPath ?? Application.AssetsPath;
-        set => projectDataPath = value;
+        set => projectDataPath = string.IsNullOrEmpty(value) ? null : value;
     }
 
     internal static RecordWriter Writer => writer;

@@ -44,6 +44,24 @@ public sealed class AdServiceHost : Behaviour
 
     internal void RaiseStripsChanged() => StripsChanged?.Invoke();
 
+    public FullScreenAdView FullScreenView { get; private set; } = null!;
+    public BannerStripsView BannerView { get; private set; } = null!;
+    public ConsentFormView ConsentView { get; private set; } = null!;
+
+    protected override void Awake()
+    {
+        BannerView = BannerStripsView.Create(this);
+        FullScreenView = FullScreenAdView.Create(this);
+        ConsentView = ConsentFormView.Create(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (BannerView != null) Destroy(BannerView.GameObject);
+        if (FullScreenView != null) Destroy(FullScreenView.GameObject);
+        if (ConsentView != null) Destroy(ConsentView.GameObject);
+    }
+
     /// <summary>The full-screen ad on screen, if any.</summary>
     public FullScreenAd? Showing { get; private set; }
 
@@ -85,6 +103,7 @@ public sealed class AdServiceHost : Behaviour
         Time.TimeScale = 0f;
         Application.SetFocus(false);
         Application.SetPaused(true);
+        if (FullScreenView != null) FullScreenView.Refresh();
         ShowingChanged?.Invoke();
     }
 
@@ -97,6 +116,7 @@ public sealed class AdServiceHost : Behaviour
         if (Time.TimeScale == 0f) Time.TimeScale = savedTimeScale;
         Application.SetPaused(false);
         Application.SetFocus(true);
+        if (FullScreenView != null) FullScreenView.Refresh();
         ShowingChanged?.Invoke();
         ad.OnClosed();
         return true;

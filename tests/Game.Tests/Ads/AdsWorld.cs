@@ -32,7 +32,7 @@ internal sealed class AdsWorld : IDisposable
             new GameObject("AdsManager").AddComponent<AdsManager>();
             new GameObject("MaxManager").AddComponent<MaxManager>();
             new GameObject("AdmobManager").AddComponent<AdmobManager>();
-            if (withConsentStep) Consent = new GameObject("GDPRConsentPopup").AddComponent<GDPRConsentPopup>();
+            if (withConsentStep) Consent = ConsentPopupBuilder.Build(Canvas.Create("Start-up canvas").Transform);
         });
         Host.LoadScene(StartScene);
         Host.Step();
@@ -77,7 +77,15 @@ internal sealed class AdsWorld : IDisposable
         StepUntil(() => Screen.Showing is not null, 2f, "an ad on screen");
         StepUntil(() => Screen.Showing!.Remaining <= 0f && Screen.Showing.CanClose, Settings.AdSeconds + 1f, "the countdown");
         Host.Step();
-        Assert.True(Screen.CloseShowing(), "the ad should close once its countdown is over");
+        Tap(Screen.FullScreenView.CloseButton);
+        Assert.Null(Screen.Showing);
+    }
+
+    /// <summary>Taps the middle of a UI rectangle, as the mouse would.</summary>
+    public void Tap(RectTransform target)
+    {
+        var c = target.GetWorldCorners();
+        Host.Tap((c[0] + c[2]) / 2);
     }
 
     /// <summary>Whether analytics got the named event.</summary>

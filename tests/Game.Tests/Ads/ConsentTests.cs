@@ -1,5 +1,6 @@
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.Platform;
 using PuzzleBox.Platform.Ads;
 using PuzzleBox.Services;
 
@@ -23,7 +24,8 @@ public class ConsentTests
         Assert.False(world.MobileAds.SimulatedConsent.LastRequest!.TagForUnderAgeOfConsent);
         Assert.Equal(0, world.MobileAds.InitializeCalls);
 
-        world.MobileAds.SimulatedConsent.ShowingForm!.Answer(granted);
+        world.Host.Step();
+        world.Tap(granted ? world.Screen.ConsentView.ConsentButton : world.Screen.ConsentView.RefuseButton);
         StepUntilHome(world);
 
         Assert.Equal(stored, PlayerPrefs.GetInt("GDPR"));
@@ -97,16 +99,25 @@ public class ConsentTests
     public void TheOwnPopupStoresYesAsOneAndNoAsTwo(bool yes, int stored, string analytics)
     {
         using var world = new AdsWorld(withConsentStep: true);
+        var opened = new List<Uri>();
+        SystemBrowser.Opener = opened.Add;
         FirebaseManager.IsShowCMP = false;
         FinishLoading();
         world.Host.Step(30);
+        var popup = world.Consent!;
+        Assert.True(popup.SelfPopup!.ActiveSelf);
         Assert.Null(world.MobileAds.SimulatedConsent.LastRequest);
+
+        world.Tap(popup.PrivacyButton!.RectTransform!);
+        world.Tap(popup.WebsiteButton!.RectTransform!);
+        Assert.Equal(new[] { popup.PrivacyPolicyUrl, popup.WebsiteUrl }, opened.Select(u => u.AbsoluteUri));
+        Assert.True(popup.SelfPopup.ActiveSelf, "the links leave the popup open");
         Assert.NotEqual("HomeScene", SceneManager.ActiveSceneName);
 
-        if (yes) world.Consent!.AcceptConsent();
-        else world.Consent!.DeclineConsent();
+        world.Tap((yes ? popup.YesButton! : popup.NoButton!).RectTransform!);
         StepUntilHome(world);
         Assert.Equal(stored, PlayerPrefs.GetInt("GDPR"));
         Assert.True(world.Sent(analytics));
+        Assert.Equal(yes, world.Mediation.HasUserConsent);
     }
 }

@@ -108,6 +108,12 @@ public class InterstitialTests
     {
         using var world = new AdsWorld(wins: 5);
         var probe = new GameObject("Probe").AddComponent<PauseProbe>();
+        var game = Canvas.Create("Game");
+        var under = GameObject.CreateUI("Under the close button", game.Transform);
+        under.AddComponent<Image>();
+        under.RectTransform!.Stretch();
+        int gameClicks = 0;
+        under.AddComponent<Button>().OnClick.AddListener(() => gameClicks++);
         world.WaitForAdsLoaded();
         Time.TimeScale = 0.5f;
 
@@ -118,11 +124,14 @@ public class InterstitialTests
         Assert.Equal(gameTime, Time.GameTime);
         Assert.True(Application.IsPaused);
         Assert.False(Application.IsFocused);
-        Assert.False(world.Screen.CloseShowing(), "an interstitial cannot be closed before its countdown ends");
+        world.Tap(world.Screen.FullScreenView.CloseButton);
+        Assert.NotNull(world.Screen.Showing);
+        Assert.Equal(0, gameClicks);
 
         world.WatchAndClose();
         Assert.Equal(0.5f, Time.TimeScale);
         Assert.Equal(new[] { "focus False", "pause True", "pause False", "focus True" }, probe.Heard);
+        Assert.Equal(0, gameClicks);
     }
 
     private sealed class PauseProbe : Behaviour

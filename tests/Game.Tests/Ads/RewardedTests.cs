@@ -23,7 +23,7 @@ public class RewardedTests
         Assert.Null(world.Max.RewardedCallback);
         Assert.NotNull(world.Screen.Showing);
 
-        world.Screen.CloseShowing();
+        world.Tap(world.Screen.FullScreenView.CloseButton);
         world.Host.Step(3);
         Assert.Single(answers);
     }
@@ -43,7 +43,8 @@ public class RewardedTests
         if (!simulatedPlayerCloses)
         {
             world.Host.Step(60);
-            Assert.True(world.Screen.CloseShowing(), "a rewarded ad can be closed early");
+            world.Tap(world.Screen.FullScreenView.CloseButton);
+            Assert.Null(world.Screen.Showing);
         }
         world.StepUntil(() => world.Screen.Showing is null, world.Settings.AdSeconds, "the early close");
         world.Host.Step(400);

@@ -66,6 +66,37 @@ public class DotsLevelAndSnapshotTests
         Assert.Equal(before, (string.Join("/", Draw(game.Board)), game.Score, game.Moves.Remaining, game.HistoryCount, game.Phase));
     }
 
+    [Fact]
+    public void MissingOrBrokenLevelFallsBackToLevelOneWithOneLogLine()
+    {
+        var texts = new Dictionary<string, string> { [LevelFile.ResourcePath(1)] = GoodLevel, [LevelFile.ResourcePath(7)] = "{" };
+        var log = new List<string>();
+        string Read(string path) => texts.GetValueOrDefault(path, "");
+
+        Assert.Equal(3, LevelFile.Load(1, Read, log.Add)!.Level);
+        Assert.Empty(log);
+        Assert.Equal(3, LevelFile.Load(7, Read, log.Add)!.Level);
+        Assert.Equal(3, LevelFile.Load(8, Read, log.Add)!.Level);
+        Assert.Equal(2, log.Count);
+        Assert.Contains("level 7", log[0]);
+
+        texts.Clear();
+        Assert.Null(LevelFile.Load(4, Read, log.Add));
+    }
+
+    [Fact]
+    public void CellsSitCentredWithRowZeroAtTheBottom()
+    {
+        Assert.Equal((0f, 0f), BoardGeometry.LocalPosition(new Cell(3, 3), 7, 7));
+        Assert.Equal((-128f, -64f), BoardGeometry.LocalPosition(new Cell(0, 0), 2, 3));
+        Assert.Equal((128f, 64f), BoardGeometry.LocalPosition(new Cell(1, 2), 2, 3));
+
+        Assert.Equal(new Cell(1, 2), BoardGeometry.CellAt(100f, 90f, 2, 3, 64f));
+        Assert.Equal(new Cell(0, 1), BoardGeometry.CellAt(-20f, -100f, 2, 3, 64f));
+        Assert.Null(BoardGeometry.CellAt(64f, 64f, 2, 3, 40f));          // between two dots
+        Assert.Null(BoardGeometry.CellAt(0f, 200f, 2, 3, 64f));          // above the board
+    }
+
     [Theory]
     [InlineData(7, 7, 1000f, 1000f / 946f)]
     [InlineData(7, 7, 800f, 1f)]

@@ -1,3 +1,5 @@
+using PuzzleBox.Core;
+using PuzzleBox.Engine;
 using PuzzleBox.Games.ConnectDotsInfinity;
 using PuzzleBox.Tools.ConnectDotsLevels;
 
@@ -30,14 +32,27 @@ public class DotsLevelSetTests
     }
 
     [Fact]
+    public void EveryPackagedLevelDeciphersToItsPlainText()
+    {
+        using var host = new HeadlessHost();
+        var folder = PlainLevelsFolder();
+        for (int n = 1; n <= LevelFile.LevelCount; n++)
+        {
+            var text = SaveAndLoadData.LoadDataFromResource(LevelFile.ResourcePath(n));
+            Assert.Equal(File.ReadAllText(Path.Combine(folder, $"Level_{n}.txt")), text);
+            Assert.NotNull(LevelFile.Read(text, out _));
+        }
+    }
+
+    [Fact]
     public void ReportListsEveryLevelWithAFallingWinRate()
     {
-        var rows = File.ReadAllLines(Path.Combine(PlainLevelsFolder(), "report.txt"))
-            .Where(l => !l.StartsWith('#'))
-            .Select(l => l.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        var rows = File.ReadAllLines(Path.Combine(PlainLevelsFolder(), "report.md"))
+            .Where(l => l.Length > 2 && l.StartsWith("| ") && char.IsDigit(l[2]))
+            .Select(l => l.Split('|', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
             .ToList();
         Assert.Equal(LevelFile.LevelCount, rows.Count);
-        double Mean(int from, int to) => rows.Skip(from).Take(to - from).Average(r => double.Parse(r[^4], System.Globalization.CultureInfo.InvariantCulture));
+        double Mean(int from, int to) => rows.Skip(from).Take(to - from).Average(r => double.Parse(r[7], System.Globalization.CultureInfo.InvariantCulture));
         Assert.True(Mean(0, 20) > Mean(40, 60) && Mean(40, 60) > Mean(80, 100), "later levels should be won less often");
     }
 

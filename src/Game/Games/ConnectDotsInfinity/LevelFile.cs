@@ -37,6 +37,21 @@ public static class LevelFile
         return Math.Clamp(scale, 1f, MaxScale);
     }
 
+    /// <summary>
+    /// Reads level n through <paramref name="readText"/> (path to text, empty when missing). A level that is
+    /// missing or refused is logged and level 1 is read in its place; null when level 1 fails too.
+    /// </summary>
+    public static ConnectDotsInfinity_Data? Load(int level, Func<string, string> readText, Action<string> log)
+    {
+        var data = Read(readText(ResourcePath(level)), out var error);
+        if (data is not null) return data;
+        log($"ConnectDotsInfinity level {level} refused: {error}");
+        if (level == 1) return null;
+        data = Read(readText(ResourcePath(1)), out error);
+        if (data is null) log($"ConnectDotsInfinity level 1 refused: {error}");
+        return data;
+    }
+
     /// <summary>Parses a level text and checks it; the level, or null with the reason it was refused.</summary>
     public static ConnectDotsInfinity_Data? Read(string? text, out string? error)
     {

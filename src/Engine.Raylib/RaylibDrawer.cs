@@ -1,0 +1,121 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace PuzzleBox.Engine.RaylibBackend;
+
+/// <summary>
+/// Executes a <see cref="DrawList"/> into the current render target (the 1080 × 1920 screen texture):
+/// meshes through rlgl with the sprites' cached textures, texts through <see cref="RaylibFonts"/>, clip
+/// rectangles as scissor boxes.
+/// </summary>
+public sealed unsafe class RaylibDrawer : IDisposable
+{
+    private const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
+    private const int ChunkVertices = 3 * 1024;
+
+    private readonly Dictionary<(Sprite, bool), Texture2D> textures = new();
+    private readonly RaylibFonts fonts;
+
+    public RaylibDrawer(RaylibFonts fonts) => this.fonts = fonts;
+
+    public int TextureCount => textures.Count;
+
+    public static void Color(Engine.Color c) =>
+        Rlgl.Color4ub(B(c.R), B(c.G), B(c.B), B(c.A));
+
+    private static byte B(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
+
+    public void Execute(DrawList list)
+    {
+        Rlgl.DisableBackfaceCulling();
+        // Alpha of the target stays opaque, so the screen texture composes cleanly into the window.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        Rect? scissor = null;
+        var verts = list.Vertices;
+        var cmds = list.Commands;
+        for (int c = 0; c < cmds.Count; c++)
+        {
+            var cmd = cmds[c];
+            var want = cmd.Clipped ? cmd.Clip : (Rect?)null;
+            if (want != scissor)
+            {
+                Rlgl.DrawRenderBatchActive();
+                if (want is Rect r)
+                {
+                    int x0 = (int)MathF.Floor(r.XMin + Screen.Width / 2f);
+                    int y0 = (int)MathF.Floor(Screen.Height / 2f - r.YMax);
+                    int x1 = (int)MathF.Ceiling(r.XMax + Screen.Width / 2f);
+                    int y1 = (int)MathF.Ceiling(Screen.Height / 2f - r.YMin);
+                    Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+                }
+                else Raylib.EndScissorMode();
+                scissor = want;
+            }
+            if (cmd.Kind == DrawKind.Text)
+            {
+                fonts.Draw(list.TextRuns[cmd.Start]);
+                continue;
+            }
+            uint tex = cmd.Sprite is null ? Rlgl.GetTextureIdDefault() : TextureOf(cmd.Sprite, cmd.Repeat).Id;
+            int end = cmd.Start + cmd.Count - cmd.Count % 3;
+            for (int start = cmd.Start; start < end; start += ChunkVertices)
+            {
+                int stop = Math.Min(end, start + ChunkVertices);
+                // rlgl keeps textured draws consistent only in quad mode: each triangle goes as a quad
+                // whose last corner repeats
+                Rlgl.CheckRenderBatchLimit((stop - start) / 3 * 4);
+                Rlgl.SetTexture(tex);
+                Rlgl.Begin(DrawMode.Quads);
+                for (int i = start; i < stop; i += 3)
+                {
+                    Put(verts[i]);
+                    Put(verts[i + 1]);
+                    Put(verts[i + 2]);
+                    Put(verts[i + 2]);
+                }
+                Rlgl.End();
+                Rlgl.SetTexture(0);
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        if (scissor is not null) Raylib.EndScissorMode();
+        Raylib.EndBlendMode();
+    }
+
+    private static void Put(in DrawVertex v)
+    {
+        Color(v.Color);
+        Rlgl.TexCoord2f(v.UV.X, v.UV.Y);
+        Rlgl.Vertex2f(v.Position.X + Screen.Width / 2f, Screen.Height / 2f - v.Position.Y);
+    }
+
+    /// <summary>The sprite's texture, made from its pixels on first use.</summary>
+    public Texture2D TextureOf(Sprite sprite, bool repeat = false)
+    {
+        if (textures.TryGetValue((sprite, repeat), out var t)) return t;
+        var px = sprite.GetPixels();
+        fixed (byte* data = px.Rgba)
+        {
+            var image = new Raylib_cs.Image
+            {
+                Data = data,
+                Width = px.Width,
+                Height = px.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            t = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(t, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        textures[(sprite, repeat)] = t;
+        return t;
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in textures.Values) Raylib.UnloadTexture(t);
+        textures.Clear();
+    }
+}

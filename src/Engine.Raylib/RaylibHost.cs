@@ -1,0 +1,178 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace PuzzleBox.Engine.RaylibBackend;
+
+public sealed class WindowOptions
+{
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public string Title { get; init; } = "PuzzleBox";
+    /// <summary>Saves the window as PNG after this many frames and quits (with <see cref="ScreenshotFrames"/>).</summary>
+    public string? ScreenshotPath { get; init; }
+    public int ScreenshotFrames { get; init; } = 60;
+    /// <summary>Stops after this many frames (0 = run until closed).</summary>
+    public int MaxFrames { get; init; }
+    /// <summary>Called after every frame's drawing with the frame's CPU milliseconds (benchmarks).</summary>
+    public Action<double>? AfterFrame { get; init; }
+}
+
+/// <summary>
+/// The desktop window: feeds mouse and keys to the engine, runs frames, draws the scene into a 1080 × 1920
+/// texture and letterboxes that into the window at any size. Focus and minimise reach the application as
+/// focus and pause. Esc does not close the window.
+/// </summary>
+public sealed class RaylibHost : IDisposable
+{
+    private static readonly (KeyboardKey raylib, Key key)[] KeyMap =
+    {
+        (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Delete, Key.Delete), (KeyboardKey.Enter, Key.Enter),
+        (KeyboardKey.KpEnter, Key.Enter), (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Left, Key.Left),
+        (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End), (KeyboardKey.Tab, Key.Tab),
+        (KeyboardKey.Space, Key.Space), (KeyboardKey.Z, Key.Z), (KeyboardKey.Y, Key.Y),
+        (KeyboardKey.F1, Key.F1), (KeyboardKey.F2, Key.F2), (KeyboardKey.F12, Key.F12),
+    };
+
+    private readonly WindowOptions options;
+    private RenderTexture2D target;
+    private RaylibFonts? fonts;
+    private RaylibDrawer? drawer;
+    private readonly List<Key> down = new();
+    private readonly List<Key> up = new();
+    private readonly List<char> typed = new();
+    private int appliedFps = -1;
+    private bool open;
+
+    public RaylibHost(WindowOptions options) => this.options = options;
+
+    public RaylibDrawer? Drawer => drawer;
+
+    /// <summary>Opens the window; the font metrics of the real font are installed for the engine's layout.</summary>
+    public void Open()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened");
+        open = true;
+        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        target = Raylib.LoadRenderTexture(Screen.Width, Screen.Height);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        fonts = new RaylibFonts();
+        FontMetrics.Current = fonts;
+        drawer = new RaylibDrawer(fonts);
+    }
+
+    /// <summary>Runs frames until the window closes, the app quits, or the frame limit is reached.</summary>
+    public void Run()
+    {
+        if (!open) Open();
+        int frame = 0;
+        var clock = new System.Diagnostics.Stopwatch();
+        while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
+        {
+            clock.Restart();
+            if (appliedFps != Application.TargetFrameRate)
+            {
+                appliedFps = Application.TargetFrameRate;
+                Raylib.SetTargetFPS(appliedFps);
+            }
+            Application.SetFocus(Raylib.IsWindowFocused());
+            Application.SetPaused(Raylib.IsWindowMinimized());
+
+            Input.Feed(ReadInput());
+            float dt = frame == 0 ? 1f / 60f : Math.Min(Raylib.GetFrameTime(), 0.25f);
+            Runtime.Frame(dt);
+            frame++;
+
+            bool shoot = options.ScreenshotPath is not null && frame >= options.ScreenshotFrames;
+            DrawFrame();
+            if (shoot) SaveScreenshot(options.ScreenshotPath!);
+            options.AfterFrame?.Invoke(clock.Elapsed.TotalMilliseconds);
+            Raylib.EndDrawing();
+            if (shoot || (options.MaxFrames > 0 && frame >= options.MaxFrames)) break;
+        }
+    }
+
+    private InputFrame ReadInput()
+    {
+        down.Clear();
+        up.Clear();
+        typed.Clear();
+        foreach (var (rk, k) in KeyMap)
+        {
+            if (Raylib.IsKeyPressed(rk) || Raylib.IsKeyPressedRepeat(rk)) down.Add(k);
+            if (Raylib.IsKeyReleased(rk)) up.Add(k);
+        }
+        for (int cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed())
+            if (cp is > 0 and < 0x10000) typed.Add((char)cp);
+        var (scale, offset) = Letterbox();
+        var m = Raylib.GetMousePosition();
+        var local = (m - offset) / scale;
+        var screen = new Vector2(Math.Clamp(local.X, 0, Screen.Width), Math.Clamp(Screen.Height - local.Y, 0, Screen.Height));
+        return new InputFrame
+        {
+            PointerPosition = screen,
+            PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left),
+            Scroll = Raylib.GetMouseWheelMove(),
+            KeysDown = down.ToArray(),
+            KeysUp = up.ToArray(),
+            Typed = typed.ToArray(),
+        };
+    }
+
+    /// <summary>Scale and top-left of the virtual screen inside the window.</summary>
+    private static (float scale, Vector2 offset) Letterbox()
+    {
+        float w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        float scale = MathF.Min(w / Screen.Width, h / Screen.Height);
+        if (scale <= 0) scale = 1;
+        return (scale, new Vector2((w - Screen.Width * scale) / 2, (h - Screen.Height * scale) / 2));
+    }
+
+    private void DrawFrame()
+    {
+        var list = SceneRenderer.Build();
+        var bg = Camera.Main?.Background ?? Engine.Color.FromHex("#F6F1FF");
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(ToRaylib(bg));
+        drawer!.Execute(list);
+        Raylib.EndTextureMode();
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(ToRaylib(Engine.Color.FromHex("#2A2650")));
+        var (scale, offset) = Letterbox();
+        var src = new Rectangle(0, 0, Screen.Width, -Screen.Height); // render textures are stored upside down
+        var dst = new Rectangle(offset.X, offset.Y, Screen.Width * scale, Screen.Height * scale);
+        Raylib.DrawTexturePro(target.Texture, src, dst, Vector2.Zero, 0, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        var image = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (ok) Log.Info($"Screenshot saved to {path}");
+        else Log.Error($"Could not save the screenshot to {path}");
+    }
+
+    private static Raylib_cs.Color ToRaylib(Engine.Color c) =>
+        new((byte)Math.Clamp((int)(c.R * 255 + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.G * 255 + 0.5f), 0, 255),
+            (byte)Math.Clamp((int)(c.B * 255 + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.A * 255 + 0.5f), 0, 255));
+
+    public void Dispose()
+    {
+        if (!open) return;
+        open = false;
+        drawer?.Dispose();
+        fonts?.Dispose();
+        FontMetrics.Current = new ApproximateFontMetrics();
+        Raylib.UnloadRenderTexture(target);
+        Raylib.CloseWindow();
+    }
+}

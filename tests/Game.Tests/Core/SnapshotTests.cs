@@ -1,0 +1,150 @@
+using PuzzleBox.Core;
+using PuzzleBox.Engine;
+
+namespace PuzzleBox.Game.Tests.Core;
+
+public class SnapshotTests
+{
+    [Fact]
+    public void StepsRunRoundARingOfFifty()
+    {
+        using var host = new HeadlessHost();
+        CoreTestScene.Build(host);
+        var gm = CoreTestScene.Open("Sudoku", "EASY");
+
+        gm.SaveCacheCurrentGame("{\"move\":1}");
+        Assert.Equal(1, PlayerPrefs.GetInt("CacheGame_Sudoku_EASY"));
+        for (int i = 2; i <= 50; i++) gm.SaveCacheCurrentGame($"{{\"move\":{i}}}");
+        Assert.Equal(50, PlayerPrefs.GetInt("CacheGame_Sudoku_EASY"));
+        gm.SaveCacheCurrentGame("{\"move\":51}");
+        SaveAndLoadData.Flush();
+
+        Assert.Equal(1, PlayerPrefs.GetInt("CacheGame_Sudoku_EASY"));
+        Assert.Equal("{\"move\":51}", SaveAndLoadData.ReadJson("CacheGame_Sudoku_EASY_1", false));
+        Assert.Equal("{\"move\":50}", SaveAndLoadData.ReadJson("CacheGame_Sudoku_EASY_50", false));
+        Assert.Equal(50, Directory.GetFiles(host.DataPath, "CacheGame_Sudoku_EASY_*.txt").Length);
+        Assert.Equal("{\"move\":51}", gm.GetCacheAndClear());
+    }
+
+    [Fact]
+    public void ExistsAfterASaveUntilTheStepIsReset()
+    {
+        using var host = new HeadlessHost();
+        CoreTestScene.Build(host);
+        var gm = CoreTestScene.Open("Sudoku", "EASY");
+        Assert.False(gm.CheckIfCacheGameExist("Sudoku", "EASY"));
+        gm.SaveCacheCurrentGame("{\"a\":1}");
+        gm.SaveCacheCurrentGame("{\"a\":2}");
+        Assert.True(gm.CheckIfCacheGameExist("Sudoku", "EASY"));
+        Assert.False(gm.CheckIfCacheGameExist("Sudoku", "HARD"));
+
+        gm.ResetCacheStep();
+        Assert.False(gm.CheckIfCacheGameExist("Sudoku", "EASY"));
+        Assert.True(SaveAndLoadData.CheckIfFileExist("CacheGame_Sudoku_EASY_2"));
+        gm.SaveCacheCurrentGame("{\"a\":3}");
+        Assert.Equal(1, PlayerPrefs.GetInt("CacheGame_Sudoku_EASY"));
+    }
+
+    [Fact]
+    public void ReadingLeavesTheSnapshotInPlace()
+    {
+        using var host = new HeadlessHost();
+        CoreTestScene.Build(host);
+        var gm = CoreTestScene.Open("Connect2248", "NORMAL");
+        gm.SaveCacheCurrentGame("{\"board\":[2,4,8],\"name\":\"Ünïcode ✓\"}");
+        Assert.Equal(gm.GetCacheAndClear(), gm.GetCacheAndClear());
+        Assert.Equal("{\"board\":[2,4,8],\"name\":\"Ünïcode ✓\"}", gm.GetCacheAndClear());
+        Assert.True(gm.CheckIfCacheGameExist("Connect2248", "NORMAL"));
+    }
+
+    [Fact]
+    public void ModesAreIndependent()
+    {
+        using var host = new HeadlessHost();
+        CoreTestScene.Build(host);
+        var gm = CoreTestScene.Open("Sudoku", "EASY");
+        gm.SaveCacheCurrentGame("{\"mode\":\"EASY\"}");
+        gm.GameMode = "HARD";
+        Assert.False(gm.CheckIfCacheGameExist("Sudoku", "HARD"));
+        Assert.Equal("", gm.GetCacheAndClear());
+        gm.SaveCacheCurrentGame("{\"mode\":\"HARD\"}");
+        gm.GameMode = "EASY";
+        Assert.Equal("{\"mode\":\"EASY\"}", gm.GetCacheAndClear());
+    }
+
+    [Fact]
+    public void SnapshotsSurviveARestart()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "puzzlebox-test-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var host = new HeadlessHost(data))
+            {
+                CoreTestScene.Build(host);
+                CoreTestScene.Open("Sudoku", "EASY").SaveCacheCurrentGame("{\"left\":true}");
+                Application.Quit();
+            }
+            using (var host = new HeadlessHost(data))
+            {
+                CoreTestScene.Build(host);
+                var gm = CoreTestScene.Open("Sudoku", "EASY");
+                Assert.True(gm.CheckIfCacheGameExist("Sudoku", "EASY"));
+                Assert.Equal("{\"left\":true}", gm.GetCacheAndClear());
+            }
+        }
+        finally { Directory.Delete(data, true); }
+    }
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("damaged")]
+    [InlineData("truncated")]
+    public void AMissingOrDamagedSnapshotReadsAsTheEmptyText(string fault)
+    {
+        using var host = new HeadlessHost();
+        CoreTestScene.Build(host);
+        var gm = CoreTestScene.Open("Sudoku", "EASY");
+        gm.SaveCacheCurrentGame("{\"cells\":\"" + new string('7', 200) + "\"}");
+        SaveAndLoadData.Flush();
+        var file = CoreTestScene.RecordFile(host, "CacheGame_Sudoku_EASY_1");
+        var bytes = File.ReadAllBytes(file);
+        switch (fault)
+        {
+            case "missing": File.Delete(file); break;
+            case "damaged": bytes[^1] ^= 0x5A; File.WriteAllBytes(file, bytes); break;
+            case "truncated": File.WriteAllBytes(file, bytes[..^7]); break;
+        }
+        Log.ClearCaptured();
+
+        Assert.Equal("", gm.GetCacheAndClear());
+        Assert.True(Log.Contains(fault == "missing" ? "File not exist" : "Can not decrypt"));
+    }
+
+    [Fact]
+    public void ARefusedSnapshotDoesNotMoveTheStep()
+    {
+        using var host = new HeadlessHost();
+        CoreTestScene.Build(host);
+        var gm = CoreTestScene.Open("Sudoku", "EASY");
+        gm.SaveCacheCurrentGame("{\"ok\":1}");
+        gm.SaveCacheCurrentGame("");
+        Assert.Equal(1, PlayerPrefs.GetInt("CacheGame_Sudoku_EASY"));
+        Assert.Equal("{\"ok\":1}", gm.GetCacheAndClear());
+
+        gm.GameMode = "../x";
+        gm.SaveCacheCurrentGame("{\"ok\":2}");
+        Assert.False(gm.CheckIfCacheGameExist("Sudoku", "../x"));
+    }
+
+    [Fact]
+    public void NamesWithSpacesAreUsedUnchanged()
+    {
+        using var host = new HeadlessHost();
+        CoreTestScene.Build(host);
+        var gm = CoreTestScene.Open("My Game", "9 x 9");
+        gm.SaveCacheCurrentGame("{\"s\":1}");
+        SaveAndLoadData.Flush();
+        Assert.True(File.Exists(Path.Combine(host.DataPath, "CacheGame_My Game_9 x 9_1.txt")));
+        Assert.Equal(1, PlayerPrefs.GetInt("CacheGame_My Game_9 x 9"));
+    }
+}
