@@ -1,22 +1,15 @@
 namespace PuzzleBox.Platform;
 
-// The device services of the home screen: network, outside pages and the store's review flow.
+// The device services of the home screen: network and the store's review flow.
 public static partial class PlatformServices
 {
     private static IConnectivityService? connectivity;
-    private static IExternalPages? externalPages;
     private static IStoreReviewService? storeReview;
 
     public static IConnectivityService Connectivity
     {
         get => connectivity ??= new DesktopConnectivity();
         set => connectivity = value;
-    }
-
-    public static IExternalPages ExternalPages
-    {
-        get => externalPages ??= new DesktopExternalPages();
-        set => externalPages = value;
     }
 
     public static IStoreReviewService StoreReview
@@ -28,7 +21,6 @@ public static partial class PlatformServices
     static partial void ResetOthers()
     {
         connectivity = null;
-        externalPages = null;
         storeReview = null;
     }
 }
