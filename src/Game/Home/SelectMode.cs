@@ -4,16 +4,14 @@ using PuzzleBox.Engine;
 namespace PuzzleBox.Home;
 
 /// <summary>
-/// The mode selector of a game's start menu (and of its restart popup): browses the game's modes with wrapping
-/// arrows and opens on the mode saved last for the current game. Only <see cref="SaveMode"/> stores anything.
+/// The mode selector: browses a list of mode names (and their pictures) and, on <see cref="SaveMode"/>, makes the
+/// one shown the game's mode and stores its index for the game. It reopens on the mode stored last.
 /// </summary>
 public sealed class SelectMode : Behaviour
 {
-    public const string ModeKeySuffix = "_Mode";
-
-    public Button NextModeButton = null!;
-    public Button PreviousModeButton = null!;
-    public Text GameModeText = null!;
+    public Button? NextModeButton;
+    public Button? PreviousModeButton;
+    public Text? GameModeText;
     public List<string> ModeTextList = new();
     public Image? GameModeImage;
     public List<Sprite?> ModeSpriteList = new();
@@ -24,21 +22,32 @@ public sealed class SelectMode : Behaviour
 
     protected override void Start()
     {
-        NextModeButton.OnClick.AddListener(NextMode);
-        PreviousModeButton.OnClick.AddListener(PreviousMode);
+        NextModeButton?.OnClick.AddListener(NextMode);
+        PreviousModeButton?.OnClick.AddListener(PreviousMode);
     }
 
-    public string GetModeKey() => GameManager.Instance.CurrentGame + ModeKeySuffix;
+    public string GetModeKey() => (GameManager.Instance != null ? GameManager.Instance.CurrentGame : "") + "_Mode";
 
-    /// <summary>The stored index; one outside the current list of modes falls back to the default.</summary>
+    /// <summary>Shows the stored mode; an index the list no longer has falls back to the default one.</summary>
     public void LoadMode()
     {
-        int stored = PlayerPrefs.GetInt(GetModeKey(), DefaultModeIndex);
-        SelectedModeIndex = stored >= 0 && stored < ModeTextList.Count ? stored : ClampedDefault();
+        int index = PlayerPrefs.GetInt(GetModeKey(), DefaultModeIndex);
+        if (index < 0 || index >= ModeTextList.Count) index = ValidDefault();
+        SelectedModeIndex = index;
         ShowMode();
     }
 
-    private int ClampedDefault() => ModeTextList.Count == 0 ? 0 : Math.Clamp(DefaultModeIndex, 0, ModeTextList.Count - 1);
+    private int ValidDefault() => DefaultModeIndex >= 0 && DefaultModeIndex < ModeTextList.Count ? DefaultModeIndex : 0;
+
+    public void SaveMode()
+    {
+        if (ModeTextList.Count == 0) return;
+        if (SelectedModeIndex < 0 || SelectedModeIndex >= ModeTextList.Count) SelectedModeIndex = ValidDefault();
+        PlayerPrefs.SetInt(GetModeKey(), SelectedModeIndex);
+        var mode = ModeTextList[SelectedModeIndex];
+        if (GameManager.Instance != null) GameManager.Instance.GameMode = mode;
+        CustomEventManager.Instance?.OnSelectMode?.Invoke(mode);
+    }
 
     public void NextMode()
     {
@@ -59,17 +68,7 @@ public sealed class SelectMode : Behaviour
     public void ShowMode()
     {
         if (SelectedModeIndex < 0 || SelectedModeIndex >= ModeTextList.Count) return;
-        GameModeText.Value = ModeTextList[SelectedModeIndex];
-        if (GameModeImage != null && SelectedModeIndex < ModeSpriteList.Count) GameModeImage.Sprite = ModeSpriteList[SelectedModeIndex];
-    }
-
-    /// <summary>Stores the shown mode for the current game, makes it the game mode and announces it.</summary>
-    public void SaveMode()
-    {
-        if (ModeTextList.Count == 0) return;
-        PlayerPrefs.SetInt(GetModeKey(), SelectedModeIndex);
-        var mode = ModeTextList[SelectedModeIndex];
-        GameManager.Instance.GameMode = mode;
-        CustomEventManager.Instance?.OnSelectMode?.Invoke(mode);
+        if (GameModeText) GameModeText!.Value = ModeTextList[SelectedModeIndex];
+        if (GameModeImage && SelectedModeIndex < ModeSpriteList.Count) GameModeImage!.Sprite = ModeSpriteList[SelectedModeIndex];
     }
 }
