@@ -85,6 +85,7 @@ public static class Program
         Application.AssetsPath = Path.Combine(AppContext.BaseDirectory, "assets");
 
         GalleryScene.Register();
+        PuzzleBox.InGame.Sample.SampleGameScene.Register();
         if (options.Developer) PuzzleBox.Ads.AdsPreviewScene.Register();
         var first = options.Scene ?? (SceneManager.IsRegistered("HomeScene") ? "HomeScene" : GalleryScene.Name);
         if (!SceneManager.IsRegistered(first))
