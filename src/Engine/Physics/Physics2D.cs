@@ -36,7 +36,20 @@ public static class Physics2D
     }
 
     /// <summary>Units per second squared; by default earth's pull at 100 units to the metre.</summary>
-    public static Vector2 Gravity { get; set; } = new(0f, -9.81f * UnitsPerMetre);
+    public static Vector2 Gravity
+    {
+        get => gravity;
+        set
+        {
+            if (gravity == value) return;
+            gravity = value;
+            foreach (var rb in bodies) rb.WakeUp(); // sleepers would not notice the new pull
+        }
+    }
+
+    private static readonly Vector2 DefaultGravity = new(0f, -9.81f * UnitsPerMetre);
+
+    private static Vector2 gravity = DefaultGravity;
 
     internal static World World => world ??= CreateWorld();
 
@@ -191,7 +204,7 @@ public static class Physics2D
         colliders.Clear();
         contacts.Clear();
         Array.Fill(layerMasks, AllLayers);
-        Gravity = new Vector2(0f, -9.81f * UnitsPerMetre);
+        gravity = DefaultGravity;
     }
 
     // ---- queries -----------------------------------------------------------------------------------------
