@@ -88,6 +88,7 @@ public static class Program
         GalleryScene.Register();
         PuzzleBox.InGame.Sample.SampleGameScene.Register();
         if (options.Developer) PuzzleBox.Ads.AdsPreviewScene.Register();
+        if (options.Developer) PuzzleBox.Games.ConnectDotsInfinity.ConnectDotsInfinityDevScenes.Register();
         AppScenes.RegisterAll();
         var first = options.Scene ?? AppScenes.FirstScene;
         if (!SceneManager.IsRegistered(first))

@@ -12,5 +12,6 @@ public static class AppScenes
     {
         StartUpScene.Register();
         HomeScene.Register();
+        Games.ConnectDotsInfinity.ConnectDotsInfinityScene.Register();
     }
 }

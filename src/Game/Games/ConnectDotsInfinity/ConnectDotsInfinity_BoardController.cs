@@ -167,11 +167,21 @@ public sealed partial class ConnectDotsInfinity_BoardController : Behaviour
     public void LoadLevel(int level)
     {
         var data = LevelFile.Load(level, SaveAndLoadData.LoadDataFromResource, Log.Error);
-        string? error = "no readable level";
-        if (data is null || !Game.TryStart(data, out error))
+        if (data is null)
         {
-            Log.Error($"ConnectDotsInfinity cannot build level {level}: {error}");
+            Log.Error($"ConnectDotsInfinity cannot build level {level}: no readable level");
             return;
+        }
+        LoadLevel(data);
+    }
+
+    /// <summary>Builds the board of a level record; one that fails its checks is refused and the old board stays.</summary>
+    public bool LoadLevel(ConnectDotsInfinity_Data data)
+    {
+        if (!Game.TryStart(data, out var error))
+        {
+            Log.Error($"ConnectDotsInfinity level {data.Level} refused: {error}");
+            return false;
         }
         StopPendingWork();
         FillPictureMaps();
@@ -187,6 +197,7 @@ public sealed partial class ConnectDotsInfinity_BoardController : Behaviour
         hub?.OnSetMoves?.Invoke(data.Moves);
         PlaceDots();
         UpdateTouchHalfSize();
+        return true;
     }
 
     /// <summary>Continues the saved game; a snapshot that cannot be read starts a new game instead.</summary>
