@@ -140,4 +140,28 @@ public class StartMenuTests
         world.Host.Step();
         Assert.Equal(HomeScene.SceneName, SceneManager.ActiveSceneName);
     }
+
+    [Fact]
+    public void TheStandardGameScreenOpensOnItsStartMenuWithSettingsAndToast()
+    {
+        using var world = new HomeWorld();
+        PuzzleBox.InGame.Sample.SampleGameScene.Register();
+        world.Gm.CurrentGame = PuzzleBox.InGame.Sample.SampleGameScene.GameName;
+        SceneManager.LoadScene(PuzzleBox.InGame.Sample.SampleGameScene.SceneName);
+        world.Host.Step(3);
+        var menu = world.Menu;
+        Assert.True(menu.SelfPanel.ActiveInHierarchy);
+        Assert.Equal(PuzzleBox.InGame.Sample.SampleGameScene.Modes, menu.SelectMode!.ModeTextList);
+        Assert.Equal("NORMAL", menu.SelectMode.GameModeText!.Value);
+        int newGames = 0;
+        world.Hub.OnNewGame += () => newGames++;
+        world.Tap(menu.PlayButton);
+        Assert.Equal(1, newGames);
+        Assert.False(menu.SelfPanel.ActiveSelf);
+
+        world.Hub.OnOpenSetting?.Invoke();
+        Assert.True(Runtime.FindFirst<SettingPanel>()!.SelfPopup.ActiveSelf);
+        world.Hub.OnShowToast?.Invoke("Ads not ready");
+        Assert.Equal("Ads not ready", Runtime.FindFirst<ToastManager>()!.ToastContentText.Value);
+    }
 }
