@@ -41,6 +41,7 @@ public static class GameScreenBuilder
         BuildPopups(screen);
         BuildTopBar(screen);
         if (Application.IsDeveloperBuild) BuildDevTools(screen);
+        BuildHomeParts(screen);
 
         if (options.FitBanner)
         {
@@ -213,6 +214,25 @@ public static class GameScreenBuilder
         screen.GameOver.LoseGamePopup = screen.Lose;
         screen.Restart = GamePopups.BuildRestart(layer, screen.Options.Modes, screen.Options.DefaultModeIndex);
         screen.Continue = GamePopups.BuildContinue(layer);
+    }
+
+    // The start menu covers the screen until Play (under the popups, so the continue popup opens over it); the
+    // settings popup and the toast are in front of everything.
+    private static void BuildHomeParts(GameScreen screen)
+    {
+        var o = screen.Options;
+        if (o.HasStartMenu)
+            screen.Menu = MiniGameMenuBuilder.Build(screen.Canvas.Transform, new MiniGameMenuOptions
+            {
+                Game = o.Game,
+                Modes = o.Modes,
+                ModePictures = o.ModePictures,
+                DefaultModeIndex = o.DefaultModeIndex,
+                FixedMode = o.FixedMode,
+                HasTutorial = o.HasTutorial,
+            });
+        screen.Settings = SettingPanelBuilder.Build(screen.Popups);
+        screen.Toast = ToastBuilder.Build(screen.Popups);
     }
 
     private static void BuildDevTools(GameScreen screen)
