@@ -85,7 +85,11 @@ public static class Program
         Application.AssetsPath = Path.Combine(AppContext.BaseDirectory, "assets");
 
         GalleryScene.Register();
-        if (options.Developer) PuzzleBox.Ads.AdsPreviewScene.Register();
+        if (options.Developer)
+        {
+            PuzzleBox.Ads.AdsPreviewScene.Register();
+            PuzzleBox.Tutorial.TutorialPreviewScene.Register();
+        }
         var first = options.Scene ?? (SceneManager.IsRegistered("HomeScene") ? "HomeScene" : GalleryScene.Name);
         if (!SceneManager.IsRegistered(first))
         {
