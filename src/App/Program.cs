@@ -1,5 +1,6 @@
 using System.Globalization;
 using PuzzleBox.Engine;
+using PuzzleBox.Home;
 using PuzzleBox.Engine.RaylibBackend;
 
 namespace PuzzleBox.App;
@@ -90,7 +91,8 @@ public static class Program
             PuzzleBox.Ads.AdsPreviewScene.Register();
             PuzzleBox.Tutorial.TutorialPreviewScene.Register();
         }
-        var first = options.Scene ?? (SceneManager.IsRegistered("HomeScene") ? "HomeScene" : GalleryScene.Name);
+        AppScenes.RegisterAll();
+        var first = options.Scene ?? AppScenes.FirstScene;
         if (!SceneManager.IsRegistered(first))
         {
             Console.Error.WriteLine($"No scene named '{first}'. Scenes: {string.Join(", ", SceneManager.RegisteredNames)}");

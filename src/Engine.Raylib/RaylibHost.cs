@@ -110,10 +110,7 @@ public sealed class RaylibHost : IDisposable
         }
         for (int cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed())
             if (cp is > 0 and < 0x10000) typed.Add((char)cp);
-        var (scale, offset) = Letterbox();
-        var m = Raylib.GetMousePosition();
-        var local = (m - offset) / scale;
-        var screen = new Vector2(Math.Clamp(local.X, 0, Screen.Width), Math.Clamp(Screen.Height - local.Y, 0, Screen.Height));
+        var screen = Letterbox.WindowToScreen(Raylib.GetMousePosition(), WindowSize);
         return new InputFrame
         {
             PointerPosition = screen,
@@ -125,14 +122,7 @@ public sealed class RaylibHost : IDisposable
         };
     }
 
-    /// <summary>Scale and top-left of the virtual screen inside the window.</summary>
-    private static (float scale, Vector2 offset) Letterbox()
-    {
-        float w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-        float scale = MathF.Min(w / Screen.Width, h / Screen.Height);
-        if (scale <= 0) scale = 1;
-        return (scale, new Vector2((w - Screen.Width * scale) / 2, (h - Screen.Height * scale) / 2));
-    }
+    private static Vector2 WindowSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     private void DrawFrame()
     {
@@ -145,7 +135,7 @@ public sealed class RaylibHost : IDisposable
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(ToRaylib(Engine.Color.FromHex("#2A2650")));
-        var (scale, offset) = Letterbox();
+        var (scale, offset) = Letterbox.Fit(WindowSize);
         var src = new Rectangle(0, 0, Screen.Width, -Screen.Height); // render textures are stored upside down
         var dst = new Rectangle(offset.X, offset.Y, Screen.Width * scale, Screen.Height * scale);
         Raylib.DrawTexturePro(target.Texture, src, dst, Vector2.Zero, 0, Raylib_cs.Color.White);

@@ -9,7 +9,7 @@ namespace PuzzleBox.Widgets;
 /// and stop events, with positions in world units from the centre of the screen. The press must begin on this
 /// element (anything in front takes it instead); the release comes wherever the pointer then is.
 /// </summary>
-public abstract class TouchSource : Behaviour
+public abstract class TouchSource : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
     public float ScreenWidth;
     public float ScreenHeight;
@@ -60,6 +60,10 @@ public abstract class TouchSource : Behaviour
         IsTouching = false;
         OnStopTouching?.Invoke();
     }
+
+    public void OnPointerDown(PointerEventData e) => BeginPress(e.ScreenPosition);
+
+    public void OnPointerUp(PointerEventData e) => EndPress();
 
     protected override void Update()
     {
