@@ -86,6 +86,7 @@ public static class Program
         Application.AssetsPath = Path.Combine(AppContext.BaseDirectory, "assets");
 
         GalleryScene.Register();
+        PuzzleBox.InGame.Sample.SampleGameScene.Register();
         if (options.Developer)
         {
             PuzzleBox.Ads.AdsPreviewScene.Register();
