@@ -1,29 +1,28 @@
-using System.Globalization;
 using System.Numerics;
+using PuzzleBox.Core;
 using PuzzleBox.Engine;
 
 namespace PuzzleBox.Tutorial;
 
 /// <summary>
-/// The tutorial of the sample game, the pattern for every game's own: drag a tile with the finger, merge two
-/// equal tiles (fade, new look, sound, a spark), and keep merging for bigger numbers.
+/// The tutorial of the sample game (a grid of lamps; a tap switches a lamp and its four neighbours), the pattern
+/// for every game's own: the finger glides to a lamp and taps it, the lamps switch with a fade and a sound, and the
+/// last step lights the whole grid with sparks and points.
 /// </summary>
 public static class SampleGameTutorial
 {
     public const string Game = "SampleGame";
 
-    private const float Cell = 200, Gap = 16;
-    private static readonly Vector2 TopLeft = new(-(Cell + Gap), (Cell + Gap) / 2);
-    private static readonly Vector2 TopRight = new(Cell + Gap, (Cell + Gap) / 2);
-    private static readonly Vector2 BottomLeft = new(-(Cell + Gap), -(Cell + Gap) / 2);
-    private static readonly Vector2 BottomMiddle = new(0, -(Cell + Gap) / 2);
-    private static readonly Vector2 BottomRight = new(Cell + Gap, -(Cell + Gap) / 2);
+    private const int Size = 3;
+    private const float Lamp = 160, Gap = 20, Span = Size * Lamp + (Size + 1) * Gap;
+    private static readonly Vector2 Centre = new(0, 50);
+    // The fingertip rests below the middle of the lamp it taps, so the lamp stays in view.
+    private static readonly Vector2 Grip = new(26, -40);
+    private static readonly Vector2 FingerRest = new(330, -190);
+    private const float Tapped = 0.85f;
 
-    // The fingertip rests below the middle of the tile it drags, so the number stays readable.
-    private static readonly Vector2 Grip = new(28, -52);
-
-    private static readonly Lazy<AudioClip> mergeSound = new(() =>
-        AudioSynth.Tone("SampleMerge", 523f, 0.16f, Waveform.Triangle, Envelope.Pluck, 0.45f, endFrequency: 784f));
+    private static readonly Lazy<AudioClip> switchSound = new(() =>
+        AudioSynth.Tone("SampleLampSwitch", 660f, 0.12f, Waveform.Triangle, Envelope.Pluck, 0.45f, endFrequency: 990f));
 
     public static void EnsureRegistered()
     {
@@ -32,112 +31,97 @@ public static class SampleGameTutorial
 
     public static GameObject Register() => TutorialScript.Register(Game, t =>
     {
-        // Set high in the area, leaving room below for the hand.
-        var board = t.Image("Board", Sprites.RoundedRect(Theme.RadiusBoard), Theme.Card, new Vector2(3 * Cell + 4 * Gap, 2 * Cell + 3 * Gap),
-            new Vector2(0, 56));
-        foreach (var cell in new[] { TopLeft, TopRight, BottomLeft, BottomMiddle, BottomRight, new Vector2(0, TopLeft.Y) })
-            t.Image("Cell", Sprites.RoundedRect(Theme.RadiusTile), Theme.Muted, new Vector2(Cell), cell, board.Transform);
-        Tile(t, "Eight", 8, new Vector2(0, TopLeft.Y), board.Transform);
-        Tile(t, "Sixteen", 16, TopLeft, board.Transform);
+        t.Image("Board", Sprites.RoundedRect(Theme.RadiusBoard), Theme.Card, new Vector2(Span), Centre);
+        var glows = new Image[Size * Size];
+        var lamps = new Image[Size * Size];
+        for (int i = 0; i < lamps.Length; i++)
+            glows[i] = t.Image("Glow" + i, Sprites.Glow(240), LitColor.WithAlpha(0f), new Vector2(240), At(i));
+        for (int i = 0; i < lamps.Length; i++) lamps[i] = t.Image("Lamp" + i, LampSprite(false), At(i));
+        var finger = t.Finger(FingerRest, size: 0.8f);
+        var points = t.Label("Points", "+30", Theme.Heading, Theme.Accent, At(8) + new Vector2(0, 40));
 
+        var ripple = t.Piece("Ripple", p =>
+        {
+            p.Image("Ring", Sprites.Ring(210, 10), Theme.Accent.WithAlpha(0.55f), new Vector2(210));
+            p.DespawnAfter(0.35f);
+        });
         var spark = t.Piece("Spark", p =>
         {
-            p.Image("Glow", Sprites.Glow(300), Theme.Piece(2).WithAlpha(0.9f), new Vector2(300));
-            p.Image("Star", Sprites.Star(96), Theme.Card, new Vector2(96));
-            p.DespawnAfter(0.45f);
+            p.Image("Glow", Sprites.Glow(220), LitColor.WithAlpha(0.9f), new Vector2(220));
+            p.Image("Star", Sprites.Star(84), Theme.Card, new Vector2(84));
+            p.DespawnAfter(0.6f);
         });
 
-        // Step 0: the finger drags a tile to the empty cell beside it.
-        var drag = t.Group("DragStep", parent: board.Transform);
-        var dragged = Tile(t, "Two", 2, BottomLeft, drag);
-        var finger0 = t.Finger(BottomLeft + Grip, drag);
-        t.Step("Drag a tile to move it to an empty cell.", 2.4f, s =>
+        var lit = new bool[lamps.Length];
+        void Play(TutorialStepScript s, int tap)
         {
-            s.Show(drag);
-            s.Animate(finger0).Wait(0.25f).ScaleTo(0.88f, 0.12f).MoveTo(BottomMiddle + Grip, 0.8f, Ease.InOutCubic).ScaleTo(1f, 0.12f);
-            s.Animate(dragged).Wait(0.37f).MoveTo(BottomMiddle, 0.8f, Ease.InOutCubic);
-        });
+            Lay(s, lamps, glows, lit);
+            s.Animate(finger).Wait(0.2f).MoveTo(At(tap) + Grip, 0.55f, Ease.InOutCubic).ScaleTo(0.85f, 0.1f).ScaleTo(1f, 0.12f);
+            s.Animate(lamps[tap]).Wait(Tapped).ScaleTo(0.9f, 0.06f).ScaleTo(1f, 0.2f);
+            foreach (int n in Cross(tap))
+            {
+                lit[n] = !lit[n];
+                s.Swap(lamps[n], LampSprite(lit[n]), delay: Tapped);
+                s.Fade(glows[n], to: lit[n] ? 0.55f : 0f, seconds: 0.25f, delay: Tapped);
+            }
+            s.Sound(switchSound.Value, delay: Tapped);
+            s.Spawn(ripple, At(tap), delay: Tapped);
+        }
 
-        // Step 1: dropped on an equal tile, the two merge into one worth double.
-        var merge = t.Group("MergeStep", parent: board.Transform);
-        var target = Tile(t, "Target", 2, BottomRight, merge);
-        var mover = Tile(t, "Mover", 2, BottomMiddle, merge);
-        var finger1 = t.Finger(BottomMiddle + Grip, merge);
-        t.Step("Drop it on a tile with the same number: the two merge into one worth double.", 2.6f, s =>
-        {
-            const float landed = 0.97f;
-            s.Show(merge);
-            s.Restore(mover);
-            s.Restore(target, sprite: TileSprite(2));
-            s.Animate(finger1).Wait(0.25f).ScaleTo(0.88f, 0.12f).MoveTo(BottomRight + Grip, 0.6f, Ease.InOutCubic).ScaleTo(1f, 0.12f);
-            s.Animate(mover).Wait(0.37f).MoveTo(BottomRight, 0.6f, Ease.InOutCubic);
-            Vanish(s, mover, landed);
-            Merge(s, target, 2, landed, spark, merge);
-        });
+        t.Step("Tap a lamp: it switches on or off, and so do the lamps above, below and beside it.", 2.6f, s => Play(s, 4));
+        t.Step("A lit lamp goes dark again when it switches, so choose every tap with care.", 2.6f, s => Play(s, 0));
 
-        // Step 2: a new tile, another merge, and the points it scores.
-        var more = t.Group("MoreStep", parent: board.Transform);
-        var four = Tile(t, "Four", 4, BottomRight, more);
-        var newcomer = Tile(t, "Newcomer", 4, TopRight, more);
-        var finger2 = t.Finger(TopRight + Grip, more);
-        var points = t.Label("Points", "+8", Theme.Heading, Theme.Accent, BottomRight + new Vector2(0, 40), parent: more);
-        t.Step("Keep merging to reach bigger numbers and a higher score!", 2.8f, s =>
+        // Later on: one tap from a full grid.
+        for (int i = 0; i < lit.Length; i++) lit[i] = true;
+        foreach (int n in Cross(8)) lit[n] = false;
+        t.Step("Light every lamp before the moves run out to win!", 3f, s =>
         {
-            const float landed = 1.35f;
-            s.Show(more);
-            s.Restore(four, sprite: TileSprite(4));
-            s.Restore(newcomer);
-            s.Animate(newcomer).From(scale: 0f).Wait(0.15f).ScaleTo(1f, 0.3f, Ease.OutBack).Wait(0.35f)
-                .MoveTo(BottomRight, 0.55f, Ease.InOutCubic);
-            s.ShowAfter(finger2, 0.6f);
-            s.Animate(finger2).Wait(0.7f).ScaleTo(0.88f, 0.1f).MoveTo(BottomRight + Grip, 0.55f, Ease.InOutCubic).ScaleTo(1f, 0.1f);
-            Vanish(s, newcomer, landed);
-            Merge(s, four, 4, landed, spark, more);
-            s.ShowAfter(points, landed + 0.05f);
-            s.Animate(points).Wait(landed + 0.05f).MoveTo(BottomRight + new Vector2(0, 150), 0.7f);
+            Play(s, 8);
+            foreach (var (lamp, k) in new[] { 0, 2, 4, 6, 8 }.Select((n, k) => (n, k)))
+                s.Spawn(spark, At(lamp), delay: Tapped + 0.25f + 0.08f * k);
+            s.Sound(SoundLibrary.Confetti, delay: Tapped + 0.25f);
+            s.ShowAfter(points, Tapped + 0.1f);
+            s.Animate(points).Wait(Tapped + 0.1f).MoveTo(At(8) + new Vector2(0, 170), 0.7f);
         });
     });
 
-    /// <summary>The tile dropped on its twin fades into it, its number gone at once.</summary>
-    private static void Vanish(TutorialStepScript s, Image tile, float at)
+    /// <summary>Every showing of a step starts from these lamps.</summary>
+    private static void Lay(TutorialStepScript s, Image[] lamps, Image[] glows, bool[] lit)
     {
-        s.Fade(tile, to: 0f, seconds: 0.15f, delay: at);
-        s.Switch(tile.Transform.Find("Number")!.GameObject.RectTransform!, true).Then(at, false);
-    }
-
-    /// <summary>The merged tile takes the doubled look and number, pops, chimes and sparks.</summary>
-    private static void Merge(TutorialStepScript s, Image tile, int value, float at, GameObject spark, Transform parent)
-    {
-        s.Swap(tile, TileSprite(value * 2), delay: at);
-        s.Switch(tile.Transform.Find("Number")!.GameObject.RectTransform!, true).Then(at, false);
-        s.Switch(tile.Transform.Find("Doubled")!.GameObject.RectTransform!, false).Then(at, true);
-        s.Animate(tile).Wait(at).ScaleTo(1.18f, 0.1f, Ease.OutQuad).ScaleTo(1f, 0.18f);
-        s.Sound(mergeSound.Value, delay: at);
-        s.Spawn(spark, tile.RectTransform!.AnchoredPosition, delay: at, parent: parent);
-    }
-
-    /// <summary>A number tile; it carries its doubled number too, hidden, for a merge to show.</summary>
-    private static Image Tile(TutorialScript t, string name, int value, Vector2 at, Transform parent)
-    {
-        var tile = t.Image(name, TileSprite(value), at, parent);
-        float size = Theme.TileNumberSize(Cell);
-        t.Label("Number", value.ToString(CultureInfo.InvariantCulture), size, Theme.TextOnColor, parent: tile.Transform);
-        t.Label("Doubled", (value * 2).ToString(CultureInfo.InvariantCulture), size, Theme.TextOnColor, parent: tile.Transform)
-            .GameObject.SetActive(false);
-        return tile;
-    }
-
-    private static readonly Dictionary<int, Sprite> tileSprites = new();
-
-    /// <summary>A tile's look at its full size (a swapped picture sets the tile's size), coloured by its value.</summary>
-    private static Sprite TileSprite(int value)
-    {
-        lock (tileSprites)
+        for (int i = 0; i < lamps.Length; i++)
         {
-            if (tileSprites.TryGetValue(value, out var sprite)) return sprite;
-            int rank = (int)Math.Log2(value) - 1;
-            var shape = new SpriteShape(Cell, Cell).Box(Vector2.Zero, new Vector2(Cell / 2 - 1), Theme.RadiusTile, Theme.Piece(rank));
-            return tileSprites[value] = Sprite.FromShape($"SampleTile{value}", shape);
+            s.Restore(lamps[i], sprite: LampSprite(lit[i]));
+            s.Restore(glows[i], alpha: lit[i] ? 0.55f : 0f);
+        }
+    }
+
+    private static IEnumerable<int> Cross(int index)
+    {
+        int x = index % Size, y = index / Size;
+        yield return index;
+        if (x > 0) yield return index - 1;
+        if (x < Size - 1) yield return index + 1;
+        if (y > 0) yield return index - Size;
+        if (y < Size - 1) yield return index + Size;
+    }
+
+    /// <summary>Lamp 0 at the top left, row by row.</summary>
+    private static Vector2 At(int index) =>
+        Centre + new Vector2((index % Size - 1) * (Lamp + Gap), (1 - index / Size) * (Lamp + Gap));
+
+    private static Color LitColor => Theme.Piece(2);
+
+    private static readonly Dictionary<bool, Sprite> lampSprites = new();
+
+    /// <summary>A lamp at its full size (a swapped picture sets the lamp's size): yellow and shining when lit.</summary>
+    private static Sprite LampSprite(bool on)
+    {
+        lock (lampSprites)
+        {
+            if (lampSprites.TryGetValue(on, out var sprite)) return sprite;
+            var shape = new SpriteShape(Lamp, Lamp).Box(Vector2.Zero, new Vector2(Lamp / 2 - 1), Theme.RadiusTile, on ? LitColor : Theme.Muted);
+            if (on) shape.Circle(new Vector2(-Lamp * 0.2f, Lamp * 0.2f), Lamp * 0.1f, Theme.Card.WithAlpha(0.7f));
+            return lampSprites[on] = Sprite.FromShape(on ? "SampleLampOn" : "SampleLampOff", shape);
         }
     }
 }

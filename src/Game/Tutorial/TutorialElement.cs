@@ -15,6 +15,7 @@ public class TutorialElement : Behaviour
     public List<DotweenTargetData> ListTweenData = new();
 
     private CustomEventManager? hub;
+    private readonly List<Routine> waiting = new();
 
     /// <summary>Puts the piece's object back into its state at the start of the tutorial.</summary>
     public virtual void ResetAtStartTutorial() { }
@@ -40,12 +41,19 @@ public class TutorialElement : Behaviour
 
     public void HandleStartTutorialStep(int step)
     {
-        if (step == TutorialStep) PlayTutorialStep();
+        if (step == TutorialStep)
+        {
+            PlayTutorialStep();
+            return;
+        }
+        // An action still waiting from the step left would change the step shown now.
+        foreach (var routine in waiting) routine.Stop();
+        waiting.Clear();
     }
 
     /// <summary>
     /// The shared pattern of the timed pieces: a frame later, and after the first instruction's delay in game time,
-    /// the action runs. The wait belongs to this piece, so paging the tutorial does not cancel it.
+    /// the action runs. The wait belongs to this piece: a replay of its step leaves it be, another step cancels it.
     /// </summary>
     protected void PlayAfterDelay(Action action)
     {
@@ -54,7 +62,8 @@ public class TutorialElement : Behaviour
             Log.Warning($"Tutorial piece '{GameObject.Name}' ({GetType().Name}) has no timed instruction and does nothing");
             return;
         }
-        StartRoutine(DelayedAction(ListTweenData[0].Delay, action));
+        waiting.RemoveAll(static r => r.IsDone);
+        waiting.Add(StartRoutine(DelayedAction(ListTweenData[0].Delay, action)));
     }
 
     private static IEnumerator DelayedAction(float delay, Action action)

@@ -49,10 +49,10 @@ public abstract class TutorialLayout
     }
 
     /// <summary>The pointing hand of drag and tap demonstrations; its fingertip is at the position.</summary>
-    public Image Finger(Vector2 at = default, Transform? parent = null, string name = "Finger")
+    public Image Finger(Vector2 at = default, Transform? parent = null, float size = 1f, string name = "Finger")
     {
         var sprite = TutorialSprites.Finger;
-        var image = Image(name, sprite, at, parent);
+        var image = Image(name, sprite, Color.White, sprite.NativeSize * size, at, parent);
         image.RectTransform!.Pivot = TutorialSprites.FingerTip;
         image.RectTransform.AnchoredPosition = at;
         return image;

@@ -1,6 +1,5 @@
-using PuzzleBox.Core;
 using PuzzleBox.Engine;
-using PuzzleBox.Game.Tests.Core;
+using PuzzleBox.Game.Tests.InGame;
 using PuzzleBox.Tutorial;
 
 namespace PuzzleBox.Game.Tests.Tutorial;
@@ -8,43 +7,42 @@ namespace PuzzleBox.Game.Tests.Tutorial;
 public class SampleTutorialTests
 {
     [Fact]
-    public void TheSampleTutorialDragsMergesAndScoresOverItsThreeSteps()
+    public void TheSampleGameTutorialTapsALampSwitchesItsCrossAndEndsOnAFullGrid()
     {
-        using var host = new HeadlessHost();
-        CoreTestScene.Build(host, withSound: true);
-        GameManager.Instance.CurrentGame = SampleGameTutorial.Game;
-        SampleGameTutorial.EnsureRegistered();
-        var manager = TutorialPopupBuilder.Build();
+        using var world = new GameSceneWorld();
+        var manager = Runtime.FindAll<TutorialManager>(includeInactive: true).Single();
         Assert.Equal(3, manager.TutorialStepList.Count);
-        host.Step();
-        var sfx = SoundManager.Instance.SFXAudioSource;
-        CustomEventManager.Instance.OnShowTutorial!.Invoke();
-        host.Step();
-        var board = manager.Demonstration!.Transform.Find("Board")!;
+        var sfx = PuzzleBox.Core.SoundManager.Instance.SFXAudioSource;
+        int movesBefore = world.Board.Rules.MovesLeft;
 
-        var dragged = board.Find("DragStep")!.Find("Two")!.RectTransform!;
-        var from = dragged.AnchoredPosition;
-        host.StepSeconds(0.8f);
-        Assert.True(dragged.AnchoredPosition.X > from.X + 10, "the tile is dragged");
-        host.StepSeconds(0.6f);
-        Assert.Equal(0f, dragged.AnchoredPosition.X, 0.5f);
-        Assert.False(board.Find("MergeStep")!.GameObject.ActiveSelf);
+        world.Hub.OnShowTutorial!.Invoke();
+        world.Host.Step();
+        var demo = manager.Demonstration!.Transform;
+        var lamps = Enumerable.Range(0, 9).Select(i => demo.Find("Lamp" + i)!.GetComponent<Image>()!).ToArray();
+        var dark = lamps[0].Sprite;
+        Assert.All(lamps, l => Assert.Same(dark, l.Sprite));
 
-        manager.OnNextClicked();
+        var finger = demo.Find("Finger")!.RectTransform!;
+        var rest = finger.AnchoredPosition;
+        world.Host.StepSeconds(0.5f);
+        Assert.NotEqual(rest, finger.AnchoredPosition);
         sfx.Stop();
-        var target = board.Find("MergeStep")!.Find("Target")!.GetComponent<Image>()!;
-        var look = target.Sprite;
-        host.StepSeconds(1.05f);
+        world.Host.StepSeconds(0.4f);
         Assert.Equal(1, sfx.Voices.Count);
-        host.StepSeconds(0.15f);
-        Assert.False(board.Find("DragStep")!.GameObject.ActiveSelf);
-        Assert.NotSame(look, target.Sprite);
-        Assert.Equal(0f, board.Find("MergeStep")!.Find("Mover")!.GetComponent<Image>()!.Alpha, 0.01f);
-        Assert.True(target.Transform.Find("Doubled")!.GameObject.ActiveSelf);
+        var lit = lamps.Select(l => !ReferenceEquals(l.Sprite, dark)).ToArray();
+        Assert.Equal(new[] { false, true, false, true, true, true, false, true, false }, lit);
+        world.Host.StepSeconds(0.3f);
+        Assert.True(demo.Find("Glow4")!.GetComponent<Image>()!.Alpha > 0.5f, "the lit lamp's glow fades in");
+
+        // A tap on the board behind the popup does not reach the game.
+        world.Host.Tap(lamps[4].Transform.Position.X, lamps[4].Transform.Position.Y);
+        Assert.Equal(movesBefore, world.Board.Rules.MovesLeft);
 
         manager.OnNextClicked();
-        host.StepSeconds(1.6f);
-        Assert.True(board.Find("MoreStep")!.Find("Points")!.GameObject.ActiveSelf);
+        manager.OnNextClicked();
+        world.Host.StepSeconds(1.3f);
+        Assert.All(lamps, l => Assert.NotSame(dark, l.Sprite));
+        Assert.True(demo.Find("Points")!.GameObject.ActiveSelf);
 
         manager.OnCloseClicked();
         Assert.DoesNotContain(Log.Captured, e => e.Level == LogLevel.Error && (e.Message.Contains("Tutorial") || e.Message.Contains("Exception")));

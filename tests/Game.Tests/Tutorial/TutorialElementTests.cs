@@ -188,6 +188,27 @@ public class TutorialElementTests
     }
 
     [Fact]
+    public void AnActionStillWaitingWhenAnotherStepIsShownIsDropped()
+    {
+        using var w = new TutorialWorld(t =>
+        {
+            var tile = t.Image("Tile", First, Color.White, First.NativeSize);
+            t.Step("Swap later", 5f, s => s.Swap(tile, Second, delay: 0.5f));
+            t.Step("Other", 5f, _ => { });
+        });
+        w.Open();
+        w.Host.Step();
+        var tile = w.Piece<Image>("Tile");
+        w.Host.StepSeconds(0.3f);
+        w.Manager.OnNextClicked();
+        w.Host.StepSeconds(1f);
+        Assert.Same(First, tile.Sprite);
+        w.Manager.OnBackClicked();
+        w.Host.StepSeconds(0.6f);
+        Assert.Same(Second, tile.Sprite);
+    }
+
+    [Fact]
     public void WorldPicturesFadeAndSwapLikeUiImages()
     {
         using var w = new TutorialWorld(t =>
