@@ -87,8 +87,12 @@ public static class Program
 
         GalleryScene.Register();
         PuzzleBox.InGame.Sample.SampleGameScene.Register();
-        if (options.Developer) PuzzleBox.Ads.AdsPreviewScene.Register();
-        if (options.Developer) PuzzleBox.Games.ConnectDotsInfinity.ConnectDotsInfinityDevScenes.Register();
+        if (options.Developer)
+        {
+            PuzzleBox.Ads.AdsPreviewScene.Register();
+            PuzzleBox.Tutorial.TutorialPreviewScene.Register();
+            PuzzleBox.Games.ConnectDotsInfinity.ConnectDotsInfinityDevScenes.Register();
+        }
         AppScenes.RegisterAll();
         var first = options.Scene ?? AppScenes.FirstScene;
         if (!SceneManager.IsRegistered(first))
