@@ -17,12 +17,8 @@ internal sealed class DotsSceneWorld : IDisposable
     public DotsSceneWorld(bool play = true, int? seed = 11)
     {
         GameRandom.Seed = seed;
-        World = new GameSceneWorld(build: () => (parts = ConnectDotsInfinityScene.Build()).Screen, sceneName: ConnectDotsInfinityScene.Name);
-        if (play)
-        {
-            World.Tap(parts.Menu.PlayButton);
-            Host.Step(2);
-        }
+        World = new GameSceneWorld(build: () => (parts = ConnectDotsInfinityScene.Build()).Screen, sceneName: ConnectDotsInfinityScene.Name, play: play);
+        Host.Step();
     }
 
     public GameSceneWorld World { get; }

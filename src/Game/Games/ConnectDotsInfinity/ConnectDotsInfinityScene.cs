@@ -49,6 +49,7 @@ public static class ConnectDotsInfinityScene
             RestartOpensPopup = true,
             ShowTime = false,
             ShowMode = false,
+            FixedMode = ConnectDotsInfinity_BoardController.LevelMode,
             BoardSize = BoardSize,
         });
         parts.MovesText = AddMovesCard(screen);
@@ -63,7 +64,7 @@ public static class ConnectDotsInfinityScene
         parts.Board = BuildBoard(zone, screen);
 
         parts.CoverPanel = BuildCover(screen);
-        parts.Menu = BuildMenu(screen);
+        parts.Menu = BuildMenuLevel(screen);
         return parts;
     }
 
@@ -190,9 +191,10 @@ public static class ConnectDotsInfinityScene
         return cover.GameObject;
     }
 
-    private static MiniGameMenu BuildMenu(GameScreen screen)
+    // The start menu tells which level Play starts.
+    private static MiniGameMenu BuildMenuLevel(GameScreen screen)
     {
-        var menu = MiniGameMenuBuilder.Build(screen.Canvas.Transform, new MiniGameMenuOptions { Game = Name, FixedMode = ConnectDotsInfinity_BoardController.LevelMode });
+        var menu = screen.Menu!;
         var row = UiKit.Rect(menu.SelfPanel.Transform, "CurrentLevel", new Vector2(600, 80));
         row.AnchoredPosition = new Vector2(0, -390);
         var text = UiKit.Label(row, "Value", "1", Theme.Heading, Theme.Text, bold: true, TextAnchor.MiddleLeft, new Vector2(280, 80));
