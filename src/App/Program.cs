@@ -1,5 +1,6 @@
 using System.Globalization;
 using PuzzleBox.Engine;
+using PuzzleBox.Home;
 using PuzzleBox.Engine.RaylibBackend;
 
 namespace PuzzleBox.App;
@@ -85,8 +86,10 @@ public static class Program
         Application.AssetsPath = Path.Combine(AppContext.BaseDirectory, "assets");
 
         GalleryScene.Register();
+        PuzzleBox.InGame.Sample.SampleGameScene.Register();
         if (options.Developer) PuzzleBox.Ads.AdsPreviewScene.Register();
-        var first = options.Scene ?? (SceneManager.IsRegistered("HomeScene") ? "HomeScene" : GalleryScene.Name);
+        AppScenes.RegisterAll();
+        var first = options.Scene ?? AppScenes.FirstScene;
         if (!SceneManager.IsRegistered(first))
         {
             Console.Error.WriteLine($"No scene named '{first}'. Scenes: {string.Join(", ", SceneManager.RegisteredNames)}");

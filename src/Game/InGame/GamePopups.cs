@@ -97,23 +97,23 @@ public static class GamePopups
 
     public static LoseGamePopup BuildLose(Transform parent)
     {
-        var parts = Popup(parent, "LoseGamePopup", 1040, "Game over");
+        var parts = Popup(parent, "LoseGamePopup", 940, "Game over");
         var body = parts.Body;
         Badge(body, Sprites.Heart(84), Theme.Negative, 84);
         body.Find("Title")!.RectTransform!.AnchoredPosition = new Vector2(0, -132);
 
         var popup = parts.Root.GameObject.AddComponent<LoseGamePopup>();
         popup.SelfPopup = body;
-        popup.ReasonText = UiKit.Label(body, "ReasonText", "", Theme.Body, Theme.TextSecondary, rectSize: new Vector2(Inner, 150));
+        popup.ReasonText = UiKit.Label(body, "ReasonText", "", Theme.Body, Theme.TextSecondary, rectSize: new Vector2(Inner, 120));
         popup.ReasonText.HorizontalOverflow = HorizontalWrapMode.Wrap;
-        popup.ReasonText.RectTransform!.Anchor(new Vector2(0.5f, 1f), new Vector2(0, -250));
+        popup.ReasonText.RectTransform!.Anchor(new Vector2(0.5f, 1f), new Vector2(0, -236));
 
         float y = Theme.Space8;
         popup.HomeButton = ButtonAt(body, "HomeButton", "Home", ButtonStyle.Secondary, IconKind.Home, y);
         y += Theme.ButtonHeight + Theme.Space3;
         popup.NewGameButton = ButtonAt(body, "NewGameButton", "New Game", ButtonStyle.Primary, IconKind.Restart, y);
         y += Theme.ButtonHeight + Theme.Space3;
-        popup.ReviveButton = ButtonAt(body, "ReviveButton", "Revive", ButtonStyle.Positive, IconKind.Play, y);
+        popup.ReviveButton = ButtonAt(body, "ReviveButton", "Revive", ButtonStyle.Positive, null, y);
         var ad = UiKit.Picture(popup.ReviveButton.Transform, "AdBadge", WidgetIcons.AdBadge(), new Vector2(66, 44), Theme.TextOnColor);
         ad.RectTransform!.Anchor(new Vector2(1f, 0.5f), new Vector2(-Theme.Space6, 0));
         parts.Root.GameObject.SetActive(false);

@@ -32,8 +32,8 @@ public static class GameScreenBuilder
         var content = screen.Content = UiKit.Stretched(screen.Canvas.Transform, "Content");
         BuildPlayArea(screen, content);
         screen.StatsBar = UiKit.Rect(content, "StatsBar").Band(top: true, StatsBarHeight, Theme.TopBarHeight);
-        BuildDisplays(screen);
         screen.TopBar = UiKit.Rect(content, "TopBar").Band(top: true, Theme.TopBarHeight);
+        BuildDisplays(screen);
         screen.BottomRow = UiKit.Rect(content, "BottomRow").Band(top: false, Theme.BoosterRowHeight);
 
         var popupCanvas = screen.PopupCanvas = Canvas.Create("PopupCanvas", PopupSortOrder);
@@ -180,15 +180,25 @@ public static class GameScreenBuilder
         foreach (var c in cards) c.AnchoredPosition = new Vector2(0, 8);
         UiKit.SpreadRow(cards, Theme.Space3);
 
-        if (o.ShowMode)
+        if (o.ShowMode) BuildModeChip(screen, scoreCard);
+    }
+
+    // The mode is a tab on the score card's top edge, in place of its caption (the big number needs none), or
+    // a chip alone in the middle of the displays when there is no score card.
+    private static void BuildModeChip(GameScreen screen, RectTransform? scoreCard)
+    {
+        var mode = GameManager.Instance?.GameMode ?? "";
+        const float chipHeight = 56;
+        Text chip;
+        if (scoreCard is not null)
         {
-            // The mode sits as a chip on the score card's top edge, or alone in the middle without one.
-            var chip = UiKit.Chip(scoreCard is not null ? scoreCard : bar, "ModeChip", gm?.GameMode ?? "", new Vector2(200, 52), Theme.Card, Theme.Accent);
-            var chipRect = chip.Transform.Parent!.RectTransform!;
-            if (scoreCard is not null) chipRect.Anchor(new Vector2(0.5f, 1f), Vector2.Zero).Pivot = new Vector2(0.5f, 0.5f);
-            screen.Mode = chip.GameObject.AddComponent<Gameplay_GameModeDisplay>();
-            screen.Mode.GameModeText = chip;
+            chip = UiKit.Chip(scoreCard, "ModeChip", mode, new Vector2(200, chipHeight), Theme.Card, Theme.Accent);
+            chip.Transform.Parent!.RectTransform!.Anchor(new Vector2(0.5f, 1f), Vector2.Zero).Pivot = new Vector2(0.5f, 0.5f);
+            scoreCard.Find("Caption")!.GameObject.SetActive(false);
         }
+        else chip = UiKit.Chip(screen.StatsBar, "ModeChip", mode, new Vector2(240, chipHeight), Theme.Card, Theme.Accent);
+        screen.Mode = chip.GameObject.AddComponent<Gameplay_GameModeDisplay>();
+        screen.Mode.GameModeText = chip;
     }
 
     private static void BuildPopups(GameScreen screen)

@@ -80,3 +80,27 @@ public class SampleGameTests
         Assert.Equal(10, world.Board.Rules.MovesLeft);
     }
 }
+
+public class SampleSceneOnItsOwnTests
+{
+    [Theory]
+    [InlineData(SampleGameScene.SceneName, false)]
+    [InlineData(SampleGameScene.WinShowcaseName, true)]
+    public void OpenedDirectlyTheSceneStartsTheServicesFirst(string scene, bool wins)
+    {
+        using var host = new HeadlessHost();
+        SampleGameScene.Register();
+        host.LoadScene(scene);
+        Assert.Null(PuzzleBox.Widgets.TapController_UI.Instance);
+
+        host.Step(4);
+        Assert.NotNull(GameManager.Instance);
+        Assert.NotNull(PuzzleBox.Widgets.TapController_UI.Instance);
+        var board = Runtime.FindFirst<SampleGame_Board>()!;
+        Assert.True(board.CanTouch || board.Rules.IsOver);
+
+        host.StepSeconds(2f);
+        var win = Runtime.FindAll<PuzzleBox.InGame.WinGamePopup>(includeInactive: true).Single();
+        Assert.Equal(wins, win.GameObject.ActiveSelf);
+    }
+}

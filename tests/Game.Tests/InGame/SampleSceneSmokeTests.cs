@@ -12,6 +12,5 @@ public class SampleSceneSmokeTests
         Assert.Equal("NORMAL", world.Game.GameMode);
         Assert.True(world.Board.CanTouch);
         Assert.DoesNotContain(PuzzleBox.Engine.Log.Captured, e => e.Message.Contains("Exception"));
-        foreach (var e in PuzzleBox.Engine.Log.Captured) System.Console.WriteLine("LOG " + e.Level + " " + e.Message);
     }
 }

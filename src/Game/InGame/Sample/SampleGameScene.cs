@@ -14,7 +14,22 @@ public static class SampleGameScene
     public const string GameName = "SampleGame";
     public static readonly string[] Modes = { "EASY", "NORMAL", "HARD" };
 
-    public static void Register() => SceneManager.Register(SceneName, () => Build());
+    /// <summary>The sample a moment after its winning move, with the win popup open.</summary>
+    public const string WinShowcaseName = "SampleGameWin";
+
+    public static void Register()
+    {
+        SceneManager.Register(SceneName, () =>
+        {
+            if (!GameSceneBootstrap.StartServicesFirst(SceneName)) Build();
+        });
+        SceneManager.Register(WinShowcaseName, () =>
+        {
+            if (GameSceneBootstrap.StartServicesFirst(WinShowcaseName)) return;
+            var screen = Build();
+            screen.Board.GameObject.AddComponent<SampleGame_WinShowcase>();
+        });
+    }
 
     /// <summary>Builds the scene; <paramref name="adjust"/> changes the screen's options first (tests try variants).</summary>
     public static GameScreen Build(Action<GameScreenOptions>? adjust = null)
