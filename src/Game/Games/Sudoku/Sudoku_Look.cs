@@ -35,7 +35,7 @@ public static class Sudoku_Look
     /// <summary>Cells that show the highlighted number, and the highlighted pencil mark.</summary>
     public static readonly Color CellSelect = Color.FromHex("#D6D0FA");
     /// <summary>The selected cell's row, column and box.</summary>
-    public static readonly Color CellRegion = Color.FromHex("#F0EDFD");
+    public static readonly Color CellRegion = Color.FromHex("#ECE8FC");
     public static readonly Color ThinLine = Color.FromHex("#E2DEF5");
     public static readonly Color BoxLine = Color.FromHex("#9C93D8");
 
