@@ -85,6 +85,8 @@ public static class Program
         Application.AssetsPath = Path.Combine(AppContext.BaseDirectory, "assets");
 
         GalleryScene.Register();
+        PuzzleBox.Games.Connect2248.Connect2248Scene.Register();
+        if (options.Developer) PuzzleBox.Games.Connect2248.Connect2248DevScenes.Register();
         var first = options.Scene ?? (SceneManager.IsRegistered("HomeScene") ? "HomeScene" : GalleryScene.Name);
         if (!SceneManager.IsRegistered(first))
         {

@@ -9,7 +9,7 @@ namespace PuzzleBox.Widgets;
 /// and stop events, with positions in world units from the centre of the screen. The press must begin on this
 /// element (anything in front takes it instead); the release comes wherever the pointer then is.
 /// </summary>
-public abstract class TouchSource : Behaviour
+public abstract class TouchSource : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
     public float ScreenWidth;
     public float ScreenHeight;
@@ -59,6 +59,17 @@ public abstract class TouchSource : Behaviour
     {
         IsTouching = false;
         OnStopTouching?.Invoke();
+    }
+
+    // A press on this element (its object needs a graphic that takes raycasts) starts the touch; its release ends it.
+    public void OnPointerDown(PointerEventData e)
+    {
+        if (!IsTouching) BeginPress(e.ScreenPosition);
+    }
+
+    public void OnPointerUp(PointerEventData e)
+    {
+        if (IsTouching) EndPress();
     }
 
     protected override void Update()
