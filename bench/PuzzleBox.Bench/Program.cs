@@ -4,5 +4,13 @@ namespace PuzzleBox.Bench;
 
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static void Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "window-cpu")
+        {
+            WindowCpuProbe.Run(args.Length > 1 && int.TryParse(args[1], out var n) ? n : 600);
+            return;
+        }
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
 }

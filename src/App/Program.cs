@@ -1,5 +1,6 @@
 using System.Globalization;
 using PuzzleBox.Engine;
+using PuzzleBox.Home;
 using PuzzleBox.Engine.RaylibBackend;
 
 namespace PuzzleBox.App;
@@ -85,9 +86,15 @@ public static class Program
         Application.AssetsPath = Path.Combine(AppContext.BaseDirectory, "assets");
 
         GalleryScene.Register();
+        PuzzleBox.InGame.Sample.SampleGameScene.Register();
         PuzzleBox.Games.Connect2248.Connect2248Scene.Register();
-        if (options.Developer) PuzzleBox.Games.Connect2248.Connect2248DevScenes.Register();
-        var first = options.Scene ?? (SceneManager.IsRegistered("HomeScene") ? "HomeScene" : GalleryScene.Name);
+        if (options.Developer)
+        {
+            PuzzleBox.Ads.AdsPreviewScene.Register();
+            PuzzleBox.Games.Connect2248.Connect2248DevScenes.Register();
+        }
+        AppScenes.RegisterAll();
+        var first = options.Scene ?? AppScenes.FirstScene;
         if (!SceneManager.IsRegistered(first))
         {
             Console.Error.WriteLine($"No scene named '{first}'. Scenes: {string.Join(", ", SceneManager.RegisteredNames)}");

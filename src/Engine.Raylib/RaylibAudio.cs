@@ -80,13 +80,28 @@ public sealed unsafe class RaylibAudio : IAudioBackend
 
     public void Update()
     {
-        if (closed) return;
+        if (closed || Application.IsPaused) return;
         foreach (var m in streams) Raylib.UpdateMusicStream(m.Music);
         // a one-shot voice whose loop flag was switched on after it began: start it over when it runs out
         foreach (var v in Audio.Voices)
         {
             if (v.BackendState is AliasVoice a && v.Loop && !Raylib.IsSoundPlaying(a.Slot.Sound))
                 Raylib.PlaySound(a.Slot.Sound);
+        }
+    }
+
+    public void SetPaused(bool paused)
+    {
+        if (closed) return;
+        foreach (var v in Audio.Voices)
+        {
+            switch (v.BackendState)
+            {
+                case AliasVoice a when paused: Raylib.PauseSound(a.Slot.Sound); break;
+                case AliasVoice a: Raylib.ResumeSound(a.Slot.Sound); break;
+                case MusicVoice m when paused: Raylib.PauseMusicStream(m.Music); break;
+                case MusicVoice m: Raylib.ResumeMusicStream(m.Music); break;
+            }
         }
     }
 

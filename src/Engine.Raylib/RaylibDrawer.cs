@@ -14,6 +14,7 @@ public sealed unsafe class RaylibDrawer : IDisposable
     private const int ChunkVertices = 3 * 1024;
 
     private readonly Dictionary<(Sprite, bool), Texture2D> textures = new();
+    private readonly SpriteAtlas atlas = new();
     private readonly RaylibFonts fonts;
 
     public RaylibDrawer(RaylibFonts fonts) => this.fonts = fonts;
@@ -57,7 +58,16 @@ public sealed unsafe class RaylibDrawer : IDisposable
                 fonts.Draw(list.TextRuns[cmd.Start]);
                 continue;
             }
-            uint tex = cmd.Sprite is null ? Rlgl.GetTextureIdDefault() : TextureOf(cmd.Sprite, cmd.Repeat).Id;
+            // small clamped sprites come from the atlas (uv mapped into their area); the rest have their own texture
+            uint tex;
+            Vector2 uvMin = Vector2.Zero, uvSize = Vector2.One;
+            if (cmd.Sprite is null) tex = Rlgl.GetTextureIdDefault();
+            else if (!cmd.Repeat && SpriteAtlas.Fits(cmd.Sprite.GetPixels()))
+            {
+                (var page, uvMin, uvSize) = atlas.Get(cmd.Sprite);
+                tex = page.Id;
+            }
+            else tex = TextureOf(cmd.Sprite, cmd.Repeat).Id;
             int end = cmd.Start + cmd.Count - cmd.Count % 3;
             for (int start = cmd.Start; start < end; start += ChunkVertices)
             {
@@ -69,10 +79,10 @@ public sealed unsafe class RaylibDrawer : IDisposable
                 Rlgl.Begin(DrawMode.Quads);
                 for (int i = start; i < stop; i += 3)
                 {
-                    Put(verts[i]);
-                    Put(verts[i + 1]);
-                    Put(verts[i + 2]);
-                    Put(verts[i + 2]);
+                    Put(verts[i], uvMin, uvSize);
+                    Put(verts[i + 1], uvMin, uvSize);
+                    Put(verts[i + 2], uvMin, uvSize);
+                    Put(verts[i + 2], uvMin, uvSize);
                 }
                 Rlgl.End();
                 Rlgl.SetTexture(0);
@@ -83,10 +93,10 @@ public sealed unsafe class RaylibDrawer : IDisposable
         Raylib.EndBlendMode();
     }
 
-    private static void Put(in DrawVertex v)
+    private static void Put(in DrawVertex v, Vector2 uvMin, Vector2 uvSize)
     {
         Color(v.Color);
-        Rlgl.TexCoord2f(v.UV.X, v.UV.Y);
+        Rlgl.TexCoord2f(uvMin.X + v.UV.X * uvSize.X, uvMin.Y + v.UV.Y * uvSize.Y);
         Rlgl.Vertex2f(v.Position.X + Screen.Width / 2f, Screen.Height / 2f - v.Position.Y);
     }
 
@@ -117,5 +127,6 @@ public sealed unsafe class RaylibDrawer : IDisposable
     {
         foreach (var t in textures.Values) Raylib.UnloadTexture(t);
         textures.Clear();
+        atlas.Dispose();
     }
 }

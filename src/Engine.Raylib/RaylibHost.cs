@@ -13,8 +13,8 @@ public sealed class WindowOptions
     public int ScreenshotFrames { get; init; } = 60;
     /// <summary>Stops after this many frames (0 = run until closed).</summary>
     public int MaxFrames { get; init; }
-    /// <summary>Called after every frame's drawing with the frame's CPU milliseconds (benchmarks).</summary>
-    public Action<double>? AfterFrame { get; init; }
+    /// <summary>Waits for the display's refresh; off for benchmarks.</summary>
+    public bool VSync { get; init; } = true;
 }
 
 /// <summary>
@@ -52,7 +52,7 @@ public sealed class RaylibHost : IDisposable
     public void Open()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(options.VSync ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened");
         open = true;
@@ -65,35 +65,37 @@ public sealed class RaylibHost : IDisposable
         drawer = new RaylibDrawer(fonts);
     }
 
+    public int FrameCount { get; private set; }
+
     /// <summary>Runs frames until the window closes, the app quits, or the frame limit is reached.</summary>
     public void Run()
     {
         if (!open) Open();
-        int frame = 0;
-        var clock = new System.Diagnostics.Stopwatch();
         while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
+            if (!Step()) break;
+    }
+
+    /// <summary>One frame: input, the engine's frame, drawing; false once the screenshot or frame limit is done.</summary>
+    public bool Step()
+    {
+        if (appliedFps != Application.TargetFrameRate)
         {
-            clock.Restart();
-            if (appliedFps != Application.TargetFrameRate)
-            {
-                appliedFps = Application.TargetFrameRate;
-                Raylib.SetTargetFPS(appliedFps);
-            }
-            Application.SetFocus(Raylib.IsWindowFocused());
-            Application.SetPaused(Raylib.IsWindowMinimized());
-
-            Input.Feed(ReadInput());
-            float dt = frame == 0 ? 1f / 60f : Math.Min(Raylib.GetFrameTime(), 0.25f);
-            Runtime.Frame(dt);
-            frame++;
-
-            bool shoot = options.ScreenshotPath is not null && frame >= options.ScreenshotFrames;
-            DrawFrame();
-            if (shoot) SaveScreenshot(options.ScreenshotPath!);
-            options.AfterFrame?.Invoke(clock.Elapsed.TotalMilliseconds);
-            Raylib.EndDrawing();
-            if (shoot || (options.MaxFrames > 0 && frame >= options.MaxFrames)) break;
+            appliedFps = Application.TargetFrameRate;
+            Raylib.SetTargetFPS(appliedFps);
         }
+        Application.SetFocus(Raylib.IsWindowFocused());
+        Application.SetPaused(Raylib.IsWindowMinimized());
+
+        Input.Feed(ReadInput());
+        float dt = FrameCount == 0 ? 1f / 60f : Math.Min(Raylib.GetFrameTime(), 0.25f);
+        Runtime.Frame(dt);
+        FrameCount++;
+
+        bool shoot = options.ScreenshotPath is not null && FrameCount >= options.ScreenshotFrames;
+        DrawFrame();
+        if (shoot) SaveScreenshot(options.ScreenshotPath!);
+        Raylib.EndDrawing();
+        return !(shoot || (options.MaxFrames > 0 && FrameCount >= options.MaxFrames));
     }
 
     private InputFrame ReadInput()
@@ -108,10 +110,7 @@ public sealed class RaylibHost : IDisposable
         }
         for (int cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed())
             if (cp is > 0 and < 0x10000) typed.Add((char)cp);
-        var (scale, offset) = Letterbox();
-        var m = Raylib.GetMousePosition();
-        var local = (m - offset) / scale;
-        var screen = new Vector2(Math.Clamp(local.X, 0, Screen.Width), Math.Clamp(Screen.Height - local.Y, 0, Screen.Height));
+        var screen = Letterbox.WindowToScreen(Raylib.GetMousePosition(), WindowSize);
         return new InputFrame
         {
             PointerPosition = screen,
@@ -123,14 +122,7 @@ public sealed class RaylibHost : IDisposable
         };
     }
 
-    /// <summary>Scale and top-left of the virtual screen inside the window.</summary>
-    private static (float scale, Vector2 offset) Letterbox()
-    {
-        float w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-        float scale = MathF.Min(w / Screen.Width, h / Screen.Height);
-        if (scale <= 0) scale = 1;
-        return (scale, new Vector2((w - Screen.Width * scale) / 2, (h - Screen.Height * scale) / 2));
-    }
+    private static Vector2 WindowSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     private void DrawFrame()
     {
@@ -143,7 +135,7 @@ public sealed class RaylibHost : IDisposable
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(ToRaylib(Engine.Color.FromHex("#2A2650")));
-        var (scale, offset) = Letterbox();
+        var (scale, offset) = Letterbox.Fit(WindowSize);
         var src = new Rectangle(0, 0, Screen.Width, -Screen.Height); // render textures are stored upside down
         var dst = new Rectangle(offset.X, offset.Y, Screen.Width * scale, Screen.Height * scale);
         Raylib.DrawTexturePro(target.Texture, src, dst, Vector2.Zero, 0, Raylib_cs.Color.White);

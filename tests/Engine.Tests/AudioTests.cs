@@ -18,6 +18,7 @@ public class AudioTests : IDisposable
         public void Refresh(AudioVoice v) => Calls.Add($"refresh {v.Clip.Name} {v.Volume:0.##} {v.Pitch:0.##}");
         public void Stop(AudioVoice v) => Calls.Add($"stop {v.Clip.Name}");
         public void Update() { }
+        public void SetPaused(bool paused) => Calls.Add(paused ? "pause" : "resume");
         public void Shutdown() { }
     }
 
@@ -110,6 +111,24 @@ public class AudioTests : IDisposable
     }
 
     [Fact]
+    public void PausingTheApplicationHoldsEverySoundUntilItResumes()
+    {
+        var backend = new RecordingBackend();
+        Audio.Backend = backend;
+        var source = MakeSource();
+        source.PlayOneShot(AudioSynth.Tone("t", 440, 0.5f));
+        host.StepSeconds(0.25f);
+        Application.SetPaused(true);
+        float at = source.Voices[0].Position;
+        host.StepSeconds(1f);
+        Assert.Equal(at, source.Voices[0].Position);
+        Application.SetPaused(false);
+        host.StepSeconds(0.3f);
+        Assert.False(source.IsPlaying);
+        Assert.Equal(new[] { "pause", "resume", "stop t" }, backend.Calls.Skip(1));
+    }
+
+    [Fact]
     public void DisablingTheObjectStopsItsSoundAndADisabledSourceDoesNotPlay()
     {
         var source = MakeSource();
@@ -140,6 +159,7 @@ public class AudioTests : IDisposable
         public void Refresh(AudioVoice v) => throw new InvalidOperationException("device lost");
         public void Stop(AudioVoice v) => throw new InvalidOperationException("device lost");
         public void Update() => throw new InvalidOperationException("device lost");
+        public void SetPaused(bool paused) => throw new InvalidOperationException("device lost");
         public void Shutdown() { }
     }
 

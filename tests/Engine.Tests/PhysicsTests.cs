@@ -280,3 +280,44 @@ public class PhysicsTests : IDisposable
         Assert.False(Physics2D.Raycast(new Vector2(0, 500), -Vector2.UnitY));
     }
 }
+
+public sealed class PressLog : Behaviour, IPointerDownHandler, IPointerClickHandler
+{
+    public readonly List<string> Events = new();
+    public void OnPointerDown(PointerEventData e) => Events.Add("down");
+    public void OnPointerClick(PointerEventData e) => Events.Add("click");
+}
+
+public class PhysicsPointerTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    private static PressLog Target(string name, Vector2 at, int sortingOrder)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = new Vector3(at, 0);
+        go.AddComponent<CircleCollider2D>().Radius = 60;
+        go.AddComponent<SpriteRenderer>().SortingOrder = sortingOrder;
+        return go.AddComponent<PressLog>();
+    }
+
+    [Fact]
+    public void APressReachesTheFrontMostColliderThroughAMovedCamera()
+    {
+        var camera = Camera.CreateMain();
+        camera.Transform.Position = new Vector3(1000, 0, 0);
+        var back = Target("back", new Vector2(1000, 0), 0);
+        var front = Target("front", new Vector2(1040, 0), 5);
+        var elsewhere = Target("elsewhere", new Vector2(0, 0), 9);
+
+        host.Tap(0, 0); // the screen's centre shows the camera's position
+        Assert.Equal(new[] { "down", "click" }, front.Events);
+        Assert.Empty(back.Events);
+        Assert.Empty(elsewhere.Events);
+
+        host.Tap(-50, 0);
+        Assert.Equal(new[] { "down", "click" }, back.Events);
+    }
+}

@@ -2,17 +2,21 @@ namespace PuzzleBox.Engine;
 
 /// <summary>
 /// The engine's mixer: every sounding voice, advanced on real time each frame (sounds go on while the game's
-/// time scale is 0), and the backend that makes them heard. Silent until a backend is installed.
+/// time scale is 0, and hold while the application is paused), and the backend that makes them heard.
+/// Silent until a backend is installed.
 /// </summary>
 public static class Audio
 {
     private static readonly List<AudioVoice> voices = new();
     private static IAudioBackend backend = SilentAudioBackend.Instance;
+    private static bool paused;
 
     static Audio()
     {
         Runtime.BeforeUpdateHooks.Add(Tick);
         Runtime.ResetHooks.Add(Reset);
+        Application.PauseChanged += OnApplicationPause;
+        paused = Application.IsPaused;
     }
 
     /// <summary>The device layer. Set it after the runtime is reset; a reset returns to silence.</summary>
@@ -26,6 +30,7 @@ public static class Audio
             foreach (var v in voices) Guard(() => backend.Stop(v));
             backend = next;
             foreach (var v in voices) Guard(() => backend.Start(v));
+            if (paused) Guard(() => backend.SetPaused(true));
         }
     }
 
@@ -56,8 +61,16 @@ public static class Audio
         if (voice.IsPlaying) Guard(() => backend.Refresh(voice));
     }
 
+    private static void OnApplicationPause(bool now)
+    {
+        if (paused == now) return;
+        paused = now;
+        Guard(() => backend.SetPaused(now));
+    }
+
     private static void Tick()
     {
+        if (paused) return;
         float dt = Time.UnscaledDeltaTime;
         for (int i = voices.Count - 1; i >= 0; i--)
         {
@@ -76,6 +89,8 @@ public static class Audio
         foreach (var v in voices.ToArray()) Stop(v);
         voices.Clear();
         backend = SilentAudioBackend.Instance;
+        paused = false;
+        Application.PauseChanged += OnApplicationPause; // a reset drops the application's listeners
     }
 
     // A failing device must not take the game with it.

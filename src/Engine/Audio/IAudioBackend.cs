@@ -21,6 +21,9 @@ public interface IAudioBackend
     /// <summary>Once per frame, for streams that need feeding.</summary>
     void Update();
 
+    /// <summary>The application was paused (minimised) or resumed: everything sounding holds or goes on.</summary>
+    void SetPaused(bool paused);
+
     void Shutdown();
 }
 
@@ -34,5 +37,6 @@ public sealed class SilentAudioBackend : IAudioBackend
     public void Refresh(AudioVoice voice) { }
     public void Stop(AudioVoice voice) { }
     public void Update() { }
+    public void SetPaused(bool paused) { }
     public void Shutdown() { }
 }

@@ -32,10 +32,24 @@ public static class Physics2D
         Array.Fill(layerMasks, AllLayers);
         Runtime.FixedStepHooks.Add(Step);
         Runtime.ResetHooks.Add(Reset);
+        EventSystem.WorldRaycasters.Add(new Physics2DRaycaster());
     }
 
     /// <summary>Units per second squared; by default earth's pull at 100 units to the metre.</summary>
-    public static Vector2 Gravity { get; set; } = new(0f, -9.81f * UnitsPerMetre);
+    public static Vector2 Gravity
+    {
+        get => gravity;
+        set
+        {
+            if (gravity == value) return;
+            gravity = value;
+            foreach (var rb in bodies) rb.WakeUp(); // sleepers would not notice the new pull
+        }
+    }
+
+    private static readonly Vector2 DefaultGravity = new(0f, -9.81f * UnitsPerMetre);
+
+    private static Vector2 gravity = DefaultGravity;
 
     internal static World World => world ??= CreateWorld();
 
@@ -190,7 +204,7 @@ public static class Physics2D
         colliders.Clear();
         contacts.Clear();
         Array.Fill(layerMasks, AllLayers);
-        Gravity = new Vector2(0f, -9.81f * UnitsPerMetre);
+        gravity = DefaultGravity;
     }
 
     // ---- queries -----------------------------------------------------------------------------------------
@@ -248,7 +262,10 @@ public static class Physics2D
         return all.Length > 0 ? all[0] : null;
     }
 
-    /// <summary>Every collider that holds the point: nearest the camera (smallest z) first, then the most recently made.</summary>
+    /// <summary>
+    /// Every collider that holds the point, front-most first: by the sorting order of a renderer on its object
+    /// (highest first), then nearest the camera (smallest z), then the most recently made.
+    /// </summary>
     public static Collider2D[] OverlapPointAll(Vector2 point, int layerMask = AllLayers)
     {
         if (world is null) return Array.Empty<Collider2D>();
@@ -262,9 +279,15 @@ public static class Physics2D
     /// </summary>
     public static Collider2D[] OverlapScreenPoint(Vector2 screenPoint, Camera? camera = null, int layerMask = AllLayers)
     {
+        return OverlapPointAll(ScreenToWorld(screenPoint, camera), layerMask);
+    }
+
+    internal static Vector2 ScreenToWorld(Vector2 screenPoint, Camera? camera = null)
+    {
         camera ??= Camera.Main;
-        var world3 = camera is not null ? camera.ScreenToWorldPoint(screenPoint) : new Vector3(Screen.ToCanvas(screenPoint), 0);
-        return OverlapPointAll(new Vector2(world3.X, world3.Y), layerMask);
+        if (camera is null) return Screen.ToCanvas(screenPoint);
+        var w = camera.ScreenToWorldPoint(screenPoint);
+        return new Vector2(w.X, w.Y);
     }
 
     public static Collider2D? OverlapCircle(Vector2 centre, float radius, int layerMask = AllLayers)
@@ -273,7 +296,7 @@ public static class Physics2D
         return all.Length > 0 ? all[0] : null;
     }
 
-    /// <summary>Every collider that overlaps the circle, ordered as <see cref="OverlapPointAll"/>.</summary>
+    /// <summary>Every collider that overlaps the circle, front-most first as in <see cref="OverlapPointAll"/>.</summary>
     public static Collider2D[] OverlapCircleAll(Vector2 centre, float radius, int layerMask = AllLayers)
     {
         if (world is null || !(radius > 0)) return Array.Empty<Collider2D>();
@@ -327,5 +350,9 @@ public static class Physics2D
     private static bool InMask(Collider2D c, int mask) => (mask & (1 << Math.Clamp(c.GameObject.Layer, 0, 31))) != 0;
 
     private static Collider2D[] Order(IEnumerable<Collider2D> found) =>
-        found.Distinct().OrderBy(static c => c.Transform.Position.Z).ThenByDescending(static c => c.InstanceId).ToArray();
+        found.Distinct()
+            .OrderByDescending(static c => c.GetComponent<Renderer>()?.SortingOrder ?? 0)
+            .ThenBy(static c => c.Transform.Position.Z)
+            .ThenByDescending(static c => c.InstanceId)
+            .ToArray();
 }

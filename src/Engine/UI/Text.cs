@@ -149,6 +149,10 @@ public class Text : Graphic
         if (tmp.Count * lh > r.Height + 0.01f) return false;
         foreach (var (_, _, w) in tmp)
             if (w > r.Width + 0.01f) return false;
+        // a size at which a word has to be split does not fit either
+        if (wrapWidth > 0)
+            foreach (var word in text.Split(' ', '\n'))
+                if (FontMetrics.Current.MeasureWidth(word, size, Bold) > wrapWidth + 0.01f) return false;
         return true;
     }
 

@@ -53,6 +53,8 @@ public static class Theme
     }
 
     public const float Margin = 48;
+    /// <summary>The spacing grid of 8.</summary>
+    public const float Space1 = 8, Space2 = 16, Space3 = 24, Space4 = 32, Space6 = 48, Space8 = 64;
     public const float TopBarHeight = 160;
     public const float BoosterRowHeight = 200;
 
@@ -66,6 +68,9 @@ public static class Theme
     public const float IconButton = 120;
     public const float IconSize = 56;
     public const float IconStroke = 8;
+    /// <summary>A booster button's circle and its count badge.</summary>
+    public const float BoosterSize = 152;
+    public const float BadgeSize = 56;
 
     public const float Title = 72;
     public const float Heading = 56;
@@ -77,6 +82,9 @@ public static class Theme
     public const float ShadowBlur = 32;
 
     public const float PopupDuration = 0.25f;
+    /// <summary>Popups grow in with a single overshoot; pieces move with out-cubic.</summary>
+    public const Ease PopupEase = Ease.OutBack;
+    public const Ease MoveEase = Ease.OutCubic;
     public const float PressedScale = 0.94f;
     public const float PraiseOutline = 4;
 

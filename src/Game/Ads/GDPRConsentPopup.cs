@@ -1,3 +1,4 @@
+using System.Collections;
 using PuzzleBox.Core;
 using System.Numerics;
 using PuzzleBox.Engine;
@@ -41,7 +42,30 @@ public class GDPRConsentPopup : Behaviour
         if (CustomEventManager.Instance != null) CustomEventManager.Instance.OnFinishLoading -= HandleFinishLoading;
     }
 
+    /// <summary>
+    /// Asked every frame once loading has finished, with the real seconds waited so far; the step goes on once it
+    /// answers false (the start-up scene holds it while the force-update check has not passed).
+    /// </summary>
+    public Func<float, bool>? HoldBeforeContinuing;
+
     private void HandleFinishLoading()
+    {
+        if (HoldBeforeContinuing is null) AskOrContinue();
+        else StartRoutine(ContinueWhenReleased());
+    }
+
+    private IEnumerator ContinueWhenReleased()
+    {
+        float waited = 0f;
+        while (HoldBeforeContinuing!(waited))
+        {
+            yield return null;
+            waited += Time.UnscaledDeltaTime;
+        }
+        AskOrContinue();
+    }
+
+    private void AskOrContinue()
     {
         if (PlayerPrefs.GetInt(ConsentKey) != 0)
         {

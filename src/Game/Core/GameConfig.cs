@@ -8,14 +8,14 @@ public static class GameConfig
     public const int CURRENT_GAME_VERSION = 3;
     public const string HOME_SCENE = "HomeScene";
 
-    // Identifiers of the advertising stand-ins: placeholders, not live accounts.
-    public const string GoogleMobileAdsSetting = "ca-app-pub-0000000000000000~0000000000";
-    public const string IronSourceKey = "pbx0desk1";
-    public const string MaxSDKKey = "desktop-standin-mediation-key-00000000000000000000000000000000000000000000000000000000";
-    public const string InterstitialAdUnitId = "pbxinterstitial0";
-    public const string RewardedAdUnitId = "pbxrewarded00000";
-    public const string BannerAdUnitId = "pbxbanner0000000";
-    public const string RewardedInterstitialAdUnitId = "";
+    // Advertising accounts and unit ids live in the ad-ids settings file, not here.
+    public static string GoogleMobileAdsSetting => AdIdentifiers.Current.GoogleMobileAdsSetting;
+    public static string IronSourceKey => AdIdentifiers.Current.IronSourceKey;
+    public static string MaxSDKKey => AdIdentifiers.Current.MaxSDKKey;
+    public static string InterstitialAdUnitId => AdIdentifiers.Current.InterstitialAdUnitId;
+    public static string RewardedAdUnitId => AdIdentifiers.Current.RewardedAdUnitId;
+    public static string BannerAdUnitId => AdIdentifiers.Current.BannerAdUnitId;
+    public static string RewardedInterstitialAdUnitId => AdIdentifiers.Current.RewardedInterstitialAdUnitId;
 
     /// <summary>Set the first time the covering layer fades away, so it fades once per launch.</summary>
     public static bool HasShowLoading;

@@ -61,16 +61,9 @@ public abstract class TouchSource : Behaviour, IPointerDownHandler, IPointerUpHa
         OnStopTouching?.Invoke();
     }
 
-    // A press on this element (its object needs a graphic that takes raycasts) starts the touch; its release ends it.
-    public void OnPointerDown(PointerEventData e)
-    {
-        if (!IsTouching) BeginPress(e.ScreenPosition);
-    }
+    public void OnPointerDown(PointerEventData e) => BeginPress(e.ScreenPosition);
 
-    public void OnPointerUp(PointerEventData e)
-    {
-        if (IsTouching) EndPress();
-    }
+    public void OnPointerUp(PointerEventData e) => EndPress();
 
     protected override void Update()
     {

@@ -6,15 +6,15 @@ namespace PuzzleBox.Platform.Ads;
 /// <summary>The few UI pieces the simulated ads draw with, in the app's colours and shapes.</summary>
 internal static class AdViewKit
 {
-    public static readonly Color Ink = Color.FromHex("1E1B4B");
-    public static readonly Color Secondary = Color.FromHex("6B6890");
-    public static readonly Color Accent = Color.FromHex("6C5CE7");
-    public static readonly Color AccentSoft = Color.FromHex("EDEBFF");
-    public static readonly Color Card = Color.FromHex("FFFFFF");
-    public static readonly Color Positive = Color.FromHex("22C55E");
-    public static readonly Color Warning = Color.FromHex("F59E0B");
-    public static readonly Color Dim = Ink with { A = 0.55f };
-    public static readonly Color ShadowTint = Ink with { A = 0.12f };
+    public static readonly Color Ink = Theme.Text;
+    public static readonly Color Secondary = Theme.TextSecondary;
+    public static readonly Color Accent = Theme.Accent;
+    public static readonly Color AccentSoft = Theme.Muted;
+    public static readonly Color Card = Theme.Card;
+    public static readonly Color Positive = Theme.Positive;
+    public static readonly Color Warning = Theme.Warning;
+    public static readonly Color Dim = Theme.Dim;
+    public static readonly Color ShadowTint = Theme.Shadow;
 
     /// <summary>A persistent root canvas drawn over the game.</summary>
     public static Canvas RootCanvas(string name, int sortOrder)
@@ -59,8 +59,8 @@ internal static class AdViewKit
     /// <summary>A white card with the app's soft shadow behind it.</summary>
     public static RectTransform CardWithShadow(string name, Transform parent, Vector2 position, Vector2 size, float radius = 40f)
     {
-        const float blur = 32f;
-        var shadow = Node(name + " shadow", parent, new Vector2(0.5f, 0.5f), position + new Vector2(0, -12), size + new Vector2(blur * 2));
+        const float blur = Theme.ShadowBlur;
+        var shadow = Node(name + " shadow", parent, new Vector2(0.5f, 0.5f), position + Theme.ShadowOffset, size + new Vector2(blur * 2));
         var shadowImage = shadow.GameObject.AddComponent<Image>();
         shadowImage.Sprite = Sprites.Shadow(radius, blur);
         shadowImage.Type = ImageType.Sliced;

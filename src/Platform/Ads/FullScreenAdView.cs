@@ -10,6 +10,7 @@ namespace PuzzleBox.Platform.Ads;
 public sealed class FullScreenAdView : Behaviour
 {
     public const int SortOrder = 9500;
+    private const float BarWidth = 680f;
 
     private AdServiceHost host = null!;
     private GameObject content = null!;
@@ -54,11 +55,10 @@ public sealed class FullScreenAdView : Behaviour
 
         countdownText = AdViewKit.Label(AdViewKit.Node("Countdown", card, new Vector2(0.5f, 0), new Vector2(0, 190), new Vector2(780, 60)),
             "", 40, AdViewKit.Ink);
-        var bar = AdViewKit.Node("Bar", card, new Vector2(0.5f, 0), new Vector2(0, 112), new Vector2(680, 24));
+        var bar = AdViewKit.Node("Bar", card, new Vector2(0.5f, 0), new Vector2(0, 112), new Vector2(BarWidth, 24));
         AdViewKit.Panel(bar, AdViewKit.AccentSoft, 12f);
-        progress = AdViewKit.Panel(AdViewKit.Fill("Fill", bar), AdViewKit.Accent);
-        progress.Type = ImageType.Filled;
-        progress.FillMethod = FillMethod.Horizontal;
+        progress = AdViewKit.Panel(AdViewKit.Node("Fill", bar, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(24, 24), new Vector2(0, 0.5f)),
+            AdViewKit.Accent, 12f);
 
         CloseButton = AdViewKit.Node("Close", c, new Vector2(1, 1), new Vector2(-108, -108), new Vector2(120, 120));
         closeBackground = CloseButton.GameObject.AddComponent<Image>();
@@ -113,7 +113,8 @@ public sealed class FullScreenAdView : Behaviour
         };
         countdownText.Value = ad.CountdownText;
         countdownText.Color = ad.RewardEarned ? AdViewKit.Positive : AdViewKit.Ink;
-        progress.FillAmount = ad.Seconds <= 0f ? 1f : Math.Clamp(ad.Elapsed / ad.Seconds, 0f, 1f);
+        float done = ad.Seconds <= 0f ? 1f : Math.Clamp(ad.Elapsed / ad.Seconds, 0f, 1f);
+        progress.RectTransform!.SizeDelta = new Vector2(24f + (BarWidth - 24f) * done, 24f);
         float alpha = ad.CanClose ? 1f : 0.35f;
         closeBackground.Alpha = alpha;
         closeIcon.Alpha = alpha;

@@ -23,6 +23,7 @@ public class ConsentTests
         world.StepUntil(() => world.MobileAds.SimulatedConsent.ShowingForm is not null, 3f, "the consent form");
         Assert.False(world.MobileAds.SimulatedConsent.LastRequest!.TagForUnderAgeOfConsent);
         Assert.Equal(0, world.MobileAds.InitializeCalls);
+        Assert.All(world.Mediation.Loads, l => Assert.False(l.Consent, "before the answer the service loads without consent"));
 
         world.Host.Step();
         world.Tap(granted ? world.Screen.ConsentView.ConsentButton : world.Screen.ConsentView.RefuseButton);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using PuzzleBox.Engine;
 
-namespace PuzzleBox.App;
+namespace PuzzleBox.Engine.RaylibBackend;
 
 /// <summary>
 /// Every widget of the UI layer on one screen, in the theme's looks, so the drawing layer can be seen working
@@ -19,7 +19,8 @@ public static class GalleryScene
 
     public static void Register() => SceneManager.Register(Name, Build);
 
-    private static void Build()
+    /// <summary>Builds the gallery into the current scene (benchmarks add their load on top).</summary>
+    public static void Build()
     {
         Camera.CreateMain();
         var canvas = Canvas.Create("GalleryCanvas");
@@ -36,6 +37,7 @@ public static class GalleryScene
         BuildSettings(root);
         BuildList(root);
         BuildProgress(root);
+        BuildEffects(root);
     }
 
     private static Text Heading(Transform card, string text, float cardHeight) =>
@@ -154,6 +156,55 @@ public static class GalleryScene
         }, ui: true);
         list.DataSource = new GalleryList(template);
         list.ReloadData();
+    }
+
+    /// <summary>Drops the ball again a while after it has landed.</summary>
+    private sealed class BallDropper : Behaviour
+    {
+        public Vector2 DropFrom;
+        public float Every = 3f;
+        private float timer;
+
+        protected override void Update()
+        {
+            timer += Time.DeltaTime;
+            if (timer < Every) return;
+            timer = 0;
+            var rb = GetComponent<Rigidbody2D>()!;
+            rb.Velocity = Vector2.Zero;
+            rb.Teleport(DropFrom, 0f);
+        }
+    }
+
+    // sparkles over the praise card's star, and a ball that falls beside the title onto the first card
+    private static void BuildEffects(Transform root)
+    {
+        var praise = root.Find("PraiseCard")!;
+        var sparkle = new GameObject("Sparkle", praise);
+        sparkle.Transform.LocalPosition = new Vector3(-380, 20, 0);
+        var ps = sparkle.AddComponent<ParticleSystem>().ApplyPreset(ParticlePreset.Sparkle);
+        ps.Looping = true;
+        ps.Duration = 1.4f;
+        ps.RateOverTime = 10;
+        ps.ShapeRadius = 36;
+        ps.StartSpeed = new FloatRange(80f, 170f);
+        ps.StartColor = Theme.Piece(1);
+
+        var buttons = root.Find("ButtonsCard")!;
+        var floor = buttons.GameObject.AddComponent<BoxCollider2D>();
+        floor.Size = ((RectTransform)buttons).Size;
+
+        var start = new Vector2(-290, 990);
+        var ball = new GameObject("Ball", root);
+        ball.Transform.Position = new Vector3(start, 0);
+        var look = ball.AddComponent<SpriteRenderer>();
+        look.Sprite = Sprites.Circle(56);
+        look.Color = Theme.Piece(0);
+        ball.AddComponent<Rigidbody2D>();
+        var circle = ball.AddComponent<CircleCollider2D>();
+        circle.Radius = 28;
+        circle.Bounciness = 0.3f;
+        ball.AddComponent<BallDropper>().DropFrom = start;
     }
 
     private static void BuildProgress(Transform root)

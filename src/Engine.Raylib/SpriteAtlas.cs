@@ -1,0 +1,110 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace PuzzleBox.Engine.RaylibBackend;
+
+/// <summary>
+/// Packs sprite textures into a few large pages (shelf packing with a two-pixel extruded gutter), so that
+/// drawing many different sprites needs no texture switches and rlgl can batch them into few draw calls.
+/// </summary>
+public sealed unsafe class SpriteAtlas : IDisposable
+{
+    public const int PageSize = 2048;
+    private const int Gutter = 2;
+    public const int MaxSprite = 512;
+
+    private readonly List<Page> pages = new();
+    private readonly Dictionary<Sprite, (int page, Vector2 uvMin, Vector2 uvSize)> placed = new();
+
+    private sealed class Page
+    {
+        public Texture2D Texture;
+        public int X, Y, ShelfHeight;
+    }
+
+    public int PageCount => pages.Count;
+
+    /// <summary>Whether the sprite can live in the atlas (small enough).</summary>
+    public static bool Fits(SpritePixels px) => px.Width <= MaxSprite && px.Height <= MaxSprite;
+
+    /// <summary>The page texture and the sprite's area on it (uv of its top-left corner and size).</summary>
+    public (Texture2D texture, Vector2 uvMin, Vector2 uvSize) Get(Sprite sprite)
+    {
+        if (!placed.TryGetValue(sprite, out var at)) at = Place(sprite);
+        return (pages[at.page].Texture, at.uvMin, at.uvSize);
+    }
+
+    private (int, Vector2, Vector2) Place(Sprite sprite)
+    {
+        var px = sprite.GetPixels();
+        int w = px.Width + 2 * Gutter, h = px.Height + 2 * Gutter;
+        int index = -1;
+        for (int i = 0; i < pages.Count && index < 0; i++)
+            if (TryReserve(pages[i], w, h)) index = i;
+        if (index < 0)
+        {
+            pages.Add(NewPage());
+            index = pages.Count - 1;
+            TryReserve(pages[index], w, h);
+        }
+        var page = pages[index];
+        int x0 = page.X - w, y0 = page.Y;
+        Upload(page.Texture, x0, y0, px);
+        var uvMin = new Vector2((x0 + Gutter) / (float)PageSize, (y0 + Gutter) / (float)PageSize);
+        var uvSize = new Vector2(px.Width / (float)PageSize, px.Height / (float)PageSize);
+        placed[sprite] = (index, uvMin, uvSize);
+        return (index, uvMin, uvSize);
+    }
+
+    // Reserves w × h at the page's cursor; the cursor then stands just right of the reserved area.
+    private static bool TryReserve(Page p, int w, int h)
+    {
+        if (p.X + w > PageSize)
+        {
+            p.Y += p.ShelfHeight;
+            p.X = 0;
+            p.ShelfHeight = 0;
+        }
+        if (p.Y + h > PageSize || w > PageSize) return false;
+        p.X += w;
+        p.ShelfHeight = Math.Max(p.ShelfHeight, h);
+        return true;
+    }
+
+    private static Page NewPage()
+    {
+        var image = Raylib.GenImageColor(PageSize, PageSize, new Raylib_cs.Color(255, 255, 255, 0));
+        var tex = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+        return new Page { Texture = tex };
+    }
+
+    // Copies the pixels with their edge rows and columns repeated into the gutter, so filtering at the
+    // sprite's edge sees the sprite and not its neighbour.
+    private static void Upload(Texture2D tex, int x0, int y0, SpritePixels px)
+    {
+        int w = px.Width + 2 * Gutter, h = px.Height + 2 * Gutter;
+        var buf = new byte[w * h * 4];
+        for (int y = 0; y < h; y++)
+        {
+            int sy = Math.Clamp(y - Gutter, 0, px.Height - 1);
+            for (int x = 0; x < w; x++)
+            {
+                int sx = Math.Clamp(x - Gutter, 0, px.Width - 1);
+                int s = (sy * px.Width + sx) * 4, d = (y * w + x) * 4;
+                buf[d] = px.Rgba[s]; buf[d + 1] = px.Rgba[s + 1]; buf[d + 2] = px.Rgba[s + 2]; buf[d + 3] = px.Rgba[s + 3];
+            }
+        }
+        fixed (byte* p = buf)
+            Raylib.UpdateTextureRec(tex, new Rectangle(x0, y0, w, h), p);
+    }
+
+    public void Dispose()
+    {
+        foreach (var p in pages) Raylib.UnloadTexture(p.Texture);
+        pages.Clear();
+        placed.Clear();
+    }
+}

@@ -1,0 +1,16 @@
+namespace PuzzleBox.Home;
+
+/// <summary>
+/// Every scene of the app, registered by name before the first one loads. A game's scene registers here under
+/// its compact name (Connect2248, Sudoku, ...); registering it is what puts the game's tile on the home list.
+/// </summary>
+public static class AppScenes
+{
+    public const string FirstScene = StartUpScene.SceneName;
+
+    public static void RegisterAll()
+    {
+        StartUpScene.Register();
+        HomeScene.Register();
+    }
+}

@@ -1,0 +1,118 @@
+using System.Collections;
+using PuzzleBox.Engine;
+using PuzzleBox.Platform;
+
+namespace PuzzleBox.Home;
+
+/// <summary>Settings of the connectivity check (section "internetCheck" of settings.json).</summary>
+public sealed class InternetCheckSettings
+{
+    /// <summary>An always-available page fetched to test the connection; empty: nothing to check against.</summary>
+    public string CheckAddress { get; set; } = "";
+
+    public float TimeoutSeconds { get; set; } = InternetChecker.DefaultTimeoutSeconds;
+}
+
+/// <summary>
+/// Tests the connection with one web request at start, after every resume and when an offline tile is tapped,
+/// and answers <see cref="IsOnline"/> for the home screen's offline gate. Lives for the whole process.
+/// </summary>
+public sealed class InternetChecker : Behaviour
+{
+    public const string SettingsSection = "internetCheck";
+    public const float DefaultTimeoutSeconds = 5f;
+
+    public static InternetChecker? Instance { get; private set; }
+
+    static InternetChecker() => Runtime.ResetHooks.Add(() => Instance = null);
+
+    /// <summary>A request is in flight.</summary>
+    public bool IsChecking;
+
+    /// <summary>The last request succeeded (or, with no address to check, the last check had nothing to ask).</summary>
+    public bool IsConnected;
+
+    public string CheckAddress = "";
+    public float TimeoutSeconds = DefaultTimeoutSeconds;
+
+    protected override void Awake()
+    {
+        if (Instance != null && !ReferenceEquals(Instance, this))
+        {
+            Destroy(GameObject);
+            return;
+        }
+        Instance = this;
+        DontDestroyOnLoad(GameObject);
+        var settings = PlatformSettings.Get<InternetCheckSettings>(SettingsSection);
+        CheckAddress = settings.CheckAddress ?? "";
+        TimeoutSeconds = settings.TimeoutSeconds > 0 ? settings.TimeoutSeconds : DefaultTimeoutSeconds;
+        GetRealtimeFromCloud();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        Log.Info("OnApplicationPause: " + paused);
+        if (!paused) GetRealtimeFromCloud();
+    }
+
+    /// <summary>Starts a check, unless one is running.</summary>
+    public void GetRealtimeFromCloud()
+    {
+        if (!ReferenceEquals(Instance, this) || IsChecking) return;
+        StartRoutine(CheckRoutine());
+    }
+
+    private IEnumerator CheckRoutine()
+    {
+        if (IsChecking) yield break;
+        if (string.IsNullOrWhiteSpace(CheckAddress))
+        {
+            // nothing to ask: the device's own reachability answers alone
+            IsConnected = true;
+            yield break;
+        }
+        IsChecking = true;
+        IsConnected = false;
+        var request = PlatformServices.Connectivity.Get(CheckAddress, TimeSpan.FromSeconds(TimeoutSeconds));
+        try
+        {
+            yield return Wait.Until(() => request.IsDone);
+            IsChecking = false;
+            switch (request.Result)
+            {
+                case WebRequestResult.Success:
+                    IsConnected = true;
+                    break;
+                case WebRequestResult.ProtocolError:
+                    Log.Error("PROTOCOL ERROR");
+                    break;
+                default:
+                    Log.Error("NO INTERNET");
+                    break;
+            }
+        }
+        finally
+        {
+            IsChecking = false;
+            request.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// Whether the home screen counts the device as online: during a check, or after a good one, the device's
+    /// reachability decides; after a failed check, offline until a later check succeeds.
+    /// </summary>
+    public static bool IsOnline()
+    {
+        var self = Instance;
+        bool reachable = PlatformServices.Connectivity.IsNetworkReachable;
+        if (self == null) return reachable;
+        return (self.IsChecking || self.IsConnected) && reachable;
+    }
+}

@@ -1,0 +1,41 @@
+using PuzzleBox.Ads;
+using PuzzleBox.Core;
+using PuzzleBox.Engine;
+using PuzzleBox.Services;
+
+namespace PuzzleBox.InGame;
+
+/// <summary>
+/// Lets a game scene be opened on its own (from the command line, while developing): when the start-up scene
+/// has not run, the long-lived services are made first and the scene is loaded again once they are awake.
+/// </summary>
+public static class GameSceneBootstrap
+{
+    /// <summary>True when the services were missing: the caller stops building, and the scene comes back next frame.</summary>
+    public static bool StartServicesFirst(string sceneName)
+    {
+        if (GameManager.Instance != null && CustomEventManager.Instance != null) return false;
+        Make<CustomEventManager>(CustomEventManager.Instance == null);
+        Make<GameManager>(GameManager.Instance == null);
+        Make<SoundManager>(SoundManager.Instance == null);
+        Make<FirebaseManager>(FirebaseManager.Instance == null);
+        Make<LogManager>(LogManager.Instance == null);
+        Make<AdsManager>(AdsManager.Instance == null);
+        Make<MaxManager>(MaxManager.Instance == null);
+        Make<AdmobManager>(AdmobManager.Instance == null);
+        new GameObject("SceneReload").AddComponent<SceneReload>().SceneName = sceneName;
+        return true;
+    }
+
+    private static void Make<T>(bool missing) where T : Behaviour, new()
+    {
+        if (missing) new GameObject(typeof(T).Name).AddComponent<T>();
+    }
+
+    private sealed class SceneReload : Behaviour
+    {
+        public string SceneName = "";
+
+        protected override void Start() => SceneManager.LoadScene(SceneName);
+    }
+}

@@ -1,0 +1,231 @@
+using System.Numerics;
+using PuzzleBox.Ads;
+using PuzzleBox.Core;
+using PuzzleBox.Engine;
+using PuzzleBox.Home;
+using PuzzleBox.Widgets;
+
+namespace PuzzleBox.InGame;
+
+/// <summary>
+/// Lays out the standard game screen on the 1080 × 1920 canvas: the top bar (Home and Restart on the left;
+/// Undo, Hint, Pause/Resume and Settings on the right), the best, score and time cards with the mode chip, the
+/// play area with its touch source and the board, the bottom row for the game's own buttons, and the popups
+/// over a dimming layer in front of it all. A game calls <see cref="Build"/> from its scene and adds its pieces
+/// to the board, the bottom row and the popup layer of the returned <see cref="GameScreen"/>.
+/// </summary>
+public static class GameScreenBuilder
+{
+    public const int PopupSortOrder = 100;
+    public const float StatsBarHeight = 200;
+
+    public static GameScreen Build(GameScreenOptions options)
+    {
+        var screen = new GameScreen(options);
+        PrepareGameState(options);
+
+        screen.Camera = Camera.CreateMain();
+        screen.Camera.Background = Theme.BackgroundTop;
+        screen.Canvas = Canvas.Create("GameCanvas");
+        UIFactory.Background(screen.Canvas.Transform).RaycastTarget = false;
+
+        var content = screen.Content = UiKit.Stretched(screen.Canvas.Transform, "Content");
+        BuildPlayArea(screen, content);
+        screen.StatsBar = UiKit.Rect(content, "StatsBar").Band(top: true, StatsBarHeight, Theme.TopBarHeight);
+        screen.TopBar = UiKit.Rect(content, "TopBar").Band(top: true, Theme.TopBarHeight);
+        BuildDisplays(screen);
+        screen.BottomRow = UiKit.Rect(content, "BottomRow").Band(top: false, Theme.BoosterRowHeight);
+
+        var popupCanvas = screen.PopupCanvas = Canvas.Create("PopupCanvas", PopupSortOrder);
+        screen.Popups = popupCanvas.RectTransform!;
+        BuildPopups(screen);
+        BuildTopBar(screen);
+        if (Application.IsDeveloperBuild) BuildDevTools(screen);
+
+        if (options.FitBanner)
+        {
+            var fit = content.GameObject.AddComponent<BottomFitBanner>();
+            fit.RectTransform = content;
+            fit.AutoScalePlayZone = screen.PlayZone;
+        }
+        return screen;
+    }
+
+    // The game's name and mode must be right before any component reads the record, also when the scene is
+    // opened directly rather than from the home list.
+    private static void PrepareGameState(GameScreenOptions options)
+    {
+        var gm = GameManager.Instance;
+        if (gm == null) return;
+        if (gm.CurrentGame != options.Game || gm.CurrentGameData is null)
+        {
+            gm.CurrentGame = options.Game;
+            gm.LoadMiniGameData();
+        }
+        if (options.Modes is not { Count: > 0 } modes)
+        {
+            gm.GameMode = options.FixedMode;
+            return;
+        }
+        if (modes.Contains(gm.GameMode)) return;
+        int stored = PlayerPrefs.GetInt(options.Game + "_Mode", options.DefaultModeIndex);
+        if (stored < 0 || stored >= modes.Count) stored = Math.Clamp(options.DefaultModeIndex, 0, modes.Count - 1);
+        gm.GameMode = modes[stored];
+    }
+
+    private static void BuildPlayArea(GameScreen screen, RectTransform content)
+    {
+        var area = screen.PlayArea = UiKit.Stretched(content, "PlayArea");
+        area.OffsetMin = new Vector2(0, Theme.BoosterRowHeight);
+        area.OffsetMax = new Vector2(0, -(Theme.TopBarHeight + StatsBarHeight));
+        // An invisible surface that takes the presses the buttons and popups in front leave.
+        var surface = area.GameObject.AddComponent<Image>();
+        surface.Color = Color.Clear;
+        screen.Touch = area.GameObject.AddComponent<TapController_UI>();
+
+        screen.Board = UiKit.Rect(area, "Board", screen.Options.BoardSize);
+        screen.PlayZone = area.GameObject.AddComponent<AutoScalePlayZone>();
+        screen.PlayZone.PlayZoneWidth = screen.Options.BoardSize.X;
+        screen.PlayZone.PlayZoneHeight = screen.Options.BoardSize.Y;
+        screen.PlayZone.PlayZone = screen.Board;
+        screen.PlayZone.SelfRect = area;
+        screen.PlayZone.FitPlayZoneIntoScale();
+    }
+
+    private static void BuildTopBar(GameScreen screen)
+    {
+        var o = screen.Options;
+        var bar = screen.TopBar;
+        var panel = screen.Panel = bar.GameObject.AddComponent<GameplayPanel>();
+        const float step = Theme.IconButton + Theme.Space3;
+        float y = 0;
+
+        Button Place(string name, IconKind icon, bool fromLeft, int index)
+        {
+            var b = UiKit.IconButton(bar, name, icon);
+            float x = Theme.Margin + Theme.IconButton / 2 + index * step;
+            b.RectTransform!.Anchor(new Vector2(fromLeft ? 0 : 1, 0.5f), new Vector2(fromLeft ? x : -x, y));
+            return b;
+        }
+
+        panel.HomeButton = Place("HomeButton", IconKind.Home, true, 0);
+        if (o.HasRestart)
+        {
+            var restart = Place("RestartButton", IconKind.Restart, true, 1);
+            if (o.RestartOpensPopup)
+            {
+                restart.OnClick.AddListener(() =>
+                {
+                    SoundManager.Instance?.PlayButtonSound();
+                    screen.Restart.ShowPopup();
+                });
+            }
+            else panel.RestartButton = restart;
+        }
+
+        int right = 0;
+        panel.SettingButton = Place("SettingButton", IconKind.Gear, false, right++);
+        if (o.HasPause)
+        {
+            panel.PauseButton = Place("PauseButton", IconKind.Pause, false, right);
+            panel.ResumeButton = Place("ResumeButton", IconKind.Play, false, right++);
+            panel.ResumeButton.GameObject.SetActive(false);
+        }
+        if (o.HasHint) panel.HintButton = Place("HintButton", IconKind.Hint, false, right++);
+        if (o.HasUndo) panel.UndoButton = Place("UndoButton", IconKind.Undo, false, right++);
+    }
+
+    private static void BuildDisplays(GameScreen screen)
+    {
+        var o = screen.Options;
+        var bar = screen.StatsBar;
+        var gm = GameManager.Instance;
+        var cards = new List<RectTransform>();
+        const float cardHeight = 144, side = 288, middle = 360;
+
+        RectTransform Card(string name, float width, string caption, bool accent, out Text value)
+        {
+            var card = UiKit.Card(bar, name, new Vector2(width, cardHeight), accent ? Theme.Accent : Theme.Card, Theme.RadiusTile);
+            card.Find("Face")!.GetComponent<Image>()!.RaycastTarget = false;
+            var ink = accent ? Theme.TextOnColor : Theme.Text;
+            var cap = UiKit.Label(card, "Caption", caption, Theme.Caption, accent ? Theme.TextOnColor.WithAlpha(0.8f) : Theme.TextSecondary, bold: true,
+                rectSize: new Vector2(width, 40));
+            cap.RectTransform!.Anchor(new Vector2(0.5f, 1f), new Vector2(0, -16));
+            value = UiKit.Label(card, "Value", "0", accent ? Theme.Title : Theme.Heading, ink, bold: true, rectSize: new Vector2(width - Theme.Space4, 80)).Fitting();
+            value.RectTransform!.Anchor(new Vector2(0.5f, 0f), new Vector2(0, accent ? 12 : 18));
+            cards.Add(card);
+            return card;
+        }
+
+        if (o.ShowBest)
+        {
+            Card("BestCard", side, "BEST", false, out var text);
+            screen.Best = text.GameObject.AddComponent<Gameplay_HighScoreDisplay>();
+            screen.Best.ScoreText = text;
+            if (gm != null) text.Value = ScoreFormat.Format(gm.GetHighScoreForGame(gm.GameMode));
+        }
+        RectTransform? scoreCard = null;
+        if (o.ShowScore)
+        {
+            scoreCard = Card("ScoreCard", middle, "SCORE", true, out var text);
+            screen.Score = text.GameObject.AddComponent<Gameplay_ScoreDisplay>();
+            screen.Score.ScoreText = text;
+        }
+        if (o.ShowTime)
+        {
+            Card("TimeCard", side, "TIME", false, out var text);
+            screen.Clock = text.GameObject.AddComponent<Gameplay_TimeDisplay>();
+            screen.Clock.TimeText = text;
+        }
+        foreach (var c in cards) c.AnchoredPosition = new Vector2(0, 8);
+        UiKit.SpreadRow(cards, Theme.Space3);
+
+        if (o.ShowMode) BuildModeChip(screen, scoreCard);
+    }
+
+    // The mode is a tab on the score card's top edge, in place of its caption (the big number needs none), or
+    // a chip alone in the middle of the displays when there is no score card.
+    private static void BuildModeChip(GameScreen screen, RectTransform? scoreCard)
+    {
+        var mode = GameManager.Instance?.GameMode ?? "";
+        const float chipHeight = 56;
+        Text chip;
+        if (scoreCard is not null)
+        {
+            chip = UiKit.Chip(scoreCard, "ModeChip", mode, new Vector2(200, chipHeight), Theme.Card, Theme.Accent);
+            chip.Transform.Parent!.RectTransform!.Anchor(new Vector2(0.5f, 1f), Vector2.Zero).Pivot = new Vector2(0.5f, 0.5f);
+            scoreCard.Find("Caption")!.GameObject.SetActive(false);
+        }
+        else chip = UiKit.Chip(screen.StatsBar, "ModeChip", mode, new Vector2(240, chipHeight), Theme.Card, Theme.Accent);
+        screen.Mode = chip.GameObject.AddComponent<Gameplay_GameModeDisplay>();
+        screen.Mode.GameModeText = chip;
+    }
+
+    private static void BuildPopups(GameScreen screen)
+    {
+        var layer = screen.Popups;
+        screen.GameOver = layer.GameObject.AddComponent<GameOverPanel>();
+        screen.Win = GamePopups.BuildWin(layer);
+        screen.Lose = GamePopups.BuildLose(layer);
+        screen.GameOver.WinGamePopup = screen.Win;
+        screen.GameOver.LoseGamePopup = screen.Lose;
+        screen.Restart = GamePopups.BuildRestart(layer, screen.Options.Modes, screen.Options.DefaultModeIndex);
+        screen.Continue = GamePopups.BuildContinue(layer);
+    }
+
+    private static void BuildDevTools(GameScreen screen)
+    {
+        var row = UiKit.Rect(screen.Content, "TestWinLose", new Vector2(320, 72)).Anchor(new Vector2(0f, 0f), new Vector2(Theme.Margin, Theme.BoosterRowHeight + Theme.Space2));
+        var tools = screen.DevTools = row.GameObject.AddComponent<TestWinLose>();
+        tools.WinButton = UiKit.PillButton(row, "WinButton", "WIN", 150, ButtonStyle.Positive);
+        tools.LoseButton = UiKit.PillButton(row, "LoseButton", "LOSE", 150, ButtonStyle.Secondary);
+        foreach (var b in new[] { tools.WinButton, tools.LoseButton })
+        {
+            b.RectTransform!.SizeDelta = new Vector2(150, 72);
+            b.Transform.Find("Label")!.GetComponent<Text>()!.FontSize = Theme.Caption;
+        }
+        tools.WinButton.RectTransform!.Anchor(new Vector2(0f, 0.5f), Vector2.Zero);
+        tools.LoseButton.RectTransform!.Anchor(new Vector2(1f, 0.5f), Vector2.Zero);
+        if (TestOnOffUI.Instance is null) new GameObject("TestOnOffUI").AddComponent<TestOnOffUI>();
+    }
+}
