@@ -3,6 +3,8 @@ using PuzzleBox.Ads;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
 using PuzzleBox.Games.Connect2248;
+using PuzzleBox.Home;
+using PuzzleBox.InGame;
 using PuzzleBox.Platform.Ads;
 using PuzzleBox.Services;
 
@@ -54,13 +56,28 @@ internal sealed class Connect2248World : IDisposable
     public Connect2248_Boom Bomb => Runtime.FindFirst<Connect2248_Boom>()!;
     public CustomEventManager Events => CustomEventManager.Instance;
 
-    /// <summary>Continues a board given top row first, through a saved snapshot.</summary>
+    public MiniGameMenu Menu => Runtime.FindFirst<MiniGameMenu>()!;
+    public LoadCachePopup ContinuePopup => Runtime.FindAll<LoadCachePopup>(includeInactive: true).Single();
+    public LoseGamePopup LosePopup => Runtime.FindAll<LoseGamePopup>(includeInactive: true).Single();
+    public WinGamePopup WinPopup => Runtime.FindAll<WinGamePopup>(includeInactive: true).Single();
+
+    /// <summary>Play on the start menu with nothing saved: a new game.</summary>
+    public void PlayNewGame(IRandomSource? random = null)
+    {
+        if (random is not null) Board.UseRandom(random);
+        Tap(Menu.PlayButton.Transform);
+        Host.Step();
+    }
+
+    /// <summary>Saves a snapshot of the board, then Play on the start menu and Continue on the popup it opens.</summary>
     public void Continue(int[] values, int score = 0, IRandomSource? random = null)
     {
         if (random is not null) Board.UseRandom(random);
         var data = new Connect2248_CacheData { Score = score, MaxValue = values.Max(), ValueList = values.ToList() };
         GameManager.Instance.SaveCacheCurrentGame(data.ToJson());
-        Events.OnLoadCacheGame?.Invoke();
+        Tap(Menu.PlayButton.Transform);
+        Host.StepSeconds(0.3f);
+        Tap(ContinuePopup.ContinueButton!.Transform);
         Host.Step(2);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PuzzleBox.Engine;
+using PuzzleBox.Home;
 using PuzzleBox.InGame;
 using PuzzleBox.InGame.Boosters;
 using PuzzleBox.Widgets;
@@ -7,78 +8,71 @@ using PuzzleBox.Widgets;
 namespace PuzzleBox.Games.Connect2248;
 
 /// <summary>
-/// The Connect2248 scene: the score header, the 8 × 5 board over its touch area, the undo and bomb buttons, the
-/// milestone panel and the end of game. Creation order is subscription order: the end of game is made before the
-/// board, so its new-round reset runs first.
+/// The Connect2248 scene on the standard game screen: the best and score cards, the 8 × 5 board in the play area,
+/// the undo and bomb buttons in the bottom row, the milestone panel among the popups, and the start menu in front.
+/// Creation order is subscription order: the end of game is made before the board, so its new-round reset runs
+/// first.
 /// </summary>
 public static class Connect2248Scene
 {
     public const string Name = "Connect2248";
+    public const int MenuSortOrder = 50;
 
-    public static readonly Vector2 BoardCentre = new(0, -50);
-    public static readonly Vector2 UndoPosition = new(-110, -830);
-    public static readonly Vector2 BombPosition = new(110, -830);
-    private const float HeaderY = 700;
+    /// <summary>The board's size: twice the dot distance per cell, and a margin of 30 all round.</summary>
+    public static readonly Vector2 BoardSize = new(2 * 70 * Connect2248_Board.ColumnCount + 60, 2 * 70 * Connect2248_Board.RowCount + 60);
 
-    public static void Register() => SceneManager.Register(Name, Build);
+    public static void Register() => SceneManager.Register(Name, () =>
+    {
+        if (!GameSceneBootstrap.StartServicesFirst(Name)) Build();
+    });
 
-    public static void Build()
+    public static GameScreen Build()
     {
         Connect2248_Templates.EnsureRegistered();
-        Camera.CreateMain();
-        var canvas = Canvas.Create("Connect2248 Canvas");
-        var root = canvas.Transform;
-        UIFactory.Background(root);
+        var screen = GameScreenBuilder.Build(new GameScreenOptions
+        {
+            Game = Name,
+            ShowTime = false,
+            ShowMode = false,
+            BoardSize = BoardSize,
+        });
 
         new GameObject("Connect2248_GameManager").AddComponent<Connect2248_GameManager>();
-        var stateObject = UIFactory.Rect(root, "GameState", Vector2.Zero, new Vector2(0, BoardCentre.Y - 600));
+        // At the foot of the play area, so the win confetti shoots up over the board.
+        var stateObject = UiKit.Rect(screen.Content, "GameState").Anchor(new Vector2(0.5f, 0f), new Vector2(0, Theme.BoosterRowHeight));
         var state = stateObject.GameObject.AddComponent<Connect2248_GameState>();
         state.ConfettiEffect = Connect2248_Templates.Get(Connect2248_Templates.Confetti);
 
-        BuildHeader(root);
-        var board = BuildBoard(root, canvas);
-        BuildBoosters(root);
+        var board = BuildBoard(screen);
+        BuildBoosters(screen);
 
-        var boardHalf = new Vector2(760, 1180) / 2;
-        // Blocks the booster row while a move is resolved: undo and bomb need every cell filled.
-        var blocker = UIFactory.Image(root, "BoosterBlocker", null, Color.Clear, new Vector2(1080, 240), new Vector2(0, UndoPosition.Y));
+        // Blocks the bottom row while a move is resolved: undo and bomb need every cell filled.
+        var blocker = UiKit.Fill(screen.BottomRow, "BoosterBlocker", Color.Clear, raycast: true);
         blocker.GameObject.SetActive(false);
         board.BlockTouchUIList.Add(blocker.GameObject);
 
-        var coverTop = BoardCentre.Y + boardHalf.Y + 40;
-        var coverBottom = UndoPosition.Y - 120;
-        var cover = UIFactory.Image(root, "CoverPanel", null, Color.Clear, new Vector2(1080, coverTop - coverBottom), new Vector2(0, (coverTop + coverBottom) / 2));
+        // Covers the board and the bottom row from the end of a game until the next one or a revive.
+        var cover = UiKit.Fill(screen.Content, "CoverPanel", Color.Clear, raycast: true);
+        cover.RectTransform!.OffsetMax = new Vector2(0, -(Theme.TopBarHeight + GameScreenBuilder.StatsBarHeight));
         cover.GameObject.SetActive(false);
         state.CoverPanel = cover.GameObject;
 
-        board.NewBlockPanel = BuildNewBlockPanel(root);
-        // Last in the canvas, so the win confetti flies over the board.
+        board.NewBlockPanel = BuildNewBlockPanel(screen);
+        // Last on the game canvas, so the confetti is drawn over the board.
         stateObject.SetAsLastSibling();
+
+        var menuCanvas = Canvas.Create("MenuCanvas", MenuSortOrder);
+        MiniGameMenuBuilder.Build(menuCanvas.Transform, new MiniGameMenuOptions { Game = Name, FixedMode = "NORMAL" });
+        return screen;
     }
 
-    private static void BuildHeader(Transform root)
+    private static Connect2248_BoardController BuildBoard(GameScreen screen)
     {
-        var score = UIFactory.Label(root, "Score", "0", 96, Theme.Text, new Vector2(700, 110), new Vector2(0, HeaderY), bold: true);
-        score.GameObject.AddComponent<Gameplay_ScoreDisplay>().ScoreText = score;
-
-        var bestRow = UIFactory.Rect(root, "Best", new Vector2(400, 52), new Vector2(0, HeaderY - 86));
-        var trophy = UIFactory.Image(bestRow, "Trophy", Sprites.Icon(IconKind.Trophy, 40), Theme.Warning, new Vector2(40), new Vector2(-70, 0));
-        trophy.RaycastTarget = false;
-        var best = UIFactory.Label(bestRow, "Value", "0", Theme.Caption + 4, Theme.TextSecondary, new Vector2(240, 52), new Vector2(60, 0), bold: true,
-            alignment: TextAnchor.MiddleLeft);
-        best.GameObject.AddComponent<Gameplay_HighScoreDisplay>().ScoreText = best;
-    }
-
-    private static Connect2248_BoardController BuildBoard(Transform root, Canvas canvas)
-    {
-        var boardRoot = UIFactory.Rect(root, "Board", Vector2.Zero, BoardCentre);
-        var size = new Vector2(760, 1180);
-        UIFactory.Shadow(boardRoot, size, Vector2.Zero, Theme.RadiusBoard).GameObject.Name = "BoardShadow";
-        var background = UIFactory.Image(boardRoot, "BoardBackground", Sprites.RoundedRect(Theme.RadiusBoard), Theme.Card, size);
+        var boardRoot = screen.Board;
+        var background = UIFactory.Image(boardRoot, "BoardBackground", Sprites.RoundedRect(Theme.RadiusBoard), Theme.Card, BoardSize);
         background.RaycastTarget = false;
-
-        var touchArea = UIFactory.Image(boardRoot, "TouchArea", null, Color.Clear, size + new Vector2(80));
-        touchArea.GameObject.AddComponent<TapController_UI>();
+        background.Transform.SetAsFirstSibling();
+        UIFactory.Shadow(boardRoot, BoardSize, Vector2.Zero, Theme.RadiusBoard).Transform.SetAsFirstSibling();
 
         var lines = UIFactory.Rect(boardRoot, "Lines", Vector2.Zero);
         var mouse = UIFactory.Rect(lines, "MouseTemp", Vector2.Zero);
@@ -101,47 +95,43 @@ public static class Connect2248Scene
         board.LineParentTransform = lines;
         board.MouseTemp = mouse;
         board.ExplosionEffectParentTransform = effects;
-        board.CanvasRectTransform = canvas.RectTransform;
-        board.Canvas = canvas.RectTransform;
+        board.CanvasRectTransform = screen.Canvas.RectTransform;
+        board.Canvas = screen.Canvas.RectTransform;
         return board;
     }
 
-    private static void BuildBoosters(Transform root)
+    private static void BuildBoosters(GameScreen screen)
     {
-        var undoParts = BoosterButtonView.Build(root, "Undo", IconKind.Undo, UndoPosition);
-        var undo = undoParts.Button.GameObject.AddComponent<Connect2248_Undo>();
-        undo.UseParts(undoParts);
+        var undoSlot = screen.AddBottomSlot("UndoSlot");
+        var undoParts = BoosterButtonView.Build(undoSlot, "Undo", IconKind.Undo, Vector2.Zero);
+        undoParts.Button.GameObject.AddComponent<Connect2248_Undo>().UseParts(undoParts);
 
+        var bombSlot = screen.AddBottomSlot("BombSlot");
         // While armed, a ring glows round the bomb button and the board's edge turns warm.
-        var ring = UIFactory.Image(root, "BombArmedRing", Sprites.Ring(196, 12), Theme.Warning, new Vector2(196), BombPosition);
+        var ring = UIFactory.Image(bombSlot, "BombArmedRing", Sprites.Ring(200, 12), Theme.Warning, new Vector2(200));
         ring.RaycastTarget = false;
         ring.GameObject.SetActive(false);
-        var edge = UIFactory.Image(root, "BombArmedEdge", Sprites.RoundedRectOutline(Theme.RadiusBoard + 8, 10), Theme.Warning,
-            new Vector2(760 + 24, 1180 + 24), BoardCentre);
+        var edge = UIFactory.Image(screen.Board, "BombArmedEdge", Sprites.RoundedRectOutline(Theme.RadiusBoard + 10, 10), Theme.Warning, BoardSize + new Vector2(28));
         edge.RaycastTarget = false;
         edge.GameObject.SetActive(false);
 
-        var bombParts = BoosterButtonView.Build(root, "Bomb", IconKind.Bomb, BombPosition);
+        var bombParts = BoosterButtonView.Build(bombSlot, "Bomb", IconKind.Bomb, Vector2.Zero);
         var bomb = bombParts.Button.GameObject.AddComponent<Connect2248_Boom>();
         bomb.UseParts(bombParts);
         bomb.BombEffect.Add(ring.GameObject);
         bomb.BombEffect.Add(edge.GameObject);
     }
 
-    private static Connect2248_NewBlockPanel BuildNewBlockPanel(Transform root)
+    private static Connect2248_NewBlockPanel BuildNewBlockPanel(GameScreen screen)
     {
-        var panelRoot = UIFactory.Fill(root, "NewBlockPanel");
-        var dim = panelRoot.GameObject.AddComponent<Image>();
-        dim.Color = Theme.Dim;
-        var panel = panelRoot.GameObject.AddComponent<Connect2248_NewBlockPanel>();
-
-        var card = UIFactory.Card(panelRoot, "Card", new Vector2(900, 860), Vector2.Zero);
-        panel.Body = card.Transform;
-        UIFactory.Label(card.Transform, "Title", "New block unlocked!", Theme.Heading, Theme.Text, new Vector2(800, 80), new Vector2(0, 320), bold: true);
+        var parts = screen.AddPopup("NewBlockPanel", 820, "New block unlocked!");
+        var panel = parts.Root.GameObject.AddComponent<Connect2248_NewBlockPanel>();
+        panel.Body = parts.Body;
+        var card = parts.Body;
 
         (Image, Text) Block(string name, float diameter, float x)
         {
-            var image = UIFactory.Image(card.Transform, name + "Image", null, Color.White, new Vector2(diameter), new Vector2(x, 40));
+            var image = UIFactory.Image(card, name + "Image", null, Color.White, new Vector2(diameter), new Vector2(x, 30));
             image.RaycastTarget = false;
             float fontSize = Theme.TileNumberSize(diameter);
             var text = UIFactory.Label(image.Transform, name + "Text", "", fontSize, Theme.TextOnColor, new Vector2(diameter * 0.85f, diameter * 0.6f), bold: true);
@@ -151,18 +141,19 @@ public static class Connect2248Scene
             return (image, text);
         }
 
-        (panel.LastBlockImage, panel.LastBlockText) = Block("LastBlock", 150, -290);
+        (panel.LastBlockImage, panel.LastBlockText) = Block("LastBlock", 150, -270);
         (panel.CurrentBlockImage, panel.CurrentBlockText) = Block("CurrentBlock", 250, 0);
-        (panel.NextBlockImage, panel.NextBlockText) = Block("NextBlock", 150, 290);
-        foreach (var x in new[] { -165f, 165f })
+        (panel.NextBlockImage, panel.NextBlockText) = Block("NextBlock", 150, 270);
+        foreach (var x in new[] { -158f, 158f })
         {
-            var arrow = UIFactory.Image(card.Transform, "Arrow", Sprites.Icon(IconKind.Back, 44), Theme.TextSecondary, new Vector2(44), new Vector2(x, 40));
+            var arrow = UIFactory.Image(card, "Arrow", Sprites.Icon(IconKind.Back, 44), Theme.TextSecondary, new Vector2(44), new Vector2(x, 30));
             arrow.Transform.LocalRotation = 180;
             arrow.RaycastTarget = false;
         }
-        panel.ContinueButton = UIFactory.PillButton(card.Transform, "Continue", "Continue", new Vector2(480, Theme.ButtonHeight), new Vector2(0, -300));
+        var button = UiKit.PillButton(card, "ContinueButton", "Continue", 600);
+        button.RectTransform!.Anchor(new Vector2(0.5f, 0f), new Vector2(0, Theme.Space8));
+        panel.ContinueButton = button;
         panel.ConfettiEffect = Connect2248_Templates.Get(Connect2248_Templates.Confetti);
-        panelRoot.GameObject.SetActive(false);
         return panel;
     }
 }

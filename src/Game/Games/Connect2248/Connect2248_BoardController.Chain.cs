@@ -13,16 +13,18 @@ public sealed partial class Connect2248_BoardController
     {
         if (Model.Phase == Connect2248_Phase.NotStarted || DotContainer is null) return (-1, -1);
         var toWorld = DotContainer.LocalToWorld;
+        // The play zone may shrink the board to fit the screen; the touch squares shrink with it.
+        float half = TouchHalfSize * MathF.Abs(DotContainer.LossyScale.X);
         int column = -1, row = -1;
         for (int c = 0; c < Connect2248_Board.ColumnCount; c++)
         {
             float x = Vector2.Transform(new Vector2(CellPosition(0, c).X, 0), toWorld).X;
-            if (MathF.Abs(world.X - x) <= TouchHalfSize) { column = c; break; }
+            if (MathF.Abs(world.X - x) <= half) { column = c; break; }
         }
         for (int r = 0; r < Connect2248_Board.RowCount; r++)
         {
             float y = Vector2.Transform(new Vector2(0, RowY(r)), toWorld).Y;
-            if (MathF.Abs(world.Y - y) <= TouchHalfSize) { row = r; break; }
+            if (MathF.Abs(world.Y - y) <= half) { row = r; break; }
         }
         return (row, column);
     }

@@ -23,7 +23,7 @@ public sealed record BoosterButtonParts(
 /// </summary>
 public static class BoosterButtonView
 {
-    public const float Diameter = 150;
+    public const float Diameter = Theme.BoosterSize;
     private const float AdBadgeWidth = 92;
     private const float AdBadgeHeight = 48;
 
