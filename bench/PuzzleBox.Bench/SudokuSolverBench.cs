@@ -106,9 +106,11 @@ public class SudokuSolverBench
 
     private static int[] MedianPuzzle(int[][] puzzles, string what)
     {
-        foreach (var p in puzzles) SudokuSolver.HasUniqueSolution(p);
+        // Warm up long enough for the optimising compiler, so the ranking is not that of first-tier code.
+        var watch = Stopwatch.StartNew();
+        while (watch.ElapsedMilliseconds < 1000)
+            foreach (var p in puzzles) SudokuSolver.HasUniqueSolution(p);
         var timed = new List<(double Micros, int[] Puzzle)>(puzzles.Length);
-        var watch = new Stopwatch();
         foreach (var p in puzzles)
         {
             watch.Restart();

@@ -254,7 +254,7 @@ public static class SudokuSolver
         }
     }
 
-    private sealed class Search
+    private struct Search
     {
         public int Limit;
         public int Found;

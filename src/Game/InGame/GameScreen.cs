@@ -42,6 +42,10 @@ public sealed class GameScreen
     public LoseGamePopup Lose { get; internal set; } = null!;
     public RestartPopup Restart { get; internal set; } = null!;
     public LoadCachePopup Continue { get; internal set; } = null!;
+    /// <summary>The start menu (mode selector, Play, Back, Tutorial), when the screen has one.</summary>
+    public PuzzleBox.Home.MiniGameMenu? Menu { get; internal set; }
+    public PuzzleBox.Home.SettingPanel Settings { get; internal set; } = null!;
+    public PuzzleBox.Home.ToastManager Toast { get; internal set; } = null!;
     /// <summary>The developer's Win and Lose buttons; only in a developer build.</summary>
     public TestWinLose? DevTools { get; internal set; }
 

@@ -41,6 +41,7 @@ public static class GameScreenBuilder
         BuildPopups(screen);
         BuildTopBar(screen);
         if (Application.IsDeveloperBuild) BuildDevTools(screen);
+        BuildHomeParts(screen);
 
         if (options.FitBanner)
         {
@@ -201,6 +202,8 @@ public static class GameScreenBuilder
         screen.Mode.GameModeText = chip;
     }
 
+    // Every popup of a game scene lives on this layer, in front of the screen: the settings panel and the
+    // toast belong here too, next to the game's own ones.
     private static void BuildPopups(GameScreen screen)
     {
         var layer = screen.Popups;
@@ -211,6 +214,25 @@ public static class GameScreenBuilder
         screen.GameOver.LoseGamePopup = screen.Lose;
         screen.Restart = GamePopups.BuildRestart(layer, screen.Options.Modes, screen.Options.DefaultModeIndex);
         screen.Continue = GamePopups.BuildContinue(layer);
+    }
+
+    // The start menu covers the screen until Play (under the popups, so the continue popup opens over it); the
+    // settings popup and the toast are in front of everything.
+    private static void BuildHomeParts(GameScreen screen)
+    {
+        var o = screen.Options;
+        if (o.HasStartMenu)
+            screen.Menu = MiniGameMenuBuilder.Build(screen.Canvas.Transform, new MiniGameMenuOptions
+            {
+                Game = o.Game,
+                Modes = o.Modes,
+                ModePictures = o.ModePictures,
+                DefaultModeIndex = o.DefaultModeIndex,
+                FixedMode = o.FixedMode,
+                HasTutorial = o.HasTutorial,
+            });
+        screen.Settings = SettingPanelBuilder.Build(screen.Popups);
+        screen.Toast = ToastBuilder.Build(screen.Popups);
     }
 
     private static void BuildDevTools(GameScreen screen)

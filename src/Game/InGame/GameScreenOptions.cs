@@ -31,4 +31,11 @@ public sealed class GameScreenOptions
 
     /// <summary>Keeps the screen clear of the bottom banner.</summary>
     public bool FitBanner = true;
+
+    /// <summary>The start menu over the screen when the scene opens (mode selector from <see cref="Modes"/>, Play, Back).</summary>
+    public bool HasStartMenu = true;
+    /// <summary>The start menu's Tutorial button.</summary>
+    public bool HasTutorial = true;
+    /// <summary>One picture per mode name for the start menu; generated marks when not given.</summary>
+    public IReadOnlyList<PuzzleBox.Engine.Sprite?>? ModePictures;
 }

@@ -48,6 +48,8 @@ internal sealed class GameSceneWorld : IDisposable
         SceneManager.SceneLoaded += LoadedScenes.Add;
         Host.LoadScene(sceneName);
         Host.Step(3);
+        // the tests start in a game under way, as after Play on the start menu
+        if (Screen?.Menu != null) Screen.Menu.SelfPanel.SetActive(false);
     }
 
     public HeadlessHost Host { get; }

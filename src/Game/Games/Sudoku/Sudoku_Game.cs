@@ -109,6 +109,7 @@ public sealed class Sudoku_Game
     public void NewGame(Sudoku_LevelData level, string gameMode)
     {
         if (Sudoku_Json.CheckPlayable(level) is { } problem) throw new ArgumentException(problem, nameof(level));
+        level = level.Copy();
         BeginGame(level, gameMode, score: 0, hearts: MaxHeart);
         for (int x = 0; x < N; x++)
             for (int y = 0; y < N; y++)
