@@ -91,6 +91,7 @@ public static class Program
         if (options.Developer)
         {
             PuzzleBox.Ads.AdsPreviewScene.Register();
+            PuzzleBox.Tutorial.TutorialPreviewScene.Register();
             PuzzleBox.Games.Connect2248.Connect2248DevScenes.Register();
         }
         AppScenes.RegisterAll();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PuzzleBox.Engine;
+using PuzzleBox.Tutorial;
 using PuzzleBox.Widgets;
 
 namespace PuzzleBox.InGame.Sample;
@@ -57,6 +58,9 @@ public static class SampleGameScene
         caption.RectTransform!.Anchor(new Vector2(0.5f, 1f), new Vector2(0, -14));
         board.MovesText = UiKit.Label(card, "Moves", "0", Theme.Heading, Theme.Text, bold: true, rectSize: new Vector2(320, 64));
         board.MovesText.RectTransform!.Anchor(new Vector2(0.5f, 0f), new Vector2(0, 12));
+
+        SampleGameTutorial.EnsureRegistered();
+        TutorialPopupBuilder.Build(screen.Popups, GameName);
         return screen;
     }
 }
