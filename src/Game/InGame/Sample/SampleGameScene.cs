@@ -52,6 +52,7 @@ public static class SampleGameScene
         var board = screen.Board.GameObject.AddComponent<SampleGame_Board>();
         board.BuildTiles();
         board.SelectMode = screen.Restart.SelectMode;
+        board.OpensItself = screen.Menu is null;
 
         var slot = screen.AddBottomSlot("MovesLeft", 360, 128);
         var card = UiKit.Card(slot, "Card", new Vector2(360, 128), radius: Theme.RadiusTile);
