@@ -91,7 +91,11 @@ public static class Program
 
         GalleryScene.Register();
         PuzzleBox.InGame.Sample.SampleGameScene.Register();
-        if (options.Developer) PuzzleBox.Ads.AdsPreviewScene.Register();
+        if (options.Developer)
+        {
+            PuzzleBox.Ads.AdsPreviewScene.Register();
+            PuzzleBox.Tutorial.TutorialPreviewScene.Register();
+        }
         AppScenes.RegisterAll();
         var first = options.Scene ?? AppScenes.FirstScene;
         if (!SceneManager.IsRegistered(first))

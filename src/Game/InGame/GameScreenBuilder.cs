@@ -202,6 +202,8 @@ public static class GameScreenBuilder
         screen.Mode.GameModeText = chip;
     }
 
+    // Every popup of a game scene lives on this layer, in front of the screen: the settings panel and the
+    // toast belong here too, next to the game's own ones.
     private static void BuildPopups(GameScreen screen)
     {
         var layer = screen.Popups;

@@ -23,7 +23,7 @@ internal sealed class GameSceneWorld : IDisposable
     public readonly List<(bool Won, GameStatisticData Stats, string Reason, bool Revive)> GameOvers = new();
 
     public GameSceneWorld(int wins = 0, Action<AdSimulationSettings>? configure = null, bool developer = false,
-        Func<GameScreen>? build = null, string sceneName = SampleGameScene.SceneName)
+        Func<GameScreen>? build = null, string sceneName = SampleGameScene.SceneName, bool play = true)
     {
         Host = new HeadlessHost();
         Application.IsDeveloperBuild = developer;
@@ -48,8 +48,16 @@ internal sealed class GameSceneWorld : IDisposable
         SceneManager.SceneLoaded += LoadedScenes.Add;
         Host.LoadScene(sceneName);
         Host.Step(3);
-        // the tests start in a game under way, as after Play on the start menu
-        if (Screen?.Menu != null) Screen.Menu.SelfPanel.SetActive(false);
+        // the tests start in a game under way, after Play on the start menu
+        if (play) Play();
+    }
+
+    /// <summary>Presses the start menu's Play, as a player opening the game does.</summary>
+    public void Play()
+    {
+        if (Screen.Menu is not { } menu || !menu.SelfPanel.ActiveInHierarchy) return;
+        Tap(menu.PlayButton);
+        Host.Step();
     }
 
     public HeadlessHost Host { get; }

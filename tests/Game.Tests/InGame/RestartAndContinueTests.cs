@@ -17,6 +17,7 @@ public class RestartAndContinueTests
         Log.ClearCaptured();
         world.Host.LoadScene(SampleGameScene.SceneName);
         world.Host.Step(3);
+        world.Play();
         return world;
     }
 
@@ -98,9 +99,13 @@ public class RestartAndContinueTests
         world.Events.Clear();
         world.Host.LoadScene(SampleGameScene.SceneName);
         world.Host.Step(3);
+        Assert.Equal(1, world.Screen.Menu!.SelectMode!.SelectedModeIndex);
+        world.Play();
 
         Assert.Equal("NORMAL", world.Game.GameMode);
         Assert.Contains("OnSelectMode:NORMAL", world.Events);
+        world.Screen.Restart.ShowPopup();
+        world.Host.Step();
         Assert.Equal(1, world.Screen.Restart.SelectMode!.SelectedModeIndex);
     }
 

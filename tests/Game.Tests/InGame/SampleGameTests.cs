@@ -96,11 +96,12 @@ public class SampleSceneOnItsOwnTests
         host.Step(4);
         Assert.NotNull(GameManager.Instance);
         Assert.NotNull(PuzzleBox.Widgets.TapController_UI.Instance);
-        var board = Runtime.FindFirst<SampleGame_Board>()!;
-        Assert.True(board.CanTouch || board.Rules.IsOver);
+        var menu = Runtime.FindFirst<PuzzleBox.Home.MiniGameMenu>()!;
 
         host.StepSeconds(2f);
         var win = Runtime.FindAll<PuzzleBox.InGame.WinGamePopup>(includeInactive: true).Single();
+        // on its own the game waits on its start menu; the showcase presses Play and plays to the win
+        Assert.Equal(!wins, menu.SelfPanel.ActiveSelf);
         Assert.Equal(wins, win.GameObject.ActiveSelf);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PuzzleBox.Engine;
+using PuzzleBox.Tutorial;
 using PuzzleBox.Widgets;
 
 namespace PuzzleBox.InGame.Sample;
@@ -50,6 +51,7 @@ public static class SampleGameScene
         var board = screen.Board.GameObject.AddComponent<SampleGame_Board>();
         board.BuildTiles();
         board.SelectMode = screen.Restart.SelectMode;
+        board.OpensItself = screen.Menu is null;
 
         var slot = screen.AddBottomSlot("MovesLeft", 360, 128);
         var card = UiKit.Card(slot, "Card", new Vector2(360, 128), radius: Theme.RadiusTile);
@@ -57,6 +59,9 @@ public static class SampleGameScene
         caption.RectTransform!.Anchor(new Vector2(0.5f, 1f), new Vector2(0, -14));
         board.MovesText = UiKit.Label(card, "Moves", "0", Theme.Heading, Theme.Text, bold: true, rectSize: new Vector2(320, 64));
         board.MovesText.RectTransform!.Anchor(new Vector2(0.5f, 0f), new Vector2(0, 12));
+
+        SampleGameTutorial.EnsureRegistered();
+        TutorialPopupBuilder.Build(screen.Popups, GameName);
         return screen;
     }
 }

@@ -21,6 +21,8 @@ public sealed class SampleGame_Board : Behaviour
     public readonly List<Image> Tiles = new();
     public Text? MovesText;
     public SelectMode? SelectMode;
+    /// <summary>Without a start menu the board fixes the mode and opens the game itself.</summary>
+    public bool OpensItself;
     public bool CanTouch;
 
     private CustomEventManager? hub;
@@ -67,7 +69,7 @@ public sealed class SampleGame_Board : Behaviour
     {
         touch = TapController_UI.Instance;
         if (touch != null) touch.OnStartTouching += HandleStartTouching;
-        StartRoutine(OpenGame());
+        if (OpensItself) StartRoutine(OpenGame());
     }
 
     protected override void OnDestroy()
@@ -82,8 +84,8 @@ public sealed class SampleGame_Board : Behaviour
         hub.OnRevive -= Revive;
     }
 
-    // The sample has no start menu: a frame after the scene starts (when every popup listens) it fixes the
-    // mode and offers the saved game of that mode, or starts a new one.
+    // As Play would: a frame after the scene starts (when every popup listens) it fixes the mode and offers the
+    // saved game of that mode, or starts a new one.
     private IEnumerator OpenGame()
     {
         yield return null;

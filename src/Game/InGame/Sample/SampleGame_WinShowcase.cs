@@ -11,6 +11,9 @@ public sealed class SampleGame_WinShowcase : Behaviour
     private IEnumerator PlayToWin()
     {
         var board = GetComponent<SampleGame_Board>()!;
+        yield return null;
+        var menu = Runtime.FindFirst<PuzzleBox.Home.MiniGameMenu>();
+        if (menu is not null && menu.SelfPanel.ActiveSelf) menu.PlayMiniGame();
         yield return Wait.Until(() => board.CanTouch);
         var lit = Enumerable.Repeat(true, SampleGame_Rules.Size * SampleGame_Rules.Size).ToArray();
         foreach (int i in new[] { 5, 4, 6, 1, 9 }) lit[i] = false;
