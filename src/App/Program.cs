@@ -91,10 +91,12 @@ public static class Program
 
         GalleryScene.Register();
         PuzzleBox.InGame.Sample.SampleGameScene.Register();
+        PuzzleBox.Games.Connect2248.Connect2248Scene.Register();
         if (options.Developer)
         {
             PuzzleBox.Ads.AdsPreviewScene.Register();
             PuzzleBox.Tutorial.TutorialPreviewScene.Register();
+            PuzzleBox.Games.Connect2248.Connect2248DevScenes.Register();
         }
         AppScenes.RegisterAll();
         var first = options.Scene ?? AppScenes.FirstScene;

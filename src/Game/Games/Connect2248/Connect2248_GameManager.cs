@@ -1,0 +1,86 @@
+using PuzzleBox.Core;
+using PuzzleBox.Engine;
+
+namespace PuzzleBox.Games.Connect2248;
+
+/// <summary>
+/// The game's hub: the flags and internal events through which the board, the dots, the buttons and the end of
+/// game talk, and the stored score and largest value of the game in play. The first one of a scene registers as
+/// <see cref="Instance"/>; a later copy stays unregistered.
+/// </summary>
+public sealed class Connect2248_GameManager : Behaviour
+{
+    public const string ScoreKey = "CONNECT_2248_SCORE";
+    public const string MaxValueKey = "CONNECT_2248_MAX_VALUE";
+
+    private static Connect2248_GameManager? instance;
+
+    public static Connect2248_GameManager? Instance
+    {
+        get => instance ? instance : null;
+        private set => instance = value;
+    }
+
+    static Connect2248_GameManager() => Runtime.ResetHooks.Add(() => instance = null);
+
+    /// <summary>A chain starts at this dot (raised by the dot, handled by the board).</summary>
+    public Action<Connect2248_Dot>? OnStartConnectDot;
+    /// <summary>The finger is over this dot while pressed (raised by the dot, handled by the board).</summary>
+    public Action<Connect2248_Dot>? OnAddDotWhenConnect;
+    /// <summary>The game's total score is now this value (raised by the board).</summary>
+    public Action<int>? OnSetScore;
+    /// <summary>A bomb is armed: the next touch-down on a dot bombs it.</summary>
+    public bool UseBomb;
+    /// <summary>Bomb the 3 × 3 square around this cell (x = row, y = column).</summary>
+    public Action<Vector2Int>? OnBomb;
+    /// <summary>Whether the board and the dots accept touches.</summary>
+    public bool CanTouch = true;
+    /// <summary>Undo steps the board holds.</summary>
+    public int StateHistoryCount;
+    /// <summary>The game has ended (true: won).</summary>
+    public Action<bool>? OnEndGame;
+    /// <summary>Touch-down over this cell (row, column).</summary>
+    public Action<int, int>? OnStartTouchingDot;
+    /// <summary>The finger is over this cell while pressed, once per frame.</summary>
+    public Action<int, int>? OnTouchingDot;
+
+    private CustomEventManager? hub;
+
+    protected override void Awake()
+    {
+        if (Instance is null) Instance = this;
+    }
+
+    protected override void Start()
+    {
+        hub = CustomEventManager.Instance;
+        if (hub == null) return;
+        hub.OnNewGame += HandleNewGame;
+        hub.OnShowMenuGame += HandleShowMenuGame;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (hub != null)
+        {
+            hub.OnNewGame -= HandleNewGame;
+            hub.OnShowMenuGame -= HandleShowMenuGame;
+        }
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    public void HandleNewGame() => CanTouch = true;
+
+    public void HandleShowMenuGame() => CanTouch = false;
+
+    public static int GetScore() => PlayerPrefs.GetInt(ScoreKey, 0);
+
+    public static void SetScore(int score) => PlayerPrefs.SetInt(ScoreKey, score);
+
+    public static int GetMaxValueBlock() => PlayerPrefs.GetInt(MaxValueKey, 2);
+
+    public static void SetMaxValueBlock(int value) => PlayerPrefs.SetInt(MaxValueKey, value);
+
+    /// <summary>A dot's label: up to 1000 in full, above that the whole thousands and "K".</summary>
+    public static string ConvertString(int value) => Connect2248_Labels.ConvertString(value);
+}

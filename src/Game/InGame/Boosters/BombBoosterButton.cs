@@ -1,0 +1,84 @@
+using System.Collections;
+using PuzzleBox.Engine;
+
+namespace PuzzleBox.InGame.Boosters;
+
+/// <summary>
+/// A booster button that arms a bomb instead of acting: a tap while armed disarms it and gives the use back;
+/// once the bomb has gone off the button ignores taps, silently, for its re-arm delay; a new round disarms it
+/// without a refund. Whether the bomb is armed lives in the game's manager.
+/// </summary>
+public abstract class BombBoosterButton : BoosterButton
+{
+    /// <summary>The objects shown while the bomb is armed.</summary>
+    public List<GameObject> BombEffect = new();
+
+    /// <summary>False from the moment the bomb goes off until the re-arm delay has passed.</summary>
+    public bool IsButtonReady = true;
+
+    protected BombBoosterButton(BombBoosterSettings settings) : base(settings with { GuardBeforeSound = true }) =>
+        BombSettings = settings;
+
+    public BombBoosterSettings BombSettings { get; }
+
+    /// <summary>The game manager's armed flag.</summary>
+    protected abstract bool IsArmed { get; set; }
+
+    /// <summary>The game's own condition for a tap besides the re-arm delay.</summary>
+    protected virtual bool CanTapBomb() => true;
+
+    protected sealed override bool CanTap() => IsButtonReady && CanTapBomb();
+
+    protected override void ApplyBooster() => Arm();
+
+    protected override bool HandleTapBeforeUse()
+    {
+        if (!IsArmed) return false;
+        Disarm();
+        return true;
+    }
+
+    private void Arm()
+    {
+        if (Background) Background!.Sprite = Background_On;
+        ShowBombEffect(true);
+        IsArmed = true;
+    }
+
+    /// <summary>Disarms with a refund, whatever paid for the armed bomb; the stock never passes its cap.</summary>
+    public void Disarm()
+    {
+        IsArmed = false;
+        Services.AddBooster(BoosterName);
+        ShowBombEffect(false);
+        RemainCount = Services.GetBoosterRemain(BoosterName);
+        SetState();
+    }
+
+    /// <summary>The bomb went off on the board: the button waits out its re-arm delay.</summary>
+    public void HandleBombUsed()
+    {
+        IsButtonReady = false;
+        ShowBombEffect(false);
+        StartRoutine(EnableAfterDelay(BombSettings.ReArmDelay));
+    }
+
+    public IEnumerator EnableAfterDelay(float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        IsButtonReady = true;
+    }
+
+    /// <summary>A new round or a restart: an armed use is lost, not refunded.</summary>
+    public void HandleNewGame()
+    {
+        IsArmed = false;
+        ShowBombEffect(false);
+    }
+
+    private void ShowBombEffect(bool shown)
+    {
+        foreach (var effect in BombEffect)
+            if (effect) effect.SetActive(shown);
+    }
+}
