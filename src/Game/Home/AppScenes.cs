@@ -12,5 +12,7 @@ public static class AppScenes
     {
         StartUpScene.Register();
         HomeScene.Register();
+        Games.Sudoku.SudokuScene.Register();
+        if (Engine.Application.IsDeveloperBuild) Games.Sudoku.Sudoku_Showcase.Register();
     }
 }
