@@ -12,5 +12,8 @@ public static class AppScenes
     {
         StartUpScene.Register();
         HomeScene.Register();
+        Games.Sudoku.SudokuScene.Register();
+        if (Engine.Application.IsDeveloperBuild) Games.Sudoku.Sudoku_Showcase.Register();
+        Games.ConnectDotsInfinity.ConnectDotsInfinityScene.Register();
     }
 }

@@ -1,0 +1,135 @@
+using PuzzleBox.Core;
+using PuzzleBox.Engine;
+
+namespace PuzzleBox.Games.Sudoku;
+
+/// <summary>
+/// One cell of the board as the player sees it: the number (given, right or wrong), the nine pencil marks in a
+/// small 3 × 3 grid, and the background that shows the highlights and the waves. Its state is a copy of the
+/// rules' cell, taken whenever the rules say the cell changed.
+/// </summary>
+public sealed class Sudoku_Cell : Behaviour
+{
+    public int LevelValue;
+    public int SolutionValue;
+    public int InputValue;
+    public List<bool> PencilFlags = new();
+
+    public Text? NumberText;
+    public List<Text> PencilTextList = new();
+    public Color LevelColor = Sudoku_Look.LevelColor;
+    public Color CorrectColor = Sudoku_Look.CorrectColor;
+    public Color WrongColor = Sudoku_Look.WrongColor;
+    public Image? SelfImage;
+    public List<Image> PencilBackgroundList = new();
+    public List<Color> BackgroundColorList = Sudoku_Look.BackgroundColors.ToList();
+    public Color ClearColor = Color.Clear;
+    public Sudoku_BackgroundHighlight CurrentHighlight;
+    public AudioClip? PencilInputSound;
+    public AudioClip? WrongInputSound;
+    public AudioClip? CorrectInputSound;
+    public AudioClip? EraseSound;
+
+    /// <summary>The pencil sound's name: at most one such sound every quarter second, for all cells together.</summary>
+    public const string PencilSoundName = "PencilSound";
+    public const float PencilSoundDelay = 0.25f;
+
+    private Tween? fade;
+
+    public bool IsCorrectCell => LevelValue >= 1 || (InputValue >= 1 && InputValue == SolutionValue);
+
+    public int GetDisplayNumber() => Math.Max(LevelValue, InputValue);
+
+    public bool HasDisplayNumber(int number) => number == LevelValue || number == InputValue;
+
+    /// <summary>Takes the rules' state of this cell and shows it.</summary>
+    public void ShowState(Sudoku_CellState state)
+    {
+        LevelValue = state.LevelValue;
+        SolutionValue = state.SolutionValue;
+        InputValue = state.InputValue;
+        PencilFlags.Clear();
+        PencilFlags.AddRange(state.PencilFlags);
+
+        if (NumberText)
+        {
+            int shown = GetDisplayNumber();
+            NumberText!.Value = shown > 0 ? string.Format("{0}", shown) : "";
+            NumberText.Color = LevelValue > 0 ? LevelColor : InputValue == SolutionValue ? CorrectColor : WrongColor;
+        }
+        for (int i = 0; i < PencilTextList.Count; i++)
+        {
+            bool on = i < PencilFlags.Count && PencilFlags[i];
+            PencilTextList[i].Value = on ? string.Format("{0}", i + 1) : "";
+        }
+    }
+
+    /// <summary>Shows the number of a new entry with a small pop, in the right or the wrong colour.</summary>
+    public void PopNumber()
+    {
+        if (!NumberText) return;
+        var t = NumberText!.Transform;
+        Tweens.Kill(t);
+        t.LocalScale = new System.Numerics.Vector3(1.25f, 1.25f, 1);
+        t.TweenScale(1f, 0.18f).SetEase(Theme.MoveEase).SetLink(GameObject);
+    }
+
+    public void PlayInputSound(bool right)
+    {
+        var sound = SoundManager.Instance;
+        if (sound == null) return;
+        if (right) sound.PlayEffect(CorrectInputSound);
+        else
+        {
+            sound.PlayEffect(WrongInputSound);
+            sound.Vibrate();
+        }
+    }
+
+    public void PlayPencilSound() => SoundManager.Instance?.PlayEffect(PencilInputSound, 1f, 1f, PencilSoundDelay, PencilSoundName);
+
+    public void PlayEraseSound() => SoundManager.Instance?.PlayEffect(EraseSound);
+
+    public void Highlight_Background(Sudoku_BackgroundHighlight highlight)
+    {
+        CurrentHighlight = highlight;
+        // A flash in progress ends on the new highlight's colour.
+        if (fade is { IsActive: true }) return;
+        if (SelfImage) SelfImage!.Color = ColorOf(highlight);
+    }
+
+    public void Highlight_Pencil(int number)
+    {
+        if (number <= 0) return;
+        for (int i = 0; i < PencilBackgroundList.Count; i++) PencilBackgroundList[i].Color = ClearColor;
+        if (number - 1 < PencilBackgroundList.Count)
+        {
+            bool marked = number - 1 < PencilFlags.Count && PencilFlags[number - 1];
+            PencilBackgroundList[number - 1].Color = marked ? BackgroundColorList[1] : ClearColor;
+        }
+    }
+
+    /// <summary>A flash of the background for a wave: to the highlight colour in t seconds and back in t.</summary>
+    public void FadeColor(float seconds)
+    {
+        if (CurrentHighlight == Sudoku_BackgroundHighlight.Highlight_Select || !SelfImage) return;
+        fade?.Kill();
+        var image = SelfImage!;
+        image.Color = BackgroundColorList[0];
+        var sequence = Tweens.Sequence();
+        sequence.Append(image.TweenColor(BackgroundColorList[1], seconds).SetEase(Ease.OutSine));
+        sequence.Append(Tweens.To(() => image.Color, c => image.Color = c, BackgroundColorList[0], seconds).SetEase(Ease.InSine));
+        sequence.OnComplete(() => image.Color = ColorOf(CurrentHighlight));
+        sequence.SetLink(GameObject);
+        fade = sequence;
+    }
+
+    private Color ColorOf(Sudoku_BackgroundHighlight highlight)
+    {
+        int i = (int)highlight;
+        return i >= 0 && i < BackgroundColorList.Count ? BackgroundColorList[i] : BackgroundColorList[0];
+    }
+
+    /// <summary>The fade-to colour must follow the highlight that is current when the flash ends.</summary>
+    protected override void OnDisable() => fade?.Kill();
+}

@@ -1,0 +1,42 @@
+using System.Collections;
+using System.Numerics;
+using PuzzleBox.Core;
+using PuzzleBox.Engine;
+
+namespace PuzzleBox.Games.Sudoku;
+
+/// <summary>The effect layer over the cells: the floating scores of right entries and the confetti of a win.</summary>
+public sealed class Sudoku_EffectController : Behaviour
+{
+    public GameObject? ConfettiEffect;
+    public List<string> PraiseWords = new() { "Awesome", "Excellent", "Great", "Nice" };
+
+    /// <summary>Seconds of game time the confetti stays.</summary>
+    public float ConfettiSeconds = 2f;
+
+    private Routine? hideConfetti;
+
+    /// <summary>The index of a multiplier's praise word and colours: 4 → 0 ("Awesome") … 1 → 3 ("Nice").</summary>
+    public static int PraiseIndex(int multiplier) => Math.Clamp(4 - multiplier, 0, 3);
+
+    /// <summary>The floating score of a right entry at the cell's local position.</summary>
+    public void SpawnScoreEffect(int multiplier, int points, Vector2 localPosition)
+    {
+    }
+
+    public void SpawnConfetti()
+    {
+        if (ConfettiEffect is null) return;
+        ConfettiEffect.SetActive(false);
+        ConfettiEffect.SetActive(true);
+        StopRoutine(hideConfetti);
+        hideConfetti = StartRoutine(HideConfettiAfter(ConfettiSeconds));
+    }
+
+    public IEnumerator HideConfettiAfter(float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        hideConfetti = null;
+        ConfettiEffect?.SetActive(false);
+    }
+}

@@ -1,0 +1,90 @@
+using System.Collections;
+using PuzzleBox.Engine;
+using PuzzleBox.Home;
+
+namespace PuzzleBox.Games.Sudoku;
+
+/// <summary>
+/// Developer views of the scene that play themselves: a board in play (entries, pencil marks, a mistake, a
+/// selected cell and a highlighted number), or the same board played to its win popup.
+/// </summary>
+public sealed class Sudoku_Showcase : Behaviour
+{
+    public const string InPlayScene = "SudokuInPlay";
+    public const string WinScene = "SudokuWin";
+
+    public bool PlayToWin;
+
+    public static void Register()
+    {
+        SceneManager.Register(InPlayScene, () => Build(InPlayScene, false));
+        SceneManager.Register(WinScene, () => Build(WinScene, true));
+    }
+
+    private static void Build(string scene, bool win)
+    {
+        if (InGame.GameSceneBootstrap.StartServicesFirst(scene)) return;
+        var parts = SudokuScene.Build();
+        parts.Board.UseRandom(new SeededRandom(11));
+        parts.Board.GameObject.AddComponent<Sudoku_Showcase>().PlayToWin = win;
+    }
+
+    protected override void Start() => StartRoutine(Play());
+
+    private IEnumerator Play()
+    {
+        yield return null;
+        var menu = Runtime.FindFirst<MiniGameMenu>();
+        menu?.StartNewGame();
+        var board = GetComponent<Sudoku_BoardManager>()!;
+        var game = Sudoku_GameManager.Instance!.Game;
+        yield return Wait.Until(() => board.IsBoardReady && game.HasLevel);
+        yield return null;
+
+        var open = new List<Sudoku_Pos>();
+        for (int x = 0; x < 9; x++)
+            for (int y = 0; y < 9; y++)
+                if (!game.Cell(x, y).IsCorrectCell) open.Add(new Sudoku_Pos(x, y));
+        int Solution(Sudoku_Pos p) => game.CurrentLevelData.SolutionList[p.Index];
+
+        if (PlayToWin)
+        {
+            foreach (var p in open.OrderBy(Solution))
+            {
+                if (game.IsFinishing) break;
+                game.HighlightNumber(Solution(p));
+                game.SelectCell(p.X, p.Y);
+                yield return Wait.Seconds(0.02f);
+            }
+            yield break;
+        }
+
+        // a few right entries, a mistake, pencil marks round them, then a selected cell
+        foreach (var p in open.Where((_, i) => i % 4 == 0).Take(9))
+        {
+            game.HighlightNumber(Solution(p));
+            game.SelectCell(p.X, p.Y);
+        }
+        var wrongAt = open.First(p => !game.Cell(p).IsCorrectCell);
+        game.HighlightNumber(Solution(wrongAt) % 9 + 1);
+        game.SelectCell(wrongAt.X, wrongAt.Y);
+        game.SwitchPencil();
+        foreach (var p in open.Where(p => !game.Cell(p).IsCorrectCell && p != wrongAt).Take(14))
+            for (int n = 1; n <= 9; n++)
+                if (game.IsCandidate(n, p.X, p.Y) && (n + p.X + p.Y) % 3 != 0)
+                {
+                    game.HighlightNumber(n);
+                    game.SelectCell(p.X, p.Y);
+                }
+        game.SwitchPencil();
+        int shown = 5;
+        game.HighlightNumber(shown);
+        for (int x = 0; x < 9; x++)
+            for (int y = 0; y < 9; y++)
+                if (game.Cell(x, y).IsCorrectCell && game.Cell(x, y).GetDisplayNumber() == shown && x >= 3)
+                {
+                    game.SelectCell(x, y);
+                    yield break;
+                }
+    }
+}

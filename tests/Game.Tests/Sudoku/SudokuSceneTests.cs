@@ -1,0 +1,37 @@
+using PuzzleBox.Core;
+using PuzzleBox.Engine;
+using PuzzleBox.Games.Sudoku;
+
+namespace PuzzleBox.Game.Tests.Sudoku;
+
+public class SudokuSceneTests
+{
+    [Fact]
+    public void PlayingALevelThroughTapsWinsIntoTheWinPopup()
+    {
+        using var w = new SudokuSceneWorld();
+        w.Play();
+        Assert.Equal("EASY", w.App.GameMode);
+        Assert.Equal(1, w.Game.CurrentHighlightNumber);
+
+        // every open cell, number by number, until the board fills its last number itself
+        for (int n = 1; n <= 9 && !w.Game.IsFinishing; n++)
+            for (int x = 0; x < 9 && !w.Game.IsFinishing; x++)
+                for (int y = 0; y < 9 && !w.Game.IsFinishing; y++)
+                    if (!w.Game.Cell(x, y).IsCorrectCell && w.Solution(x, y) == n) w.Enter(x, y, n);
+
+        Assert.True(w.Game.IsFinishing, "one number is left and fills itself in");
+        w.World.StepUntil(() => w.World.GameOvers.Count > 0, 20f, "the win");
+        var (won, stats, reason, _) = w.World.GameOvers.Single();
+        Assert.True(won);
+        Assert.Equal("Win", reason);
+        Assert.Equal(w.Game.Score, stats.Score);
+        Assert.True(stats.Score > 0);
+        Assert.Equal(3, w.Game.CurrentHeart);
+        Assert.True(w.World.Screen.Win.GameObject.ActiveSelf, "the win popup is open");
+        Assert.Equal(2, w.App.GetCurrentLevelForSinglePlayerGame("EASY"));
+        Assert.Equal(stats.Score, w.App.GetHighScoreForGame("EASY"));
+        w.Host.Step(120);
+        Assert.Single(w.World.GameOvers);
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using PuzzleBox.Core;
+using PuzzleBox.Engine;
+using PuzzleBox.Games.Sudoku;
+using PuzzleBox.Game.Tests.InGame;
+using PuzzleBox.Platform.Ads;
+
+namespace PuzzleBox.Game.Tests.Sudoku;
+
+/// <summary>
+/// The start-up services and the Sudoku scene on the headless host, with helpers that play through taps:
+/// Play on the start menu, a key of the number pad, a cell of the board, a tool.
+/// </summary>
+internal sealed class SudokuSceneWorld : IDisposable
+{
+    private SudokuScene.Parts? parts;
+
+    public SudokuSceneWorld(Action<AdSimulationSettings>? configure = null, int wins = 0)
+    {
+        World = new GameSceneWorld(wins, configure, build: () => (parts = SudokuScene.Build()).Screen, sceneName: SudokuScene.Name);
+    }
+
+    public GameSceneWorld World { get; }
+    public HeadlessHost Host => World.Host;
+    public SudokuScene.Parts Parts => parts ?? throw new InvalidOperationException("scene not built");
+    public Sudoku_BoardManager Board => Parts.Board;
+    public Sudoku_GameManager Manager => Parts.Manager;
+    public Sudoku_Game Game => Parts.Manager.Game;
+    public GameManager App => GameManager.Instance;
+
+    public void Tap(Component c) => World.Tap(c);
+
+    /// <summary>Play on the start menu (the mode shown there), then steps until the board is built and filled.</summary>
+    public void Play()
+    {
+        Tap(Parts.Menu.PlayButton);
+        WaitForBoard();
+    }
+
+    public void WaitForBoard()
+    {
+        World.StepUntil(() => Board.IsBoardReady && Game.HasLevel, 3f, "the board");
+        Host.Step(2);
+    }
+
+    public Vector2 CellCentre(int x, int y)
+    {
+        var p = Board.CellGrid[x, y].Transform.Position;
+        return new Vector2(p.X, p.Y);
+    }
+
+    public void TapCell(int x, int y) => Host.Tap(CellCentre(x, y));
+
+    public void TapKey(int number) => Tap(Parts.Keys[number - 1].SelfButton!);
+
+    /// <summary>Chooses the number on the pad and taps the cell.</summary>
+    public void Enter(int x, int y, int number)
+    {
+        if (Game.CurrentHighlightNumber != number) TapKey(number);
+        TapCell(x, y);
+    }
+
+    public int Solution(int x, int y) => Game.CurrentLevelData.SolutionList[Sudoku_Grid.Index(x, y)];
+
+    public void Dispose() => World.Dispose();
+}
