@@ -2,6 +2,7 @@ using System.Numerics;
 using PuzzleBox.Engine;
 using PuzzleBox.Home;
 using PuzzleBox.InGame;
+using PuzzleBox.Tutorial;
 using PuzzleBox.Widgets;
 
 namespace PuzzleBox.Games.Sudoku;
@@ -74,14 +75,9 @@ public static class SudokuScene
         // The developer's win and lose buttons sit beside the hearts, clear of the number pad.
         if (screen.DevTools?.RectTransform is { } dev)
             dev.Anchor(new Vector2(0f, 1f), new Vector2(Theme.Margin, -(Theme.TopBarHeight + GameScreenBuilder.StatsBarHeight)));
-        var menu = MiniGameMenuBuilder.Build(screen.Canvas.Transform, new MiniGameMenuOptions
-        {
-            Game = GameName,
-            Modes = Modes,
-            DefaultModeIndex = 0,
-            HasTutorial = true,
-        });
-        return new Parts(screen, manager, board, hearts, keys, undo, eraser, pencil, quick, hint, menu);
+        Sudoku_Tutorial.EnsureRegistered();
+        TutorialPopupBuilder.Build(screen.Popups, GameName);
+        return new Parts(screen, manager, board, hearts, keys, undo, eraser, pencil, quick, hint, screen.Menu!);
     }
 
     private static Sudoku_HeartController BuildHearts(RectTransform zone, Vector2 centre)
