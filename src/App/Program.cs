@@ -93,6 +93,7 @@ public static class Program
             PuzzleBox.Ads.AdsPreviewScene.Register();
             PuzzleBox.Tutorial.TutorialPreviewScene.Register();
             PuzzleBox.Games.Connect2248.Connect2248DevScenes.Register();
+            PuzzleBox.Games.ConnectDotsInfinity.ConnectDotsInfinityDevScenes.Register();
         }
         AppScenes.RegisterAll();
         var first = options.Scene ?? AppScenes.FirstScene;

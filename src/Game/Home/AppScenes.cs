@@ -14,5 +14,6 @@ public static class AppScenes
         HomeScene.Register();
         Games.Sudoku.SudokuScene.Register();
         if (Engine.Application.IsDeveloperBuild) Games.Sudoku.Sudoku_Showcase.Register();
+        Games.ConnectDotsInfinity.ConnectDotsInfinityScene.Register();
     }
 }

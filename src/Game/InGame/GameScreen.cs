@@ -44,6 +44,8 @@ public sealed class GameScreen
     public LoadCachePopup Continue { get; internal set; } = null!;
     /// <summary>The start menu (mode selector, Play, Back, Tutorial), when the screen has one.</summary>
     public PuzzleBox.Home.MiniGameMenu? Menu { get; internal set; }
+    /// <summary>The tutorial the menu's Tutorial button opens, when the screen has that button.</summary>
+    public PuzzleBox.Tutorial.TutorialManager? Tutorial { get; internal set; }
     public PuzzleBox.Home.SettingPanel Settings { get; internal set; } = null!;
     public PuzzleBox.Home.ToastManager Toast { get; internal set; } = null!;
     /// <summary>The developer's Win and Lose buttons; only in a developer build.</summary>

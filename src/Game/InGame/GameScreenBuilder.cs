@@ -3,6 +3,7 @@ using PuzzleBox.Ads;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
 using PuzzleBox.Home;
+using PuzzleBox.Tutorial;
 using PuzzleBox.Widgets;
 
 namespace PuzzleBox.InGame;
@@ -231,6 +232,8 @@ public static class GameScreenBuilder
                 FixedMode = o.FixedMode,
                 HasTutorial = o.HasTutorial,
             });
+        // What the menu's Tutorial button opens: the game's registered tutorial, or a logged line without one.
+        if (o.HasStartMenu && o.HasTutorial) screen.Tutorial = TutorialPopupBuilder.Build(screen.Popups, o.Game);
         screen.Settings = SettingPanelBuilder.Build(screen.Popups);
         screen.Toast = ToastBuilder.Build(screen.Popups);
     }

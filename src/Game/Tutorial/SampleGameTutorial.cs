@@ -14,8 +14,8 @@ public static class SampleGameTutorial
     public const string Game = "SampleGame";
 
     private const int Size = 3;
-    private const float Lamp = 160, Gap = 20, Span = Size * Lamp + (Size + 1) * Gap;
-    private static readonly Vector2 Centre = new(0, 50);
+    private const float Lamp = 150, Gap = 20, Span = Size * Lamp + (Size + 1) * Gap;
+    private static readonly Vector2 Centre = new(0, 45);
     // The fingertip rests below the middle of the lamp it taps, so the lamp stays in view.
     private static readonly Vector2 Grip = new(26, -40);
     private static readonly Vector2 FingerRest = new(330, -190);

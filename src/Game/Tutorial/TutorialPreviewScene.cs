@@ -25,7 +25,7 @@ public static class TutorialPreviewScene
                 if (GameSceneBootstrap.StartServicesFirst(name)) return;
                 var screen = SampleGameScene.Build();
                 var driver = screen.Popups.GameObject.AddComponent<PreviewDriver>();
-                driver.Manager = screen.Popups.GameObject.GetComponentInChildren<TutorialManager>(true)!;
+                driver.Manager = screen.Tutorial!;
                 driver.Step = page;
             });
         }

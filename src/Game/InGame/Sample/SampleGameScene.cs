@@ -46,6 +46,7 @@ public static class SampleGameScene
             BoardSize = new Vector2(880, 880),
         };
         adjust?.Invoke(options);
+        SampleGameTutorial.EnsureRegistered(); // before the screen, which gives the tutorial its pages
         var screen = GameScreenBuilder.Build(options);
         screen.AddBoardBackground();
         var board = screen.Board.GameObject.AddComponent<SampleGame_Board>();
@@ -59,9 +60,6 @@ public static class SampleGameScene
         caption.RectTransform!.Anchor(new Vector2(0.5f, 1f), new Vector2(0, -14));
         board.MovesText = UiKit.Label(card, "Moves", "0", Theme.Heading, Theme.Text, bold: true, rectSize: new Vector2(320, 64));
         board.MovesText.RectTransform!.Anchor(new Vector2(0.5f, 0f), new Vector2(0, 12));
-
-        SampleGameTutorial.EnsureRegistered();
-        TutorialPopupBuilder.Build(screen.Popups, GameName);
         return screen;
     }
 }

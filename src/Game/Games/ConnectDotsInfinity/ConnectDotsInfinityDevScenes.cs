@@ -1,0 +1,124 @@
+using System.Collections;
+using System.Numerics;
+using PuzzleBox.Core;
+using PuzzleBox.Engine;
+using PuzzleBox.InGame;
+
+namespace PuzzleBox.Games.ConnectDotsInfinity;
+
+/// <summary>
+/// Developer scenes (with --dev) that skip the start menu: a level in play with a chain being dragged, and the win
+/// bonus under way after a level won with moves left.
+/// </summary>
+public static class ConnectDotsInfinityDevScenes
+{
+    public const string PlayName = "ConnectDotsInfinityPlay";
+    public const string WinBonusName = "ConnectDotsInfinityWinBonus";
+
+    public static void Register()
+    {
+        SceneManager.Register(PlayName, () =>
+        {
+            if (GameSceneBootstrap.StartServicesFirst(PlayName)) return;
+            var parts = ConnectDotsInfinityScene.Build();
+            parts.Board.GameObject.AddComponent<DevPlay>().Parts = parts;
+        });
+        SceneManager.Register(WinBonusName, () =>
+        {
+            if (GameSceneBootstrap.StartServicesFirst(WinBonusName)) return;
+            var parts = ConnectDotsInfinityScene.Build();
+            parts.Board.GameObject.AddComponent<DevWinBonus>().Parts = parts;
+        });
+    }
+
+    /// <summary>A short level whose one objective a single long chain meets, leaving most moves for the bonus.</summary>
+    public static ConnectDotsInfinity_Data WinBonusLevel() => new()
+    {
+        Level = 1,
+        Row = 6,
+        Column = 6,
+        Colors = new List<int> { 1, 1, 1, 1, 1 },
+        Objectives = new List<int> { 6, 0, 0, 0, 0 },
+        Moves = 6,
+        LayOut = Enumerable.Repeat(1, 6).Concat(Enumerable.Repeat(0, 30)).ToList(),
+    };
+
+    /// <summary>The longest chain a greedy walk finds from any dot: enough to show a drag.</summary>
+    public static List<Cell> LongChain(Board board)
+    {
+        var best = new List<Cell>();
+        foreach (var start in board.Cells.Where(board.HasDot))
+        {
+            var path = new List<Cell> { start };
+            while (true)
+            {
+                var last = path[^1];
+                var next = new[] { new Cell(last.X + 1, last.Y), new Cell(last.X - 1, last.Y), new Cell(last.X, last.Y + 1), new Cell(last.X, last.Y - 1) }
+                    .FirstOrDefault(c => board.HasDot(c) && board[c] == board[start] && !path.Contains(c), new Cell(-1, -1));
+                if (next.X < 0) break;
+                path.Add(next);
+            }
+            if (path.Count > best.Count) best = path;
+        }
+        return best;
+    }
+
+    private abstract class DevStart : Behaviour
+    {
+        public ConnectDotsInfinityScene.Parts Parts = null!;
+
+        protected ConnectDotsInfinity_BoardController Board => Parts.Board;
+
+        protected override void Start() => StartRoutine(Run());
+
+        protected abstract IEnumerator Run();
+
+        protected IEnumerator OpenGame()
+        {
+            yield return null;
+            Parts.Menu.HideMenu();
+            CustomEventManager.Instance?.OnNewGame?.Invoke();
+            yield return Wait.Seconds(0.4f);
+        }
+
+        /// <summary>Drags through the cells as a finger would, through the board's own touch handlers.</summary>
+        protected IEnumerator Drag(IReadOnlyList<Cell> cells, bool release)
+        {
+            Vector2 At(Cell c) => Board.DotByCell[c]!.Transform.Position is var p ? new Vector2(p.X, p.Y) : default;
+            Board.HandleStartTouching(At(cells[0]));
+            foreach (var cell in cells.Skip(1))
+            {
+                yield return Wait.Seconds(0.08f);
+                Board.HandleTouching(At(cell));
+            }
+            var last = At(cells[^1]);
+            Board.HandleTouching(last + new Vector2(70, 40));
+            if (release) Board.HandleStopTouching();
+        }
+    }
+
+    private sealed class DevPlay : DevStart
+    {
+        protected override IEnumerator Run()
+        {
+            yield return OpenGame();
+            var chain = LongChain(Board.Game.Board);
+            yield return Drag(chain.Take(Math.Max(2, chain.Count - 1)).ToList(), release: true);
+            yield return Wait.Seconds(1.6f);
+            yield return Drag(LongChain(Board.Game.Board), release: false);
+        }
+    }
+
+    private sealed class DevWinBonus : DevStart
+    {
+        protected override IEnumerator Run()
+        {
+            yield return null;
+            Parts.Menu.HideMenu();
+            CustomEventManager.Instance?.OnNewGame?.Invoke();
+            Board.LoadLevel(WinBonusLevel());
+            yield return Wait.Seconds(0.4f);
+            yield return Drag(Enumerable.Range(0, 6).Select(c => new Cell(0, c)).ToList(), release: true);
+        }
+    }
+}

@@ -1,0 +1,215 @@
+using System.Numerics;
+using PuzzleBox.Engine;
+using PuzzleBox.Home;
+using PuzzleBox.InGame;
+using PuzzleBox.Widgets;
+
+namespace PuzzleBox.Games.ConnectDotsInfinity;
+
+/// <summary>
+/// The ConnectDotsInfinity scene on the standard game screen: best, score and moves at the top, the level and the
+/// five colour objectives over the board, the undo and bomb buttons below it, and the start menu over it all.
+/// Creation order is subscription order: the end-of-game component and the counters are made before the board,
+/// so their new-round resets run first; the booster buttons after it, so a bomb that clears nothing is re-armed
+/// by the board before the bomb button hears of it.
+/// </summary>
+public static class ConnectDotsInfinityScene
+{
+    public const string Name = "ConnectDotsInfinity";
+
+    /// <summary>The board's design size inside the play area: the header strip and the square play zone under it.</summary>
+    public static readonly Vector2 BoardSize = new(1000, 1250);
+    public const float HeaderHeight = 230;
+    public const float ObjectiveWidth = 176;
+
+    public static void Register() => SceneManager.Register(Name, () =>
+    {
+        if (!GameSceneBootstrap.StartServicesFirst(Name)) Build();
+    });
+
+    /// <summary>The parts of a built scene that tests and developer scenes reach for.</summary>
+    public sealed class Parts
+    {
+        public GameScreen Screen = null!;
+        public ConnectDotsInfinity_GameManager Hub = null!;
+        public ConnectDotsInfinity_BoardController Board = null!;
+        public List<ConnectDotsInfinity_Objectives> Objectives = new();
+        public ConnectDotsInfinity_Level Level = null!;
+        public Text MovesText = null!;
+        public MiniGameMenu Menu = null!;
+        public GameObject CoverPanel = null!;
+    }
+
+    public static Parts Build()
+    {
+        var parts = new Parts();
+        var screen = parts.Screen = GameScreenBuilder.Build(new GameScreenOptions
+        {
+            Game = Name,
+            RestartOpensPopup = true,
+            ShowTime = false,
+            ShowMode = false,
+            FixedMode = ConnectDotsInfinity_BoardController.LevelMode,
+            BoardSize = BoardSize,
+        });
+        parts.MovesText = AddMovesCard(screen);
+
+        parts.Hub = new GameObject("ConnectDotsInfinity_GameManager").AddComponent<ConnectDotsInfinity_GameManager>();
+        var header = UiKit.Rect(screen.Board, "Header", new Vector2(BoardSize.X, HeaderHeight)).Anchor(new Vector2(0.5f, 1f), Vector2.Zero);
+        parts.Level = BuildLevelLabel(header);
+        parts.Objectives = BuildObjectives(header);
+
+        var zone = UiKit.Rect(screen.Board, "PlayZone", new Vector2(LevelFile.PlayZoneSize));
+        zone.AnchoredPosition = new Vector2(0, -HeaderHeight / 2);
+        parts.Board = BuildBoard(zone, screen);
+
+        parts.CoverPanel = BuildCover(screen);
+        parts.Menu = BuildMenuLevel(screen);
+        return parts;
+    }
+
+    private static Text AddMovesCard(GameScreen screen)
+    {
+        const float width = 288, height = 144;
+        var card = UiKit.Card(screen.StatsBar, "MovesCard", new Vector2(width, height), Theme.Card, Theme.RadiusTile);
+        card.Find("Face")!.GetComponent<Image>()!.RaycastTarget = false;
+        var caption = UiKit.Label(card, "Caption", "MOVES", Theme.Caption, Theme.TextSecondary, bold: true, rectSize: new Vector2(width, 40));
+        caption.RectTransform!.Anchor(new Vector2(0.5f, 1f), new Vector2(0, -16));
+        var value = UiKit.Label(card, "Value", "0", Theme.Heading, Theme.Text, bold: true, rectSize: new Vector2(width - Theme.Space4, 80)).Fitting();
+        value.RectTransform!.Anchor(new Vector2(0.5f, 0f), new Vector2(0, 18));
+        card.AnchoredPosition = new Vector2(0, 8);
+        var cards = new[] { "BestCard", "ScoreCard", "MovesCard" }
+            .Select(n => screen.StatsBar.Find(n) as RectTransform).Where(c => c is not null).Select(c => c!).ToList();
+        UiKit.SpreadRow(cards, Theme.Space3);
+        return value;
+    }
+
+    private static ConnectDotsInfinity_Level BuildLevelLabel(RectTransform header)
+    {
+        var row = UiKit.Rect(header, "LevelLabel", new Vector2(400, 64)).Anchor(new Vector2(0.5f, 1f), new Vector2(0, -8));
+        UiKit.Label(row, "Caption", "LEVEL", Theme.Caption, Theme.TextSecondary, bold: true, TextAnchor.MiddleRight, new Vector2(190, 64))
+            .RectTransform!.AnchoredPosition = new Vector2(-100, 0);
+        var number = UiKit.Label(row, "Number", "1", Theme.Heading, Theme.Text, bold: true, TextAnchor.MiddleLeft, new Vector2(190, 64));
+        number.RectTransform!.AnchoredPosition = new Vector2(100, 0);
+        var label = row.GameObject.AddComponent<ConnectDotsInfinity_Level>();
+        label.LevelText = number;
+        return label;
+    }
+
+    private static List<ConnectDotsInfinity_Objectives> BuildObjectives(RectTransform header)
+    {
+        var strip = UiKit.Card(header, "Objectives", new Vector2(BoardSize.X - 40, 140), Theme.Accent, Theme.RadiusCard);
+        strip.Find("Face")!.GetComponent<Image>()!.RaycastTarget = false;
+        strip.Anchor(new Vector2(0.5f, 1f), new Vector2(0, -84));
+        var row = UiKit.Rect(strip, "Row", new Vector2(BoardSize.X - 40, 140));
+        var counters = new List<ConnectDotsInfinity_Objectives>();
+        var slots = new List<RectTransform>();
+        var sprites = ConnectDotsInfinity_Looks.DotSprites();
+        foreach (var colour in ColorEnumExtensions.Colours)
+        {
+            var slot = UiKit.Rect(row, "Objective" + colour, new Vector2(ObjectiveWidth, 120));
+            var dot = UiKit.Picture(slot, "Dot", sprites[colour.Index()], new Vector2(56), Color.White);
+            dot.RectTransform!.AnchoredPosition = new Vector2(0, 26);
+            var tick = UiKit.Picture(slot, "Tick", Sprites.Icon(IconKind.Check, 36), new Vector2(36), ConnectDotsInfinity_Looks.ObjectiveMet);
+            tick.RectTransform!.AnchoredPosition = new Vector2(34, 46);
+            tick.GameObject.SetActive(false);
+            var text = UiKit.Label(slot, "Count", "0/0", Theme.Body, ConnectDotsInfinity_Looks.ObjectiveOpen, bold: true, rectSize: new Vector2(ObjectiveWidth, 48)).Fitting(24);
+            text.RectTransform!.AnchoredPosition = new Vector2(0, -32);
+            var counter = slot.GameObject.AddComponent<ConnectDotsInfinity_Objectives>();
+            counter.ColorEnum = colour;
+            counter.ObjectivesText = text;
+            counter.TickIcon = tick.GameObject;
+            counter.CompleteTargetSound = ConnectDotsInfinity_Looks.CompleteTargetSound;
+            counters.Add(counter);
+            slots.Add(slot);
+        }
+        UiKit.SpreadRow(slots, 0);
+        // Counters of colours without an objective hide themselves; the strip keeps the others centred.
+        row.GameObject.AddComponent<ObjectiveRowLayout>().Slots = slots;
+        return counters;
+    }
+
+    private static ConnectDotsInfinity_BoardController BuildBoard(RectTransform zone, GameScreen screen)
+    {
+        var root = UiKit.Rect(zone, "Board", Vector2.Zero);
+        var background = UiKit.Rect(root, "BoardBackground", new Vector2(LevelFile.PlayZoneSize));
+        UiKit.ShadowOf(background, Theme.RadiusBoard);
+        var face = UiKit.Fill(background, "Face", Theme.Card, Sprites.RoundedRect(Theme.RadiusBoard));
+        face.Type = ImageType.Sliced;
+        var lines = UiKit.Rect(root, "Lines", Vector2.Zero);
+        var dots = UiKit.Rect(root, "Dots", Vector2.Zero);
+        var mouse = UiKit.Rect(root, "MouseTemp", Vector2.Zero);
+        var effects = UiKit.Rect(zone, "Effects", Vector2.Zero);
+
+        var board = root.GameObject.AddComponent<ConnectDotsInfinity_BoardController>();
+        board.SpriteList = ConnectDotsInfinity_Looks.DotSprites();
+        board.GlowSpriteList = ConnectDotsInfinity_Looks.GlowSprites();
+        board.LineSpriteList = ConnectDotsInfinity_Looks.LineSprites();
+        board.Color32List = ConnectDotsInfinity_Looks.ParticleColors();
+        board.DotContainer = dots;
+        board.DotPrefab = ConnectDotsInfinity_Templates.Dot;
+        board.LinePrefab = ConnectDotsInfinity_Templates.Line;
+        board.ScoreEffectPrefab = ConnectDotsInfinity_Templates.ScoreEffect;
+        board.ExplosionDotEffect = ConnectDotsInfinity_Templates.DotExplosion;
+        board.ExplosionEffect = ConnectDotsInfinity_Templates.BombExplosion;
+        board.BoardBackground = background;
+        board.LineParentTransform = lines;
+        board.MouseTemp = mouse;
+        board.EffectParentTransform = effects;
+        board.CanvasRectTransform = screen.Canvas.RectTransform!;
+        board.Canvas = screen.Canvas.RectTransform!;
+        var sounds = ConnectDotsInfinity_Looks.InteractSounds;
+        (board.InteractDotsSound_1, board.InteractDotsSound_2, board.InteractDotsSound_3) = (sounds[0], sounds[1], sounds[2]);
+        var pops = ConnectDotsInfinity_Looks.ExplosionSounds;
+        (board.ExplosionSound_1, board.ExplosionSound_2, board.ExplosionSound_3) = (pops[0], pops[1], pops[2]);
+
+        // While a chain is dragged and resolved, the buttons above and below the board take no presses.
+        foreach (var band in new[] { screen.TopBar, screen.BottomRow })
+        {
+            var blocker = UiKit.Rect(screen.Content, band.GameObject.Name + "Blocker");
+            blocker.AnchorMin = band.AnchorMin;
+            blocker.AnchorMax = band.AnchorMax;
+            blocker.Pivot = band.Pivot;
+            blocker.SizeDelta = band.SizeDelta;
+            blocker.AnchoredPosition = band.AnchoredPosition;
+            var image = blocker.GameObject.AddComponent<Image>();
+            image.Color = Color.Clear;
+            blocker.GameObject.SetActive(false);
+            board.BlockTouchUI.Add(blocker.GameObject);
+        }
+        return board;
+    }
+
+    // From the end of a level to the next game, nothing on the board or in the booster row takes a press.
+    private static GameObject BuildCover(GameScreen screen)
+    {
+        var cover = UiKit.Stretched(screen.Content, "CoverPanel");
+        cover.OffsetMax = new Vector2(0, -(Theme.TopBarHeight + GameScreenBuilder.StatsBarHeight));
+        var image = cover.GameObject.AddComponent<Image>();
+        image.Color = Color.Clear;
+        cover.GameObject.SetActive(false);
+        return cover.GameObject;
+    }
+
+    // The start menu tells which level Play starts.
+    private static MiniGameMenu BuildMenuLevel(GameScreen screen)
+    {
+        var menu = screen.Menu!;
+        var row = UiKit.Rect(menu.SelfPanel.Transform, "CurrentLevel", new Vector2(600, 80));
+        row.AnchoredPosition = new Vector2(0, -390);
+        var text = UiKit.Label(row, "Value", "1", Theme.Heading, Theme.Text, bold: true, TextAnchor.MiddleLeft, new Vector2(280, 80));
+        text.RectTransform!.AnchoredPosition = new Vector2(150, 0);
+        UiKit.Label(row, "Caption", "LEVEL", Theme.Heading, Theme.TextSecondary, bold: true, TextAnchor.MiddleRight, new Vector2(280, 80))
+            .RectTransform!.AnchoredPosition = new Vector2(-150, 0);
+        row.GameObject.AddComponent<ConnectDotsInfinity_ShowCurrentLevel>().CurrentLevelText = text;
+        return menu;
+    }
+
+    /// <summary>Keeps the objective counters that are shown side by side, centred in the strip.</summary>
+    private sealed class ObjectiveRowLayout : Behaviour
+    {
+        public List<RectTransform> Slots = new();
+
+        protected override void LateUpdate() => UiKit.SpreadRow(Slots.Where(s => s.GameObject.ActiveSelf).ToList(), 8);
+    }
+}

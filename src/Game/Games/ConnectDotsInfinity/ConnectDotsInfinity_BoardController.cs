@@ -1,0 +1,319 @@
+using System.Numerics;
+using PuzzleBox.Core;
+using PuzzleBox.Engine;
+using PuzzleBox.Widgets;
+
+namespace PuzzleBox.Games.ConnectDotsInfinity;
+
+/// <summary>
+/// The board view. It builds a level or a saved game with the rules of <see cref="DotsGame"/>, shows every dot
+/// from the pool, turns touches into chains, and animates what each rules step reports: clears, falls, new dots,
+/// undo, bomb and the win bonus. It tells the rest of the game what happened through the hub's events.
+/// </summary>
+public sealed partial class ConnectDotsInfinity_BoardController : Behaviour
+{
+    /// <summary>The game's levels are kept under this mode, whatever mode is selected.</summary>
+    public const string LevelMode = "NORMAL";
+    public const float SaveDelay = 1.5f;
+    public const int BackgroundMargin = LevelFile.BoardMargin;
+
+    public readonly Dictionary<ConnectDotsInfinity_ColorEnum, Sprite> SpriteByColor = new();
+    /// <summary>Six dot pictures: Purple to Yellow, then the block.</summary>
+    public List<Sprite> SpriteList = new();
+    public readonly Dictionary<ConnectDotsInfinity_ColorEnum, Sprite> GlowSpriteByColor = new();
+    public List<Sprite> GlowSpriteList = new();
+    public List<Color> Color32List = new();
+    public readonly Dictionary<ConnectDotsInfinity_ColorEnum, Color> ParticleColorByColor = new();
+    public int RowCount;
+    public int ColumnCount;
+    public RectTransform DotContainer = null!;
+    public ConnectDotsInfinity_Dot DotPrefab = null!;
+    /// <summary>The board by cell (x = row, y = column); an entry is null from a dot's clearing until its refill.</summary>
+    public readonly Dictionary<Cell, ConnectDotsInfinity_Dot?> DotByCell = new();
+    public float DistanceBetweenHalfBlock = BoardGeometry.DistanceBetweenHalfBlock;
+    public RectTransform BoardBackground = null!;
+    public float PlayZoneSize = LevelFile.PlayZoneSize;
+    /// <summary>Touch blockers shown while a chain is dragged and resolved.</summary>
+    public List<GameObject> BlockTouchUI = new();
+    /// <summary>The chain being dragged, in drag order; also the work list of the bomb and the win bonus.</summary>
+    public readonly List<ConnectDotsInfinity_Dot> ConnectedDots = new();
+    public Routine? HideBlockersRoutine;
+    public List<string> PraiseTexts = Points.PraiseTexts.ToList();
+    public List<(int Min, int Max)> ComboRanges = Points.ComboRanges.ToList();
+    /// <summary>Its height is where new dots enter from.</summary>
+    public RectTransform CanvasRectTransform = null!;
+    public float CanvasHeight;
+    public ConnectDotsInfinity_Line LinePrefab = null!;
+    public readonly List<ConnectDotsInfinity_Line> ConnectLines = new();
+    public List<Sprite> LineSpriteList = new();
+    public readonly Dictionary<ConnectDotsInfinity_ColorEnum, Sprite> LineSpriteByColor = new();
+    public Transform LineParentTransform = null!;
+    public Transform MouseTemp = null!;
+    public RectTransform ExplosionEffect = null!;
+    public Transform EffectParentTransform = null!;
+    public ConnectDotsInfinity_ScoreEffect ScoreEffectPrefab = null!;
+    public int CurrentScore;
+    public AudioClip? InteractDotsSound_1, InteractDotsSound_2, InteractDotsSound_3;
+    public AudioClip? ExplosionSound_1, ExplosionSound_2, ExplosionSound_3;
+    public int InteractSoundIndex;
+    public int ExplosionSoundIndex;
+    /// <summary>Half width of a dot's catch square, in world units.</summary>
+    public float TouchHalfSize;
+    /// <summary>The canvas whose height converts canvas units to world units.</summary>
+    public RectTransform Canvas = null!;
+    public GameObject ExplosionDotEffect = null!;
+    public ConnectDotsInfinity_CacheData CacheRecord = new();
+    public ConnectDotsInfinity_Data? LevelData;
+
+    private IRandomSource random = GameRandom.Create();
+    private CustomEventManager? events;
+    private ConnectDotsInfinity_GameManager? hub;
+    private TapController_UI? touch;
+
+    /// <summary>The rules of the level in play.</summary>
+    public DotsGame Game { get; private set; } = null!;
+
+    /// <summary>The colours a random dot is drawn from, in the level's order.</summary>
+    public IReadOnlyList<ConnectDotsInfinity_ColorEnum> EnabledColors => Game.EnabledColors;
+
+    private static GameManager? Manager => GameManager.Instance != null ? GameManager.Instance : null;
+
+    protected override void Awake() => Game ??= new DotsGame(random);
+
+    /// <summary>Plays with the given random source from the next level build on (tests and the tutorial fix it).</summary>
+    public void UseRandom(IRandomSource source)
+    {
+        random = source;
+        Game = new DotsGame(source);
+    }
+
+    protected override void Start()
+    {
+        events = CustomEventManager.Instance;
+        hub = ConnectDotsInfinity_GameManager.Instance;
+        if (events != null)
+        {
+            events.OnLoadCacheGame += HandleLoadCacheGame;
+            events.OnNewGame += HandleNewGame;
+            events.OnRestartGame += HandleNewGame;
+            events.OnUndo += HandleUndo;
+            events.OnRevive += HandleRevive;
+        }
+        if (hub is not null)
+        {
+            hub.OnBomb += HandleBomb;
+            hub.OnStartConnectDot += HandleStartConnectDot;
+            hub.OnSetMousePosition += HandleSetMousePosition;
+            hub.OnAddDotWhenConnect += HandleAddDotWhenConnect;
+            hub.OnEndConnectDot += HandleEndConnectDot;
+            hub.OnDespawnDotAfterWin += HandleDespawnDotAfterWin;
+        }
+        touch = TapController_UI.Instance;
+        if (touch is not null)
+        {
+            touch.OnStartTouching += HandleStartTouching;
+            touch.OnTouching += HandleTouching;
+            touch.OnStopTouching += HandleStopTouching;
+        }
+        LineSpriteByColor.Clear();
+        ParticleColorByColor.Clear();
+        for (int k = 0; k < ColorEnumExtensions.ColourCount; k++)
+        {
+            var colour = ColorEnumExtensions.FromIndex(k);
+            if (k < LineSpriteList.Count) LineSpriteByColor[colour] = LineSpriteList[k];
+            if (k < Color32List.Count) ParticleColorByColor[colour] = Color32List[k];
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (events != null)
+        {
+            events.OnLoadCacheGame -= HandleLoadCacheGame;
+            events.OnNewGame -= HandleNewGame;
+            events.OnRestartGame -= HandleNewGame;
+            events.OnUndo -= HandleUndo;
+            events.OnRevive -= HandleRevive;
+        }
+        if (hub is not null)
+        {
+            hub.OnBomb -= HandleBomb;
+            hub.OnStartConnectDot -= HandleStartConnectDot;
+            hub.OnSetMousePosition -= HandleSetMousePosition;
+            hub.OnAddDotWhenConnect -= HandleAddDotWhenConnect;
+            hub.OnEndConnectDot -= HandleEndConnectDot;
+            hub.OnDespawnDotAfterWin -= HandleDespawnDotAfterWin;
+        }
+        if (touch is not null)
+        {
+            touch.OnStartTouching -= HandleStartTouching;
+            touch.OnTouching -= HandleTouching;
+            touch.OnStopTouching -= HandleStopTouching;
+        }
+    }
+
+    /// <summary>A new game, or a restart: the level the player is at, from its file.</summary>
+    public void HandleNewGame()
+    {
+        CurrentScore = 0;
+        LoadLevel(Manager?.GetCurrentLevelForSinglePlayerGame(LevelMode) ?? 1);
+        if (hub is not null) hub.StateHistoryCount = 0;
+    }
+
+    /// <summary>
+    /// Builds the board of a level. A level that is missing or fails its checks is refused before anything is
+    /// cleared, and level 1 is built instead; when even level 1 cannot be read the old board stays.
+    /// </summary>
+    public void LoadLevel(int level)
+    {
+        var data = LevelFile.Load(level, SaveAndLoadData.LoadDataFromResource, Log.Error);
+        if (data is null)
+        {
+            Log.Error($"ConnectDotsInfinity cannot build level {level}: no readable level");
+            return;
+        }
+        LoadLevel(data);
+    }
+
+    /// <summary>Builds the board of a level record; one that fails its checks is refused and the old board stays.</summary>
+    public bool LoadLevel(ConnectDotsInfinity_Data data)
+    {
+        if (!Game.TryStart(data, out var error))
+        {
+            Log.Error($"ConnectDotsInfinity level {data.Level} refused: {error}");
+            return false;
+        }
+        StopPendingWork();
+        FillPictureMaps();
+        CanvasHeight = CanvasRectTransform ? CanvasRectTransform.Rect.Height : Screen.Height;
+        foreach (var dot in DotByCell.Values)
+            if (dot) dot!.DespawnDot();
+        DotByCell.Clear();
+        LevelData = data;
+        FitBoard();
+
+        for (int k = 0; k < ColorEnumExtensions.ColourCount; k++)
+            hub?.OnSetObjectives?.Invoke(ColorEnumExtensions.FromIndex(k), data.Objectives[k]);
+        hub?.OnSetMoves?.Invoke(data.Moves);
+        PlaceDots();
+        UpdateTouchHalfSize();
+        return true;
+    }
+
+    /// <summary>Continues the saved game; a snapshot that cannot be read starts a new game instead.</summary>
+    public void HandleLoadCacheGame()
+    {
+        var text = Manager?.GetCacheAndClear() ?? "";
+        var record = ConnectDotsInfinity_Json.Read<ConnectDotsInfinity_CacheData>(text, out var error);
+        if (record is null || !Game.TryContinue(record, out error))
+        {
+            Log.Error($"ConnectDotsInfinity snapshot refused ({error}); starting a new game");
+            events?.OnNewGame?.Invoke();
+            return;
+        }
+        StopPendingWork();
+        CacheRecord = record;
+        CurrentScore = record.Score;
+        events?.OnChangeScore?.Invoke(CurrentScore);
+        FillPictureMaps();
+        CanvasHeight = CanvasRectTransform ? CanvasRectTransform.Rect.Height : Screen.Height;
+        foreach (var dot in DotByCell.Values)
+            if (dot) dot!.DespawnDot();
+        DotByCell.Clear();
+        LevelData = record.Data;
+        FitBoard();
+
+        for (int k = 0; k < ColorEnumExtensions.ColourCount; k++)
+        {
+            var colour = ColorEnumExtensions.FromIndex(k);
+            hub?.OnSetObjectives?.Invoke(colour, record.Data.Objectives[k]);
+            hub?.OnSetProgress?.Invoke(colour, record.Progress[k]);
+        }
+        hub?.OnSetMoves?.Invoke(Game.Moves.Remaining);
+        hub?.OnSetMovesLimit?.Invoke(Game.Moves.Limit);
+        PlaceDots();
+        UpdateTouchHalfSize();
+    }
+
+    /// <summary>The colour a layout value gives: itself, or a random enabled colour for 0.</summary>
+    public ConnectDotsInfinity_ColorEnum PickColor(int layoutValue) =>
+        layoutValue != 0 ? (ConnectDotsInfinity_ColorEnum)layoutValue : EnabledColors[random.Next(EnabledColors.Count)];
+
+    /// <summary>Writes the snapshot of the game in play.</summary>
+    public void SaveCacheData()
+    {
+        if (Game.Level is null) return;
+        CacheRecord = Game.CreateSnapshot();
+        Manager?.SaveCacheCurrentGame(ConnectDotsInfinity_Json.Write(CacheRecord));
+    }
+
+    public void DelayedSaveCacheData() => SaveCacheData();
+
+    /// <summary>Half the catch square of a dot: 64 canvas units, in world units.</summary>
+    public void UpdateTouchHalfSize()
+    {
+        float ortho = Camera.Main?.OrthographicSize ?? Screen.Height / 2f;
+        float height = Canvas ? Canvas.Rect.Height : Screen.Height;
+        TouchHalfSize = ortho * 128f / height;
+    }
+
+    /// <summary>The dot's place for a cell, in the dot container's space.</summary>
+    public Vector3 CellPosition(int row, int column) =>
+        new(DistanceBetweenHalfBlock * (2 * column - ColumnCount + 1), DistanceBetweenHalfBlock * (2 * row - RowCount + 1), 0);
+
+    private void FillPictureMaps()
+    {
+        SpriteByColor.Clear();
+        GlowSpriteByColor.Clear();
+        for (int k = 0; k < ColorEnumExtensions.ColourCount; k++)
+        {
+            var colour = ColorEnumExtensions.FromIndex(k);
+            if (k < SpriteList.Count) SpriteByColor[colour] = SpriteList[k];
+            if (k < GlowSpriteList.Count) GlowSpriteByColor[colour] = GlowSpriteList[k];
+        }
+        if (SpriteList.Count > ColorEnumExtensions.ColourCount)
+            SpriteByColor[ConnectDotsInfinity_ColorEnum.Block] = SpriteList[ColorEnumExtensions.ColourCount];
+    }
+
+    private void FitBoard()
+    {
+        RowCount = Game.Board.Rows;
+        ColumnCount = Game.Board.Columns;
+        var size = new Vector2(ColumnCount * 128 + BackgroundMargin, RowCount * 128 + BackgroundMargin);
+        if (BoardBackground) BoardBackground.SizeDelta = size;
+        float s = Math.Clamp(Math.Min(PlayZoneSize / size.X, PlayZoneSize / size.Y), 1f, LevelFile.MaxScale);
+        Transform.LocalScale = new Vector3(s, s, s);
+        if (EffectParentTransform) EffectParentTransform.LocalScale = Transform.LocalScale;
+    }
+
+    private void PlaceDots()
+    {
+        var board = Game.Board;
+        for (int row = 0; row < RowCount; row++)
+            for (int column = 0; column < ColumnCount; column++)
+            {
+                var dot = PoolingSystem.Spawn(DotPrefab, DotContainer, DotPrefab.Transform.LocalScale, CellPosition(row, column), DotPrefab.Transform.LocalRotation);
+                dot.ChangeRowAndColumn(row, column);
+                dot.ChangeColorEnumAndSprite(board[row, column], SpriteByColor);
+                dot.EnableTouch(true);
+                DotByCell[new Cell(row, column)] = dot;
+            }
+    }
+
+    // A new board drops whatever the old one still had going: its chain, refills, saves and bonus.
+    private void StopPendingWork()
+    {
+        foreach (var work in boardWork) work.Stop();
+        boardWork.Clear();
+        HideBlockersRoutine?.Stop();
+        HideBlockersRoutine = null;
+        Tweens.KillFor(GameObject, includeChildren: false);
+        ShowBlockers(false);
+        foreach (var dot in ConnectedDots)
+            if (dot) dot.ShowSprite(SpriteByColor);
+        ReturnLines();
+        ConnectedDots.Clear();
+        pendingBomb = null;
+        if (hub is not null) hub.IsRefilling = false;
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using PuzzleBox.Core;
+using PuzzleBox.Engine;
+
+namespace PuzzleBox.Games.ConnectDotsInfinity;
+
+/// <summary>
+/// One dot or block of the board, taken from the pool. It hears where the finger is and, when the finger is over
+/// its own cell while it can be touched, tells the board to start or extend a chain (or to bomb it). A dot starts
+/// once in its life and stays subscribed while pooled; it ignores the events then, as despawning clears
+/// <see cref="CanTouch"/> and every placement sets it again.
+/// </summary>
+public sealed class ConnectDotsInfinity_Dot : Behaviour
+{
+    public const float DespawnSeconds = 0.25f;
+
+    public Image DotImage = null!;
+    public ConnectDotsInfinity_ColorEnum ColorEnum;
+    public RectTransform DotRectTransform = null!;
+
+    private ConnectDotsInfinity_GameManager? hub;
+
+    public int Row { get; private set; }
+    public int Column { get; private set; }
+    public bool CanTouch { get; private set; } = true;
+
+    public Cell Cell => new(Row, Column);
+
+    protected override void Awake()
+    {
+        DotRectTransform ??= RectTransform!;
+        DotImage ??= GetComponent<Image>()!;
+    }
+
+    protected override void Start()
+    {
+        hub = ConnectDotsInfinity_GameManager.Instance;
+        if (hub is null) return;
+        hub.OnStartTouchingDot += HandleStartTouchingDot;
+        hub.OnTouchingDot += HandleTouchingDot;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (hub is null) return;
+        hub.OnStartTouchingDot -= HandleStartTouchingDot;
+        hub.OnTouchingDot -= HandleTouchingDot;
+    }
+
+    public void ChangeColorEnumAndSprite(ConnectDotsInfinity_ColorEnum colour, IReadOnlyDictionary<ConnectDotsInfinity_ColorEnum, Sprite> sprites)
+    {
+        ColorEnum = colour;
+        ShowSprite(sprites);
+    }
+
+    /// <summary>Shows the map's picture of the dot's colour at the picture's own size.</summary>
+    public void ShowSprite(IReadOnlyDictionary<ConnectDotsInfinity_ColorEnum, Sprite> sprites)
+    {
+        if (!sprites.TryGetValue(ColorEnum, out var sprite)) return;
+        DotImage.Sprite = sprite;
+        DotImage.SetNativeSize();
+    }
+
+    public void ChangeRowAndColumn(int row, int column)
+    {
+        Row = row;
+        Column = column;
+    }
+
+    public void EnableTouch(bool value) => CanTouch = value;
+
+    /// <summary>Shrinks away, then goes back to the pool.</summary>
+    public void DespawnDot()
+    {
+        CanTouch = false;
+        Tweens.KillFor(GameObject, includeChildren: false);
+        Transform.TweenScale(Vector3.Zero, DespawnSeconds).OnComplete(DespawnSelf);
+    }
+
+    public void DespawnSelf() => PoolingSystem.Despawn(GameObject);
+
+    private bool Answers(int row, int column) =>
+        row == Row && column == Column && CanTouch && ColorEnum != ConnectDotsInfinity_ColorEnum.Block && GameObject.ActiveInHierarchy;
+
+    public void HandleStartTouchingDot(int row, int column)
+    {
+        if (hub is null || !Answers(row, column)) return;
+        if (!hub.UseBomb)
+        {
+            hub.OnStartConnectDot?.Invoke(this);
+            return;
+        }
+        // Disarmed before the board hears of it, so the board can re-arm a bomb that finds nothing to clear.
+        hub.UseBomb = false;
+        hub.OnBomb?.Invoke(Cell);
+    }
+
+    public void HandleTouchingDot(int row, int column)
+    {
+        if (hub is null || !Answers(row, column)) return;
+        hub.OnAddDotWhenConnect?.Invoke(this);
+    }
+}
