@@ -107,12 +107,16 @@ public sealed class Sudoku_Showcase : Behaviour
         game.SwitchPencil();
         int shown = 5;
         game.HighlightNumber(shown);
-        for (int x = 0; x < 9; x++)
-            for (int y = 0; y < 9; y++)
-                if (game.Cell(x, y).IsCorrectCell && game.Cell(x, y).GetDisplayNumber() == shown && x >= 3)
-                {
-                    game.SelectCell(x, y);
-                    yield break;
-                }
+        var select = Enumerable.Range(0, 81).Select(Sudoku_Pos.FromIndex)
+            .FirstOrDefault(p => game.Cell(p).IsCorrectCell && game.Cell(p).GetDisplayNumber() == shown && p.X >= 3, Sudoku_Pos.None);
+        if (!select.IsNone) game.SelectCell(select.X, select.Y);
+        // one more right entry, caught with its floating score
+        var next = open.FirstOrDefault(p => !game.Cell(p).IsCorrectCell && Solution(p) == shown, Sudoku_Pos.None);
+        if (next.IsNone) yield break;
+        yield return Wait.Seconds(0.3f);
+        game.SelectCell(next.X, next.Y);
+        yield return Wait.Seconds(0.2f);
+        // nearly still, so the floating score stays in the picture (the panel still reads as playing)
+        Time.TimeScale = 0.001f;
     }
 }
