@@ -15,6 +15,8 @@ public static class Connect2248DevScenes
 {
     public const string MidChain = "Connect2248Dev_MidChain";
     public const string Win = "Connect2248Dev_Win";
+    /// <summary>The tutorial over the start menu, at its first step; "Connect2248Dev_Tutorial1" at the second.</summary>
+    public const string Tutorial = "Connect2248Dev_Tutorial";
 
     public static void Register()
     {
@@ -28,6 +30,33 @@ public static class Connect2248DevScenes
             if (GameSceneBootstrap.StartServicesFirst(Win)) return;
             Connect2248Scene.Build().Board.GameObject.AddComponent<WinShowcase>();
         });
+        for (int step = 0; step < 2; step++)
+        {
+            int page = step;
+            string name = page == 0 ? Tutorial : Tutorial + page;
+            SceneManager.Register(name, () =>
+            {
+                if (GameSceneBootstrap.StartServicesFirst(name)) return;
+                Connect2248Scene.Build().Board.GameObject.AddComponent<TutorialShowcase>().Step = page;
+            });
+        }
+    }
+
+    private sealed class TutorialShowcase : Behaviour
+    {
+        public int Step;
+
+        protected override void Start() => StartRoutine(Open());
+
+        // As a player pressing the start menu's Tutorial button, then Next.
+        private IEnumerator Open()
+        {
+            yield return Wait.Seconds(0.2f);
+            Runtime.FindFirst<MiniGameMenu>()?.HandleTutorialButton();
+            yield return null;
+            var manager = Runtime.FindFirst<PuzzleBox.Tutorial.TutorialManager>();
+            for (int i = 0; i < Step; i++) manager?.OnNextClicked();
+        }
     }
 
     /// <summary>Skips the start menu and continues a board given top row first.</summary>

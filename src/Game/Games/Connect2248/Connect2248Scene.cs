@@ -1,6 +1,5 @@
 using System.Numerics;
 using PuzzleBox.Engine;
-using PuzzleBox.Home;
 using PuzzleBox.InGame;
 using PuzzleBox.InGame.Boosters;
 using PuzzleBox.Widgets;
@@ -9,14 +8,13 @@ namespace PuzzleBox.Games.Connect2248;
 
 /// <summary>
 /// The Connect2248 scene on the standard game screen: the best and score cards, the 8 × 5 board in the play area,
-/// the undo and bomb buttons in the bottom row, the milestone panel among the popups, and the start menu in front.
+/// the undo and bomb buttons in the bottom row, the milestone panel among the popups, the start menu and the tutorial.
 /// Creation order is subscription order: the end of game is made before the board, so its new-round reset runs
 /// first.
 /// </summary>
 public static class Connect2248Scene
 {
     public const string Name = "Connect2248";
-    public const int MenuSortOrder = 50;
 
     /// <summary>The board's size: twice the dot distance per cell, and a margin of 30 all round.</summary>
     public static readonly Vector2 BoardSize = new(2 * 70 * Connect2248_Board.ColumnCount + 60, 2 * 70 * Connect2248_Board.RowCount + 60);
@@ -29,6 +27,7 @@ public static class Connect2248Scene
     public static GameScreen Build()
     {
         Connect2248_Templates.EnsureRegistered();
+        Connect2248_Tutorial.EnsureRegistered(); // before the screen, which gives the tutorial popup its pages
         var screen = GameScreenBuilder.Build(new GameScreenOptions
         {
             Game = Name,
@@ -61,8 +60,6 @@ public static class Connect2248Scene
         // Last on the game canvas, so the confetti is drawn over the board.
         stateObject.SetAsLastSibling();
 
-        var menuCanvas = Canvas.Create("MenuCanvas", MenuSortOrder);
-        MiniGameMenuBuilder.Build(menuCanvas.Transform, new MiniGameMenuOptions { Game = Name, FixedMode = "NORMAL" });
         return screen;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using PuzzleBox.Engine;
 using PuzzleBox.Home;
 using PuzzleBox.InGame;
+using PuzzleBox.InGame.Boosters;
 using PuzzleBox.Widgets;
 
 namespace PuzzleBox.Games.ConnectDotsInfinity;
@@ -32,7 +33,10 @@ public static class ConnectDotsInfinityScene
     {
         public GameScreen Screen = null!;
         public ConnectDotsInfinity_GameManager Hub = null!;
+        public ConnectDotsInfinity_GameState State = null!;
         public ConnectDotsInfinity_BoardController Board = null!;
+        public ConnectDotsInfinity_Undo Undo = null!;
+        public ConnectDotsInfinity_Bomb Bomb = null!;
         public List<ConnectDotsInfinity_Objectives> Objectives = new();
         public ConnectDotsInfinity_Level Level = null!;
         public Text MovesText = null!;
@@ -55,6 +59,11 @@ public static class ConnectDotsInfinityScene
         parts.MovesText = AddMovesCard(screen);
 
         parts.Hub = new GameObject("ConnectDotsInfinity_GameManager").AddComponent<ConnectDotsInfinity_GameManager>();
+        var stateObject = UiKit.Rect(screen.Board, "GameState", Vector2.Zero);
+        stateObject.AnchoredPosition = new Vector2(0, -HeaderHeight / 2 - LevelFile.PlayZoneSize / 2);
+        var state = parts.State = stateObject.GameObject.AddComponent<ConnectDotsInfinity_GameState>();
+        state.ConfettiEffect = ConnectDotsInfinity_Templates.Confetti;
+        state.CurrentMovesText = parts.MovesText;
         var header = UiKit.Rect(screen.Board, "Header", new Vector2(BoardSize.X, HeaderHeight)).Anchor(new Vector2(0.5f, 1f), Vector2.Zero);
         parts.Level = BuildLevelLabel(header);
         parts.Objectives = BuildObjectives(header);
@@ -62,8 +71,11 @@ public static class ConnectDotsInfinityScene
         var zone = UiKit.Rect(screen.Board, "PlayZone", new Vector2(LevelFile.PlayZoneSize));
         zone.AnchoredPosition = new Vector2(0, -HeaderHeight / 2);
         parts.Board = BuildBoard(zone, screen);
+        BuildBoosters(parts, screen);
+        // Last on the board, so the win confetti flies over the dots.
+        stateObject.SetAsLastSibling();
 
-        parts.CoverPanel = BuildCover(screen);
+        state.CoverPanel = parts.CoverPanel = BuildCover(screen);
         parts.Menu = BuildMenuLevel(screen);
         return parts;
     }
@@ -136,9 +148,12 @@ public static class ConnectDotsInfinityScene
         UiKit.ShadowOf(background, Theme.RadiusBoard);
         var face = UiKit.Fill(background, "Face", Theme.Card, Sprites.RoundedRect(Theme.RadiusBoard));
         face.Type = ImageType.Sliced;
-        var lines = UiKit.Rect(root, "Lines", Vector2.Zero);
-        var dots = UiKit.Rect(root, "Dots", Vector2.Zero);
-        var mouse = UiKit.Rect(root, "MouseTemp", Vector2.Zero);
+        // The dots are seen only inside the board, so new ones appear to drop in from its top edge.
+        var clip = UiKit.Stretched(background, "Clip");
+        clip.GameObject.AddComponent<Mask>();
+        var lines = UiKit.Rect(clip, "Lines", Vector2.Zero);
+        var dots = UiKit.Rect(clip, "Dots", Vector2.Zero);
+        var mouse = UiKit.Rect(clip, "MouseTemp", Vector2.Zero);
         var effects = UiKit.Rect(zone, "Effects", Vector2.Zero);
 
         var board = root.GameObject.AddComponent<ConnectDotsInfinity_BoardController>();
@@ -178,6 +193,28 @@ public static class ConnectDotsInfinityScene
             board.BlockTouchUI.Add(blocker.GameObject);
         }
         return board;
+    }
+
+    private static void BuildBoosters(Parts parts, GameScreen screen)
+    {
+        var undoSlot = screen.AddBottomSlot("UndoSlot", BoosterButtonView.Diameter, BoosterButtonView.Diameter);
+        var undoParts = BoosterButtonView.Build(undoSlot, "Undo", IconKind.Undo, Vector2.Zero);
+        parts.Undo = undoParts.Button.GameObject.AddComponent<ConnectDotsInfinity_Undo>();
+        parts.Undo.UseParts(undoParts);
+
+        var bombSlot = screen.AddBottomSlot("BombSlot", BoosterButtonView.Diameter, BoosterButtonView.Diameter);
+        // While armed, a ring glows round the bomb button and the board's edge turns warm.
+        var ring = UiKit.Picture(bombSlot, "BombArmedRing", Sprites.Ring(196, 12), new Vector2(196), Theme.Warning);
+        ring.GameObject.SetActive(false);
+        var edge = UiKit.Fill(parts.Board.BoardBackground, "BombArmedEdge", Theme.Warning, Sprites.RoundedRectOutline(Theme.RadiusBoard + 8, 10));
+        edge.RectTransform!.Stretch(-14);
+        edge.Type = ImageType.Sliced;
+        edge.GameObject.SetActive(false);
+        var bombParts = BoosterButtonView.Build(bombSlot, "Bomb", IconKind.Bomb, Vector2.Zero);
+        parts.Bomb = bombParts.Button.GameObject.AddComponent<ConnectDotsInfinity_Bomb>();
+        parts.Bomb.UseParts(bombParts);
+        parts.Bomb.BombEffect.Add(ring.GameObject);
+        parts.Bomb.BombEffect.Add(edge.GameObject);
     }
 
     // From the end of a level to the next game, nothing on the board or in the booster row takes a press.

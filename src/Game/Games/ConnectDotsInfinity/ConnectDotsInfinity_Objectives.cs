@@ -71,6 +71,9 @@ public sealed class ConnectDotsInfinity_Objectives : Behaviour
             GameObject.SetActive(false);
             return;
         }
+        // Open again whatever an earlier level said of this colour, so a level built without a new round in
+        // between is not won by a colour that had no objective before.
+        hub?.OnCompleteColor?.Invoke(colour, false);
         ObjectivesText.Color = ConnectDotsInfinity_Looks.ObjectiveOpen;
         ShowCount(Progress);
         TickIcon?.SetActive(false);

@@ -14,6 +14,7 @@ public static class ConnectDotsInfinity_Templates
     public const string DotExplosionName = "ConnectDotsInfinity_DotExplosion";
     public const string BombExplosionName = "ConnectDotsInfinity_BombExplosion";
     public const string ScoreEffectName = "ConnectDotsInfinity_ScoreEffect";
+    public const string ConfettiName = "ConnectDotsInfinity_Confetti";
 
     public const float BlastSize = 3 * 128 + 40;
 
@@ -72,24 +73,10 @@ public static class ConnectDotsInfinity_Templates
         glow.Color = Theme.Warning.WithAlpha(0.7f);
     }, ui: true).RectTransform!;
 
-    public static ConnectDotsInfinity_ScoreEffect ScoreEffect => Get(ScoreEffectName, root =>
-    {
-        root.RectTransform!.SizeDelta = new Vector2(360, 160);
-        var effect = root.AddComponent<ConnectDotsInfinity_ScoreEffect>();
-        effect.ScoreText = PraiseText(root, "ScoreText", 72);
-        effect.CongratulationsText = PraiseText(root, "CongratulationsText", 52);
-    }, ui: true).GetComponent<ConnectDotsInfinity_ScoreEffect>()!;
+    public static ConnectDotsInfinity_ScoreEffect ScoreEffect => Get(ScoreEffectName,
+        root => Widgets.ScoreEffects.ScoreEffect.BuildTemplate<ConnectDotsInfinity_ScoreEffect>(root), ui: true)
+        .GetComponent<ConnectDotsInfinity_ScoreEffect>()!;
 
-    private static Text PraiseText(GameObject root, string name, float size)
-    {
-        var go = new GameObject(name, root.Transform, ui: true);
-        go.RectTransform!.SizeDelta = new Vector2(480, size * 1.3f);
-        var text = go.AddComponent<Text>();
-        text.FontSize = size;
-        text.Bold = true;
-        text.HorizontalOverflow = HorizontalWrapMode.Overflow;
-        text.OutlineColor = Theme.Outline;
-        text.OutlineWidth = Theme.PraiseOutline;
-        return text;
-    }
+    /// <summary>The win's confetti, shot up from where the end-of-game component sits.</summary>
+    public static GameObject Confetti => Get(ConfettiName, root => root.AddComponent<ParticleSystem>().ApplyPreset(ParticlePreset.Confetti), ui: true);
 }

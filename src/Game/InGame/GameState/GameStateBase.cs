@@ -136,7 +136,11 @@ public abstract class GameStateBase : Behaviour
         pendingGameOver = null;
         LastStatistics = statistics;
         CustomEventManager.Instance?.OnGameOver?.Invoke(true, statistics, Settings.WinMessage, Settings.ReviveOfferedOnWin);
+        AfterWinGameOver();
     }
+
+    /// <summary>What the game does once its win has been announced (listeners have read the round as it ended).</summary>
+    protected virtual void AfterWinGameOver() { }
 
     public void RaiseLoseGameOver(GameStatisticData statistics)
     {

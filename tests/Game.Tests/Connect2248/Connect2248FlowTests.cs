@@ -1,0 +1,201 @@
+using PuzzleBox.Core;
+using PuzzleBox.Engine;
+using PuzzleBox.Games.Connect2248;
+using PuzzleBox.Home;
+using PuzzleBox.Tutorial;
+using static PuzzleBox.Game.Tests.Connect2248.Connect2248Fixture;
+
+namespace PuzzleBox.Game.Tests.Connect2248;
+
+/// <summary>Starting, continuing, milestones, the end of a game and the revive, through the scene.</summary>
+public class Connect2248FlowTests
+{
+    private static int CacheStep => PlayerPrefs.GetInt("CacheGame_Connect2248_NORMAL", 0);
+
+    [Fact]
+    public void ANewGameStartsFromTheStoredScoreAndLargestValueAndARestartFromNothing()
+    {
+        using var world = new Connect2248World(beforeScene: () =>
+        {
+            Connect2248_GameManager.SetScore(120);
+            Connect2248_GameManager.SetMaxValueBlock(64);
+        });
+        world.PlayNewGame();
+        Assert.Equal(64, world.Board.DotAt(0, 0)!.Value);
+        Assert.Equal(120, world.State.CurrentScore);
+        Assert.Equal(128, world.Board.NextMilestoneValue);
+        Assert.All(world.ShownValues().Skip(1), v => Assert.InRange(v, 2, 32));
+
+        world.Events.OnRestartGame?.Invoke();
+        world.Host.Step();
+        Assert.Equal(2, world.Board.DotAt(0, 0)!.Value);
+        Assert.Equal(0, world.State.CurrentScore);
+        Assert.Equal(0, Connect2248_GameManager.GetScore());
+        Assert.Equal(2, Connect2248_GameManager.GetMaxValueBlock());
+        Assert.Equal(40, world.ShownValues().Count(v => v > 0));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"Score\":10,\"MaxValue\":4,\"ValueL")]
+    [InlineData("{\"Score\":10,\"MaxValue\":4,\"ValueList\":[2,2,4]}")]
+    public void ASnapshotThatCannotBeReadStartsANewGame(string snapshot)
+    {
+        using var world = new Connect2248World(beforeScene: () =>
+        {
+            Connect2248_GameManager.SetScore(70);
+            Connect2248_GameManager.SetMaxValueBlock(32);
+        });
+        // An empty text stands for a snapshot whose file has gone: its step is stored, its file is not.
+        if (snapshot.Length == 0) PlayerPrefs.SetInt("CacheGame_Connect2248_NORMAL", 7);
+        else GameManager.Instance.SaveCacheCurrentGame(snapshot);
+        world.Tap(world.Menu.PlayButton.Transform);
+        world.Host.StepSeconds(0.3f);
+        world.Tap(world.ContinuePopup.ContinueButton!.Transform);
+        world.Host.Step(2);
+
+        Assert.Equal(32, world.Board.DotAt(0, 0)!.Value);
+        Assert.Equal(70, world.State.CurrentScore);
+        Assert.Equal(40, world.ShownValues().Count(v => v > 0));
+        Assert.True(world.Game.CanTouch);
+        Assert.Single(Log.Captured, e => e.Message.Contains("starting a new game"));
+    }
+
+    [Fact]
+    public void AContinuedBoardWithNoMoveEndsTheGameAtOnce()
+    {
+        using var world = new Connect2248World();
+        world.Continue(NoMoveValues(), score: 40);
+        Assert.False(world.Game.CanTouch);
+        world.Host.StepSeconds(2.1f);
+        Assert.True(world.LosePopup.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void AMilestoneShowsTheNewBlockPanelAndContinueLetsTouchBackIn()
+    {
+        using var world = new Connect2248World();
+        var values = NoMoveValues();
+        values[new Connect2248_Cell(0, 0).Index] = 32; // pairs with the 32 at (1, 1)
+        world.Continue(values, random: new ScriptedRandom(fallback: 1));
+        var panel = Runtime.FindAll<Connect2248_NewBlockPanel>(includeInactive: true).Single();
+
+        world.Drag("0,0 1,1");
+        Assert.False(world.Game.CanTouch);
+        world.Host.StepSeconds(1.05f);
+        Assert.True(panel.GameObject.ActiveSelf);
+        Assert.Equal(new[] { "32", "64", "128" }, new[] { panel.LastBlockText!.Value, panel.CurrentBlockText!.Value, panel.NextBlockText!.Value });
+        Assert.Equal(64, Connect2248_GameManager.GetMaxValueBlock());
+        Assert.Equal(128, world.Board.NextMilestoneValue);
+
+        world.Host.StepSeconds(0.5f);
+        world.Tap(panel.ContinueButton!.Transform);
+        Assert.False(panel.GameObject.ActiveSelf);
+        Assert.True(world.Game.CanTouch);
+    }
+
+    [Fact]
+    public void AWinKeepsTouchLockedWritesNoSnapshotAndOpensTheWinPopup()
+    {
+        using var world = new Connect2248World();
+        var values = NoMoveValues();
+        values[new Connect2248_Cell(0, 0).Index] = 32768;
+        values[new Connect2248_Cell(1, 0).Index] = 32768;
+        world.Continue(values, score: 9000, random: new ScriptedRandom(fallback: 1));
+        int step = CacheStep;
+
+        world.Drag("0,0 1,0");
+        Assert.Equal(65536, world.Board.DotAt(1, 0)!.Value);
+        Assert.True(world.State.IsGameOverPending);
+        world.Host.StepSeconds(1.5f);
+        Assert.False(world.Game.CanTouch);
+        Assert.Equal(step, CacheStep);
+        Assert.Equal(0, Connect2248_GameManager.GetScore());
+
+        world.Host.StepSeconds(0.6f);
+        Assert.True(world.WinPopup.GameObject.ActiveSelf);
+        Assert.Equal("NORMAL", world.State.LastStatistics!.GameMode);
+        Assert.Equal(9000 + 65536, world.State.LastStatistics.Score);
+    }
+
+    [Fact]
+    public void AReviveTakesNoInputUntilItsRefillAndAnUndoPastItEndsTheGameAgain()
+    {
+        using var world = new Connect2248World();
+        world.Continue(NoMoveValues(), score: 40, random: new ScriptedRandom(fallback: 1));
+        world.Host.StepSeconds(2.1f);
+        int starts = 0;
+        world.Game.OnStartConnectDot += _ => starts++;
+
+        world.LosePopup.HandleReviveAdResult(PuzzleBox.Ads.AdEvent.Success); // the revive's ad granted its reward
+        Assert.False(world.LosePopup.GameObject.ActiveSelf);
+        Assert.False(world.Game.CanTouch);
+        world.Host.Press(world.CellPoint(7, 4).X, world.CellPoint(7, 4).Y); // a dot the revive left in place
+        world.Host.StepSeconds(0.3f);
+        world.Host.Release();
+        world.Host.Step();
+        Assert.Equal(0, starts);
+
+        world.Host.StepSeconds(0.6f);
+        Assert.True(world.Game.CanTouch);
+        Assert.Equal(40, world.ShownValues().Count(v => v > 0));
+        // Dots cleared by the revive wait in the pool with their old cells; only the board's dot answers.
+        world.TapCell(0, 0);
+        Assert.Equal(1, starts);
+        world.Host.StepSeconds(1.05f); // a short release hides the blockers a second later
+
+        world.Tap(world.Undo.UndoButton!.Transform);
+        Assert.Equal(NoMoveValues(), world.ShownValues());
+        Assert.False(world.Game.CanTouch);
+        world.Host.StepSeconds(2.1f);
+        Assert.True(world.LosePopup.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheUndoButtonIgnoresATapBeforeTheFirstChange()
+    {
+        using var world = new Connect2248World();
+        world.PlayNewGame();
+        world.Tap(world.Undo.UndoButton!.Transform);
+        Assert.Equal(3, world.Undo.RemainCount);
+        Assert.Equal(3, GameManager.Instance.GetBoosterRemain("Undo"));
+    }
+
+    [Fact]
+    public void TheTutorialShowsTheChainAndThenTheMerge()
+    {
+        using var world = new Connect2248World();
+        var manager = Runtime.FindAll<TutorialManager>(includeInactive: true).Single();
+        Assert.True(Templates.Contains("Tutorial_Connect2248"));
+        Assert.Equal(2, manager.TutorialStepList.Count);
+
+        world.Tap(world.Menu.TutorialButton!.Transform);
+        world.Host.Step();
+        Assert.True(manager.IsOpen);
+        var demo = manager.Demonstration!.Transform;
+        var lastLine = demo.Find("DrawnLine3")!.GameObject;
+        Assert.False(lastLine.ActiveSelf);
+        world.Host.StepSeconds(2.6f);
+        Assert.True(lastLine.ActiveSelf);
+
+        manager.OnNextClicked();
+        world.Host.Step();
+        var merged = demo.Find("Merged")!.GameObject;
+        Assert.False(merged.ActiveSelf);
+        Assert.True(demo.Find("HeldLine0")!.GameObject.ActiveSelf);
+        world.Host.StepSeconds(1.2f);
+        Assert.True(merged.ActiveSelf);
+        Assert.False(demo.Find("HeldLine0")!.GameObject.ActiveSelf);
+        Assert.True(demo.Find("Points")!.GameObject.ActiveSelf);
+        Assert.DoesNotContain(Log.Captured, e => e.Level == LogLevel.Error && (e.Message.Contains("Tutorial") || e.Message.Contains("Exception")));
+    }
+
+    [Fact]
+    public void TheHomeListShowsConnect2248OnceItsSceneIsRegistered()
+    {
+        using var host = new HeadlessHost();
+        Connect2248Scene.Register();
+        var entry = GameCatalog.BuildGameList().Single(e => e.SceneName == "Connect2248");
+        Assert.True(entry.IsActive);
+    }
+}
