@@ -34,3 +34,18 @@ public class DotsTutorialTests
         Assert.DoesNotContain(Log.Captured, e => e.Level == LogLevel.Error && e.Message.Contains("Tutorial"));
     }
 }
+
+public class DotsHomeEntryTests
+{
+    [Fact]
+    public void TestHomeListShowsTheGameOnceTheAppRegistersItsScenes()
+    {
+        using var host = new HeadlessHost();
+        PuzzleBox.Home.AppScenes.RegisterAll();
+
+        var entry = PuzzleBox.Home.GameCatalog.BuildGameList().Single(e => e.SceneName == PuzzleBox.Games.ConnectDotsInfinity.ConnectDotsInfinityScene.Name);
+
+        Assert.True(entry.IsActive);
+        Assert.Equal("Connect Dots Infinity", entry.GameName);
+    }
+}

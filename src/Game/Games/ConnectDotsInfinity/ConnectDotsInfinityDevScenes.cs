@@ -84,7 +84,12 @@ public static class ConnectDotsInfinityDevScenes
 
         protected ConnectDotsInfinity_BoardController Board => Parts.Board;
 
-        protected override void Start() => StartRoutine(Run());
+        protected override void Start()
+        {
+            // The shots these scenes are for show the game as players see it, without the developer buttons.
+            Parts.Screen.DevTools?.GameObject.SetActive(false);
+            StartRoutine(Run());
+        }
 
         protected abstract IEnumerator Run();
 
