@@ -17,7 +17,7 @@ internal sealed class SudokuSceneWorld : IDisposable
 
     public SudokuSceneWorld(Action<AdSimulationSettings>? configure = null, int wins = 0)
     {
-        World = new GameSceneWorld(wins, configure, build: () => (parts = SudokuScene.Build()).Screen, sceneName: SudokuScene.Name);
+        World = new GameSceneWorld(wins, configure, build: () => (parts = SudokuScene.Build()).Screen, sceneName: SudokuScene.Name, play: false);
     }
 
     public GameSceneWorld World { get; }

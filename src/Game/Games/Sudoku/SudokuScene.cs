@@ -2,6 +2,8 @@ using System.Numerics;
 using PuzzleBox.Engine;
 using PuzzleBox.Home;
 using PuzzleBox.InGame;
+using PuzzleBox.InGame.Boosters;
+using PuzzleBox.Tutorial;
 using PuzzleBox.Widgets;
 
 namespace PuzzleBox.Games.Sudoku;
@@ -37,8 +39,8 @@ public static class SudokuScene
         Sudoku_Undo Undo,
         Sudoku_Eraser Eraser,
         Sudoku_Pencil Pencil,
-        Button QuickPencilButton,
-        Button HintButton,
+        Sudoku_QuickPencil QuickPencil,
+        Sudoku_Hint Hint,
         MiniGameMenu Menu);
 
     public static Parts Build()
@@ -68,20 +70,18 @@ public static class SudokuScene
         undo.SelfButton = undo.GetComponent<Button>();
         var eraser = Switch<Sudoku_Eraser>(screen, "Eraser", Sudoku_Look.Tool.Eraser);
         var pencil = Switch<Sudoku_Pencil>(screen, "Pencil", Sudoku_Look.Tool.Pencil);
-        var quick = Tool(screen, "QuickPencil", null, Sudoku_Look.Tool.QuickPencil);
-        var hint = Tool(screen, "Hint", IconKind.Hint);
+        var quick = Booster<Sudoku_QuickPencil>(screen, "QuickPencil", IconKind.Hint);
+        quick.Icon!.Sprite = Sudoku_Look.ToolIcon(Sudoku_Look.Tool.QuickPencil, Color.White);
+        quick.Board = board;
+        var hint = Booster<Sudoku_Hint>(screen, "Hint", IconKind.Hint);
+        hint.Board = board;
 
         // The developer's win and lose buttons sit beside the hearts, clear of the number pad.
         if (screen.DevTools?.RectTransform is { } dev)
             dev.Anchor(new Vector2(0f, 1f), new Vector2(Theme.Margin, -(Theme.TopBarHeight + GameScreenBuilder.StatsBarHeight)));
-        var menu = MiniGameMenuBuilder.Build(screen.Canvas.Transform, new MiniGameMenuOptions
-        {
-            Game = GameName,
-            Modes = Modes,
-            DefaultModeIndex = 0,
-            HasTutorial = true,
-        });
-        return new Parts(screen, manager, board, hearts, keys, undo, eraser, pencil, quick, hint, menu);
+        Sudoku_Tutorial.EnsureRegistered();
+        TutorialPopupBuilder.Build(screen.Popups, GameName);
+        return new Parts(screen, manager, board, hearts, keys, undo, eraser, pencil, quick, hint, screen.Menu!);
     }
 
     private static Sudoku_HeartController BuildHearts(RectTransform zone, Vector2 centre)
@@ -135,6 +135,8 @@ public static class SudokuScene
         var effects = UIFactory.Rect(root, "Effects", Vector2.Zero);
         var controller = board.ScoreEffectController = effects.GameObject.AddComponent<Sudoku_EffectController>();
         controller.ConfettiEffect = BuildConfetti(effects, frame);
+        controller.HalfWidth = frame / 2 - 170;
+        controller.ScoreEffectPrefab = Sudoku_Templates.Get(Sudoku_Templates.ScoreEffect).GetComponent<Sudoku_ScoreEffect>();
         return board;
     }
 
@@ -183,11 +185,20 @@ public static class SudokuScene
         UIFactory.Shadow(slot, new Vector2(Sudoku_Look.ToolSize), Vector2.Zero, Sudoku_Look.ToolSize / 2);
         var face = UIFactory.Image(slot, name, Sudoku_Look.ToolBackground(false), Color.White, new Vector2(Sudoku_Look.ToolSize));
         var button = face.GameObject.AddComponent<Button>().WithFace(face);
-        var sprite = icon is IconKind kind ? Sprites.Icon(kind, 64) : Sudoku_Look.ToolIcon(tool!.Value, Color.White);
-        var glyph = UIFactory.Image(face.Transform, "Icon", sprite, icon is null ? Color.White : Theme.Accent, new Vector2(64));
+        var sprite = icon is IconKind kind ? Sprites.Icon(kind, Sudoku_Look.ToolIconSize) : Sudoku_Look.ToolIcon(tool!.Value, Color.White);
+        var glyph = UIFactory.Image(face.Transform, "Icon", sprite, icon is null ? Color.White : Theme.Accent, new Vector2(Sudoku_Look.ToolIconSize));
         glyph.RaycastTarget = false;
         if (tool is not null) glyph.Sprite = Sudoku_Look.ToolIcon(tool.Value, Theme.Accent);
         return button;
+    }
+
+    private static T Booster<T>(GameScreen screen, string name, IconKind icon) where T : BoosterButton, new()
+    {
+        var slot = screen.AddBottomSlot(name + "Slot", Sudoku_Look.ToolSize, Sudoku_Look.ToolSize);
+        var parts = BoosterButtonView.Build(slot, name, icon, Vector2.Zero);
+        var booster = parts.Button.GameObject.AddComponent<T>();
+        booster.UseParts(parts);
+        return booster;
     }
 
     private static T Switch<T>(GameScreen screen, string name, Sudoku_Look.Tool tool) where T : Sudoku_ToolSwitch, new()

@@ -9,7 +9,11 @@ namespace PuzzleBox.Games.Sudoku;
 public sealed class Sudoku_EffectController : Behaviour
 {
     public GameObject? ConfettiEffect;
+    public Sudoku_ScoreEffect? ScoreEffectPrefab;
     public List<string> PraiseWords = new() { "Awesome", "Excellent", "Great", "Nice" };
+
+    /// <summary>How far from the middle a floating score may start, sideways; 0 for anywhere.</summary>
+    public float HalfWidth;
 
     /// <summary>Seconds of game time the confetti stays.</summary>
     public float ConfettiSeconds = 2f;
@@ -22,6 +26,12 @@ public sealed class Sudoku_EffectController : Behaviour
     /// <summary>The floating score of a right entry at the cell's local position.</summary>
     public void SpawnScoreEffect(int multiplier, int points, Vector2 localPosition)
     {
+        if (ScoreEffectPrefab is null) return;
+        // Near the board's sides the text is kept on the board, so a long praise word stays on the screen.
+        if (HalfWidth > 0) localPosition.X = Math.Clamp(localPosition.X, -HalfWidth, HalfWidth);
+        var effect = PoolingSystem.Spawn(ScoreEffectPrefab, Transform, Vector3.One, new Vector3(localPosition, 0), 0f);
+        int index = PraiseIndex(multiplier);
+        effect.DisplayScoreEffect(PraiseWords[index], index, points);
     }
 
     public void SpawnConfetti()

@@ -56,7 +56,8 @@ public static class Sudoku_Look
 
     // ---- hearts and tools ------------------------------------------------------------------------------------
     public const float HeartSize = 60;
-    public const float ToolSize = 136;
+    public const float ToolSize = Theme.BoosterSize;
+    public const float ToolIconSize = 72;
 
     private static readonly Dictionary<string, Sprite> cache = new();
 
@@ -89,7 +90,7 @@ public static class Sudoku_Look
     /// <summary>The tools' line icons, drawn like the shared icons in a 100-unit square.</summary>
     public enum Tool { Pencil, Eraser, QuickPencil }
 
-    public static Sprite ToolIcon(Tool tool, Color color, float size = 64) => Cached($"icon:{tool}:{color}:{size}", () =>
+    public static Sprite ToolIcon(Tool tool, Color color, float size = ToolIconSize) => Cached($"icon:{tool}:{color}:{size}", () =>
     {
         var s = new SpriteShape(size, size);
         float k = size / 100f, w = size * 8f / 56f;

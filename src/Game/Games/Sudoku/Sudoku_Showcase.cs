@@ -13,12 +13,26 @@ public sealed class Sudoku_Showcase : Behaviour
     public const string InPlayScene = "SudokuInPlay";
     public const string WinScene = "SudokuWin";
 
+    /// <summary>The tutorial opened at its step n (0 to 2) over the start menu: "SudokuTutorial" followed by n.</summary>
+    public const string TutorialScene = "SudokuTutorial";
+
     public bool PlayToWin;
+    public int TutorialStep = -1;
 
     public static void Register()
     {
         SceneManager.Register(InPlayScene, () => Build(InPlayScene, false));
         SceneManager.Register(WinScene, () => Build(WinScene, true));
+        for (int step = 0; step < 3; step++)
+        {
+            int page = step;
+            var name = TutorialScene + page;
+            SceneManager.Register(name, () =>
+            {
+                if (InGame.GameSceneBootstrap.StartServicesFirst(name)) return;
+                SudokuScene.Build().Board.GameObject.AddComponent<Sudoku_Showcase>().TutorialStep = page;
+            });
+        }
     }
 
     private static void Build(string scene, bool win)
@@ -29,7 +43,21 @@ public sealed class Sudoku_Showcase : Behaviour
         parts.Board.GameObject.AddComponent<Sudoku_Showcase>().PlayToWin = win;
     }
 
-    protected override void Start() => StartRoutine(Play());
+    protected override void Start() => StartRoutine(TutorialStep >= 0 ? OpenTutorial() : Play());
+
+    private IEnumerator OpenTutorial()
+    {
+        yield return Wait.Seconds(0.2f);
+        PuzzleBox.Core.CustomEventManager.Instance?.OnShowTutorial?.Invoke();
+        yield return null;
+        var tutorial = Runtime.FindFirst<Tutorial.TutorialManager>();
+        for (int i = 0; i < TutorialStep; i++) tutorial?.OnNextClicked();
+        // Holds the demonstration at the moment that tells the step, so a screenshot catches it.
+        yield return Wait.Seconds(FreezeAt[TutorialStep]);
+        Time.TimeScale = 0f;
+    }
+
+    private static readonly float[] FreezeAt = { 1.9f, 3.45f, 2.05f };
 
     private IEnumerator Play()
     {
@@ -79,12 +107,16 @@ public sealed class Sudoku_Showcase : Behaviour
         game.SwitchPencil();
         int shown = 5;
         game.HighlightNumber(shown);
-        for (int x = 0; x < 9; x++)
-            for (int y = 0; y < 9; y++)
-                if (game.Cell(x, y).IsCorrectCell && game.Cell(x, y).GetDisplayNumber() == shown && x >= 3)
-                {
-                    game.SelectCell(x, y);
-                    yield break;
-                }
+        var select = Enumerable.Range(0, 81).Select(Sudoku_Pos.FromIndex)
+            .FirstOrDefault(p => game.Cell(p).IsCorrectCell && game.Cell(p).GetDisplayNumber() == shown && p.X >= 3, Sudoku_Pos.None);
+        if (!select.IsNone) game.SelectCell(select.X, select.Y);
+        // one more right entry, caught with its floating score
+        var next = open.FirstOrDefault(p => !game.Cell(p).IsCorrectCell && Solution(p) == shown, Sudoku_Pos.None);
+        if (next.IsNone) yield break;
+        yield return Wait.Seconds(0.3f);
+        game.SelectCell(next.X, next.Y);
+        yield return Wait.Seconds(0.2f);
+        // nearly still, so the floating score stays in the picture (the panel still reads as playing)
+        Time.TimeScale = 0.001f;
     }
 }

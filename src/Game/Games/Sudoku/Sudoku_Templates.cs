@@ -7,10 +7,13 @@ namespace PuzzleBox.Games.Sudoku;
 public static class Sudoku_Templates
 {
     public const string Cell = "Sudoku_Cell";
+    public const string ScoreEffect = "Sudoku_ScoreEffect";
 
     public static void EnsureRegistered()
     {
         if (!Templates.Contains(Cell)) Templates.Register(Cell, BuildCell, ui: true);
+        if (!Templates.Contains(ScoreEffect))
+            Templates.Register(ScoreEffect, root => Widgets.ScoreEffects.ScoreEffect.BuildTemplate<Sudoku_ScoreEffect>(root), ui: true);
     }
 
     public static GameObject Get(string name) =>
