@@ -2,7 +2,6 @@ using System.Numerics;
 using PuzzleBox.Engine;
 using PuzzleBox.InGame;
 using PuzzleBox.InGame.Boosters;
-using PuzzleBox.Tutorial;
 using PuzzleBox.Widgets;
 
 namespace PuzzleBox.Games.Connect2248;
@@ -28,6 +27,7 @@ public static class Connect2248Scene
     public static GameScreen Build()
     {
         Connect2248_Templates.EnsureRegistered();
+        Connect2248_Tutorial.EnsureRegistered(); // before the screen, which gives the tutorial popup its pages
         var screen = GameScreenBuilder.Build(new GameScreenOptions
         {
             Game = Name,
@@ -60,8 +60,6 @@ public static class Connect2248Scene
         // Last on the game canvas, so the confetti is drawn over the board.
         stateObject.SetAsLastSibling();
 
-        Connect2248_Tutorial.EnsureRegistered();
-        TutorialPopupBuilder.Build(screen.Popups, Name);
         return screen;
     }
 
