@@ -48,4 +48,14 @@ public class SudokuSceneTests
         Assert.NotNull(manager.Demonstration);
         Assert.DoesNotContain(Log.Captured, e => e.Message == PuzzleBox.Tutorial.TutorialManager.NotImplementedMessage);
     }
+
+    [Fact]
+    public void TheHomeListShowsSudokuAsPlayable()
+    {
+        using var host = new HeadlessHost();
+        PuzzleBox.Home.AppScenes.RegisterAll();
+        var entry = PuzzleBox.Home.GameCatalog.BuildGameList().Single(e => e.GameName == "Sudoku");
+        Assert.True(entry.IsActive);
+        Assert.Equal(SudokuScene.Name, entry.SceneName);
+    }
 }
