@@ -14,8 +14,9 @@ public sealed record AppOptions
     public int Frames { get; init; } = 60;
     public int? Seed { get; init; }
     public bool Developer { get; init; }
+    public string? Script { get; init; }
 
-    public const string Usage = "Usage: PuzzleBox [--data DIR] [--scene NAME] [--screenshot FILE --frames N] [--seed N] [--dev]";
+    public const string Usage = "Usage: PuzzleBox [--data DIR] [--scene NAME] [--screenshot FILE --frames N] [--seed N] [--dev] [--script FILE]";
 
     /// <summary>Reads the arguments; null with a message when they cannot be understood.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -51,6 +52,9 @@ public sealed record AppOptions
                     break;
                 case "--dev":
                     o = o with { Developer = true };
+                    break;
+                case "--script":
+                    o = o with { Script = Next() ?? Fail(ref error, "--script needs a file") };
                     break;
                 default:
                     error = $"Unknown option '{arg}'";
@@ -103,10 +107,23 @@ public static class Program
             return 2;
         }
 
+        WindowScript? script = null;
+        if (options.Script is not null)
+        {
+            script = WindowScript.Load(options.Script, out var scriptError);
+            if (script is null)
+            {
+                Console.Error.WriteLine(scriptError);
+                return 2;
+            }
+        }
+
         using var host = new RaylibHost(new WindowOptions
         {
             ScreenshotPath = options.Screenshot,
             ScreenshotFrames = options.Frames,
+            InputOverride = script is null ? null : script.Input,
+            AfterDraw = script is null ? null : script.AfterDraw,
         });
         try
         {
@@ -122,6 +139,6 @@ public static class Program
         host.Run();
         Application.Quit();
         Audio.Backend.Shutdown();
-        return 0;
+        return script is { Failed: true } ? 3 : 0;
     }
 }

@@ -15,6 +15,10 @@ public sealed class WindowOptions
     public int MaxFrames { get; init; }
     /// <summary>Waits for the display's refresh; off for benchmarks.</summary>
     public bool VSync { get; init; } = true;
+    /// <summary>Replaces what the window read from mouse and keys before the frame sees it (scripted window runs).</summary>
+    public Func<InputFrame, InputFrame>? InputOverride { get; init; }
+    /// <summary>Called after each frame is drawn, before it is shown (scripted runs take screenshots here).</summary>
+    public Action? AfterDraw { get; init; }
 }
 
 /// <summary>
@@ -86,7 +90,9 @@ public sealed class RaylibHost : IDisposable
         Application.SetFocus(Raylib.IsWindowFocused());
         Application.SetPaused(Raylib.IsWindowMinimized());
 
-        Input.Feed(ReadInput());
+        var input = ReadInput();
+        if (options.InputOverride is not null) input = options.InputOverride(input);
+        Input.Feed(input);
         float dt = FrameCount == 0 ? 1f / 60f : Math.Min(Raylib.GetFrameTime(), 0.25f);
         Runtime.Frame(dt);
         FrameCount++;
@@ -94,6 +100,7 @@ public sealed class RaylibHost : IDisposable
         bool shoot = options.ScreenshotPath is not null && FrameCount >= options.ScreenshotFrames;
         DrawFrame();
         if (shoot) SaveScreenshot(options.ScreenshotPath!);
+        options.AfterDraw?.Invoke();
         Raylib.EndDrawing();
         return !(shoot || (options.MaxFrames > 0 && FrameCount >= options.MaxFrames));
     }
@@ -142,7 +149,8 @@ public sealed class RaylibHost : IDisposable
         Rlgl.DrawRenderBatchActive();
     }
 
-    private static void SaveScreenshot(string path)
+    /// <summary>Saves the window as it was just drawn (from <see cref="WindowOptions.AfterDraw"/>).</summary>
+    public static void SaveScreenshot(string path)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);

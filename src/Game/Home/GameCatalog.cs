@@ -47,19 +47,31 @@ public static class GameCatalog
         new(26, "Riddle Number", false, 6),
     };
 
+    /// <summary>
+    /// The sample game of the standard game screen; developer builds list it too, so the start menu and the game
+    /// screen can be tried from the home list.
+    /// </summary>
+    public static readonly Entry DeveloperSample = new(1000, "Sample Game", false, 5);
+
     /// <summary>The name with every space removed: the game's key for its scene, record, snapshots and events.</summary>
     public static string CompactNameOf(string gameName) => (gameName ?? "").Replace(" ", "");
 
-    public static Entry? Find(string compactName) => Entries.FirstOrDefault(e => e.CompactName == compactName);
+    public static Entry? Find(string compactName) =>
+        Entries.FirstOrDefault(e => e.CompactName == compactName) ?? (compactName == DeveloperSample.CompactName ? DeveloperSample : null);
 
     /// <summary>Fresh list entries for <see cref="GameManager.GameList"/>, active where the game's scene is registered.</summary>
-    public static List<GameListItemData> BuildGameList() => Entries.Select(e => new GameListItemData
+    public static List<GameListItemData> BuildGameList()
     {
-        Index = e.Index,
-        GameName = e.GameName,
-        SceneName = e.SceneName,
-        GameSplashSprite = GameSplashArt.For(e.CompactName),
-        IsPremiumGame = e.IsPremiumGame,
-        IsActive = SceneManager.IsRegistered(e.SceneName),
-    }).ToList();
+        var entries = Entries.ToList();
+        if (Application.IsDeveloperBuild && SceneManager.IsRegistered(DeveloperSample.SceneName)) entries.Add(DeveloperSample);
+        return entries.Select(e => new GameListItemData
+        {
+            Index = e.Index,
+            GameName = e.GameName,
+            SceneName = e.SceneName,
+            GameSplashSprite = GameSplashArt.For(e.CompactName),
+            IsPremiumGame = e.IsPremiumGame,
+            IsActive = SceneManager.IsRegistered(e.SceneName),
+        }).ToList();
+    }
 }

@@ -137,6 +137,7 @@ public static class GameSplashArt
         ["ConnectCircuit"] = ConnectCircuit,
         ["MusicalMemory"] = MusicalMemory,
         ["RiddleNumber"] = RiddleNumber,
+        ["SampleGame"] = SampleLamps,
     };
 
     private static void Connect2248(SpriteShape s, Color tint)
@@ -581,6 +582,19 @@ public static class GameSplashArt
         s.Circle(c + V(-8, -12), 13, Ink);
         s.Line(c + V(4, -12), c + V(4, 26), 7, Ink);
         s.Line(c + V(4, 26), c + V(20, 16), 7, Ink);
+    }
+
+    private static void SampleLamps(SpriteShape s, Color tint)
+    {
+        const float cell = 76;
+        Board(s, Vector2.Zero, V(164, 164), 24);
+        bool[] lit = { true, false, true, true, false, true, true, false, true, true, false, false, true, false, true, true };
+        for (int i = 0; i < 16; i++)
+        {
+            var p = Cell(Vector2.Zero, 4, 4, cell, i % 4, i / 4);
+            if (lit[i]) s.Circle(p, 34, Piece(2) with { A = 0.35f }, softness: 10);
+            s.Circle(p, 24, lit[i] ? Piece(2) : Line);
+        }
     }
 
     private static Vector2 Polar(float r, float degrees) => V(MathF.Cos(degrees * MathF.PI / 180), MathF.Sin(degrees * MathF.PI / 180)) * r;

@@ -47,6 +47,7 @@ public static class ConnectDotsInfinityScene
     public static Parts Build()
     {
         var parts = new Parts();
+        ConnectDotsInfinity_Tutorial.EnsureRegistered();
         var screen = parts.Screen = GameScreenBuilder.Build(new GameScreenOptions
         {
             Game = Name,

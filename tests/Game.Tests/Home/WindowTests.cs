@@ -1,0 +1,112 @@
+using System.Diagnostics;
+using System.Text.Json.Nodes;
+
+namespace PuzzleBox.Game.Tests.Home;
+
+/// <summary>
+/// The real app in a real window under Xvfb, driven by a script: loading screen, the consent form, the home
+/// list, a game's start menu and back home, with a screenshot of each.
+/// </summary>
+public class WindowTests
+{
+    private static string? FindOnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Select(d => Path.Combine(d, program)).FirstOrDefault(File.Exists);
+
+    private static string AppDll()
+    {
+        var here = AppContext.BaseDirectory;
+        var dir = new DirectoryInfo(here);
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "PuzzleBox.sln"))) dir = dir.Parent;
+        Assert.NotNull(dir);
+        var config = here.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}") ? "Release" : "Debug";
+        var dll = Path.Combine(dir!.FullName, "src", "App", "bin", config, "net10.0", "PuzzleBox.dll");
+        Assert.True(File.Exists(dll), $"the app should be built at {dll}");
+        return dll;
+    }
+
+    private static (int width, int height) PngSize(string path)
+    {
+        var b = File.ReadAllBytes(path);
+        Assert.True(b.Length > 1000 && b[1] == 'P' && b[2] == 'N' && b[3] == 'G', $"{path} should be a PNG");
+        int Be(int at) => (b[at] << 24) | (b[at + 1] << 16) | (b[at + 2] << 8) | b[at + 3];
+        return (Be(16), Be(20));
+    }
+
+    [Fact]
+    public async Task FreshStartThroughConsentToHomeIntoAGameAndBack()
+    {
+        var xvfb = FindOnPath("xvfb-run");
+        if (xvfb is null)
+        {
+            Console.WriteLine("xvfb-run is not installed: the window test did not run");
+            return;
+        }
+        var work = Path.Combine(Path.GetTempPath(), "puzzlebox-window-" + Guid.NewGuid().ToString("N"));
+        var data = Path.Combine(work, "data");
+        Directory.CreateDirectory(data);
+        string Shot(string name) => Path.Combine(work, name + ".png");
+        var script = Path.Combine(work, "script.txt");
+        File.WriteAllLines(script, new[]
+        {
+            "wait-object LoadingText",
+            "wait 0.5",
+            "shot " + Shot("loading"),
+            "wait-object Consent",
+            "click Consent",
+            "wait-scene HomeScene",
+            "wait 1",
+            "shot " + Shot("home"),
+            "click-text Sample Game",
+            "wait-scene SampleGame",
+            "wait 0.5",
+            "shot " + Shot("menu"),
+            "click BackButton",
+            "wait-scene HomeScene",
+            "wait 0.5",
+            "shot " + Shot("back"),
+            "quit",
+        });
+        bool passed = false;
+        try
+        {
+            var start = new ProcessStartInfo(xvfb)
+            {
+                UseShellExecute = false,
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            };
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet", AppDll(), "--data", data, "--dev", "--script", script })
+                start.ArgumentList.Add(a);
+            using var app = Process.Start(start)!;
+            var output = app.StandardOutput.ReadToEndAsync();
+            var errors = app.StandardError.ReadToEndAsync();
+            using (var limit = new CancellationTokenSource(TimeSpan.FromMinutes(3)))
+            {
+                try { await app.WaitForExitAsync(limit.Token); }
+                catch (OperationCanceledException)
+                {
+                    app.Kill(entireProcessTree: true);
+                    Assert.Fail("the app did not finish its script in time");
+                }
+            }
+            Assert.True(app.ExitCode == 0, $"exit code {app.ExitCode}: {await errors}{await output}");
+
+            foreach (var name in new[] { "loading", "home", "menu", "back" })
+                Assert.Equal((540, 960), PngSize(Shot(name)));
+
+            var events = File.ReadAllLines(Path.Combine(data, "analytics.jsonl"))
+                .Select(l => JsonNode.Parse(l)?["name"]?.GetValue<string>()).ToList();
+            Assert.Contains("yes_consent", events);
+            Assert.Contains("open_SampleGame", events);
+            Assert.Contains("quit_back_SampleGame", events);
+            passed = true;
+        }
+        finally
+        {
+            // the pictures of a failed run stay for a look
+            if (passed) Directory.Delete(work, true);
+            else Console.WriteLine("window test pictures kept in " + work);
+        }
+    }
+}
