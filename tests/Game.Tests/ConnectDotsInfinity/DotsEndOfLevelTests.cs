@@ -242,4 +242,23 @@ public class DotsEndOfLevelTests
         Assert.Equal(0, w.Hub.StateHistoryCount);
         Assert.Equal("1", w.Parts.Level.LevelText.Value);
     }
+
+    [Theory]
+    [InlineData("{not json")]
+    [InlineData("{\"Data\":{\"Row\":3,\"Column\":3},\"Score\":5}")]
+    public void TestUnreadableSnapshotStartsANewGame(string text)
+    {
+        using var w = new DotsSceneWorld(play: false);
+        w.World.Game.SaveCacheCurrentGame(text);
+        w.World.Tap(w.Parts.Menu.PlayButton);
+        w.Host.Step();
+        w.World.Tap(w.World.Screen.Continue.ContinueButton!);
+        w.Host.Step(2);
+
+        Assert.Contains("OnNewGame", w.World.Events);
+        Assert.Equal(1, w.Rules.Level!.Level);
+        Assert.Equal(w.Rules.Level.Moves.ToString(), w.Parts.MovesText.Value);
+        Assert.Equal(25, w.Board.DotByCell.Values.Count(d => d));
+        Assert.Equal(1, Log.Captured.Count(e => e.Message.Contains("snapshot refused")));
+    }
 }
