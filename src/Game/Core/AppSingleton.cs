@@ -6,11 +6,14 @@ namespace PuzzleBox.Core;
 /// A service component that exists once for the life of the app: the first one made becomes <see cref="Instance"/>
 /// and survives scene loads; a later copy destroys its own object (at the end of the frame) and stays idle until then.
 /// </summary>
-public abstract class AppSingleton<T> : Behaviour where T : AppSingleton<T>
+public abstract class AppSingleton<T> : Behaviour where T : AppSingleton<T>, new()
 {
     public static T Instance { get; private set; } = null!;
 
     static AppSingleton() => Runtime.ResetHooks.Add(() => Instance = null!);
+
+    /// <summary>The instance, made on an object of its own (named after the type) when there is none.</summary>
+    public static T EnsureInstance() => Instance != null ? Instance : new GameObject(typeof(T).Name).AddComponent<T>();
 
     /// <summary>True on a later copy that is on its way out.</summary>
     protected bool IsDuplicate { get; private set; }
