@@ -162,12 +162,17 @@ public class Image : Graphic
         }
     }
 
+    // Drawing runs every frame on one thread: the fan's outline points are gathered in one list for all images.
+    private static readonly List<Vector2> radialPoints = new(12);
+
     private void AddRadial(DrawList list, in Matrix3x2 model, Rect rect, Color color)
     {
         // Angles are taken in the unit square, so a non-square rectangle fills as the picture would.
         float start = FillOrigin switch { 1 => 0f, 2 => 90f, 3 => 180f, _ => 270f };
         float sweep = 360f * fillAmount * (FillClockwise ? -1f : 1f);
-        var pts = new List<Vector2>(12) { SquarePoint(start) };
+        var pts = radialPoints;
+        pts.Clear();
+        pts.Add(SquarePoint(start));
         float end = start + sweep;
         float dir = MathF.Sign(sweep);
         // corners of the square lie at 45 + 90k degrees
