@@ -134,7 +134,7 @@ public class AdmobManager : AppSingleton<AdmobManager>
 
     private void HandleAppStateChanged(AppState state)
     {
-        if (ReferenceEquals(Instance, null) || Instance != this) return;
+        if (!IsInstance) return;
         if (state == AppState.Background) Log.Info("App went to the background");
         else TryShowAppOpenAdOnResume();
     }
