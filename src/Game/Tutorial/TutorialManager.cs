@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.Widgets;
 
 namespace PuzzleBox.Tutorial;
 
@@ -29,7 +30,6 @@ public sealed class TutorialManager : Behaviour
     public Transform? PopupBody;
 
     private CustomEventManager? hub;
-    private Tween? opening;
 
     public static string TemplateNameFor(string game) => TemplatePrefix + game;
 
@@ -147,13 +147,10 @@ public sealed class TutorialManager : Behaviour
         if (SoundManager.Instance != null) SoundManager.Instance.PlayButtonSound();
     }
 
+    // Not a tutorial tween, so paging leaves it be.
     private void PlayOpening()
     {
-        if (PopupBody is null) return;
-        opening?.Kill();
-        PopupBody.LocalScale = Vector3.Zero;
-        // Real time, so the popup opens over a paused game too; not a tutorial tween, so paging leaves it be.
-        opening = PopupBody.TweenScale(1f, PopupSeconds).SetEase(Ease.OutBack).SetRealtime();
+        if (PopupBody is not null) PopupMotion.ScaleIn(PopupBody, PopupSeconds);
     }
 
     public const float PopupSeconds = 0.25f;
