@@ -1,10 +1,10 @@
 using System.Collections;
 using PuzzleBox.Core;
-using System.Numerics;
 using PuzzleBox.Engine;
 using PuzzleBox.Platform;
 using PuzzleBox.Platform.Ads;
 using PuzzleBox.Services;
+using PuzzleBox.Widgets;
 
 namespace PuzzleBox.Ads;
 
@@ -157,11 +157,7 @@ public class GDPRConsentPopup : Behaviour
         {
             SelfPopup.SetActive(true);
             var body = SelfPopup.Transform.Find("Card");
-            if (body is not null)
-            {
-                body.LocalScale = Vector3.Zero;
-                body.TweenScale(1f, 0.25f).SetEase(Ease.OutBack).SetRealtime().SetLink(SelfPopup);
-            }
+            if (body is not null) PopupMotion.ScaleIn(body);
         }
         Wire(YesButton, AcceptConsent);
         Wire(NoButton, DeclineConsent);
