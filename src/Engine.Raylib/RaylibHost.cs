@@ -38,6 +38,9 @@ public sealed class RaylibHost : IDisposable
         (KeyboardKey.F1, Key.F1), (KeyboardKey.F2, Key.F2), (KeyboardKey.F12, Key.F12),
     };
 
+    private static readonly Engine.Color DefaultBackground = Engine.Color.FromHex("#F6F1FF");
+    private static readonly Engine.Color LetterboxBars = Engine.Color.FromHex("#2A2650");
+
     private readonly WindowOptions options;
     private RenderTexture2D target;
     private RaylibFonts? fonts;
@@ -134,14 +137,14 @@ public sealed class RaylibHost : IDisposable
     private void DrawFrame()
     {
         var list = SceneRenderer.Build();
-        var bg = Camera.Main?.Background ?? Engine.Color.FromHex("#F6F1FF");
+        var bg = Camera.Main?.Background ?? DefaultBackground;
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(ToRaylib(bg));
         drawer!.Execute(list);
         Raylib.EndTextureMode();
 
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(ToRaylib(Engine.Color.FromHex("#2A2650")));
+        Raylib.ClearBackground(ToRaylib(LetterboxBars));
         var (scale, offset) = Letterbox.Fit(WindowSize);
         var src = new Rectangle(0, 0, Screen.Width, -Screen.Height); // render textures are stored upside down
         var dst = new Rectangle(offset.X, offset.Y, Screen.Width * scale, Screen.Height * scale);

@@ -18,6 +18,7 @@ public static class EventSystem
     private static readonly List<Canvas> canvasScratch = new();
     private static readonly List<(Graphic graphic, int _)> candidates = new();
     private static readonly List<int> liveIds = new();
+    private static readonly List<int> leftIds = new();
     private static GameObject? selected;
 
     /// <summary>World raycasters (physics adds one). Kept across runtime resets: they hold no scene state.</summary>
@@ -160,13 +161,14 @@ public static class EventSystem
                 ProcessPointer(touch.Id, touch.Position, true, false);
             }
         // fingers that left (or all extra fingers when multi-touch is switched off) end their press
-        foreach (var id in pointers.Keys.ToArray())
-            if (!liveIds.Contains(id))
-            {
-                var e = pointers[id];
-                ProcessPointer(id, e.ScreenPosition, false, false);
-                pointers.Remove(id);
-            }
+        leftIds.Clear();
+        foreach (var id in pointers.Keys)
+            if (!liveIds.Contains(id)) leftIds.Add(id);
+        foreach (var id in leftIds)
+        {
+            ProcessPointer(id, pointers[id].ScreenPosition, false, false);
+            pointers.Remove(id);
+        }
     }
 
     private static void ProcessPointer(int id, Vector2 screen, bool held, bool hovers)

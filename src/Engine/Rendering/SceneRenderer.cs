@@ -27,10 +27,7 @@ public static class SceneRenderer
     {
         list.Clear();
         LayoutSystem.ApplyAll();
-        world.Clear();
-        canvases.Clear();
-        var roots = Runtime.Roots;
-        for (int i = 0; i < roots.Count; i++) Collect(roots[i]);
+        CollectScene(withWorld: true);
 
         world.Sort(static (a, b) => a.renderer.SortingOrder != b.renderer.SortingOrder
             ? a.renderer.SortingOrder.CompareTo(b.renderer.SortingOrder)
@@ -43,9 +40,6 @@ public static class SceneRenderer
         }
 
         list.View = Matrix3x2.Identity;
-        canvases.Sort(static (a, b) => a.canvas.SortOrder != b.canvas.SortOrder
-            ? a.canvas.SortOrder.CompareTo(b.canvas.SortOrder)
-            : a.order.CompareTo(b.order));
         foreach (var (c, _) in canvases)
         {
             list.Alpha = 1f;
@@ -69,19 +63,24 @@ public static class SceneRenderer
     public static void SortedCanvases(List<Canvas> into)
     {
         into.Clear();
-        canvases.Clear();
-        world.Clear();
-        var roots = Runtime.Roots;
-        for (int i = 0; i < roots.Count; i++) Collect(roots[i]);
-        canvases.Sort(static (a, b) => a.canvas.SortOrder != b.canvas.SortOrder
-            ? a.canvas.SortOrder.CompareTo(b.canvas.SortOrder)
-            : a.order.CompareTo(b.order));
+        CollectScene(withWorld: false);
         foreach (var (c, _) in canvases) into.Add(c);
-        world.Clear();
         canvases.Clear();
     }
 
-    private static void Collect(Transform t)
+    /// <summary>Gathers the live canvases, sorted for drawing, and (when asked) the world renderers in hierarchy order.</summary>
+    private static void CollectScene(bool withWorld)
+    {
+        world.Clear();
+        canvases.Clear();
+        var roots = Runtime.Roots;
+        for (int i = 0; i < roots.Count; i++) Collect(roots[i], withWorld);
+        canvases.Sort(static (a, b) => a.canvas.SortOrder != b.canvas.SortOrder
+            ? a.canvas.SortOrder.CompareTo(b.canvas.SortOrder)
+            : a.order.CompareTo(b.order));
+    }
+
+    private static void Collect(Transform t, bool withWorld)
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy) return;
@@ -95,10 +94,11 @@ public static class SceneRenderer
                 return;
             }
         }
-        for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Renderer r && r.IsActiveAndEnabled) world.Add((r, world.Count));
+        if (withWorld)
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Renderer r && r.IsActiveAndEnabled) world.Add((r, world.Count));
         var children = t.Children;
-        for (int i = 0; i < children.Count; i++) Collect(children[i]);
+        for (int i = 0; i < children.Count; i++) Collect(children[i], withWorld);
     }
 
     private static void DrawNode(Transform t, DrawList list, float alpha)

@@ -35,16 +35,19 @@ public abstract class LayoutGroup : Behaviour, ILayoutController
     /// <summary>The size the children need (what a content-size fitter gives the group).</summary>
     public abstract Vector2 PreferredSize { get; }
 
+    private readonly List<RectTransform> children = new();
+
+    /// <summary>The children to place, in order. Layout runs every frame, so the list is reused by the next call.</summary>
     protected List<RectTransform> Children()
     {
-        var list = new List<RectTransform>();
+        children.Clear();
         foreach (var c in Transform.Children)
         {
             if (c is not RectTransform rt || !c.GameObject.ActiveSelf) continue;
             if (c.GameObject.GetComponent<LayoutElement>() is { IgnoreLayout: true }) continue;
-            list.Add(rt);
+            children.Add(rt);
         }
-        return list;
+        return children;
     }
 
     /// <summary>An element's preferred size: a layout element's, a text's measure, a nested group's, else its size.</summary>
@@ -97,6 +100,8 @@ public abstract class LineLayoutGroup : LayoutGroup
     /// <summary>Spare room along the line goes to the children (with <see cref="ControlChildSizeAlong"/>).</summary>
     public bool ChildForceExpand { get; set; }
 
+    private readonly List<Vector2> sizes = new();
+
     public override Vector2 PreferredSize
     {
         get
@@ -124,8 +129,15 @@ public abstract class LineLayoutGroup : LayoutGroup
         float room = Axis == 0 ? inner.X : inner.Y;
         float crossRoom = Axis == 0 ? inner.Y : inner.X;
         // sizes the group does not control stay as the children have them
-        var sizes = kids.Select(k => ControlChildSizeAlong ? PreferredSizeOf(k) : k.Size).ToArray();
-        float total = sizes.Sum(s => Axis == 0 ? s.X : s.Y) + Spacing * (kids.Count - 1);
+        sizes.Clear();
+        float total = 0;
+        foreach (var k in kids)
+        {
+            var size = ControlChildSizeAlong ? PreferredSizeOf(k) : k.Size;
+            sizes.Add(size);
+            total += Axis == 0 ? size.X : size.Y;
+        }
+        total += Spacing * (kids.Count - 1);
         float extra = ControlChildSizeAlong && ChildForceExpand ? MathF.Max(0, room - total) / kids.Count : 0;
         float used = total + extra * kids.Count;
         float pos = MathF.Max(0, room - used) * (Axis == 0 ? Align(0) : Align(1));
@@ -164,7 +176,7 @@ public sealed class GridLayoutGroup : LayoutGroup
 
     public int ColumnCount { get; set; }
 
-    private int Columns(int count)
+    private int Columns()
     {
         if (ColumnCount > 0) return ColumnCount;
         float room = Inner.X;
@@ -176,7 +188,7 @@ public sealed class GridLayoutGroup : LayoutGroup
         get
         {
             int n = Children().Count;
-            int cols = Math.Max(1, Math.Min(Columns(n), Math.Max(1, n)));
+            int cols = Math.Max(1, Math.Min(Columns(), Math.Max(1, n)));
             int rows = n == 0 ? 0 : (n + cols - 1) / cols;
             return new Vector2(cols * CellSize.X + (cols - 1) * Spacing.X + Padding.Left + Padding.Right,
                 rows * CellSize.Y + Math.Max(0, rows - 1) * Spacing.Y + Padding.Top + Padding.Bottom);
@@ -187,7 +199,7 @@ public sealed class GridLayoutGroup : LayoutGroup
     {
         var kids = Children();
         if (kids.Count == 0) return;
-        int cols = Columns(kids.Count);
+        int cols = Columns();
         int usedCols = Math.Min(cols, kids.Count);
         int rows = (kids.Count + cols - 1) / cols;
         var inner = Inner;

@@ -1,4 +1,5 @@
 using System.Collections;
+using PuzzleBox.Core;
 using PuzzleBox.Engine;
 using PuzzleBox.Platform.Ads;
 using PuzzleBox.Services;
@@ -10,10 +11,8 @@ namespace PuzzleBox.Ads;
 /// start, within the capping interval or right after another full-screen ad), and the collapsible bottom banner
 /// reloaded at a fixed interval while active. The service starts only once the consent step calls <see cref="SetupAdmob"/>.
 /// </summary>
-public class AdmobManager : Behaviour
+public class AdmobManager : AppSingleton<AdmobManager>
 {
-    public static AdmobManager? Instance;
-
     public IAppOpenAd? LoadedAppOpenAd;
     public bool CanShowAOA = true;
     public bool IsShowingAppOpenAd;
@@ -36,19 +35,13 @@ public class AdmobManager : Behaviour
     {
         service = AdServices.MobileAds;
         service.AppStateChanged += HandleAppStateChanged;
-        if (Instance != null && Instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
-        DontDestroyOnLoad(GameObject);
+        ClaimInstance();
     }
 
     protected override void OnDestroy()
     {
         service.AppStateChanged -= HandleAppStateChanged;
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        base.OnDestroy();
     }
 
     /// <summary>Starts the service (once, from the consent step), then loads the first app-open ad.</summary>

@@ -11,10 +11,8 @@ namespace PuzzleBox.Ads;
 /// after the last full-screen ad; rewarded ads; the banner of each screen. Tells booster buttons through
 /// <see cref="OnRewardAdsChangeState"/> whether a rewarded ad is ready.
 /// </summary>
-public class AdsManager : Behaviour
+public class AdsManager : AppSingleton<AdsManager>
 {
-    public static AdsManager? Instance;
-
     public AdNetworkType AdNetworkType = AdNetworkType.MAX;
 
     /// <summary>When the last interstitial closed or the last rewarded ad ended (local wall clock).</summary>
@@ -29,16 +27,9 @@ public class AdsManager : Behaviour
 
     private IMediationAds? listenedService;
 
-
     protected override void Awake()
     {
-        if (Instance != null && Instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
-        DontDestroyOnLoad(GameObject);
+        if (!ClaimInstance()) return;
         StartRoutine(ListenNextFrame());
         foreach (var placement in new[] { BannerPlacementType.HomeScene, BannerPlacementType.MiniGameMenu, BannerPlacementType.Gameplay })
             BannerConfig.BannerPlacementDataDict[placement] = new BannerAdsPlacementData { BannerAdsType = BannerAdsType.MAX, RefreshTime = 15 };
@@ -46,9 +37,9 @@ public class AdsManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (!ReferenceEquals(Instance, this)) return;
-        Instance = null;
+        if (!IsInstance) return;
         StopListening();
+        base.OnDestroy();
     }
 
     // ---- interstitial and rewarded ------------------------------------------------------------------------

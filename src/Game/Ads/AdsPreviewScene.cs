@@ -31,11 +31,11 @@ public static class AdsPreviewScene
     private static void BuildConsent(bool serviceForm)
     {
         Camera.CreateMain();
-        if (CustomEventManager.Instance == null) new GameObject("CustomEventManager").AddComponent<CustomEventManager>();
-        if (FirebaseManager.Instance == null) new GameObject("FirebaseManager").AddComponent<FirebaseManager>();
-        if (LogManager.Instance == null) new GameObject("LogManager").AddComponent<LogManager>();
-        if (MaxManager.Instance == null) new GameObject("MaxManager").AddComponent<MaxManager>();
-        if (AdmobManager.Instance == null) new GameObject("AdmobManager").AddComponent<AdmobManager>();
+        CustomEventManager.EnsureInstance();
+        FirebaseManager.EnsureInstance();
+        LogManager.EnsureInstance();
+        MaxManager.EnsureInstance();
+        AdmobManager.EnsureInstance();
         var canvas = Canvas.Create("AdsPreviewCanvas");
         UIFactory.Background(canvas.Transform);
         UIFactory.Label(canvas.Transform, "Title", "PuzzleBox", Theme.Title, Theme.Text, new Vector2(800, 120), new Vector2(0, 200), bold: true);
@@ -59,13 +59,13 @@ public static class AdsPreviewScene
     private static void Build(bool rewarded)
     {
         Camera.CreateMain();
-        if (GameManager.Instance == null) new GameObject("GameManager").AddComponent<GameManager>();
-        if (CustomEventManager.Instance == null) new GameObject("CustomEventManager").AddComponent<CustomEventManager>();
-        if (FirebaseManager.Instance == null) new GameObject("FirebaseManager").AddComponent<FirebaseManager>();
-        if (LogManager.Instance == null) new GameObject("LogManager").AddComponent<LogManager>();
-        if (AdsManager.Instance == null) new GameObject("AdsManager").AddComponent<AdsManager>();
-        if (MaxManager.Instance == null) new GameObject("MaxManager").AddComponent<MaxManager>();
-        if (AdmobManager.Instance == null) new GameObject("AdmobManager").AddComponent<AdmobManager>();
+        GameManager.EnsureInstance();
+        CustomEventManager.EnsureInstance();
+        FirebaseManager.EnsureInstance();
+        LogManager.EnsureInstance();
+        AdsManager.EnsureInstance();
+        MaxManager.EnsureInstance();
+        AdmobManager.EnsureInstance();
 
         var canvas = Canvas.Create("AdsPreviewCanvas");
         var root = canvas.Transform;

@@ -11,10 +11,8 @@ namespace PuzzleBox.Ads;
 /// 2, 4 … 64 s of real time), shows the banner and medium rectangle on request, answers each requester one
 /// frame after the service's notice, and reports results and revenue to analytics.
 /// </summary>
-public class MaxManager : Behaviour
+public class MaxManager : AppSingleton<MaxManager>
 {
-    public static MaxManager? Instance;
-
     public string CurrentPlacement = "";
     public int InterstitialRetryAttempt;
     public Action<AdEvent>? InterstitialCallback;
@@ -32,13 +30,7 @@ public class MaxManager : Behaviour
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
-        DontDestroyOnLoad(GameObject);
+        if (!ClaimInstance()) return;
         service = AdServices.Mediation;
         // The service hears the stored answer before its first load; the consent step updates it later.
         service.SetHasUserConsent(PlayerPrefs.GetInt(GDPRConsentPopup.StoredConsentKey) == 1);
@@ -48,10 +40,10 @@ public class MaxManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (!ReferenceEquals(Instance, this)) return;
-        Instance = null;
+        if (!IsInstance) return;
         service.Initialized -= HandleSdkInitialized;
         Unsubscribe();
+        base.OnDestroy();
     }
 
     private void HandleSdkInitialized()

@@ -7,12 +7,8 @@ namespace PuzzleBox.Core;
 /// remove the same handler when destroyed; raisers invoke the field directly (handlers run at once, in the order
 /// they were added).
 /// </summary>
-public sealed class CustomEventManager : Behaviour
+public sealed class CustomEventManager : AppSingleton<CustomEventManager>
 {
-    public static CustomEventManager Instance { get; private set; } = null!;
-
-    static CustomEventManager() => Runtime.ResetHooks.Add(() => Instance = null!);
-
     public Action? OnFetchRemoteConfigSuccess;
     public Action? OnFetchRemoteConfigFail;
     public Action? OnShowNoInternetPopup;
@@ -43,26 +39,4 @@ public sealed class CustomEventManager : Behaviour
     public Action? OnCloseTutorial;
     public Action<int>? OnStartTutorialStep;
     public Action<string>? OnShowToast;
-
-    private bool duplicate;
-
-    protected override void Awake()
-    {
-        if (Instance != null && !ReferenceEquals(Instance, this))
-        {
-            duplicate = true;
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
-        DontDestroyOnLoad(GameObject);
-    }
-
-    /// <summary>True for a second hub that is on its way out.</summary>
-    public bool IsDuplicate => duplicate;
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this)) Instance = null!;
-    }
 }

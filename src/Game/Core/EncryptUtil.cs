@@ -9,14 +9,12 @@ namespace PuzzleBox.Core;
 /// AES-256-CBC with PKCS#7 over UTF-8 text, with the fixed pair (packaged levels, the key file) or the per-install
 /// pair (the player's records and snapshots). The per-install pair lives in the key file "EncryptData".
 /// </summary>
-public sealed class EncryptUtil : Behaviour
+public sealed class EncryptUtil : AppSingleton<EncryptUtil>
 {
     public const string KeyFileName = "EncryptData";
 
     private static readonly UTF8Encoding Utf8 = new(false, true);
     private static readonly object keyGate = new();
-
-    public static EncryptUtil Instance { get; private set; } = null!;
 
     /// <summary>The per-install key (32 bytes), empty until loaded or created.</summary>
     public static byte[]? InstallKey { get; private set; }
@@ -26,33 +24,13 @@ public sealed class EncryptUtil : Behaviour
 
     static EncryptUtil() => Runtime.ResetHooks.Add(() =>
     {
-        Instance = null!;
         lock (keyGate) InstallKey = InstallIV = null;
     });
 
-    private bool duplicate;
-
-    protected override void Awake()
-    {
-        if (Instance != null && !ReferenceEquals(Instance, this))
-        {
-            duplicate = true;
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
-        DontDestroyOnLoad(GameObject);
-    }
-
     protected override void Start()
     {
-        if (duplicate) return;
+        if (IsDuplicate) return;
         StartRoutine(LoadKeyNextFrame());
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this)) Instance = null!;
     }
 
     private static IEnumerator LoadKeyNextFrame()

@@ -6,10 +6,8 @@ namespace PuzzleBox.Core;
 /// The app-wide state: which game is open and in which mode, the open game's record, the continue-game snapshots
 /// and the win count. One instance for the life of the process; a later copy removes itself.
 /// </summary>
-public sealed partial class GameManager : Behaviour
+public sealed partial class GameManager : AppSingleton<GameManager>
 {
-    public static GameManager Instance { get; private set; } = null!;
-
     /// <summary>Entries of the home list.</summary>
     public List<GameListItemData> GameList = new();
 
@@ -40,29 +38,19 @@ public sealed partial class GameManager : Behaviour
 
     // A game that reports a win twice before a new round starts still counts one win.
     private bool winCountedThisRound;
-    private bool duplicate;
-
-    static GameManager() => Runtime.ResetHooks.Add(() => Instance = null!);
 
     protected override void Awake()
     {
-        if (Instance != null && !ReferenceEquals(Instance, this))
-        {
-            duplicate = true;
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
+        if (!ClaimInstance()) return;
         Application.VSyncCount = 0;
         Application.TargetFrameRate = 60;
-        DontDestroyOnLoad(GameObject);
         Application.Quitting += FlushFiles;
         Application.PauseChanged += OnPauseChanged;
     }
 
     protected override void Start()
     {
-        if (duplicate) return;
+        if (IsDuplicate) return;
         RecordFirstOpen();
         winCount = PlayerPrefs.GetInt(WinCountKey, 0);
         Log.Enabled = false;
@@ -82,28 +70,28 @@ public sealed partial class GameManager : Behaviour
 
     protected override void Update()
     {
-        if (duplicate) return;
+        if (IsDuplicate) return;
         if (IsGameDataDirty) SaveMiniGameDataIfDirty();
     }
 
     protected override void OnApplicationPause(bool paused)
     {
-        if (paused && !duplicate) SaveMiniGameDataIfDirty();
+        if (paused && !IsDuplicate) SaveMiniGameDataIfDirty();
     }
 
     protected override void OnApplicationQuit()
     {
-        if (!duplicate) SaveMiniGameDataIfDirty();
+        if (!IsDuplicate) SaveMiniGameDataIfDirty();
     }
 
     protected override void OnDestroy()
     {
-        if (!ReferenceEquals(Instance, this)) return;
+        if (!IsInstance) return;
         SaveMiniGameDataIfDirty();
         Application.Quitting -= FlushFiles;
         Application.PauseChanged -= OnPauseChanged;
         SceneManager.SceneLoaded -= OnSceneLoaded;
-        Instance = null!;
+        base.OnDestroy();
     }
 
     private static void FlushFiles() => SaveAndLoadData.Flush();

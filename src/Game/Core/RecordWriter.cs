@@ -22,6 +22,7 @@ internal sealed class RecordWriter
     private readonly Queue<Job> queue = new();
     private readonly Dictionary<string, Job> newest = new(StringComparer.Ordinal);
     private Thread? thread;
+    private Thread? stopping;
     private bool busy;
     private bool halted;
 
@@ -96,8 +97,6 @@ internal sealed class RecordWriter
         return t is null || t.Join(milliseconds);
     }
 
-    private Thread? stopping;
-
     private void Run()
     {
         while (true)
@@ -129,35 +128,25 @@ internal sealed class RecordWriter
     /// <summary>False when the writer was halted in the middle of the file.</summary>
     private bool Write(Job job)
     {
-        var temp = job.Path + TempSuffix;
-        try
+        var hook = MidWrite;
+        bool stopped = false;
+        WriteAtomically(job.Path, fs =>
         {
-            var dir = Path.GetDirectoryName(job.Path);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            if (hook is null)
             {
-                var bytes = job.Bytes.AsSpan();
-                var hook = MidWrite;
-                if (hook is not null)
-                {
-                    int half = bytes.Length / 2;
-                    fs.Write(bytes[..half]);
-                    fs.Flush();
-                    hook(job.Path);
-                    lock (gate)
-                        if (halted) return false;
-                    fs.Write(bytes[half..]);
-                }
-                else fs.Write(bytes);
-                fs.Flush(true);
+                fs.Write(job.Bytes);
+                return true;
             }
-            File.Move(temp, job.Path, true);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Could not write {Path.GetFileName(job.Path)}: {ex.Message}");
-        }
-        return true;
+            int half = job.Bytes.Length / 2;
+            fs.Write(job.Bytes.AsSpan(0, half));
+            fs.Flush();
+            hook(job.Path);
+            lock (gate) stopped = halted;
+            if (stopped) return false;
+            fs.Write(job.Bytes.AsSpan(half));
+            return true;
+        });
+        return !stopped;
     }
 
     /// <summary>Writes one file atomically on the calling thread, after any queued write of the same file.</summary>
@@ -165,14 +154,27 @@ internal sealed class RecordWriter
     {
         Flush();
         lock (gate) newest.Remove(path);
-        var temp = path + TempSuffix;
+        return WriteAtomically(path, fs =>
+        {
+            fs.Write(bytes);
+            return true;
+        });
+    }
+
+    /// <summary>
+    /// Lets the body fill a temporary file beside the target, then renames it over the target. False when the
+    /// body gave up (the target is left as it was) or the write failed (logged).
+    /// </summary>
+    private static bool WriteAtomically(string path, Func<FileStream, bool> body)
+    {
         try
         {
             var dir = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            var temp = path + TempSuffix;
             using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                fs.Write(bytes);
+                if (!body(fs)) return false;
                 fs.Flush(true);
             }
             File.Move(temp, path, true);

@@ -14,6 +14,7 @@ public static class SaveAndLoadData
     public const string BadSuffix = ".bad";
 
     private static readonly UTF8Encoding Utf8 = new(false);
+    private static readonly char[] PathSeparators = { '/', '\\' };
     private static RecordWriter writer = new();
     private static string? projectDataPath;
 
@@ -40,7 +41,7 @@ public static class SaveAndLoadData
 
     /// <summary>Record names, game names and modes become file names: no separators, no "..".</summary>
     public static bool IsSafeRecordName(string? name) =>
-        name is not null && name.Length > 0 && name.IndexOfAny(new[] { '/', '\\' }) < 0 && !name.Contains("..", StringComparison.Ordinal);
+        name is not null && name.Length > 0 && name.IndexOfAny(PathSeparators) < 0 && !name.Contains("..", StringComparison.Ordinal);
 
     private static bool CheckName(string? filePath)
     {

@@ -7,15 +7,13 @@ namespace PuzzleBox.Core;
 /// Background music with fades, sound effects (rate-limited by name on real time), the stored music and effects
 /// volumes and vibration strength, and vibration.
 /// </summary>
-public sealed class SoundManager : Behaviour
+public sealed class SoundManager : AppSingleton<SoundManager>
 {
     public const string BGMusicKey = "BGMusicSetting";
     public const string SFXKey = "SFXSetting";
     public const string HapticKey = "HapticSetting";
     public const float MusicFadeSeconds = 2.5f;
     public const float CongratDelay = 1.25f;
-
-    public static SoundManager Instance { get; private set; } = null!;
 
     public AudioSource BGAudioSource = null!;
     public float BGMusicVolume { get; private set; } = 1f;
@@ -37,17 +35,9 @@ public sealed class SoundManager : Behaviour
     /// <summary>Real seconds since start-up (tests may point it elsewhere).</summary>
     internal Func<float> RealTime = static () => Time.RealtimeSinceStartup;
 
-    static SoundManager() => Runtime.ResetHooks.Add(() => Instance = null!);
-
     protected override void Awake()
     {
-        if (Instance != null && !ReferenceEquals(Instance, this))
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
-        DontDestroyOnLoad(GameObject);
+        if (!ClaimInstance()) return;
         LoadDefaultSounds();
 
         BGAudioSource.Play();
@@ -59,11 +49,6 @@ public sealed class SoundManager : Behaviour
         SFXAudioSource.Volume = SFXVolume;
         if (!PlayerPrefs.HasKey(HapticKey)) PlayerPrefs.SetInt(HapticKey, 1);
         HapticMode = PlayerPrefs.GetInt(HapticKey, 1);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this)) Instance = null!;
     }
 
     /// <summary>The sources and sounds a scene did not provide.</summary>

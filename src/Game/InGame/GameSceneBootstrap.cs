@@ -15,21 +15,16 @@ public static class GameSceneBootstrap
     public static bool StartServicesFirst(string sceneName)
     {
         if (GameManager.Instance != null && CustomEventManager.Instance != null) return false;
-        Make<CustomEventManager>(CustomEventManager.Instance == null);
-        Make<GameManager>(GameManager.Instance == null);
-        Make<SoundManager>(SoundManager.Instance == null);
-        Make<FirebaseManager>(FirebaseManager.Instance == null);
-        Make<LogManager>(LogManager.Instance == null);
-        Make<AdsManager>(AdsManager.Instance == null);
-        Make<MaxManager>(MaxManager.Instance == null);
-        Make<AdmobManager>(AdmobManager.Instance == null);
+        CustomEventManager.EnsureInstance();
+        GameManager.EnsureInstance();
+        SoundManager.EnsureInstance();
+        FirebaseManager.EnsureInstance();
+        LogManager.EnsureInstance();
+        AdsManager.EnsureInstance();
+        MaxManager.EnsureInstance();
+        AdmobManager.EnsureInstance();
         new GameObject("SceneReload").AddComponent<SceneReload>().SceneName = sceneName;
         return true;
-    }
-
-    private static void Make<T>(bool missing) where T : Behaviour, new()
-    {
-        if (missing) new GameObject(typeof(T).Name).AddComponent<T>();
     }
 
     private sealed class SceneReload : Behaviour

@@ -251,6 +251,6 @@ public static class GameScreenBuilder
         }
         tools.WinButton.RectTransform!.Anchor(new Vector2(0f, 0.5f), Vector2.Zero);
         tools.LoseButton.RectTransform!.Anchor(new Vector2(1f, 0.5f), Vector2.Zero);
-        if (TestOnOffUI.Instance is null) new GameObject("TestOnOffUI").AddComponent<TestOnOffUI>();
+        TestOnOffUI.EnsureInstance();
     }
 }

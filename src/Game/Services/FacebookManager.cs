@@ -1,33 +1,18 @@
 using System.Collections;
+using PuzzleBox.Core;
 using PuzzleBox.Engine;
 using PuzzleBox.Platform;
 
 namespace PuzzleBox.Services;
 
 /// <summary>Starts the social platform service and tells it the app was activated; nothing else.</summary>
-public sealed class FacebookManager : Behaviour
+public sealed class FacebookManager : AppSingleton<FacebookManager>
 {
-    static FacebookManager() => Runtime.ResetHooks.Add(() => Instance = null!);
-
-    public static FacebookManager Instance { get; private set; } = null!;
-
     private ISocialService service = null!;
 
     protected override void Awake()
     {
-        DontDestroyOnLoad(GameObject);
-        if (Instance != null && !ReferenceEquals(Instance, this))
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
-        StartRoutine(StartService());
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this)) Instance = null!;
+        if (ClaimInstance()) StartRoutine(StartService());
     }
 
     private IEnumerator StartService()

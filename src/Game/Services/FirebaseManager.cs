@@ -12,7 +12,7 @@ namespace PuzzleBox.Services;
 /// send operations. The values are read at the moment of use; until a fetch succeeds the values held when the
 /// component was made apply. With no instance at all (a scene tried on its own) the same held values answer.
 /// </summary>
-public sealed class FirebaseManager : Behaviour
+public sealed class FirebaseManager : AppSingleton<FirebaseManager>
 {
     public const string SkipText = "NONE";
 
@@ -22,13 +22,7 @@ public sealed class FirebaseManager : Behaviour
 
     private static Values fallback = new();
 
-    static FirebaseManager() => Runtime.ResetHooks.Add(() =>
-    {
-        Instance = null!;
-        fallback = new Values();
-    });
-
-    public static FirebaseManager Instance { get; private set; } = null!;
+    static FirebaseManager() => Runtime.ResetHooks.Add(() => fallback = new Values());
 
     private readonly Values values = new();
     private IRemoteConfigService? service;
@@ -152,26 +146,10 @@ public sealed class FirebaseManager : Behaviour
 
     // ---- start-up ------------------------------------------------------------------------------------------
 
-    protected override void Awake()
-    {
-        DontDestroyOnLoad(GameObject);
-        if (Instance != null && !ReferenceEquals(Instance, this))
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
-    }
-
     protected override void Start()
     {
-        if (!ReferenceEquals(Instance, this)) return;
+        if (!IsInstance) return;
         StartRoutine(StartUp());
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this)) Instance = null!;
     }
 
     private IEnumerator StartUp()

@@ -1,3 +1,4 @@
+using PuzzleBox.Core;
 using PuzzleBox.Engine;
 using PuzzleBox.Platform;
 
@@ -8,7 +9,7 @@ namespace PuzzleBox.Services;
 /// ad revenue, and attribution events. Its operations are static, so a caller never needs the instance; the
 /// component only marks the service as part of the start-up scene.
 /// </summary>
-public sealed class LogManager : Behaviour
+public sealed class LogManager : AppSingleton<LogManager>
 {
     public const string InterCountKey = "InterCount";
     public const string RewardCountKey = "RewardCount";
@@ -17,26 +18,6 @@ public sealed class LogManager : Behaviour
     public const string ImpressionEventName = "ad_impression";
 
     private static readonly int[] milestoneCounts = { 4, 9, 19, 29, 39, 49, 59 };
-
-    static LogManager() => Runtime.ResetHooks.Add(() => Instance = null!);
-
-    public static LogManager Instance { get; private set; } = null!;
-
-    protected override void Awake()
-    {
-        DontDestroyOnLoad(GameObject);
-        if (Instance != null && !ReferenceEquals(Instance, this))
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this)) Instance = null!;
-    }
 
     // ---- sending ------------------------------------------------------------------------------------------
 

@@ -28,14 +28,6 @@ public static class UiKit
         return rt;
     }
 
-    /// <summary>Anchors and pivots a rectangle at one point of its parent (0..1 on each axis).</summary>
-    public static RectTransform Anchor(this RectTransform rt, Vector2 point, Vector2 position)
-    {
-        rt.AnchorMin = rt.AnchorMax = rt.Pivot = point;
-        rt.AnchoredPosition = position;
-        return rt;
-    }
-
     /// <summary>Spans the parent's width at its top (or bottom), with the given height.</summary>
     public static RectTransform Band(this RectTransform rt, bool top, float height, float offset = 0)
     {

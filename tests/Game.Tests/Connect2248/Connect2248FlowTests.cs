@@ -152,6 +152,26 @@ public class Connect2248FlowTests
     }
 
     [Fact]
+    public void ARestartDuringAMovesLockedSecondStopsTheMoveAndLetsTouchIn()
+    {
+        using var world = new Connect2248World();
+        var values = NoMoveValues();
+        values[new Connect2248_Cell(0, 0).Index] = 8; // pairs with the 8 at (0, 1)
+        world.Continue(values, score: 300, random: new ScriptedRandom(fallback: 1));
+        world.Drag("0,0 0,1");
+        Assert.False(world.Game.CanTouch);
+        int step = CacheStep;
+
+        world.Events.OnRestartGame?.Invoke();
+        Assert.True(world.Game.CanTouch);
+        world.Host.StepSeconds(1.5f);
+        Assert.Equal(step, CacheStep); // the stopped move writes no snapshot of the old board
+        Assert.Equal(0, world.State.CurrentScore);
+        Assert.Equal(40, world.ShownValues().Count(v => v > 0));
+        Assert.False(world.State.IsGameOverPending);
+    }
+
+    [Fact]
     public void TheUndoButtonIgnoresATapBeforeTheFirstChange()
     {
         using var world = new Connect2248World();
@@ -191,11 +211,22 @@ public class Connect2248FlowTests
     }
 
     [Fact]
-    public void TheHomeListShowsConnect2248OnceItsSceneIsRegistered()
+    public void TheHomeListOpensConnect2248AndPlayStartsANewBoard()
     {
-        using var host = new HeadlessHost();
-        Connect2248Scene.Register();
-        var entry = GameCatalog.BuildGameList().Single(e => e.SceneName == "Connect2248");
-        Assert.True(entry.IsActive);
+        using var world = new PuzzleBox.Game.Tests.Home.HomeWorld();
+        Connect2248Scene.Register(); // the game's own scene in place of the list's stand-in
+        world.Gm.GameList = GameCatalog.BuildGameList();
+        Assert.True(world.Gm.GameList.Single(e => e.SceneName == "Connect2248").IsActive);
+        world.LoadHome();
+
+        world.OpenGame("Connect 2248");
+        world.Host.Step(2);
+        world.Tap(world.Menu.PlayButton);
+        world.Host.Step(2);
+
+        var board = Runtime.FindFirst<Connect2248_BoardController>()!;
+        Assert.Equal(Connect2248_Phase.Playing, board.Model.Phase);
+        Assert.Equal(40, Enumerable.Range(0, 40).Count(i => board.DotAt(i / 5, i % 5) is not null));
+        Assert.Equal("NORMAL", world.Gm.GameMode);
     }
 }

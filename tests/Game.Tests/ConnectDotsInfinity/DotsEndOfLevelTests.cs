@@ -215,4 +215,50 @@ public class DotsEndOfLevelTests
         Assert.Equal(2, w.World.Game.GetBoosterRemain("Undo"));
         Assert.Equal(0, w.Rules.HistoryCount);
     }
+
+    [Fact]
+    public void TestSavedGameContinuesFromTheMenuAsItWasLeft()
+    {
+        using var w = new DotsSceneWorld();
+        w.Use(Level(Rows, moves: 12));
+        w.Drag((0, 0), (0, 1), (0, 2));
+        w.Host.StepSeconds(1.6f);
+        var layout = w.Rules.Board.ToLayout();
+
+        SceneManager.LoadScene(ConnectDotsInfinityScene.Name);
+        w.Host.Step(3);
+        w.World.Tap(w.Parts.Menu.PlayButton);
+        w.Host.Step();
+        w.World.Tap(w.World.Screen.Continue.ContinueButton!);
+        w.Host.Step(2);
+
+        Assert.False(w.Parts.Menu.SelfPanel.ActiveSelf);
+        Assert.Equal(layout, w.Rules.Board.ToLayout());
+        Assert.All(w.Rules.Board.Cells, c => Assert.Equal(w.Rules.Board[c], w.Board.DotByCell[c]!.ColorEnum));
+        Assert.Equal(15, w.Board.CurrentScore);
+        Assert.Equal(15, w.Parts.State.CurrentScore);
+        Assert.Equal("11", w.Parts.MovesText.Value);
+        Assert.Equal("3/50", w.Parts.Objectives[0].ObjectivesText.Value);
+        Assert.Equal(0, w.Hub.StateHistoryCount);
+        Assert.Equal("1", w.Parts.Level.LevelText.Value);
+    }
+
+    [Theory]
+    [InlineData("{not json")]
+    [InlineData("{\"Data\":{\"Row\":3,\"Column\":3},\"Score\":5}")]
+    public void TestUnreadableSnapshotStartsANewGame(string text)
+    {
+        using var w = new DotsSceneWorld(play: false);
+        w.World.Game.SaveCacheCurrentGame(text);
+        w.World.Tap(w.Parts.Menu.PlayButton);
+        w.Host.Step();
+        w.World.Tap(w.World.Screen.Continue.ContinueButton!);
+        w.Host.Step(2);
+
+        Assert.Contains("OnNewGame", w.World.Events);
+        Assert.Equal(1, w.Rules.Level!.Level);
+        Assert.Equal(w.Rules.Level.Moves.ToString(), w.Parts.MovesText.Value);
+        Assert.Equal(25, w.Board.DotByCell.Values.Count(d => d));
+        Assert.Equal(1, Log.Captured.Count(e => e.Message.Contains("snapshot refused")));
+    }
 }

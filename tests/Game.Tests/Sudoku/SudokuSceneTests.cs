@@ -34,4 +34,28 @@ public class SudokuSceneTests
         w.Host.Step(120);
         Assert.Single(w.World.GameOvers);
     }
+
+    [Fact]
+    public void TheTutorialButtonOpensTheThreeSteps()
+    {
+        using var w = new SudokuSceneWorld();
+        var manager = Runtime.FindAll<PuzzleBox.Tutorial.TutorialManager>(includeInactive: true).Single();
+        Assert.Equal(new[] { Sudoku_Tutorial.EnterText, Sudoku_Tutorial.PencilText, Sudoku_Tutorial.MistakeText },
+            manager.TutorialStepList.Select(s => s.TutorialStepText));
+        w.Tap(w.Parts.Menu.TutorialButton!);
+        w.Host.Step();
+        Assert.True(manager.IsOpen);
+        Assert.NotNull(manager.Demonstration);
+        Assert.DoesNotContain(Log.Captured, e => e.Message == PuzzleBox.Tutorial.TutorialManager.NotImplementedMessage);
+    }
+
+    [Fact]
+    public void TheHomeListShowsSudokuAsPlayable()
+    {
+        using var host = new HeadlessHost();
+        PuzzleBox.Home.AppScenes.RegisterAll();
+        var entry = PuzzleBox.Home.GameCatalog.BuildGameList().Single(e => e.GameName == "Sudoku");
+        Assert.True(entry.IsActive);
+        Assert.Equal(SudokuScene.Name, entry.SceneName);
+    }
 }

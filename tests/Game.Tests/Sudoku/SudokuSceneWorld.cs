@@ -62,5 +62,45 @@ internal sealed class SudokuSceneWorld : IDisposable
 
     public int Solution(int x, int y) => Game.CurrentLevelData.SolutionList[Sudoku_Grid.Index(x, y)];
 
+    /// <summary>The open cells (x outer, y inner).</summary>
+    public List<Sudoku_Pos> OpenCells() => Enumerable.Range(0, 81).Select(i => new Sudoku_Pos(i / 9, i % 9))
+        .Where(p => !Game.Cell(p).IsCorrectCell).ToList();
+
+    /// <summary>Enters right numbers by taps, number by number, until only one number is left to place.</summary>
+    public void PlayUntilLastNumber()
+    {
+        for (int n = 1; n <= 9 && !Game.IsFinishing; n++)
+            foreach (var p in OpenCells().Where(p => Solution(p.X, p.Y) == n))
+            {
+                if (Game.IsFinishing) break;
+                Enter(p.X, p.Y, n);
+            }
+    }
+
+    /// <summary>Enters a wrong number into an open cell, one whose number still has cells left.</summary>
+    public Sudoku_Pos EnterWrong()
+    {
+        foreach (var p in OpenCells())
+        {
+            if (Game.Cell(p).InputValue > 0) continue;
+            int solution = Solution(p.X, p.Y);
+            for (int n = 1; n <= 9; n++)
+                if (n != solution && Game.NumberRemain[n - 1] > 0)
+                {
+                    Enter(p.X, p.Y, n);
+                    return p;
+                }
+        }
+        throw new InvalidOperationException("no cell takes a wrong number");
+    }
+
+    /// <summary>Leaves and opens the scene again, as a player coming back to the game does.</summary>
+    public void ReopenScene()
+    {
+        parts = null;
+        SceneManager.LoadScene(SudokuScene.Name);
+        Host.Step(3);
+    }
+
     public void Dispose() => World.Dispose();
 }

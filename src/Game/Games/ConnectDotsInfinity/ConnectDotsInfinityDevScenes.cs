@@ -14,6 +14,8 @@ public static class ConnectDotsInfinityDevScenes
 {
     public const string PlayName = "ConnectDotsInfinityPlay";
     public const string WinBonusName = "ConnectDotsInfinityWinBonus";
+    /// <summary>The tutorial open at its first step; with "1" after it, at its second.</summary>
+    public const string TutorialName = "ConnectDotsInfinityTutorial";
 
     public static void Register()
     {
@@ -29,6 +31,19 @@ public static class ConnectDotsInfinityDevScenes
             var parts = ConnectDotsInfinityScene.Build();
             parts.Board.GameObject.AddComponent<DevWinBonus>().Parts = parts;
         });
+        for (int page = 0; page < 2; page++)
+        {
+            int step = page;
+            string name = step == 0 ? TutorialName : TutorialName + step;
+            SceneManager.Register(name, () =>
+            {
+                if (GameSceneBootstrap.StartServicesFirst(name)) return;
+                var parts = ConnectDotsInfinityScene.Build();
+                var dev = parts.Board.GameObject.AddComponent<DevTutorial>();
+                dev.Parts = parts;
+                dev.Step = step;
+            });
+        }
     }
 
     /// <summary>A short level whose one objective a single long chain meets, leaving most moves for the bonus.</summary>
@@ -69,7 +84,12 @@ public static class ConnectDotsInfinityDevScenes
 
         protected ConnectDotsInfinity_BoardController Board => Parts.Board;
 
-        protected override void Start() => StartRoutine(Run());
+        protected override void Start()
+        {
+            // The shots these scenes are for show the game as players see it, without the developer buttons.
+            Parts.Screen.DevTools?.GameObject.SetActive(false);
+            StartRoutine(Run());
+        }
 
         protected abstract IEnumerator Run();
 
@@ -119,6 +139,20 @@ public static class ConnectDotsInfinityDevScenes
             Board.LoadLevel(WinBonusLevel());
             yield return Wait.Seconds(0.4f);
             yield return Drag(Enumerable.Range(0, 6).Select(c => new Cell(0, c)).ToList(), release: true);
+        }
+    }
+
+    private sealed class DevTutorial : DevStart
+    {
+        public int Step;
+
+        // As a player pressing the menu's Tutorial button would, a moment after the scene opened.
+        protected override IEnumerator Run()
+        {
+            yield return Wait.Seconds(0.2f);
+            CustomEventManager.Instance?.OnShowTutorial?.Invoke();
+            yield return null;
+            for (int i = 0; i < Step; i++) Parts.Screen.Tutorial!.OnNextClicked();
         }
     }
 }

@@ -47,6 +47,7 @@ public static class ConnectDotsInfinityScene
     public static Parts Build()
     {
         var parts = new Parts();
+        ConnectDotsInfinity_Tutorial.EnsureRegistered();
         var screen = parts.Screen = GameScreenBuilder.Build(new GameScreenOptions
         {
             Game = Name,
@@ -246,7 +247,16 @@ public static class ConnectDotsInfinityScene
     private sealed class ObjectiveRowLayout : Behaviour
     {
         public List<RectTransform> Slots = new();
+        private int shown = -1;
 
-        protected override void LateUpdate() => UiKit.SpreadRow(Slots.Where(s => s.GameObject.ActiveSelf).ToList(), 8);
+        protected override void LateUpdate()
+        {
+            int mask = 0;
+            for (int i = 0; i < Slots.Count; i++)
+                if (Slots[i].GameObject.ActiveSelf) mask |= 1 << i;
+            if (mask == shown) return;
+            shown = mask;
+            UiKit.SpreadRow(Slots.Where(s => s.GameObject.ActiveSelf).ToList(), 8);
+        }
     }
 }

@@ -3,7 +3,6 @@ using PuzzleBox.Engine;
 using PuzzleBox.Home;
 using PuzzleBox.InGame;
 using PuzzleBox.InGame.Boosters;
-using PuzzleBox.Tutorial;
 using PuzzleBox.Widgets;
 
 namespace PuzzleBox.Games.Sudoku;
@@ -46,6 +45,8 @@ public static class SudokuScene
     public static Parts Build()
     {
         Sudoku_Templates.EnsureRegistered();
+        // The screen builds the tutorial popup from the registered steps.
+        Sudoku_Tutorial.EnsureRegistered();
         var screen = GameScreenBuilder.Build(new GameScreenOptions
         {
             Game = GameName,
@@ -79,8 +80,6 @@ public static class SudokuScene
         // The developer's win and lose buttons sit beside the hearts, clear of the number pad.
         if (screen.DevTools?.RectTransform is { } dev)
             dev.Anchor(new Vector2(0f, 1f), new Vector2(Theme.Margin, -(Theme.TopBarHeight + GameScreenBuilder.StatsBarHeight)));
-        Sudoku_Tutorial.EnsureRegistered();
-        TutorialPopupBuilder.Build(screen.Popups, GameName);
         return new Parts(screen, manager, board, hearts, keys, undo, eraser, pencil, quick, hint, screen.Menu!);
     }
 

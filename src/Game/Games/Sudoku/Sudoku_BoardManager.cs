@@ -51,9 +51,6 @@ public sealed partial class Sudoku_BoardManager : Behaviour
     /// <summary>True while the last number fills itself in; taps are ignored then.</summary>
     public bool IsFinishing => Game?.IsFinishing ?? false;
 
-    /// <summary>The level number the last new game drew.</summary>
-    public int LastLevelNumber { get; private set; }
-
     /// <summary>Fixes the random source of the level draw (tests and seeded runs).</summary>
     public void UseRandom(IRandomSource source) => random = source;
 
@@ -173,8 +170,7 @@ public sealed partial class Sudoku_BoardManager : Behaviour
         var game = Game;
         if (game is null) return;
         var mode = Sudoku_GameManager.CurrentMode;
-        LastLevelNumber = Sudoku_Levels.PickLevel(random, MaxLevel);
-        var level = LoadLevel(LastLevelNumber, mode);
+        var level = LoadLevel(Sudoku_Levels.PickLevel(random, MaxLevel), mode);
         if (level is null) return;
         game.NewGame(level, mode);
     }
