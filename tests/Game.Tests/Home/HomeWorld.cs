@@ -137,9 +137,10 @@ internal sealed class HomeWorld : IDisposable
     /// <summary>Opens a game from its tile and steps into its scene.</summary>
     public void OpenGame(string gameName)
     {
+        var scene = Tile(gameName).SceneName;
         TapTile(gameName);
         Host.Step(2);
-        Assert.Equal(StandInScene(GameCatalog.CompactNameOf(gameName)), SceneManager.ActiveSceneName);
+        Assert.Equal(scene, SceneManager.ActiveSceneName);
     }
 
     public MiniGameMenu Menu => Runtime.FindFirst<MiniGameMenu>()!;
