@@ -1,5 +1,4 @@
 using System.Numerics;
-using PuzzleBox.Engine;
 
 namespace PuzzleBox.Engine.RaylibBackend;
 

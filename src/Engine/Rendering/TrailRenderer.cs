@@ -49,7 +49,10 @@ public sealed class TrailRenderer : Renderer
     protected internal override void LateUpdate()
     {
         clock += Engine.Time.DeltaTime;
-        points.RemoveAll(x => clock - x.born >= Time);
+        // points are kept oldest first, so the ones that died are a run at the front
+        int dead = 0;
+        while (dead < points.Count && clock - points[dead].born >= Time) dead++;
+        if (dead > 0) points.RemoveRange(0, dead);
         if (!Emitting) return;
         var head = Head;
         if (points.Count == 0 || Vector2.Distance(points[^1].p, head) >= MinVertexDistance) points.Add((head, clock));

@@ -17,6 +17,9 @@ public class Text : Graphic
 {
     private string text = "";
     private readonly List<(int start, int length, float width)> lines = new();
+
+    // Lines of a measure that is not kept (preferred height, auto-size trials); layout asks for them every frame.
+    private static readonly List<(int, int, float)> measured = new();
     private LayoutKey laidOut;
     private float resolvedSize;
 
@@ -100,9 +103,8 @@ public class Text : Graphic
         get
         {
             var width = HorizontalOverflow == HorizontalWrapMode.Wrap ? RectTransform?.Rect.Width ?? 0 : 0;
-            var tmp = new List<(int, int, float)>();
-            BreakLines(text, FontSize, Bold, width, tmp);
-            return tmp.Count * FontMetrics.Current.LineHeight(FontSize) * LineSpacing;
+            BreakLines(text, FontSize, Bold, width, measured);
+            return measured.Count * FontMetrics.Current.LineHeight(FontSize) * LineSpacing;
         }
     }
 
@@ -143,11 +145,10 @@ public class Text : Graphic
 
     private bool Fits(float size, Rect r, float wrapWidth)
     {
-        var tmp = new List<(int, int, float)>();
-        BreakLines(text, size, Bold, wrapWidth, tmp);
+        BreakLines(text, size, Bold, wrapWidth, measured);
         float lh = FontMetrics.Current.LineHeight(size) * LineSpacing;
-        if (tmp.Count * lh > r.Height + 0.01f) return false;
-        foreach (var (_, _, w) in tmp)
+        if (measured.Count * lh > r.Height + 0.01f) return false;
+        foreach (var (_, _, w) in measured)
             if (w > r.Width + 0.01f) return false;
         // a size at which a word has to be split does not fit either
         if (wrapWidth > 0)

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using PuzzleBox.Engine;
 
 namespace PuzzleBox.Core;
 
