@@ -11,6 +11,11 @@ public static class Program
             WindowCpuProbe.Run(args.Length > 1 && int.TryParse(args[1], out var n) ? n : 600);
             return;
         }
+        if (args.Length > 0 && args[0] == "home-scroll")
+        {
+            HomeScrollWindowProbe.Run(args.Length > 1 && int.TryParse(args[1], out var f) ? f : 1200);
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

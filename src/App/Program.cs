@@ -101,6 +101,7 @@ public static class Program
         }
         AppScenes.RegisterAll();
         var first = options.Scene ?? AppScenes.FirstScene;
+        if (first == AppScenes.FirstScene) _ = StartUpScene.PrepareInBackground();
         if (!SceneManager.IsRegistered(first))
         {
             Console.Error.WriteLine($"No scene named '{first}'. Scenes: {string.Join(", ", SceneManager.RegisteredNames)}");

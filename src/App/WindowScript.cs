@@ -15,6 +15,7 @@ namespace PuzzleBox.App;
 /// <item><c>click NAME</c> / <c>click-text TEXT</c>: once the named object (or the first text showing TEXT) has stopped
 /// moving, a press and a release on its middle;</item>
 /// <item><c>shot FILE</c>: saves the window;</item>
+/// <item><c>time LABEL</c>: prints the label and the milliseconds since the process started;</item>
 /// <item><c>quit</c>.</item>
 /// </list>
 /// The real mouse is ignored. A step that is not done within its time-out ends the run as failed.
@@ -54,7 +55,7 @@ public sealed class WindowScript
             int space = line.IndexOf(' ');
             var verb = space < 0 ? line : line[..space];
             var arg = space < 0 ? "" : line[(space + 1)..].Trim();
-            if (verb is not ("wait-scene" or "wait-object" or "wait" or "click" or "click-text" or "shot" or "quit"))
+            if (verb is not ("wait-scene" or "wait-object" or "wait" or "click" or "click-text" or "shot" or "time" or "quit"))
             {
                 error = $"{path}:{i + 1}: unknown step '{verb}'";
                 return null;
@@ -84,6 +85,7 @@ public sealed class WindowScript
             "click" => Click(Centre(GameObject.Find(arg))),
             "click-text" => Click(Centre(FindText(arg))),
             "shot" => Shot(arg),
+            "time" => PrintTime(arg),
             _ => Quit(),
         };
         if (done)
@@ -142,6 +144,13 @@ public sealed class WindowScript
     private static bool Shot(string path)
     {
         RaylibHost.SaveScreenshot(path);
+        return true;
+    }
+
+    private static bool PrintTime(string label)
+    {
+        var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{label}: {since.TotalMilliseconds:F0} ms since the process started"));
         return true;
     }
 

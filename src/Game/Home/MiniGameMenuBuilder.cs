@@ -64,9 +64,14 @@ public static class MiniGameMenuBuilder
         }
         else
         {
-            var chip = UIFactory.Image(panel, "FixedMode", Sprites.RoundedRect(36), Theme.Muted, new Vector2(420, 72), new Vector2(0, y + 40));
-            chip.RaycastTarget = false;
-            UIFactory.Label(chip.Transform, "Label", menu.FixedMode, Theme.Caption, Theme.Accent, new Vector2(400, 72), bold: true);
+            // the game's one mode, shown as the selector would show it, without arrows
+            var card = UIFactory.Card(panel, "ModeCard", ModeCardSize, new Vector2(0, y));
+            card.RaycastTarget = false;
+            UIFactory.Label(card.Transform, "Caption", HomeTexts.Mode, Theme.Caption, Theme.TextSecondary, new Vector2(400, 44), new Vector2(0, 50), bold: true);
+            var mode = UIFactory.Label(card.Transform, "FixedMode", menu.FixedMode, Theme.Heading, Theme.Text, new Vector2(ModeCardSize.X - 120, 76), new Vector2(0, -16), bold: true);
+            mode.AutoSize = true;
+            mode.MinFontSize = Theme.Caption;
+            mode.MaxFontSize = Theme.Heading;
         }
 
         menu.PlayButton = UIFactory.PillButton(panel, "PlayButton", HomeTexts.Play, new Vector2(640, 140), new Vector2(0, -530));

@@ -17,6 +17,31 @@ public static class StartUpScene
 
     public static void Register() => SceneManager.Register(SceneName, Build);
 
+    /// <summary>
+    /// Starts the slow pure work of start-up on worker threads (the synthesised music and sounds, the pictures of
+    /// the games on the list), so it overlaps the opening of the window and the loading screen. Call once the
+    /// scenes are registered; what is not ready when first needed is finished on the spot.
+    /// </summary>
+    public static Task PrepareInBackground()
+    {
+        return Task.Run(() => Parallel.Invoke(
+            () => _ = SoundLibrary.Music,
+            () =>
+            {
+                _ = SoundLibrary.Win;
+                _ = SoundLibrary.Lose;
+                _ = SoundLibrary.Congrats();
+                _ = SoundLibrary.Button;
+                _ = SoundLibrary.Scroll;
+                _ = SoundLibrary.Favourite;
+            },
+            () =>
+            {
+                foreach (var e in GameCatalog.BuildGameList())
+                    if (e.IsActive) e.GameSplashSprite?.GetPixels();
+            }));
+    }
+
     public static void Build()
     {
         BuildServices();
@@ -28,7 +53,6 @@ public static class StartUpScene
         var forceUpdate = BuildForceUpdate(root);
         var consent = ConsentPopupBuilder.Build(root);
         consent.HoldBeforeContinuing = forceUpdate.Holds;
-        new GameObject("SplashWarmUp").AddComponent<SplashWarmUp>();
     }
 
     /// <summary>The long-lived objects; each keeps its first instance and survives later scenes.</summary>
@@ -89,19 +113,5 @@ public static class StartUpScene
         check.SelfPopup = self.GameObject;
         self.GameObject.SetActive(false);
         return check;
-    }
-}
-
-/// <summary>Draws the splash pictures on worker threads while the loading screen runs, so the home list opens at once.</summary>
-internal sealed class SplashWarmUp : Behaviour
-{
-    protected override void Start()
-    {
-        var sprites = GameManager.Instance != null
-            ? GameManager.Instance.GameList.Where(e => e.IsActive && e.GameSplashSprite is not null).Select(e => e.GameSplashSprite!).ToList()
-            : new List<Sprite>();
-        if (sprites.Count == 0) return;
-        Task.Run(() => Parallel.ForEach(sprites, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) },
-            s => s.GetPixels()));
     }
 }

@@ -25,10 +25,10 @@ public class HomeListTests
     public void AnEntryIsActiveExactlyWhenItsSceneIsRegistered()
     {
         using var host = new HeadlessHost();
-        SceneManager.Register("Quadrix", () => { });
+        SceneManager.Register("HomeTest_Registered", () => { });
         var list = GameCatalog.BuildGameList();
-        Assert.True(list.Single(e => e.GameName == "Quadrix").IsActive);
-        Assert.All(list.Where(e => !SceneManager.IsRegistered(e.SceneName)), e => Assert.False(e.IsActive));
+        Assert.All(list, e => Assert.Equal(SceneManager.IsRegistered(e.SceneName), e.IsActive));
+        Assert.DoesNotContain(list, e => e.GameName == GameCatalog.DeveloperSample.GameName);
         Assert.All(list, e => Assert.NotNull(e.GameSplashSprite));
     }
 

@@ -53,7 +53,8 @@ internal sealed class HomeWorld : IDisposable
         PlatformSettings.Set(InternetChecker.SettingsSection, new InternetCheckSettings { CheckAddress = checkAddress ?? "" });
         before?.Invoke();
         AppScenes.RegisterAll();
-        foreach (var e in GameCatalog.Entries) SceneManager.Register(e.SceneName, () => BuildGameScene(e.CompactName));
+        // stand-in scenes under their own names, so the games' real scenes stay registered for other tests
+        foreach (var e in GameCatalog.Entries) SceneManager.Register(StandInScene(e.CompactName), () => BuildGameScene(e.CompactName));
         SceneManager.Register(BootScene, StartUpScene.BuildServices);
         Host.LoadScene(BootScene);
         Host.Step(2);
@@ -77,11 +78,19 @@ internal sealed class HomeWorld : IDisposable
         });
     }
 
-    /// <summary>Replaces the game list: these games active (in catalogue order), every other inactive.</summary>
+    public static string StandInScene(string game) => "HomeTest_" + game;
+
+    /// <summary>Replaces the game list: these games active (in catalogue order) on their stand-in scenes, every other inactive.</summary>
     public void UseGames(params string[] active)
     {
-        Gm.GameList = GameCatalog.BuildGameList();
-        foreach (var e in Gm.GameList) e.IsActive = active.Contains(GameCatalog.CompactNameOf(e.GameName));
+        Gm.GameList = GameCatalog.BuildGameList().Where(e => GameCatalog.Find(GameCatalog.CompactNameOf(e.GameName)) is not null
+            && e.GameName != GameCatalog.DeveloperSample.GameName).ToList();
+        foreach (var e in Gm.GameList)
+        {
+            var game = GameCatalog.CompactNameOf(e.GameName);
+            e.SceneName = StandInScene(game);
+            e.IsActive = active.Contains(game);
+        }
     }
 
     public void LoadHome()
@@ -128,9 +137,10 @@ internal sealed class HomeWorld : IDisposable
     /// <summary>Opens a game from its tile and steps into its scene.</summary>
     public void OpenGame(string gameName)
     {
+        var scene = Tile(gameName).SceneName;
         TapTile(gameName);
         Host.Step(2);
-        Assert.Equal(GameCatalog.CompactNameOf(gameName), SceneManager.ActiveSceneName);
+        Assert.Equal(scene, SceneManager.ActiveSceneName);
     }
 
     public MiniGameMenu Menu => Runtime.FindFirst<MiniGameMenu>()!;

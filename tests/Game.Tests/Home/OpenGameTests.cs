@@ -31,7 +31,7 @@ public class OpenGameTests
         Assert.Equal(77, world.Gm.GetHighScoreForGame("EASY"));
         Assert.False(tile.SelfButton.Interactable, "tiles stop reacting once a game opens");
         world.Host.Step();
-        Assert.Equal("Sudoku", SceneManager.ActiveSceneName);
+        Assert.Equal(HomeWorld.StandInScene("Sudoku"), SceneManager.ActiveSceneName);
         Assert.Contains("open_Sudoku", HomeWorld.Events());
         Assert.DoesNotContain("open_again_Sudoku", HomeWorld.Events());
 
@@ -79,7 +79,7 @@ public class OpenGameTests
         world.Host.Step();
         Assert.Contains("no_internet_show", HomeWorld.Events());
         Assert.Equal(2, world.Net.Requests.Count);
-        Assert.Equal(popupOn ? HomeScene.SceneName : "Sudoku", SceneManager.ActiveSceneName);
+        Assert.Equal(popupOn ? HomeScene.SceneName : HomeWorld.StandInScene("Sudoku"), SceneManager.ActiveSceneName);
         if (!popupOn) return;
         var popup = Runtime.FindFirst<NoInternet>()!;
         Assert.True(popup.SelfPopup.ActiveSelf);
@@ -107,7 +107,7 @@ public class OpenGameTests
         world.Hub.OnShowPremium += (_, name, scene) => shown.Add(name + "/" + scene);
         world.TapTile("Quadrix");
         world.Host.Step(2);
-        Assert.Equal(new[] { "Quadrix/Quadrix" }, shown);
+        Assert.Equal(new[] { "Quadrix/" + HomeWorld.StandInScene("Quadrix") }, shown);
         Assert.Equal(HomeScene.SceneName, SceneManager.ActiveSceneName);
         var popup = Runtime.FindFirst<PremiumPopup>()!;
         Assert.True(popup.SelfPopup.ActiveSelf);
@@ -153,7 +153,7 @@ public class OpenGameTests
         popup.OnRewardCallback(AdEvent.Success);
         Assert.Equal(512, world.Gm.GetHighScoreForGame("4x4"));
         world.Host.Step(2);
-        Assert.Equal("Quadrix", SceneManager.ActiveSceneName);
+        Assert.Equal(HomeWorld.StandInScene("Quadrix"), SceneManager.ActiveSceneName);
         Assert.Contains("open_again_Quadrix", HomeWorld.Events());
     }
 }
