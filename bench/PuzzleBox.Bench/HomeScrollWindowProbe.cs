@@ -32,8 +32,20 @@ public static class HomeScrollWindowProbe
             e.SceneName = "HomeProbe_" + GameCatalog.CompactNameOf(e.GameName);
             e.IsActive = true;
         }
-        // the loading screen draws the pictures on worker threads before home opens
-        Parallel.ForEach(gm.GameList, e => e.GameSplashSprite?.GetPixels());
+        // the app draws the pictures and synthesises the sounds on worker threads before home opens
+        StartUpScene.PrepareInBackground().Wait();
+        // and uploads them with the name sizes, one game a frame, during its loading time
+        var warm = Canvas.Create("WarmUpCanvas").GameObject.AddComponent<HomeListWarmUp>();
+        double warmSlowest = 0;
+        int warmFrames = 0;
+        while (!warm.Done)
+        {
+            double before = ThreadCpuMs();
+            window.Step();
+            warmSlowest = Math.Max(warmSlowest, ThreadCpuMs() - before);
+            warmFrames++;
+        }
+        Console.WriteLine($"loading-screen warm-up: {warmFrames} frames, slowest {warmSlowest:F2} ms");
         SceneManager.LoadScene(HomeScene.SceneName);
         for (int i = 0; i < 5; i++) window.Step();
         var list = Runtime.FindFirst<GameListScrollerController>()!.ListMemberScroller;
@@ -53,6 +65,8 @@ public static class HomeScrollWindowProbe
         Console.WriteLine($"first pass down the list: {firstPass:F0} ms main-thread CPU, slowest frame {firstSlowest:F2} ms");
         step = -step;
         var perFrame = new List<double>(frames);
+        int gc0 = GC.CollectionCount(0);
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
         var wall = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++)
         {
@@ -64,12 +78,24 @@ public static class HomeScrollWindowProbe
             perFrame.Add(ThreadCpuMs() - before);
         }
         wall.Stop();
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        Console.WriteLine($"steady: {allocated / frames} bytes allocated a frame, {GC.CollectionCount(0) - gc0} collections");
         perFrame.Sort();
         Console.WriteLine($"home scroll: main-thread CPU a frame {perFrame.Average():F2} ms mean, {perFrame[(int)(frames * 0.99)]:F2} ms 99th, " +
                           $"{perFrame[^1]:F2} ms slowest; {wall.Elapsed.TotalMilliseconds / frames:F2} ms wall ({frames} frames)");
     }
 
-    // this thread's run time in nanoseconds, from the scheduler's statistics
-    private static double ThreadCpuMs() =>
-        long.Parse(File.ReadAllText("/proc/thread-self/schedstat").Split(' ')[0]) / 1e6;
+    private static Microsoft.Win32.SafeHandles.SafeFileHandle? schedstat;
+    private static readonly byte[] statBuffer = new byte[128];
+
+    // this thread's run time in nanoseconds, from the scheduler's statistics; read without allocating, so the
+    // probe's own garbage does not show up as collections in the frames it measures
+    private static double ThreadCpuMs()
+    {
+        schedstat ??= File.OpenHandle("/proc/thread-self/schedstat");
+        int n = RandomAccess.Read(schedstat, statBuffer, 0);
+        long ns = 0;
+        for (int i = 0; i < n && statBuffer[i] is >= (byte)'0' and <= (byte)'9'; i++) ns = ns * 10 + (statBuffer[i] - '0');
+        return ns / 1e6;
+    }
 }

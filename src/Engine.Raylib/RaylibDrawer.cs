@@ -8,7 +8,7 @@ namespace PuzzleBox.Engine.RaylibBackend;
 /// meshes through rlgl with the sprites' cached textures, texts through <see cref="RaylibFonts"/>, clip
 /// rectangles as scissor boxes.
 /// </summary>
-public sealed unsafe class RaylibDrawer : IDisposable
+public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
 {
     private const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
     private const int ChunkVertices = 3 * 1024;
@@ -99,6 +99,15 @@ public sealed unsafe class RaylibDrawer : IDisposable
         Rlgl.TexCoord2f(uvMin.X + v.UV.X * uvSize.X, uvMin.Y + v.UV.Y * uvSize.Y);
         Rlgl.Vertex2f(v.Position.X + Screen.Width / 2f, Screen.Height / 2f - v.Position.Y);
     }
+
+    /// <summary>Puts the sprite where <see cref="Execute"/> will look for it: its atlas area or its own texture.</summary>
+    public void Preload(Sprite sprite)
+    {
+        if (SpriteAtlas.Fits(sprite.GetPixels())) atlas.Get(sprite);
+        else TextureOf(sprite);
+    }
+
+    public void PreloadFont(float fontSize, bool bold) => fonts.Preload(fontSize, bold);
 
     /// <summary>The sprite's texture, made from its pixels on first use.</summary>
     public Texture2D TextureOf(Sprite sprite, bool repeat = false)

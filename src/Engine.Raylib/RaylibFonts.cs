@@ -80,6 +80,9 @@ public sealed unsafe class RaylibFonts : IFontMetrics, IDisposable
         return w * scale;
     }
 
+    /// <summary>Loads the size a text of this em size is drawn with (measuring would load it too).</summary>
+    public void Preload(float fontSize, bool isBold) => FaceOf(isBold).For(fontSize);
+
     public float LineHeight(float fontSize) => fontSize * regular.LineFactor;
 
     public float Ascent(float fontSize) => fontSize * regular.AscentFactor;

@@ -70,6 +70,7 @@ public sealed class RaylibHost : IDisposable
         fonts = new RaylibFonts();
         FontMetrics.Current = fonts;
         drawer = new RaylibDrawer(fonts);
+        GraphicsPreload.Current = drawer;
     }
 
     public int FrameCount { get; private set; }
@@ -172,6 +173,7 @@ public sealed class RaylibHost : IDisposable
     {
         if (!open) return;
         open = false;
+        if (ReferenceEquals(GraphicsPreload.Current, drawer)) GraphicsPreload.Current = null;
         drawer?.Dispose();
         fonts?.Dispose();
         FontMetrics.Current = new ApproximateFontMetrics();

@@ -58,7 +58,10 @@ public static class Audio
 
     internal static void Refresh(AudioVoice voice)
     {
-        if (voice.IsPlaying) Guard(() => backend.Refresh(voice));
+        // runs every frame while a volume fades: no closure
+        if (!voice.IsPlaying) return;
+        try { backend.Refresh(voice); }
+        catch (Exception ex) { Log.Exception(ex, "Audio backend"); }
     }
 
     private static void OnApplicationPause(bool now)

@@ -172,7 +172,7 @@ public class ListView : ScrollView
         if (newFirst >= 0)
             for (int i = newFirst; i <= newLast; i++)
             {
-                if (active.Exists(c => c.DataIndex == i)) continue;
+                if (IsActive(i)) continue;
                 var cell = DataSource.GetCellView(this, i, i);
                 cell.DataIndex = i;
                 cell.CellIndex = i;
@@ -181,6 +181,14 @@ public class ListView : ScrollView
             }
         first = newFirst;
         last = newLast;
+    }
+
+    // a loop, not a predicate: refreshing while scrolling allocates nothing
+    private bool IsActive(int dataIndex)
+    {
+        for (int k = 0; k < active.Count; k++)
+            if (active[k].DataIndex == dataIndex) return true;
+        return false;
     }
 
     private void Place(ListCellView cell, int i)

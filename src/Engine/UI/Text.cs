@@ -152,8 +152,18 @@ public class Text : Graphic
             if (w > r.Width + 0.01f) return false;
         // a size at which a word has to be split does not fit either
         if (wrapWidth > 0)
-            foreach (var word in text.Split(' ', '\n'))
+        {
+            // words as spans: a recycled list row lays its new text out without garbage
+            var rest = text.AsSpan();
+            while (true)
+            {
+                int cut = rest.IndexOfAny(' ', '\n');
+                var word = cut < 0 ? rest : rest[..cut];
                 if (FontMetrics.Current.MeasureWidth(word, size, Bold) > wrapWidth + 0.01f) return false;
+                if (cut < 0) break;
+                rest = rest[(cut + 1)..];
+            }
+        }
         return true;
     }
 

@@ -111,6 +111,24 @@ public static class HomeSceneBuilder
         view.FavouriteGuide = BuildFavouriteGuide(row.Transform);
     }
 
+    /// <summary>A tile's game name, fitted to its box (the loading screen lays every name out with one ahead).</summary>
+    internal static Text NameLabel(Transform parent, Vector2 position)
+    {
+        var label = UIFactory.Label(parent, "GameDisplayText", "", Theme.Body, Theme.Text, new Vector2(GameSplashArt.Size.X - 16, 84), position, bold: true);
+        label.AutoSize = true;
+        label.MinFontSize = 28;
+        label.MaxFontSize = Theme.Body;
+        return label;
+    }
+
+    /// <summary>The pictures and text sizes a tile draws besides its game's splash and name.</summary>
+    internal static IEnumerable<Sprite> TileSprites() => new[]
+    {
+        Sprites.Circle(92), HomeArt.HeartOn, HomeArt.HeartOff, Sprites.RoundedRect(26), Sprites.Star(40),
+    };
+
+    internal static IEnumerable<(float size, bool bold)> TileFontSizes() => new[] { (Theme.Caption * 0.85f, true) };
+
     private static GameListCellView_Element BuildTile(Transform row, string name, float x, AudioClip? sound)
     {
         var tile = UIFactory.Rect(row, name, TileSize, new Vector2(x, 0));
@@ -129,11 +147,7 @@ public static class HomeSceneBuilder
         element.GameSplash = splash;
 
         float nameY = (splashY - splashSize.Y / 2 + -TileSize.Y / 2) / 2;
-        var label = UIFactory.Label(card.Transform, "GameDisplayText", "", Theme.Body, Theme.Text, new Vector2(splashSize.X - 16, 84), new Vector2(0, nameY), bold: true);
-        label.AutoSize = true;
-        label.MinFontSize = 28;
-        label.MaxFontSize = Theme.Body;
-        element.GameDisplayText = label;
+        element.GameDisplayText = NameLabel(card.Transform, new Vector2(0, nameY));
 
         var favPos = new Vector2(splashSize.X / 2 - 14 - 46, splashY + splashSize.Y / 2 - 14 - 46);
         var fav = UIFactory.Image(card.Transform, "FavouriteButton", Sprites.Circle(92), Color.White, new Vector2(92), favPos);

@@ -94,6 +94,8 @@ public static class StartUpScene
         var loadingText = loading.GameObject.AddComponent<LoadingText>();
         loadingText.SelfText = text;
         loadingText.LoadingProgress = fill;
+        // the home list's pictures and text sizes reach the GPU while the loading time runs
+        root.GameObject.AddComponent<HomeListWarmUp>();
     }
 
     private static ForceUpdate BuildForceUpdate(Transform root)

@@ -176,4 +176,31 @@ public class HomeListTests
         Assert.True(view.CreatedCount <= made + 1, "scrolling should reuse rows");
         Assert.Equal(new[] { "Musical Memory", "Riddle Number" }, world.ShownNames().TakeLast(2));
     }
+
+    [Fact]
+    public void DrawingTheScrollingListMakesNoGarbage()
+    {
+        using var world = new HomeWorld();
+        world.UseGames(GameCatalog.Entries.Select(e => e.CompactName).ToArray());
+        world.LoadHome();
+        var view = world.List.ListMemberScroller;
+        // down and back first: every row made and every name laid out in it once (its line lists at full size)
+        for (int i = 0; i <= 120; i++)
+        {
+            view.ScrollPosition = view.ScrollSize * (i <= 60 ? i : 120 - i) / 60f;
+            world.Host.Step();
+            SceneRenderer.Build();
+        }
+        long drawn = 0;
+        for (int i = 0; i <= 60; i++)
+        {
+            view.ScrollPosition = view.ScrollSize * i / 60f;
+            world.Host.Step();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            SceneRenderer.Build();
+            drawn += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        // garbage made every frame while scrolling ends in collections that stall frames
+        Assert.Equal(0, drawn);
+    }
 }

@@ -1,0 +1,27 @@
+namespace PuzzleBox.Engine;
+
+/// <summary>What a backend can make ready on the GPU ahead of the first draw.</summary>
+public interface IGraphicsPreloader
+{
+    /// <summary>Uploads the sprite's texture (drawn clamped).</summary>
+    void Preload(Sprite sprite);
+
+    /// <summary>Loads the font at the size the text would be drawn with.</summary>
+    void PreloadFont(float fontSize, bool bold);
+}
+
+/// <summary>
+/// Lets loading screens upload what the next screen draws, so its first frames do not stall on textures and
+/// font sizes. Does nothing without a window (headless runs and tests).
+/// </summary>
+public static class GraphicsPreload
+{
+    public static IGraphicsPreloader? Current { get; set; }
+
+    public static void Sprite(Sprite? sprite)
+    {
+        if (sprite is not null) Current?.Preload(sprite);
+    }
+
+    public static void Font(float fontSize, bool bold) => Current?.PreloadFont(fontSize, bold);
+}

@@ -1,0 +1,46 @@
+using System.Collections;
+using System.Numerics;
+using PuzzleBox.Core;
+using PuzzleBox.Engine;
+
+namespace PuzzleBox.Home;
+
+/// <summary>
+/// Runs under the loading screen: one game a frame, uploads the splash picture and lays the name out the way
+/// a tile does (which loads every font size the fitting tries), so the home list's first pass draws from what
+/// is already on the GPU instead of stalling on each new picture and size.
+/// </summary>
+public sealed class HomeListWarmUp : Behaviour
+{
+    public bool Done { get; private set; }
+
+    protected override void Start() => StartRoutine(WarmUp());
+
+    private IEnumerator WarmUp()
+    {
+        foreach (var sprite in HomeSceneBuilder.TileSprites())
+        {
+            yield return null;
+            GraphicsPreload.Sprite(sprite);
+        }
+        foreach (var (size, bold) in HomeSceneBuilder.TileFontSizes())
+        {
+            yield return null;
+            GraphicsPreload.Font(size, bold);
+        }
+        // a hidden copy of a tile's name box; the layout does not depend on where it stands
+        var holder = UIFactory.Rect(Transform, "NameWarmUp", HomeSceneBuilder.TileSize).GameObject;
+        holder.SetActive(false);
+        var label = HomeSceneBuilder.NameLabel(holder.Transform, Vector2.Zero);
+        var games = GameManager.Instance != null ? GameManager.Instance.GameList.ToList() : new List<GameListItemData>();
+        foreach (var game in games)
+        {
+            yield return null;
+            GraphicsPreload.Sprite(game.GameSplashSprite);
+            label.Value = game.GameName;
+            _ = label.Lines;
+        }
+        Destroy(holder);
+        Done = true;
+    }
+}
