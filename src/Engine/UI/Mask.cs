@@ -18,7 +18,8 @@ public sealed class Mask : Behaviour
         get
         {
             if (RectTransform is not RectTransform rt) return default;
-            var c = rt.GetWorldCorners();
+            Span<Vector2> c = stackalloc Vector2[4];
+            rt.GetWorldCorners(c);
             var min = Vector2.Min(Vector2.Min(c[0], c[1]), Vector2.Min(c[2], c[3]));
             var max = Vector2.Max(Vector2.Max(c[0], c[1]), Vector2.Max(c[2], c[3]));
             return Rect.FromMinMax(min, max);
