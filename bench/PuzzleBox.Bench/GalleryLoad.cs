@@ -4,7 +4,7 @@ using PuzzleBox.Engine.RaylibBackend;
 
 namespace PuzzleBox.Bench;
 
-/// <summary>The gallery with 300 world sprites and 100 texts on top, the drawing load of a busy game screen.</summary>
+/// <summary>The gallery with 300 world sprites, 100 texts and two more particle systems: the drawing load of a busy game screen.</summary>
 public static class GalleryLoad
 {
     public const string SceneName = "GalleryLoad";
@@ -31,6 +31,13 @@ public static class GalleryLoad
             sr.Color = Theme.Piece(i);
             sr.SortingOrder = i % 5;
             go.AddComponent<Spin>().Speed = random.Range(-90f, 90f);
+        }
+        foreach (var (preset, x) in new[] { (ParticlePreset.Confetti, -250f), (ParticlePreset.Explosion, 250f) })
+        {
+            var fx = new GameObject("Effect" + preset, world.Transform);
+            fx.Transform.Position = new Vector3(x, 300, 0);
+            var ps = fx.AddComponent<ParticleSystem>().ApplyPreset(preset);
+            ps.Looping = true;
         }
         var canvas = Canvas.Create("Numbers", sortOrder: 1);
         for (int i = 0; i < 100; i++)

@@ -91,7 +91,6 @@ public static class Program
 
         GalleryScene.Register();
         PuzzleBox.InGame.Sample.SampleGameScene.Register();
-        PuzzleBox.Games.Connect2248.Connect2248Scene.Register();
         if (options.Developer)
         {
             PuzzleBox.Ads.AdsPreviewScene.Register();

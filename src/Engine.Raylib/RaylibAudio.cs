@@ -83,8 +83,10 @@ public sealed unsafe class RaylibAudio : IAudioBackend
         if (closed || Application.IsPaused) return;
         foreach (var m in streams) Raylib.UpdateMusicStream(m.Music);
         // a one-shot voice whose loop flag was switched on after it began: start it over when it runs out
-        foreach (var v in Audio.Voices)
+        var voices = Audio.Voices;
+        for (int i = 0; i < voices.Count; i++)
         {
+            var v = voices[i];
             if (v.BackendState is AliasVoice a && v.Loop && !Raylib.IsSoundPlaying(a.Slot.Sound))
                 Raylib.PlaySound(a.Slot.Sound);
         }

@@ -84,7 +84,9 @@ public static class Audio
             if (v.Loop) v.Position %= length;
             else Stop(v);
         }
-        Guard(backend.Update);
+        // Called directly rather than through Guard: a delegate made every frame is garbage every frame.
+        try { backend.Update(); }
+        catch (Exception ex) { Log.Exception(ex, "Audio backend"); }
     }
 
     private static void Reset()

@@ -4,6 +4,7 @@ namespace PuzzleBox.Engine;
 public static class Application
 {
     private static string? dataPath;
+    private static bool dataPathMade;
 
     public static string ProductName { get; set; } = "PuzzleBox";
     public static string Version { get; set; } = "1.0.0";
@@ -36,12 +37,19 @@ public static class Application
                     : xdg;
                 dataPath = Path.Combine(baseDir, ProductName);
             }
-            Directory.CreateDirectory(dataPath);
+            // Made on first use of each folder, not on every read of the path (every file name is built from it);
+            // the writers make the folder again themselves should it have gone.
+            if (!dataPathMade)
+            {
+                Directory.CreateDirectory(dataPath);
+                dataPathMade = true;
+            }
             return dataPath;
         }
         set
         {
             dataPath = Path.GetFullPath(value);
+            dataPathMade = false;
             PlayerPrefs.Unload();
         }
     }

@@ -98,9 +98,10 @@ public sealed class GameObject : EngineObject
         if (!includeInactive && !ActiveInHierarchy && !IsTemplate) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].GameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
         }
         return null;
@@ -117,7 +118,8 @@ public sealed class GameObject : EngineObject
             if (!inactive && !go.ActiveInHierarchy && !go.IsTemplate) return;
             foreach (var c in go.components)
                 if (c is T t && !c.IsDestroyed) into.Add(t);
-            foreach (var child in go.Transform.Children) Collect(child.GameObject, into, inactive);
+            var children = go.Transform.Children;
+            for (int i = 0; i < children.Count; i++) Collect(children[i].GameObject, into, inactive);
         }
     }
 

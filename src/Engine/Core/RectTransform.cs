@@ -124,15 +124,20 @@ public class RectTransform : Transform
     /// <summary>The four world-space corners: bottom-left, top-left, top-right, bottom-right.</summary>
     public Vector2[] GetWorldCorners()
     {
+        var corners = new Vector2[4];
+        GetWorldCorners(corners);
+        return corners;
+    }
+
+    /// <summary>The four corners in world space into a span of four, for callers that run every frame.</summary>
+    public void GetWorldCorners(Span<Vector2> into)
+    {
         var r = Rect;
         var m = LocalToWorld;
-        return new[]
-        {
-            Vector2.Transform(new Vector2(r.XMin, r.YMin), m),
-            Vector2.Transform(new Vector2(r.XMin, r.YMax), m),
-            Vector2.Transform(new Vector2(r.XMax, r.YMax), m),
-            Vector2.Transform(new Vector2(r.XMax, r.YMin), m),
-        };
+        into[0] = Vector2.Transform(new Vector2(r.XMin, r.YMin), m);
+        into[1] = Vector2.Transform(new Vector2(r.XMin, r.YMax), m);
+        into[2] = Vector2.Transform(new Vector2(r.XMax, r.YMax), m);
+        into[3] = Vector2.Transform(new Vector2(r.XMax, r.YMin), m);
     }
 
     /// <summary>Whether a world point falls inside the rectangle.</summary>

@@ -13,6 +13,9 @@ public sealed class LineRenderer : Renderer, IColored
     private readonly List<Vector3> positions = new();
     private readonly List<Vector2> scratch = new();
     private readonly List<float> distances = new();
+    private readonly List<float> widths = new();
+    private readonly List<Color> colors = new();
+    private readonly List<float> us = new();
 
     public bool UseWorldSpace { get; set; } = true;
 
@@ -91,11 +94,17 @@ public sealed class LineRenderer : Renderer, IColored
             distances.Add(total);
         }
         if (Loop) { total += Vector2.Distance(scratch[^1], scratch[0]); distances.Add(total); }
-        float T(int i) => total <= 0 ? 0 : distances[Math.Min(i, distances.Count - 1)] / total;
+        widths.Clear();
+        colors.Clear();
+        us.Clear();
+        for (int i = 0; i < distances.Count; i++)
+        {
+            float t = total <= 0 ? 0 : distances[i] / total;
+            widths.Add(StartWidth + (EndWidth - StartWidth) * t);
+            colors.Add(Color.Lerp(StartColor, EndColor, t));
+            us.Add((TextureMode == LineTextureMode.Tile ? distances[i] / MathF.Max(TileLength, 1e-3f) : t) + TextureOffset.X);
+        }
         list.BeginMesh(Sprite, TextureMode == LineTextureMode.Tile);
-        Polyline.Add(list, scratch, Loop,
-            i => StartWidth + (EndWidth - StartWidth) * T(i),
-            i => Color.Lerp(StartColor, EndColor, T(i)),
-            i => (TextureMode == LineTextureMode.Tile ? distances[Math.Min(i, distances.Count - 1)] / MathF.Max(TileLength, 1e-3f) : T(i)) + TextureOffset.X);
+        Polyline.Add(list, scratch, Loop, widths, colors, us);
     }
 }

@@ -5,8 +5,10 @@ namespace PuzzleBox.Engine;
 /// <summary>Turns a list of points into a strip of quads with mitred joins, width and colour varying along it.</summary>
 internal static class Polyline
 {
-    /// <param name="u">Texture coordinate along the line at point i.</param>
-    public static void Add(DrawList list, IReadOnlyList<Vector2> pts, bool loop, Func<int, float> width, Func<int, Color> color, Func<int, float> u)
+    /// <param name="width">Width at each point.</param>
+    /// <param name="color">Colour at each point.</param>
+    /// <param name="u">Texture coordinate along the line at each point; a loop has one more, for its closing point.</param>
+    public static void Add(DrawList list, IReadOnlyList<Vector2> pts, bool loop, IReadOnlyList<float> width, IReadOnlyList<Color> color, IReadOnlyList<float> u)
     {
         int n = pts.Count;
         if (n < 2) return;
@@ -25,7 +27,7 @@ internal static class Polyline
             var nIn = new Vector2(-dIn.Y, dIn.X);
             var nOut = new Vector2(-dOut.Y, dOut.X);
             var miter = nIn + nOut;
-            float half = width(i) / 2;
+            float half = width[i] / 2;
             Vector2 offset;
             if (miter.LengthSquared() < 1e-6f) offset = nOut * half;
             else
@@ -41,9 +43,9 @@ internal static class Polyline
         for (int s = 0; s < segments; s++)
         {
             int a = s, b = (s + 1) % n;
-            float ua = u(a), ub = loop && b == 0 ? u(n) : u(b);
-            var ca = color(a);
-            var cb = color(b);
+            float ua = u[a], ub = loop && b == 0 ? u[n] : u[b];
+            var ca = color[a];
+            var cb = color[b];
             list.AddTriangle(left[a], left[b], right[b], new Vector2(ua, 0), new Vector2(ub, 0), new Vector2(ub, 1), ca, cb, cb);
             list.AddTriangle(left[a], right[b], right[a], new Vector2(ua, 0), new Vector2(ub, 1), new Vector2(ua, 1), ca, cb, ca);
         }

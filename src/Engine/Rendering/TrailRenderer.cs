@@ -11,6 +11,8 @@ public sealed class TrailRenderer : Renderer
     private readonly List<(Vector2 p, float born)> points = new();
     private readonly List<Vector2> scratch = new();
     private readonly List<float> ages = new();
+    private readonly List<float> widths = new();
+    private readonly List<Color> colors = new();
     private float clock;
 
     /// <summary>Lifetime of a point in seconds.</summary>
@@ -71,10 +73,14 @@ public sealed class TrailRenderer : Renderer
             ages.Add(Math.Clamp((clock - born) / MathF.Max(Time, 1e-4f), 0, 1));
         }
         if (scratch.Count < 2) return;
+        widths.Clear();
+        colors.Clear();
+        foreach (var age in ages)
+        {
+            widths.Add(StartWidth + (EndWidth - StartWidth) * age);
+            colors.Add(Color.Lerp(StartColor, EndColor, age));
+        }
         list.BeginMesh(Sprite);
-        Polyline.Add(list, scratch, false,
-            i => StartWidth + (EndWidth - StartWidth) * ages[i],
-            i => Color.Lerp(StartColor, EndColor, ages[i]),
-            i => ages[i]);
+        Polyline.Add(list, scratch, false, widths, colors, ages);
     }
 }

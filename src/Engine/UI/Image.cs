@@ -112,36 +112,23 @@ public class Image : Graphic
         }
 
         if (Sprite is { HasBorder: true } s && !PreserveAspect)
-            AddSliced(list, model, rect, keep, s, color, Shade(color, rect));
+            AddSliced(list, model, rect, keep, s, Shade(color, rect));
         else
-            AddPiece(list, model, rect, keep, new Vector2(0, 1), new Vector2(1, 0), color, Shade(color, rect));
+            AddPiece(list, model, rect, keep, new Vector2(0, 1), new Vector2(1, 0), Shade(color, rect));
     }
 
-    // Colour at a local height: the gradient across the whole rectangle, or the plain colour. A struct, not a
-    // closure: images are drawn every frame and must not allocate.
-    private readonly struct Shading
+    // The colour at a local height: the gradient across the whole rectangle, or the plain colour. A value, not
+    // a delegate, as every image is drawn every frame.
+    private readonly record struct Shading(Color Bottom, Color Top, float YMin, float Height)
     {
-        private readonly bool on;
-        private readonly Color bottom, top;
-        private readonly Rect rect;
-
-        public Shading(Color bottom, Color top, Rect rect)
-        {
-            on = true;
-            this.bottom = bottom;
-            this.top = top;
-            this.rect = rect;
-        }
-
-        public Color At(float y, Color plain) =>
-            !on ? plain : Color.Lerp(bottom, top, rect.Height <= 0 ? 0 : Math.Clamp((y - rect.YMin) / rect.Height, 0, 1));
+        public Color At(float y) => Height <= 0 ? Bottom : Color.Lerp(Bottom, Top, Math.Clamp((y - YMin) / Height, 0, 1));
     }
 
     private Shading Shade(Color color, Rect rect) =>
-        HasGradient ? new Shading(GradientBottom * color, GradientTop * color, rect) : default;
+        HasGradient ? new Shading(GradientBottom * color, GradientTop * color, rect.YMin, rect.Height) : new Shading(color, color, 0, 0);
 
     // A local quad with uv at its bottom-left and top-right, cut to the kept area.
-    private static void AddPiece(DrawList list, in Matrix3x2 model, Rect quad, Rect keep, Vector2 uvBl, Vector2 uvTr, Color color, Shading shade = default)
+    private static void AddPiece(DrawList list, in Matrix3x2 model, Rect quad, Rect keep, Vector2 uvBl, Vector2 uvTr, in Shading shade)
     {
         float x0 = MathF.Max(quad.XMin, keep.XMin), x1 = MathF.Min(quad.XMax, keep.XMax);
         float y0 = MathF.Max(quad.YMin, keep.YMin), y1 = MathF.Min(quad.YMax, keep.YMax);
@@ -149,10 +136,10 @@ public class Image : Graphic
         float U(float x) => uvBl.X + (uvTr.X - uvBl.X) * (x - quad.XMin) / quad.Width;
         float V(float y) => uvBl.Y + (uvTr.Y - uvBl.Y) * (y - quad.YMin) / quad.Height;
         list.AddRect(model, new Rect(x0, y0, x1 - x0, y1 - y0), new Vector2(U(x0), V(y1)), new Vector2(U(x1), V(y0)),
-            shade.At(y0, color), shade.At(y1, color));
+            shade.At(y0), shade.At(y1));
     }
 
-    private static void AddSliced(DrawList list, in Matrix3x2 model, Rect rect, Rect keep, Sprite s, Color color, Shading shade)
+    private static void AddSliced(DrawList list, in Matrix3x2 model, Rect rect, Rect keep, Sprite s, in Shading shade)
     {
         var b = s.Border; // left, bottom, right, top
         var n = s.NativeSize;
@@ -171,7 +158,7 @@ public class Image : Graphic
             {
                 if (xs[i + 1] <= xs[i]) continue;
                 var quad = new Rect(xs[i], ys[j], xs[i + 1] - xs[i], ys[j + 1] - ys[j]);
-                AddPiece(list, model, quad, keep, new Vector2(us[i], vs[j]), new Vector2(us[i + 1], vs[j + 1]), color, shade);
+                AddPiece(list, model, quad, keep, new Vector2(us[i], vs[j]), new Vector2(us[i + 1], vs[j + 1]), shade);
             }
         }
     }

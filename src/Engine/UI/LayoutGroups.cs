@@ -41,8 +41,10 @@ public abstract class LayoutGroup : Behaviour, ILayoutController
     protected List<RectTransform> Children()
     {
         children.Clear();
-        foreach (var c in Transform.Children)
+        var all = Transform.Children;
+        for (int i = 0; i < all.Count; i++)
         {
+            var c = all[i];
             if (c is not RectTransform rt || !c.GameObject.ActiveSelf) continue;
             if (c.GameObject.GetComponent<LayoutElement>() is { IgnoreLayout: true }) continue;
             children.Add(rt);

@@ -18,15 +18,10 @@ public sealed class Mask : Behaviour
         get
         {
             if (RectTransform is not RectTransform rt) return default;
-            // the corners as locals, not an array: masks clip every frame
-            var r = rt.Rect;
-            var m = rt.LocalToWorld;
-            var c0 = Vector2.Transform(new Vector2(r.XMin, r.YMin), m);
-            var c1 = Vector2.Transform(new Vector2(r.XMin, r.YMax), m);
-            var c2 = Vector2.Transform(new Vector2(r.XMax, r.YMax), m);
-            var c3 = Vector2.Transform(new Vector2(r.XMax, r.YMin), m);
-            var min = Vector2.Min(Vector2.Min(c0, c1), Vector2.Min(c2, c3));
-            var max = Vector2.Max(Vector2.Max(c0, c1), Vector2.Max(c2, c3));
+            Span<Vector2> c = stackalloc Vector2[4];
+            rt.GetWorldCorners(c);
+            var min = Vector2.Min(Vector2.Min(c[0], c[1]), Vector2.Min(c[2], c[3]));
+            var max = Vector2.Max(Vector2.Max(c[0], c[1]), Vector2.Max(c[2], c[3]));
             return Rect.FromMinMax(min, max);
         }
     }

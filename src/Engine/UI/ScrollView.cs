@@ -66,7 +66,8 @@ public class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHa
     {
         var view = View;
         if (view is null || Content is null) return default;
-        var c = Content.GetWorldCorners();
+        Span<Vector2> c = stackalloc Vector2[4];
+        Content.GetWorldCorners(c);
         var a = view.InverseTransformPoint(c[0]);
         var b = view.InverseTransformPoint(c[2]);
         return (Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b)), view.Rect);

@@ -12,6 +12,7 @@ public static class AppScenes
     {
         StartUpScene.Register();
         HomeScene.Register();
+        Games.Connect2248.Connect2248Scene.Register();
         Games.Sudoku.SudokuScene.Register();
         if (Engine.Application.IsDeveloperBuild) Games.Sudoku.Sudoku_Showcase.Register();
         Games.ConnectDotsInfinity.ConnectDotsInfinityScene.Register();

@@ -24,8 +24,10 @@ public sealed class BannerStripsView : Behaviour
 
     protected override void LateUpdate()
     {
-        foreach (var strip in host.Strips)
+        var strips = host.Strips;
+        for (int i = 0; i < strips.Count; i++)
         {
+            var strip = strips[i];
             if (!views.TryGetValue(strip, out var go))
             {
                 if (!strip.OnScreen) continue;

@@ -22,6 +22,15 @@ public class HomeListTests
     }
 
     [Fact]
+    public void TheAppsSceneListSwitchesOnEveryBuiltGame()
+    {
+        using var host = new HeadlessHost();
+        AppScenes.RegisterAll();
+        var active = GameCatalog.BuildGameList().Where(e => e.IsActive).Select(e => e.SceneName).ToHashSet();
+        Assert.Superset(new HashSet<string> { "Connect2248", "Sudoku", "ConnectDotsInfinity" }, active);
+    }
+
+    [Fact]
     public void AnEntryIsActiveExactlyWhenItsSceneIsRegistered()
     {
         using var host = new HeadlessHost();
