@@ -42,10 +42,12 @@ public static class HomeScrollWindowProbe
         {
             double before = ThreadCpuMs();
             window.Step();
-            warmSlowest = Math.Max(warmSlowest, ThreadCpuMs() - before);
+            double spentWarm = ThreadCpuMs() - before;
+            if (warmFrames > 0) warmSlowest = Math.Max(warmSlowest, spentWarm);
+            else Console.WriteLine($"loading-screen first frame (atlas page made): {spentWarm:F2} ms");
             warmFrames++;
         }
-        Console.WriteLine($"loading-screen warm-up: {warmFrames} frames, slowest {warmSlowest:F2} ms");
+        Console.WriteLine($"loading-screen warm-up: {warmFrames} frames, slowest after the first {warmSlowest:F2} ms");
         SceneManager.LoadScene(HomeScene.SceneName);
         for (int i = 0; i < 5; i++) window.Step();
         var list = Runtime.FindFirst<GameListScrollerController>()!.ListMemberScroller;

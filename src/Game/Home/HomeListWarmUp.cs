@@ -6,8 +6,8 @@ using PuzzleBox.Engine;
 namespace PuzzleBox.Home;
 
 /// <summary>
-/// Runs under the loading screen: one game a frame, uploads the splash picture and lays the name out the way
-/// a tile does (which loads every font size the fitting tries), so the home list's first pass draws from what
+/// Runs under the loading screen: one game a frame, uploads the font sizes a tile's name may take, then each game's splash
+/// picture and its name laid out the way a tile does it, so the home list's first pass draws from what
 /// is already on the GPU instead of stalling on each new picture and size.
 /// </summary>
 public sealed class HomeListWarmUp : Behaviour
@@ -32,6 +32,12 @@ public sealed class HomeListWarmUp : Behaviour
         var holder = UIFactory.Rect(Transform, "NameWarmUp", HomeSceneBuilder.TileSize).GameObject;
         holder.SetActive(false);
         var label = HomeSceneBuilder.NameLabel(holder.Transform, Vector2.Zero);
+        // every size the fitting may try, one a frame: loading a size takes a while, a name tries several
+        for (int size = (int)MathF.Ceiling(label.MinFontSize); size <= (int)MathF.Floor(label.MaxFontSize); size++)
+        {
+            yield return null;
+            GraphicsPreload.Font(size, label.Bold);
+        }
         var games = GameManager.Instance != null ? GameManager.Instance.GameList.ToList() : new List<GameListItemData>();
         foreach (var game in games)
         {
