@@ -86,6 +86,8 @@ internal sealed class TestBomb : BombBoosterButton
     protected override Button? ClickButton => SelfButton;
     protected override void UseClickButton(Button button) => SelfButton = button;
     protected override bool IsArmed { get => Armed; set => Armed = value; }
+    protected override void SubscribeBombEvents() { }
+    protected override void UnsubscribeBombEvents() { }
 }
 
 public class BoosterButtonTests

@@ -21,7 +21,6 @@ public sealed class Connect2248_Boom : BombBoosterButton
     public Button? SelfButton;
 
     private Connect2248_GameManager? game;
-    private CustomEventManager? hub;
 
     public Connect2248_Boom() : base(Defaults) { }
 
@@ -38,25 +37,14 @@ public sealed class Connect2248_Boom : BombBoosterButton
         }
     }
 
-    protected override void SubscribeGameEvents()
+    protected override void SubscribeBombEvents()
     {
-        hub = CustomEventManager.Instance;
-        if (hub != null)
-        {
-            hub.OnNewGame += HandleNewGame;
-            hub.OnRestartGame += HandleNewGame;
-        }
         game = Connect2248_GameManager.Instance;
         if (game is not null) game.OnBomb += HandleBomb;
     }
 
-    protected override void UnsubscribeGameEvents()
+    protected override void UnsubscribeBombEvents()
     {
-        if (hub != null)
-        {
-            hub.OnNewGame -= HandleNewGame;
-            hub.OnRestartGame -= HandleNewGame;
-        }
         if (game is not null) game.OnBomb -= HandleBomb;
     }
 

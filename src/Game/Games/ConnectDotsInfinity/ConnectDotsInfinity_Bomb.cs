@@ -17,12 +17,12 @@ public sealed class ConnectDotsInfinity_Bomb : BombBoosterButton
         PlacementPrefix = "Bomb_",
         AdCheck = BoosterAdCheck.Stored,
         ReArmDelay = 1.5f,
+        ReadyOnNewRound = true,
     };
 
     public Button? BombButton;
 
     private ConnectDotsInfinity_GameManager? game;
-    private CustomEventManager? events;
 
     public ConnectDotsInfinity_Bomb() : base(Defaults) { }
 
@@ -39,25 +39,14 @@ public sealed class ConnectDotsInfinity_Bomb : BombBoosterButton
         }
     }
 
-    protected override void SubscribeGameEvents()
+    protected override void SubscribeBombEvents()
     {
-        events = CustomEventManager.Instance;
-        if (events != null)
-        {
-            events.OnNewGame += HandleNewRound;
-            events.OnRestartGame += HandleNewRound;
-        }
         game = ConnectDotsInfinity_GameManager.Instance;
         if (game is not null) game.OnBomb += HandleBomb;
     }
 
-    protected override void UnsubscribeGameEvents()
+    protected override void UnsubscribeBombEvents()
     {
-        if (events != null)
-        {
-            events.OnNewGame -= HandleNewRound;
-            events.OnRestartGame -= HandleNewRound;
-        }
         if (game is not null) game.OnBomb -= HandleBomb;
     }
 
@@ -69,13 +58,5 @@ public sealed class ConnectDotsInfinity_Bomb : BombBoosterButton
     {
         if (IsArmed) return;
         HandleBombUsed();
-    }
-
-    /// <summary>A new game or restart: an armed bomb is lost, and a cooling button is ready at once.</summary>
-    public void HandleNewRound()
-    {
-        HandleNewGame();
-        StopAllRoutines();
-        IsButtonReady = true;
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using PuzzleBox.Core;
 using PuzzleBox.Engine;
 
 namespace PuzzleBox.InGame.Boosters;
@@ -74,7 +75,38 @@ public abstract class BombBoosterButton : BoosterButton
     {
         IsArmed = false;
         ShowBombEffect(false);
+        if (!BombSettings.ReadyOnNewRound) return;
+        StopAllRoutines();
+        IsButtonReady = true;
     }
+
+    private CustomEventManager? hub;
+
+    /// <summary>Hears new rounds and restarts; a game adds its own bomb event through the two hooks below.</summary>
+    protected sealed override void SubscribeGameEvents()
+    {
+        hub = CustomEventManager.Instance;
+        if (hub != null)
+        {
+            hub.OnNewGame += HandleNewGame;
+            hub.OnRestartGame += HandleNewGame;
+        }
+        SubscribeBombEvents();
+    }
+
+    protected sealed override void UnsubscribeGameEvents()
+    {
+        if (hub != null)
+        {
+            hub.OnNewGame -= HandleNewGame;
+            hub.OnRestartGame -= HandleNewGame;
+        }
+        UnsubscribeBombEvents();
+    }
+
+    protected abstract void SubscribeBombEvents();
+
+    protected abstract void UnsubscribeBombEvents();
 
     private void ShowBombEffect(bool shown)
     {

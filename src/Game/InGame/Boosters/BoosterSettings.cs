@@ -20,4 +20,7 @@ public sealed record BombBoosterSettings : BoosterSettings
 {
     /// <summary>Seconds of game time after the bomb goes off before the button takes taps again.</summary>
     public float ReArmDelay { get; init; } = 1f;
+
+    /// <summary>A new round or restart ends the re-arm wait at once (otherwise the wait runs on).</summary>
+    public bool ReadyOnNewRound { get; init; }
 }
