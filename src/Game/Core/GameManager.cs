@@ -42,6 +42,8 @@ public sealed partial class GameManager : AppSingleton<GameManager>
     protected override void Awake()
     {
         if (!ClaimInstance()) return;
+        // Quiet from the first frame: the start-up services log before this manager's Start comes round.
+        Log.Enabled = false;
         Application.VSyncCount = 0;
         Application.TargetFrameRate = 60;
         Application.Quitting += FlushFiles;
