@@ -24,6 +24,12 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
     public static void Color(Engine.Color c) =>
         Rlgl.Color4ub(B(c.R), B(c.G), B(c.B), B(c.A));
 
+    /// <summary>The colour as rlgl's four bytes, packed (r in the low byte), for skipping repeated colour calls.</summary>
+    public static long Pack(Engine.Color c) => (uint)(B(c.R) | B(c.G) << 8 | B(c.B) << 16 | B(c.A) << 24);
+
+    public static void SetColor(long packed) =>
+        Rlgl.Color4ub((byte)packed, (byte)(packed >> 8), (byte)(packed >> 16), (byte)(packed >> 24));
+
     private static byte B(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 
     public void Execute(DrawList list)
@@ -58,31 +64,56 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
                 fonts.Draw(list.TextRuns[cmd.Start]);
                 continue;
             }
-            // small clamped sprites come from the atlas (uv mapped into their area); the rest have their own texture
+            // small clamped sprites come from the atlas (uv mapped into their area); the rest have their own texture.
+            // Solid colour samples a white patch of the atlas, so it batches with atlas sprites.
             uint tex;
-            Vector2 uvMin = Vector2.Zero, uvSize = Vector2.One;
-            if (cmd.Sprite is null) tex = Rlgl.GetTextureIdDefault();
+            Vector2 uvMin, uvSize;
+            if (cmd.Sprite is null)
+            {
+                (var page, uvMin, uvSize) = atlas.White();
+                tex = page.Id;
+            }
             else if (!cmd.Repeat && SpriteAtlas.Fits(cmd.Sprite.GetPixels()))
             {
                 (var page, uvMin, uvSize) = atlas.Get(cmd.Sprite);
                 tex = page.Id;
             }
-            else tex = TextureOf(cmd.Sprite, cmd.Repeat).Id;
+            else
+            {
+                tex = TextureOf(cmd.Sprite, cmd.Repeat).Id;
+                uvMin = Vector2.Zero;
+                uvSize = Vector2.One;
+            }
             int end = cmd.Start + cmd.Count - cmd.Count % 3;
             for (int start = cmd.Start; start < end; start += ChunkVertices)
             {
                 int stop = Math.Min(end, start + ChunkVertices);
-                // rlgl keeps textured draws consistent only in quad mode: each triangle goes as a quad
-                // whose last corner repeats
+                // rlgl keeps textured draws consistent only in quad mode. A triangle pair that shares the
+                // diagonal (a b c, a c d) is the quad a b c d, which rlgl splits into those same two
+                // triangles; a lone triangle goes as a quad whose last corner repeats.
                 Rlgl.CheckRenderBatchLimit((stop - start) / 3 * 4);
                 Rlgl.SetTexture(tex);
                 Rlgl.Begin(DrawMode.Quads);
-                for (int i = start; i < stop; i += 3)
+                lastColor = -1;
+                int i = start;
+                while (i < stop)
                 {
-                    Put(verts[i], uvMin, uvSize);
-                    Put(verts[i + 1], uvMin, uvSize);
-                    Put(verts[i + 2], uvMin, uvSize);
-                    Put(verts[i + 2], uvMin, uvSize);
+                    if (i + 6 <= stop && Same(verts[i + 3], verts[i]) && Same(verts[i + 4], verts[i + 2]))
+                    {
+                        Put(verts[i], uvMin, uvSize);
+                        Put(verts[i + 1], uvMin, uvSize);
+                        Put(verts[i + 2], uvMin, uvSize);
+                        Put(verts[i + 5], uvMin, uvSize);
+                        i += 6;
+                    }
+                    else
+                    {
+                        Put(verts[i], uvMin, uvSize);
+                        Put(verts[i + 1], uvMin, uvSize);
+                        Put(verts[i + 2], uvMin, uvSize);
+                        Put(verts[i + 2], uvMin, uvSize);
+                        i += 3;
+                    }
                 }
                 Rlgl.End();
                 Rlgl.SetTexture(0);
@@ -93,12 +124,26 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
         Raylib.EndBlendMode();
     }
 
-    private static void Put(in DrawVertex v, Vector2 uvMin, Vector2 uvSize)
+    private static bool Same(in DrawVertex a, in DrawVertex b) =>
+        a.Position == b.Position && a.UV == b.UV
+        && a.Color.R == b.Color.R && a.Color.G == b.Color.G && a.Color.B == b.Color.B && a.Color.A == b.Color.A;
+
+    // the colour last given to rlgl, packed; rlgl keeps it for the vertices that follow
+    private long lastColor = -1;
+
+    private void Put(in DrawVertex v, Vector2 uvMin, Vector2 uvSize)
     {
-        Color(v.Color);
+        long packed = Pack(v.Color);
+        if (packed != lastColor)
+        {
+            SetColor(packed);
+            lastColor = packed;
+        }
         Rlgl.TexCoord2f(uvMin.X + v.UV.X * uvSize.X, uvMin.Y + v.UV.Y * uvSize.Y);
-        Rlgl.Vertex2f(v.Position.X + Screen.Width / 2f, Screen.Height / 2f - v.Position.Y);
+        Rlgl.Vertex2f(v.Position.X + HalfWidth, HalfHeight - v.Position.Y);
     }
+
+    private const float HalfWidth = Screen.Width / 2f, HalfHeight = Screen.Height / 2f;
 
     /// <summary>Puts the sprite where <see cref="Execute"/> will look for it: its atlas area or its own texture.</summary>
     public void Preload(Sprite sprite)

@@ -118,6 +118,7 @@ public sealed unsafe class RaylibFonts : IFontMetrics, IDisposable
         Rlgl.CheckRenderBatchLimit(4 * span.Length);
         Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(DrawMode.Quads);
+        long lastColor = -1;
         foreach (var ch in span)
         {
             int idx = f.Index(ch);
@@ -133,10 +134,11 @@ public sealed unsafe class RaylibFonts : IFontMetrics, IDisposable
                 float u1 = (rec.X + rec.Width + pad) / tw, v1 = (rec.Y + rec.Height + pad) / th;
                 var cTop = Engine.Color.Lerp(top, bottom, Math.Clamp((lineTop - y0) / lineHeight, 0, 1));
                 var cBottom = Engine.Color.Lerp(top, bottom, Math.Clamp((lineTop - (y0 - h)) / lineHeight, 0, 1));
-                Vertex(m, x0, y0, u0, v0, cTop);
-                Vertex(m, x0, y0 - h, u0, v1, cBottom);
-                Vertex(m, x0 + w, y0 - h, u1, v1, cBottom);
-                Vertex(m, x0 + w, y0, u1, v0, cTop);
+                long packedTop = RaylibDrawer.Pack(cTop), packedBottom = RaylibDrawer.Pack(cBottom);
+                Vertex(m, x0, y0, u0, v0, packedTop, ref lastColor);
+                Vertex(m, x0, y0 - h, u0, v1, packedBottom, ref lastColor);
+                Vertex(m, x0 + w, y0 - h, u1, v1, packedBottom, ref lastColor);
+                Vertex(m, x0 + w, y0, u1, v0, packedTop, ref lastColor);
             }
             pen += f.Advance(ch) * scale;
         }
@@ -144,10 +146,14 @@ public sealed unsafe class RaylibFonts : IFontMetrics, IDisposable
         Rlgl.SetTexture(0);
     }
 
-    private static void Vertex(in Matrix3x2 m, float x, float y, float u, float v, Engine.Color c)
+    private static void Vertex(in Matrix3x2 m, float x, float y, float u, float v, long color, ref long lastColor)
     {
         var p = Vector2.Transform(new Vector2(x, y), m);
-        RaylibDrawer.Color(c);
+        if (color != lastColor)
+        {
+            RaylibDrawer.SetColor(color);
+            lastColor = color;
+        }
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex2f(p.X + Screen.Width / 2f, Screen.Height / 2f - p.Y);
     }

@@ -24,6 +24,25 @@ public sealed unsafe class SpriteAtlas : IDisposable
 
     public int PageCount => pages.Count;
 
+    private const int WhiteSize = 4;
+    private (int page, Vector2 uvMin, Vector2 uvSize)? white;
+
+    /// <summary>A white patch (uv of its centre, zero size): solid colour drawn through it samples exactly white
+    /// and needs no switch away from the atlas.</summary>
+    public (Texture2D texture, Vector2 uvMin, Vector2 uvSize) White()
+    {
+        if (white is not { } at)
+        {
+            var rgba = new byte[WhiteSize * WhiteSize * 4];
+            Array.Fill(rgba, (byte)255);
+            var (page, x0, y0) = Reserve(WhiteSize, WhiteSize);
+            Upload(pages[page].Texture, x0, y0, new SpritePixels(WhiteSize, WhiteSize, rgba));
+            var centre = new Vector2((x0 + Gutter + WhiteSize / 2f) / PageSize, (y0 + Gutter + WhiteSize / 2f) / PageSize);
+            white = at = (page, centre, Vector2.Zero);
+        }
+        return (pages[at.page].Texture, at.uvMin, at.uvSize);
+    }
+
     /// <summary>Whether the sprite can live in the atlas (small enough).</summary>
     public static bool Fits(SpritePixels px) => px.Width <= MaxSprite && px.Height <= MaxSprite;
 
@@ -37,7 +56,19 @@ public sealed unsafe class SpriteAtlas : IDisposable
     private (int, Vector2, Vector2) Place(Sprite sprite)
     {
         var px = sprite.GetPixels();
-        int w = px.Width + 2 * Gutter, h = px.Height + 2 * Gutter;
+        var (index, x0, y0) = Reserve(px.Width, px.Height);
+        var page = pages[index];
+        Upload(page.Texture, x0, y0, px);
+        var uvMin = new Vector2((x0 + Gutter) / (float)PageSize, (y0 + Gutter) / (float)PageSize);
+        var uvSize = new Vector2(px.Width / (float)PageSize, px.Height / (float)PageSize);
+        placed[sprite] = (index, uvMin, uvSize);
+        return (index, uvMin, uvSize);
+    }
+
+    // Finds room for width × height pixels plus the gutter: the page and the area's top-left (gutter included).
+    private (int page, int x0, int y0) Reserve(int width, int height)
+    {
+        int w = width + 2 * Gutter, h = height + 2 * Gutter;
         int index = -1;
         for (int i = 0; i < pages.Count && index < 0; i++)
             if (TryReserve(pages[i], w, h)) index = i;
@@ -47,13 +78,8 @@ public sealed unsafe class SpriteAtlas : IDisposable
             index = pages.Count - 1;
             TryReserve(pages[index], w, h);
         }
-        var page = pages[index];
-        int x0 = page.X - w, y0 = page.Y;
-        Upload(page.Texture, x0, y0, px);
-        var uvMin = new Vector2((x0 + Gutter) / (float)PageSize, (y0 + Gutter) / (float)PageSize);
-        var uvSize = new Vector2(px.Width / (float)PageSize, px.Height / (float)PageSize);
-        placed[sprite] = (index, uvMin, uvSize);
-        return (index, uvMin, uvSize);
+        var p = pages[index];
+        return (index, p.X - w, p.Y);
     }
 
     // Reserves w × h at the page's cursor; the cursor then stands just right of the reserved area.
@@ -106,5 +132,6 @@ public sealed unsafe class SpriteAtlas : IDisposable
         foreach (var p in pages) Raylib.UnloadTexture(p.Texture);
         pages.Clear();
         placed.Clear();
+        white = null;
     }
 }
