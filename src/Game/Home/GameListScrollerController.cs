@@ -100,21 +100,15 @@ public sealed class GameListScrollerController : Behaviour, IListViewDataSource
             SortedGameList.Add(copy);
         }
         Sort();
-        GameRows.Clear();
-        for (int i = 0; i < SortedGameList.Count; i++)
-        {
-            if (i % 2 == 0) GameRows.Add(new List<GameListItemData>(2));
-            GameRows[^1].Add(SortedGameList[i].Clone());
-        }
-        Reload();
+        ShowAllRows();
     }
 
-    /// <summary>By order index, then favourites first; both sorts keep the order of equal entries.</summary>
+    /// <summary>Favourites first, each group by order index; entries of equal index keep their order.</summary>
     private void Sort()
     {
-        var byIndex = SortedGameList.OrderBy(e => e.Index).ToList();
+        var sorted = SortedGameList.OrderBy(e => e.IsSetFavourited ? 0 : 1).ThenBy(e => e.Index).ToList();
         SortedGameList.Clear();
-        SortedGameList.AddRange(byIndex.OrderBy(e => e.IsSetFavourited ? 0 : 1));
+        SortedGameList.AddRange(sorted);
     }
 
     public void FilterGameByName(string filterString)
@@ -140,6 +134,13 @@ public sealed class GameListScrollerController : Behaviour, IListViewDataSource
         Reload();
     }
 
+    private void ShowAllRows()
+    {
+        GameRows.Clear();
+        foreach (var e in SortedGameList) AddToRows(e);
+        Reload();
+    }
+
     private void AddToRows(GameListItemData entry)
     {
         if (GameRows.Count == 0 || GameRows[^1].Count == 2) GameRows.Add(new List<GameListItemData>(2));
@@ -152,9 +153,7 @@ public sealed class GameListScrollerController : Behaviour, IListViewDataSource
         foreach (var e in SortedGameList)
             if (e.Index == dataIndex) e.IsSetFavourited = isFavourite;
         Sort();
-        GameRows.Clear();
-        foreach (var e in SortedGameList) AddToRows(e);
-        Reload();
+        ShowAllRows();
     }
 
     private void Reload()

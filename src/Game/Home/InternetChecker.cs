@@ -1,4 +1,5 @@
 using System.Collections;
+using PuzzleBox.Core;
 using PuzzleBox.Engine;
 using PuzzleBox.Platform;
 
@@ -17,14 +18,10 @@ public sealed class InternetCheckSettings
 /// Tests the connection with one web request at start, after every resume and when an offline tile is tapped,
 /// and answers <see cref="IsOnline"/> for the home screen's offline gate. Lives for the whole process.
 /// </summary>
-public sealed class InternetChecker : Behaviour
+public sealed class InternetChecker : AppSingleton<InternetChecker>
 {
     public const string SettingsSection = "internetCheck";
     public const float DefaultTimeoutSeconds = 5f;
-
-    public static InternetChecker? Instance { get; private set; }
-
-    static InternetChecker() => Runtime.ResetHooks.Add(() => Instance = null);
 
     /// <summary>A request is in flight.</summary>
     public bool IsChecking;
@@ -37,22 +34,11 @@ public sealed class InternetChecker : Behaviour
 
     protected override void Awake()
     {
-        if (Instance != null && !ReferenceEquals(Instance, this))
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
-        DontDestroyOnLoad(GameObject);
+        if (!ClaimInstance()) return;
         var settings = PlatformSettings.Get<InternetCheckSettings>(SettingsSection);
         CheckAddress = settings.CheckAddress ?? "";
         TimeoutSeconds = settings.TimeoutSeconds > 0 ? settings.TimeoutSeconds : DefaultTimeoutSeconds;
         GetRealtimeFromCloud();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
     protected override void OnApplicationPause(bool paused)
@@ -64,7 +50,7 @@ public sealed class InternetChecker : Behaviour
     /// <summary>Starts a check, unless one is running.</summary>
     public void GetRealtimeFromCloud()
     {
-        if (!ReferenceEquals(Instance, this) || IsChecking) return;
+        if (!IsInstance || IsChecking) return;
         StartRoutine(CheckRoutine());
     }
 
@@ -83,7 +69,6 @@ public sealed class InternetChecker : Behaviour
         try
         {
             yield return Wait.Until(() => request.IsDone);
-            IsChecking = false;
             switch (request.Result)
             {
                 case WebRequestResult.Success:
@@ -110,7 +95,7 @@ public sealed class InternetChecker : Behaviour
     /// </summary>
     public static bool IsOnline()
     {
-        var self = Instance;
+        InternetChecker? self = Instance;
         bool reachable = PlatformServices.Connectivity.IsNetworkReachable;
         if (self == null) return reachable;
         return (self.IsChecking || self.IsConnected) && reachable;

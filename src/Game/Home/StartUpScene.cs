@@ -82,7 +82,7 @@ public static class StartUpScene
         UIFactory.Label(root, "Title", HomeTexts.AppTitle, Theme.Title * 1.25f, Theme.Text, new Vector2(900, 120), new Vector2(0, 20), bold: true);
 
         // the caption and the bar go once loading is done; the rest of the screen stays under the popups
-        var loading = UIFactory.Rect(root, "LoadingText", new Vector2(640, 200), new Vector2(-0, -520));
+        var loading = UIFactory.Rect(root, "LoadingText", new Vector2(640, 200), new Vector2(0, -520));
         var text = UIFactory.Label(loading, "Caption", HomeTexts.LoadingFirst, Theme.Body, Theme.TextSecondary, new Vector2(640, 60), new Vector2(0, 50), bold: true);
         var track = UIFactory.Image(loading, "Track", Sprites.RoundedRect(14), Theme.Muted, new Vector2(560, 28), new Vector2(0, -30));
         track.RaycastTarget = false;

@@ -11,6 +11,13 @@ namespace PuzzleBox.InGame;
 /// </summary>
 public static class GameSceneBootstrap
 {
+    /// <summary>Registers a game scene whose build runs once the long-lived services are awake.</summary>
+    public static void Register(string sceneName, Action build) =>
+        SceneManager.Register(sceneName, () =>
+        {
+            if (!StartServicesFirst(sceneName)) build();
+        });
+
     /// <summary>True when the services were missing: the caller stops building, and the scene comes back next frame.</summary>
     public static bool StartServicesFirst(string sceneName)
     {

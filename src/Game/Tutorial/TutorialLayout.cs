@@ -48,6 +48,16 @@ public abstract class TutorialLayout
         return label;
     }
 
+    /// <summary>A score or praise word as a move shows it: a two-colour gradient with the praise outline.</summary>
+    public Text PraiseLabel(string name, string text, float fontSize, (Color Top, Color Bottom) gradient, Vector2 at, Vector2 size)
+    {
+        var label = Label(name, text, fontSize, Color.White, at, size);
+        label.SetVerticalGradient(gradient.Top, gradient.Bottom);
+        label.OutlineColor = Theme.Outline;
+        label.OutlineWidth = Theme.PraiseOutline;
+        return label;
+    }
+
     /// <summary>The pointing hand of drag and tap demonstrations; its fingertip is at the position.</summary>
     public Image Finger(Vector2 at = default, Transform? parent = null, float size = 1f, string name = "Finger")
     {

@@ -20,25 +20,14 @@ public static class Connect2248DevScenes
 
     public static void Register()
     {
-        SceneManager.Register(MidChain, () =>
-        {
-            if (GameSceneBootstrap.StartServicesFirst(MidChain)) return;
-            Connect2248Scene.Build().Board.GameObject.AddComponent<MidChainShowcase>();
-        });
-        SceneManager.Register(Win, () =>
-        {
-            if (GameSceneBootstrap.StartServicesFirst(Win)) return;
-            Connect2248Scene.Build().Board.GameObject.AddComponent<WinShowcase>();
-        });
+        GameSceneBootstrap.Register(MidChain, () => Connect2248Scene.Build().Board.GameObject.AddComponent<MidChainShowcase>());
+        GameSceneBootstrap.Register(Win, () => Connect2248Scene.Build().Board.GameObject.AddComponent<WinShowcase>());
         for (int step = 0; step < 2; step++)
         {
             int page = step;
             string name = page == 0 ? Tutorial : Tutorial + page;
-            SceneManager.Register(name, () =>
-            {
-                if (GameSceneBootstrap.StartServicesFirst(name)) return;
-                Connect2248Scene.Build().Board.GameObject.AddComponent<TutorialShowcase>().Step = page;
-            });
+            GameSceneBootstrap.Register(name, () =>
+                Connect2248Scene.Build().Board.GameObject.AddComponent<TutorialShowcase>().Step = page);
         }
     }
 

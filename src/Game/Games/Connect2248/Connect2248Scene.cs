@@ -19,10 +19,7 @@ public static class Connect2248Scene
     /// <summary>The board's size: twice the dot distance per cell, and a margin of 30 all round.</summary>
     public static readonly Vector2 BoardSize = new(2 * 70 * Connect2248_Board.ColumnCount + 60, 2 * 70 * Connect2248_Board.RowCount + 60);
 
-    public static void Register() => SceneManager.Register(Name, () =>
-    {
-        if (!GameSceneBootstrap.StartServicesFirst(Name)) Build();
-    });
+    public static void Register() => GameSceneBootstrap.Register(Name, () => Build());
 
     public static GameScreen Build()
     {

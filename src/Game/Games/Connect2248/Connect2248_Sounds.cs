@@ -14,9 +14,9 @@ public static class Connect2248_Sounds
 
     private static readonly Lazy<AudioClip>[] steps =
     {
-        new(() => AudioSynth.Tone("Connect2248 step 1", 660f, 0.08f, Waveform.Triangle, Envelope.Pluck, 0.35f)),
-        new(() => AudioSynth.Tone("Connect2248 step 2", 784f, 0.08f, Waveform.Triangle, Envelope.Pluck, 0.35f)),
-        new(() => AudioSynth.Tone("Connect2248 step 3", 880f, 0.08f, Waveform.Triangle, Envelope.Pluck, 0.35f)),
+        new(() => Step("Connect2248 step 1", 660f)),
+        new(() => Step("Connect2248 step 2", 784f)),
+        new(() => Step("Connect2248 step 3", 880f)),
     };
 
     private static readonly Lazy<AudioClip> newBlock = new(() => AudioSynth.Mix("Connect2248 new block",
@@ -37,4 +37,7 @@ public static class Connect2248_Sounds
     private static AudioClip Pop(string name, float pitch) => AudioSynth.Mix(name,
         (AudioSynth.Sweep(name + " body", pitch, pitch * 0.5f, 0.14f, Waveform.Sine, Envelope.Pluck, 0.5f), 0f),
         (AudioSynth.Noise(name + " click", 0.05f, Envelope.Pluck, 0.25f, 0.9f), 0f));
+
+    private static AudioClip Step(string name, float pitch) =>
+        AudioSynth.Tone(name, pitch, 0.08f, Waveform.Triangle, Envelope.Pluck, 0.35f);
 }

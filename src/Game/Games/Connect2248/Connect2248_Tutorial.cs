@@ -55,15 +55,9 @@ public static class Connect2248_Tutorial
         var merged = DotImage(t, "Merged", 2 * Values[lastRow, lastColumn], At(lastRow, lastColumn));
 
         var finger = t.Finger(FingerRest, size: 0.8f);
-        var points = t.Label("Points", "+32", Theme.Heading, Color.White, At(lastRow, lastColumn) + new Vector2(0, 70), new Vector2(260, 80));
-        var praise = t.Label("Praise", "Great", Theme.Body, Color.White, At(lastRow, lastColumn) + new Vector2(0, 22), new Vector2(260, 60));
-        foreach (var text in new[] { points, praise })
-        {
-            var (top, bottom) = PuzzleBox.Core.GameConfig.CongratulationColorList[2];
-            text.SetVerticalGradient(top, bottom);
-            text.OutlineColor = Theme.Outline;
-            text.OutlineWidth = Theme.PraiseOutline;
-        }
+        var gradient = PuzzleBox.Core.GameConfig.CongratulationColorList[2];
+        var points = t.PraiseLabel("Points", "+32", Theme.Heading, gradient, At(lastRow, lastColumn) + new Vector2(0, 70), new Vector2(260, 80));
+        var praise = t.PraiseLabel("Praise", "Great", Theme.Body, gradient, At(lastRow, lastColumn) + new Vector2(0, 22), new Vector2(260, 60));
 
         void Lay(TutorialStepScript s)
         {

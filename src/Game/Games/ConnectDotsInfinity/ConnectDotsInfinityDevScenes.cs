@@ -19,15 +19,13 @@ public static class ConnectDotsInfinityDevScenes
 
     public static void Register()
     {
-        SceneManager.Register(PlayName, () =>
+        GameSceneBootstrap.Register(PlayName, () =>
         {
-            if (GameSceneBootstrap.StartServicesFirst(PlayName)) return;
             var parts = ConnectDotsInfinityScene.Build();
             parts.Board.GameObject.AddComponent<DevPlay>().Parts = parts;
         });
-        SceneManager.Register(WinBonusName, () =>
+        GameSceneBootstrap.Register(WinBonusName, () =>
         {
-            if (GameSceneBootstrap.StartServicesFirst(WinBonusName)) return;
             var parts = ConnectDotsInfinityScene.Build();
             parts.Board.GameObject.AddComponent<DevWinBonus>().Parts = parts;
         });
@@ -35,9 +33,8 @@ public static class ConnectDotsInfinityDevScenes
         {
             int step = page;
             string name = step == 0 ? TutorialName : TutorialName + step;
-            SceneManager.Register(name, () =>
+            GameSceneBootstrap.Register(name, () =>
             {
-                if (GameSceneBootstrap.StartServicesFirst(name)) return;
                 var parts = ConnectDotsInfinityScene.Build();
                 var dev = parts.Board.GameObject.AddComponent<DevTutorial>();
                 dev.Parts = parts;

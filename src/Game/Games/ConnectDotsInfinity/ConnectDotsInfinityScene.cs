@@ -23,10 +23,7 @@ public static class ConnectDotsInfinityScene
     public const float HeaderHeight = 230;
     public const float ObjectiveWidth = 176;
 
-    public static void Register() => SceneManager.Register(Name, () =>
-    {
-        if (!GameSceneBootstrap.StartServicesFirst(Name)) Build();
-    });
+    public static void Register() => GameSceneBootstrap.Register(Name, () => Build());
 
     /// <summary>The parts of a built scene that tests and developer scenes reach for.</summary>
     public sealed class Parts

@@ -68,15 +68,9 @@ public static class ConnectDotsInfinity_Tutorial
         var lessMoves = MovesCount(t, "LessMoves", "4");
 
         var finger = t.Finger(FingerRest, size: 0.8f);
-        var (top, bottom) = GameConfig.CongratulationColorList[Points.ComboIndex(Chain.Length)];
-        var points = t.Label("Points", "+" + Points.For(Chain.Length), Theme.Heading, Color.White, At(Chain[^1]) + new Vector2(0, 60), new Vector2(260, 80));
-        var praise = t.Label("Praise", Points.Praise(Chain.Length), Theme.Body, Color.White, At(Chain[^1]) + new Vector2(0, 12), new Vector2(260, 60));
-        foreach (var text in new[] { points, praise })
-        {
-            text.SetVerticalGradient(top, bottom);
-            text.OutlineColor = Theme.Outline;
-            text.OutlineWidth = Theme.PraiseOutline;
-        }
+        var gradient = GameConfig.CongratulationColorList[Points.ComboIndex(Chain.Length)];
+        var points = t.PraiseLabel("Points", "+" + Points.For(Chain.Length), Theme.Heading, gradient, At(Chain[^1]) + new Vector2(0, 60), new Vector2(260, 80));
+        var praise = t.PraiseLabel("Praise", Points.Praise(Chain.Length), Theme.Body, gradient, At(Chain[^1]) + new Vector2(0, 12), new Vector2(260, 60));
 
         void Lay(TutorialStepScript s)
         {

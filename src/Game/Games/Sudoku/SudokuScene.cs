@@ -23,10 +23,7 @@ public static class SudokuScene
     public const float ZoneHeight = 1250;
     public const float HeartsRowHeight = 72;
 
-    public static void Register() => SceneManager.Register(Name, () =>
-    {
-        if (!GameSceneBootstrap.StartServicesFirst(Name)) Build();
-    });
+    public static void Register() => GameSceneBootstrap.Register(Name, () => Build());
 
     /// <summary>The pieces a test or a tutorial reaches for.</summary>
     public sealed record Parts(

@@ -21,23 +21,19 @@ public sealed class Sudoku_Showcase : Behaviour
 
     public static void Register()
     {
-        SceneManager.Register(InPlayScene, () => Build(InPlayScene, false));
-        SceneManager.Register(WinScene, () => Build(WinScene, true));
+        InGame.GameSceneBootstrap.Register(InPlayScene, () => Build(false));
+        InGame.GameSceneBootstrap.Register(WinScene, () => Build(true));
         for (int step = 0; step < 3; step++)
         {
             int page = step;
             var name = TutorialScene + page;
-            SceneManager.Register(name, () =>
-            {
-                if (InGame.GameSceneBootstrap.StartServicesFirst(name)) return;
-                SudokuScene.Build().Board.GameObject.AddComponent<Sudoku_Showcase>().TutorialStep = page;
-            });
+            InGame.GameSceneBootstrap.Register(name, () =>
+                SudokuScene.Build().Board.GameObject.AddComponent<Sudoku_Showcase>().TutorialStep = page);
         }
     }
 
-    private static void Build(string scene, bool win)
+    private static void Build(bool win)
     {
-        if (InGame.GameSceneBootstrap.StartServicesFirst(scene)) return;
         var parts = SudokuScene.Build();
         parts.Board.UseRandom(new SeededRandom(11));
         parts.Board.GameObject.AddComponent<Sudoku_Showcase>().PlayToWin = win;
