@@ -14,8 +14,6 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public static Color Lerp(Color a, Color b, float t) =>
         new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
 
-    public static Color LerpUnclamped(Color a, Color b, float t) => Lerp(a, b, t);
-
     /// <summary>"#RRGGBB" or "#RRGGBBAA".</summary>
     public static Color FromHex(string hex)
     {
@@ -23,12 +21,6 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
         if (h.Length != 6 && h.Length != 8) throw new FormatException($"Not a colour: {hex}");
         float C(int i) => int.Parse(h.AsSpan(i, 2), NumberStyles.HexNumber, CultureInfo.InvariantCulture) / 255f;
         return new Color(C(0), C(2), C(4), h.Length == 8 ? C(6) : 1f);
-    }
-
-    public static bool TryParseHex(string hex, out Color color)
-    {
-        try { color = FromHex(hex); return true; }
-        catch (FormatException) { color = White; return false; }
     }
 
     public string ToHex() => $"#{B8(R):X2}{B8(G):X2}{B8(B):X2}{B8(A):X2}";

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -117,8 +116,6 @@ public static class PlayerPrefs
         }
         return result;
     }
-
-    internal static string Describe(float f) => f.ToString(CultureInfo.InvariantCulture);
 }
 
 /// <summary>Whole-file writes that a reader never sees half done: write a temporary file, then rename it over.</summary>

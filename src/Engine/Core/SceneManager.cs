@@ -52,8 +52,6 @@ public static class SceneManager
         return load;
     }
 
-    public static bool HasPendingLoad => pending is not null;
-
     /// <summary>Performs a pending load now; the runtime calls this at the frame boundary.</summary>
     internal static void PerformPendingLoad()
     {

@@ -33,7 +33,6 @@ public abstract class Tween
     public bool Paused { get; private set; }
     public bool IsRealtime => realtime;
     public float Elapsed => elapsed;
-    public int CompletedLoops => loops < 0 ? (duration > 0 ? (int)(elapsed / duration) : 0) : Math.Min(loops, duration > 0 ? (int)(elapsed / duration) : loops);
 
     /// <summary>Length including delay and loops (infinite loops count once).</summary>
     public float FullLength => delay + duration * Math.Max(1, loops);
@@ -226,9 +225,6 @@ public sealed class Tweener<T> : Tween
 
     /// <summary>Starts from this value instead of the current one.</summary>
     public Tweener<T> From(T value) { hasFrom = true; from = value; return this; }
-
-    /// <summary>Changes the end value (before or while running).</summary>
-    public Tweener<T> ChangeEnd(T value) { end = value; return this; }
 
     public T StartValue => start;
     public T EndValue => end;

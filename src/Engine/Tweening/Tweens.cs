@@ -45,7 +45,7 @@ public static class Tweens
         Add(new Tweener<Vector3>(getter, setter, end, duration, static (a, b, t) => a + (b - a) * t, static (a, b) => a + b));
 
     public static Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color end, float duration) =>
-        Add(new Tweener<Color>(getter, setter, end, duration, static (a, b, t) => Color.LerpUnclamped(a, b, t), null));
+        Add(new Tweener<Color>(getter, setter, end, duration, static (a, b, t) => Color.Lerp(a, b, t), null));
 
     /// <summary>A value from one number to another, handed to the setter each step.</summary>
     public static Tweener<float> Float(float from, float to, float duration, Action<float> setter)
