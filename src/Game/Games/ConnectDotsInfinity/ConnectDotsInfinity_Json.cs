@@ -23,7 +23,7 @@ public static class ConnectDotsInfinity_Json
             if (value is null) error = "no record in the text";
             return value;
         }
-        catch (JsonException ex)
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException or NotSupportedException or ArgumentException)
         {
             error = "not a JSON record: " + ex.Message;
             return null;
