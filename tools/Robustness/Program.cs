@@ -34,6 +34,12 @@ public static class Program
                 Console.WriteLine(figures);
                 return figures.OlderContinues + figures.DamagedFiles == 0 ? 0 : 1;
             }
+            case "fuzz":
+            {
+                var results = LoaderFuzz.Run(Option("--inputs", 100_000), Option("--seed", 1), TimeSpan.FromSeconds(10), assets);
+                foreach (var r in results) Console.WriteLine(r);
+                return results.Sum(r => r.Escapes + r.Hangs) == 0 ? 0 : 1;
+            }
             default:
                 Console.Error.WriteLine($"Unknown command '{args[0]}'");
                 return 2;
