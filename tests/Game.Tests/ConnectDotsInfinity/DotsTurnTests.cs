@@ -110,6 +110,42 @@ public class DotsTurnTests
     }
 
     [Fact]
+    public void ContinuingAGameSavedAfterAReviveKeepsItsRaisedMoveLimit()
+    {
+        var snapshot = Start(Level(Stripes, moves: 5)).CreateSnapshot();
+        snapshot.MoveRemaning = 8; // five moves over the level's after a revive
+
+        var game = new DotsGame(new ScriptedRandom(Array.Empty<int>()));
+        Assert.True(game.TryContinue(snapshot, out var error), error);
+        Play(game, (1, 0), (1, 1));
+        Assert.Equal(7, game.Moves.Remaining);
+        Assert.NotNull(game.Undo());
+        Assert.Equal(8, game.Moves.Remaining);
+    }
+
+    [Fact]
+    public void ObjectivesStartFromNothingOnEveryStartAndFromTheStoredProgressOnAContinue()
+    {
+        var level = Level(Stripes, objectives: new[] { 3, 3, 0, 0, 0 });
+        var game = Start(level);
+        Play(game, (2, 0), (2, 1), (2, 2));
+        Play(game, (1, 0), (1, 1));
+        Assert.True(game.Objectives.IsComplete(P));
+        var snapshot = game.CreateSnapshot();
+
+        Assert.True(game.TryStart(level, out _));
+        Assert.Equal(new[] { 0, 0, 0, 0, 0 }, game.Objectives.ToList());
+        Assert.False(game.Objectives.IsComplete(P));
+        Assert.False(game.Objectives.IsComplete(G));
+        Assert.Equal(DotsPhase.Playing, game.Phase);
+
+        Play(game, (1, 0), (1, 1));
+        Assert.True(game.TryContinue(snapshot, out var error), error);
+        Assert.Equal(snapshot.Progress, game.Objectives.ToList());
+        Assert.Equal(new[] { 3, 2, 0, 0, 0 }, game.CreateSnapshot().Progress);
+    }
+
+    [Fact]
     public void ContinuingAGameAtNoMovesEndsIt()
     {
         var played = Start(Level(Stripes, moves: 1));

@@ -78,6 +78,42 @@ public class SudokuRulesTests
     }
 
     [Fact]
+    public void TheLastNumberNoticeComesOnceAcrossTheWholeFill()
+    {
+        // Number 1 is open in three cells, and (3, 0) holds a 4.
+        var (game, _, _, _) = Start(Level((0, 0), (6, 1), (3, 2), (3, 0)));
+        var notices = new List<int>();
+        game.OnLastNumber += notices.Add;
+
+        game.Tap(3, 0, 4);
+        int fills = 0;
+        while (game.AutoFillNext()) fills++;
+
+        Assert.Equal(3, fills);
+        Assert.True(game.IsComplete);
+        Assert.Equal(new[] { 1 }, notices);
+    }
+
+    [Fact]
+    public void AnUndoIsSavedSoContinuingDoesNotBringTheStepBack()
+    {
+        var (game, _, snapshots, _) = Start(Checkerboard());
+        game.Pencil(2, 2, 5);
+        game.Tap(4, 4, Wrong(4, 4));
+        int saved = snapshots.Count;
+
+        Assert.True(game.Undo());
+
+        Assert.Equal(saved + 1, snapshots.Count);
+        Assert.Equal(game.SnapshotJson(), snapshots[^1]);
+        Assert.True(Sudoku_Json.TryReadCache(snapshots[^1], out var cache, out _));
+        var continued = new Sudoku_Game(new FakeRecords());
+        Assert.True(continued.Continue(cache, "EASY"));
+        Assert.False(continued.Cell(4, 4).HasWrongNumber);
+        Assert.Equal("5", continued.Cell(2, 2).Marks());
+    }
+
+    [Fact]
     public void WinReportsStoredBestWhenHigherAndKeepsIt()
     {
         var (game, records, _, _) = Start(Level((0, 0)));
