@@ -32,14 +32,13 @@ public sealed class DesktopRemoteConfig : IRemoteConfigService
     private Dictionary<string, string>? fetched;
     private Dictionary<string, string> active = new();
 
-    public const float MaxDelaySeconds = 60f;
-
     public DesktopRemoteConfig(RemoteConfigSettings? settings = null)
     {
         this.settings = settings ?? PlatformSettings.Get<RemoteConfigSettings>(SettingsSection);
-        if (!(this.settings.DelaySeconds >= 0 && this.settings.DelaySeconds <= MaxDelaySeconds))
+        // A long delay is a fetch that never answers, which is worth simulating; a negative or NaN one is not.
+        if (!(this.settings.DelaySeconds >= 0))
         {
-            Log.Warning($"remoteConfig.delaySeconds {this.settings.DelaySeconds} is outside 0 to {MaxDelaySeconds}; 0.5 applies");
+            Log.Warning($"remoteConfig.delaySeconds {this.settings.DelaySeconds} is below 0; 0.5 applies");
             this.settings.DelaySeconds = 0.5f;
         }
     }

@@ -36,7 +36,7 @@ public class GameFileCheckTests
         var (game, _, _, _) = SudokuFixture.Start(SudokuFixture.Level((0, 0), (1, 0)));
         var json = game.SnapshotJson();
         Assert.True(Sudoku_Json.TryReadCache(json, out var cache, out _));
-        cache.StepData.StepData[5][5].CellValue = SudokuFixture.Wrong(5, 5);
+        cache.StepData!.StepData![5][5]!.CellValue = SudokuFixture.Wrong(5, 5);
 
         Assert.False(Sudoku_Json.TryReadCache(Sudoku_Json.ToJson(cache), out _, out var problem));
         Assert.Contains("over its given", problem);
