@@ -31,8 +31,8 @@ public sealed class PlusMerge_Board
     private readonly int[] values = new int[CellCount]; // 0: empty while a move runs
     private readonly List<int[]> history = new();
     private readonly bool[] mergedMark = new bool[CellCount];
-    private List<List<PlusMerge_Cell>> pendingGroups = new();
-    private List<PlusMerge_Cell> roots = new();
+    private List<List<PlusMerge_GridCell>> pendingGroups = new();
+    private List<PlusMerge_GridCell> roots = new();
     private PlusMerge_CacheData? pendingStats;
 
     public PlusMerge_Board(IRandomSource random) => this.random = random;
@@ -50,9 +50,9 @@ public sealed class PlusMerge_Board
     public bool HasPendingGroups => pendingGroups.Count > 0;
     public bool AcceptsMoves => IsGamePlaying && Phase == PlusMerge_Phase.Ready;
 
-    public int GetValue(int row, int column) => GetValue(new PlusMerge_Cell(row, column));
+    public int GetValue(int row, int column) => GetValue(new PlusMerge_GridCell(row, column));
 
-    public int GetValue(PlusMerge_Cell cell) => cell.IsInside ? values[cell.Index] : 0;
+    public int GetValue(PlusMerge_GridCell cell) => cell.IsInside ? values[cell.Index] : 0;
 
     /// <summary>The board's values, [row, column], row 0 at the bottom.</summary>
     public int[,] ValueGrid()
@@ -161,7 +161,7 @@ public sealed class PlusMerge_Board
     /// </summary>
     public PlusMerge_TapResult? Tap(int row, int column)
     {
-        var cell = new PlusMerge_Cell(row, column);
+        var cell = new PlusMerge_GridCell(row, column);
         if (!AcceptsMoves || !cell.IsInside || values[cell.Index] < 1) return null;
         IncreaseHealth(-1);
         PushHistory();
@@ -181,12 +181,12 @@ public sealed class PlusMerge_Board
     {
         if (!AcceptsMoves || value < 1 || Array.IndexOf(values, value) < 0) return null;
         PushHistory();
-        var removed = new List<PlusMerge_Cell>();
+        var removed = new List<PlusMerge_GridCell>();
         for (int i = 0; i < CellCount; i++)
         {
             if (values[i] != value) continue;
             values[i] = 0;
-            removed.Add(PlusMerge_Cell.FromIndex(i));
+            removed.Add(PlusMerge_GridCell.FromIndex(i));
         }
         int score = (value - 1) * (2 * removed.Count - 1);
         AddScore(score);
@@ -202,15 +202,15 @@ public sealed class PlusMerge_Board
     {
         Array.Clear(mergedMark);
         var settle = SettleBoard();
-        roots = new List<PlusMerge_Cell> { new(0, 0) };
+        roots = new List<PlusMerge_GridCell> { new(0, 0) };
         return settle;
     }
 
-    private void BeginMove(PlusMerge_Cell cell)
+    private void BeginMove(PlusMerge_GridCell cell)
     {
         Phase = PlusMerge_Phase.Moving;
         pendingGroups = FindClusters();
-        roots = new List<PlusMerge_Cell> { cell };
+        roots = new List<PlusMerge_GridCell> { cell };
     }
 
     /// <summary>Merges every group found; null when none is left.</summary>
@@ -248,9 +248,9 @@ public sealed class PlusMerge_Board
     public PlusMerge_Settle Settle()
     {
         var settle = SettleBoard();
-        roots = new List<PlusMerge_Cell>();
+        roots = new List<PlusMerge_GridCell>();
         for (int i = 0; i < CellCount; i++)
-            if (mergedMark[i]) roots.Add(PlusMerge_Cell.FromIndex(i));
+            if (mergedMark[i]) roots.Add(PlusMerge_GridCell.FromIndex(i));
         return settle with { HasGroups = pendingGroups.Count > 0 };
     }
 
@@ -292,17 +292,17 @@ public sealed class PlusMerge_Board
     }
 
     /// <summary>Every group of three or more equal neighbours, ordered by their first cell from the bottom row.</summary>
-    public List<List<PlusMerge_Cell>> FindClusters()
+    public List<List<PlusMerge_GridCell>> FindClusters()
     {
-        var groups = new List<List<PlusMerge_Cell>>();
+        var groups = new List<List<PlusMerge_GridCell>>();
         var visited = new bool[CellCount];
-        var queue = new Queue<PlusMerge_Cell>();
+        var queue = new Queue<PlusMerge_GridCell>();
         for (int start = 0; start < CellCount; start++)
         {
             if (visited[start] || values[start] < 1) continue;
             int value = values[start];
-            var group = new List<PlusMerge_Cell>();
-            queue.Enqueue(PlusMerge_Cell.FromIndex(start));
+            var group = new List<PlusMerge_GridCell>();
+            queue.Enqueue(PlusMerge_GridCell.FromIndex(start));
             visited[start] = true;
             while (queue.Count > 0)
             {
@@ -310,7 +310,7 @@ public sealed class PlusMerge_Board
                 group.Add(cell);
                 foreach (var (dr, dc) in ClusterOrder)
                 {
-                    var n = new PlusMerge_Cell(cell.Row + dr, cell.Column + dc);
+                    var n = new PlusMerge_GridCell(cell.Row + dr, cell.Column + dc);
                     if (!n.IsInside || visited[n.Index] || values[n.Index] != value) continue;
                     visited[n.Index] = true;
                     queue.Enqueue(n);
@@ -322,20 +322,20 @@ public sealed class PlusMerge_Board
     }
 
     /// <summary>For every group cell but the merge cell, the next cell on its breadth-first way to the merge cell.</summary>
-    public static List<KeyValuePair<PlusMerge_Cell, PlusMerge_Cell>> FindPaths(IReadOnlyList<PlusMerge_Cell> group, PlusMerge_Cell mergeCell)
+    public static List<KeyValuePair<PlusMerge_GridCell, PlusMerge_GridCell>> FindPaths(IReadOnlyList<PlusMerge_GridCell> group, PlusMerge_GridCell mergeCell)
     {
         if (!group.Contains(mergeCell)) mergeCell = group[0];
-        var remaining = new HashSet<PlusMerge_Cell>(group);
-        var queue = new Queue<PlusMerge_Cell>();
+        var remaining = new HashSet<PlusMerge_GridCell>(group);
+        var queue = new Queue<PlusMerge_GridCell>();
         queue.Enqueue(mergeCell);
-        var paths = new List<KeyValuePair<PlusMerge_Cell, PlusMerge_Cell>>(group.Count - 1);
+        var paths = new List<KeyValuePair<PlusMerge_GridCell, PlusMerge_GridCell>>(group.Count - 1);
         while (queue.Count > 0)
         {
             var c = queue.Dequeue();
             remaining.Remove(c);
             foreach (var (dr, dc) in PathOrder)
             {
-                var d = new PlusMerge_Cell(c.Row + dr, c.Column + dc);
+                var d = new PlusMerge_GridCell(c.Row + dr, c.Column + dc);
                 if (!remaining.Remove(d)) continue;
                 queue.Enqueue(d);
                 paths.Add(new(d, c));
@@ -344,7 +344,7 @@ public sealed class PlusMerge_Board
         return paths;
     }
 
-    private static PlusMerge_Cell LowestCell(List<PlusMerge_Cell> group) =>
+    private static PlusMerge_GridCell LowestCell(List<PlusMerge_GridCell> group) =>
         group.MinBy(c => c.Row * 100 + c.Column);
 
     /// <summary>Every block falls onto the one below it or the bottom; the merge marks move with their blocks.</summary>
@@ -365,7 +365,7 @@ public sealed class PlusMerge_Board
                     values[from] = 0;
                     mergedMark[to] = mergedMark[from];
                     mergedMark[from] = false;
-                    falls.Add(new PlusMerge_Fall(new PlusMerge_Cell(row, column), new PlusMerge_Cell(floor, column)));
+                    falls.Add(new PlusMerge_Fall(new PlusMerge_GridCell(row, column), new PlusMerge_GridCell(floor, column)));
                 }
                 floor++;
             }
@@ -386,7 +386,7 @@ public sealed class PlusMerge_Board
             values[i] = value;
             bool newLargest = value > CurrentMaxValue;
             SetCurrentMaxValue(value);
-            spawns.Add(new PlusMerge_Spawn(PlusMerge_Cell.FromIndex(i), value, newLargest));
+            spawns.Add(new PlusMerge_Spawn(PlusMerge_GridCell.FromIndex(i), value, newLargest));
         }
         return spawns;
     }

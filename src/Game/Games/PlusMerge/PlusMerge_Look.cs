@@ -53,9 +53,7 @@ public static class PlusMerge_Look
     private static Sprite Tile(string name, Color color)
     {
         float half = BlockSize / 2;
-        var shape = new SpriteShape(BlockSize, BlockSize)
-            .Box(Vector2.Zero, new Vector2(half - 1), Theme.RadiusTile, color)
-            .Box(new Vector2(0, half * 0.45f), new Vector2(half - 14, half * 0.4f), Theme.RadiusTile - 8, Color.White.WithAlpha(0.12f));
+        var shape = new SpriteShape(BlockSize, BlockSize).Box(Vector2.Zero, new Vector2(half - 1), Theme.RadiusTile, color);
         return Sprite.FromShape(name, shape, density: 2f);
     }
 }
