@@ -17,5 +17,6 @@ public static class AppScenes
         if (Engine.Application.IsDeveloperBuild) Games.Sudoku.Sudoku_Showcase.Register();
         Games.ConnectDotsInfinity.ConnectDotsInfinityScene.Register();
         Games.PlusMerge.PlusMergeScene.Register();
+        if (Engine.Application.IsDeveloperBuild) Games.PlusMerge.PlusMergeDevScenes.Register();
     }
 }

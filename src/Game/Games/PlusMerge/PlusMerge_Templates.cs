@@ -89,9 +89,9 @@ public static class PlusMerge_Templates
         var ps = root.AddComponent<ParticleSystem>();
         ps.ApplyPreset(ParticlePreset.Explosion);
         ps.Bursts.Clear();
-        ps.Bursts.Add(new ParticleBurst(0f, 10));
+        ps.Bursts.Add(new ParticleBurst(0f, 12));
         ps.StartSpeed = new(1.6f, 3.6f);
-        ps.StartSize = new(0.1f, 0.2f);
+        ps.StartSize = new(0.14f, 0.26f);
         ps.StartLifetime = new(0.35f, 0.6f);
         ps.ShapeRadius = 0.2f;
     }
