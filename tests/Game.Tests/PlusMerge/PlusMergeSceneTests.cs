@@ -49,6 +49,7 @@ public class PlusMergeSceneTests
         Assert.False(world.Game.IsCanUndo);
 
         // The bomb arms; the next block tap clears every 3 without spending a heart.
+        var bombBefore = world.Model.ValueGrid();
         world.Tap(world.Bomb.BombButton!.Transform);
         Assert.True(world.Game.UseBomb);
         Assert.All(world.Bomb.BombEffect, e => Assert.True(e.ActiveSelf));
@@ -62,8 +63,10 @@ public class PlusMergeSceneTests
         Assert.True(world.Model.AcceptsMoves);
 
         // Taps that merge nothing spend the hearts; the game over follows 2 s after the last.
+        var boardsBefore = new List<int[,]> { bombBefore };
         while (world.Model.AcceptsMoves)
         {
+            boardsBefore.Add(world.Model.ValueGrid());
             var (row, column) = world.QuietCell();
             world.TapCell(row, column);
             world.FinishMove();
@@ -80,9 +83,8 @@ public class PlusMergeSceneTests
         Assert.True(world.LosePopup.ReviveButton!.GameObject.ActiveSelf);
 
         // The revive: five hearts, the board five moves back (the bomb's), taps open again.
-        var history = world.Model.History;
-        Assert.True(history.Count >= 5);
-        var fiveBack = history[^5];
+        Assert.True(boardsBefore.Count >= 5);
+        var fiveBack = boardsBefore[^5];
         world.Host.StepSeconds(0.5f);
         world.Tap(world.LosePopup.ReviveButton!.Transform);
         world.Host.StepSeconds(3f);

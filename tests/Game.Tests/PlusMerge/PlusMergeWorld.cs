@@ -35,7 +35,7 @@ internal sealed class PlusMergeWorld : IDisposable
             new GameObject("MaxManager").AddComponent<MaxManager>();
         });
         SceneManager.Register("HomeScene", () => new GameObject("Home"));
-        PlusMergeScene.Register();
+        GameSceneBootstrap.Register(new PlusMergeScene());
         Host.LoadScene(StartScene);
         Host.Step(2);
         var gm = GameManager.Instance;

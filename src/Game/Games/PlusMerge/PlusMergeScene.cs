@@ -12,17 +12,22 @@ namespace PuzzleBox.Games.PlusMerge;
 /// Creation order is subscription order: the score keeper is made before the board, so its new-game reset runs
 /// before the board builds the new game.
 /// </summary>
-public static class PlusMergeScene
+public sealed class PlusMergeScene : IMiniGame
 {
     public const string Name = "PlusMerge";
     public const float HeartBarWidth = 232;
+    private static readonly PlusMergeScene Game = new();
 
-    public static void Register() => GameSceneBootstrap.Register(Name, () => Build());
+    public string CompactName => Name;
+    public void RegisterTemplates() => PlusMerge_Templates.Register();
+    public void RegisterTutorial() => PlusMerge_Tutorial.Register();
+    public void BuildScene() => Build();
+    public void DrawSplash(SpriteShape shape, Color tint) => PlusMerge_Splash.Draw(shape, tint);
+    public void RegisterDevScenes() => PlusMergeDevScenes.Register();
 
-    public static GameScreen Build()
+    public static Parts Build()
     {
-        PlusMerge_Templates.EnsureRegistered();
-        PlusMerge_Tutorial.EnsureRegistered(); // before the screen, which gives the tutorial popup its pages
+        GameSceneBootstrap.Prepare(Game);
         var screen = GameScreenBuilder.Build(new GameScreenOptions
         {
             Game = Name,
@@ -31,7 +36,7 @@ public static class PlusMergeScene
             BoardSize = PlusMerge_Look.BoardSize,
         });
 
-        new GameObject("PlusMerge_GameManager").AddComponent<PlusMerge_GameManager>();
+        var game = new GameObject("PlusMerge_GameManager").AddComponent<PlusMerge_GameManager>();
         var state = UiKit.Rect(screen.Content, "GameState").GameObject.AddComponent<PlusMerge_GameState>();
 
         var board = BuildBoard(screen);
@@ -43,8 +48,11 @@ public static class PlusMergeScene
         blocker.RectTransform!.OffsetMax = new Vector2(0, -(Theme.TopBarHeight + GameScreenBuilder.StatsBarHeight));
         blocker.GameObject.SetActive(false);
         state.BlockPanel = blocker.GameObject;
-        return screen;
+        return new Parts(screen, game, board, state);
     }
+
+    /// <summary>The pieces tests and preview scenes reach for.</summary>
+    public sealed record Parts(GameScreen Screen, PlusMerge_GameManager Game, PlusMerge_GameController Board, PlusMerge_GameState State);
 
     private static PlusMerge_GameController BuildBoard(GameScreen screen)
     {

@@ -1,6 +1,7 @@
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
 using PuzzleBox.InGame.Boosters;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.PlusMerge;
 
@@ -15,8 +16,6 @@ public sealed class PlusMerge_Bomb : BombBoosterButton
     };
 
     public Button? BombButton;
-
-    private PlusMerge_GameManager? game;
 
     public PlusMerge_Bomb() : base(Defaults) { }
 
@@ -33,16 +32,10 @@ public sealed class PlusMerge_Bomb : BombBoosterButton
         }
     }
 
-    protected override void SubscribeBombEvents()
-    {
-        game = PlusMerge_GameManager.Instance;
-        if (game is not null) game.OnBomb += HandleBomb;
-    }
+    protected override void SubscribeBombEvents() => this.Listen(PlusMerge_GameManager.Instance, g => g.OnBomb, HandleBomb);
 
-    protected override void UnsubscribeBombEvents()
-    {
-        if (game is not null) game.OnBomb -= HandleBomb;
-    }
+    // The listener above goes with the component.
+    protected override void UnsubscribeBombEvents() { }
 
     public void HandleBomb(int value)
     {

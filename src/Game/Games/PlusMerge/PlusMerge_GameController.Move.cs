@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.PlusMerge;
 
@@ -32,11 +33,11 @@ public sealed partial class PlusMerge_GameController
         StartRoutine(MergeCascade());
     }
 
-    private PlusMerge_GridCell? FindBlock(PlusMerge_Block block)
+    private GridCell? FindBlock(PlusMerge_Block block)
     {
         for (int row = 0; row < N; row++)
             for (int column = 0; column < N; column++)
-                if (ReferenceEquals(BlockGrid[row, column], block)) return new PlusMerge_GridCell(row, column);
+                if (ReferenceEquals(BlockGrid[row, column], block)) return new GridCell(row, column);
         return null;
     }
 
@@ -95,7 +96,7 @@ public sealed partial class PlusMerge_GameController
     }
 
     /// <summary>A block leaves its cell and travels its path to the merge cell, one cell per step, then goes back to the pool.</summary>
-    private int MoveAlongPath(PlusMerge_GridCell cell, PlusMerge_GroupMerge group)
+    private int MoveAlongPath(GridCell cell, PlusMerge_GroupMerge group)
     {
         var block = BlockAt(cell.Row, cell.Column);
         BlockGrid[cell.Row, cell.Column] = null;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.PlusMerge;
 
@@ -35,7 +36,6 @@ public sealed partial class PlusMerge_GameController : Behaviour
 
     private PlusMerge_GameManager? game;
     private CustomEventManager? hub;
-    private bool subscribed;
     // The largest value refreshed so far in this game, for the new-largest flash.
     private int flashMax = 1;
 
@@ -58,31 +58,15 @@ public sealed partial class PlusMerge_GameController : Behaviour
             Log.Error("PlusMerge board started without its hub or the event hub");
             return;
         }
-        hub.OnNewGame += HandleNewGame;
-        hub.OnRestartGame += HandleNewGame;
-        game.OnUndo += HandleUndo;
-        hub.OnRevive += HandleRevive;
-        game.OnEndGame += HandleEndGame;
-        game.OnPlayBuyHealthSound += HandlePlayBuyHealthSound;
-        game.OnSpawnIncreateHealEffect += HandleSpawnIncreateHealEffect;
-        game.OnBomb += HandleBomb;
-        hub.OnLoadCacheGame += HandleLoadCacheGame;
-        subscribed = true;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (!subscribed) return;
-        subscribed = false;
-        hub!.OnNewGame -= HandleNewGame;
-        hub.OnRestartGame -= HandleNewGame;
-        game!.OnUndo -= HandleUndo;
-        hub.OnRevive -= HandleRevive;
-        game.OnEndGame -= HandleEndGame;
-        game.OnPlayBuyHealthSound -= HandlePlayBuyHealthSound;
-        game.OnSpawnIncreateHealEffect -= HandleSpawnIncreateHealEffect;
-        game.OnBomb -= HandleBomb;
-        hub.OnLoadCacheGame -= HandleLoadCacheGame;
+        this.Listen(hub, h => h.OnNewGame, HandleNewGame);
+        this.Listen(hub, h => h.OnRestartGame, HandleNewGame);
+        this.Listen(game, g => g.OnUndo, HandleUndo);
+        this.Listen(hub, h => h.OnRevive, HandleRevive);
+        this.Listen(game, g => g.OnEndGame, HandleEndGame);
+        this.Listen(game, g => g.OnPlayBuyHealthSound, HandlePlayBuyHealthSound);
+        this.Listen(game, g => g.OnSpawnIncreateHealEffect, HandleSpawnIncreateHealEffect);
+        this.Listen(game, g => g.OnBomb, HandleBomb);
+        this.Listen(hub, h => h.OnLoadCacheGame, HandleLoadCacheGame);
     }
 
     /// <summary>A new game or a restart: everything of the old game stops, and a fresh start board falls in.</summary>

@@ -1,4 +1,5 @@
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.PlusMerge;
 
@@ -6,20 +7,10 @@ namespace PuzzleBox.Games.PlusMerge;
 /// The game's hub: the rules model of the game in play, the flags that gate taps and the bomb, and the internal
 /// events through which the board, the score keeper, the booster buttons and the heart bar talk. Hearts, the score
 /// and the largest value are the model's; the operations here change them and announce the change. The first one
-/// of a scene registers as <see cref="Instance"/>; a later copy stays unregistered.
+/// of a scene registers as the instance; a later copy stays unregistered.
 /// </summary>
-public sealed class PlusMerge_GameManager : Behaviour
+public sealed class PlusMerge_GameManager : SceneSingleton<PlusMerge_GameManager>
 {
-    private static PlusMerge_GameManager? instance;
-
-    public static PlusMerge_GameManager? Instance
-    {
-        get => instance ? instance : null;
-        private set => instance = value;
-    }
-
-    static PlusMerge_GameManager() => Runtime.ResetHooks.Add(() => instance = null);
-
     /// <summary>Taps on blocks are taken (together with <see cref="IsGamePlaying"/>).</summary>
     public bool IsCanTap = true;
     /// <summary>The bomb is armed: the next block tap uses it.</summary>
@@ -62,16 +53,6 @@ public sealed class PlusMerge_GameManager : Behaviour
 
     /// <summary>Gives the game another random source (tests, a fixed seed); it takes effect with the next game.</summary>
     public void UseRandom(IRandomSource random) => Model = new PlusMerge_Board(random);
-
-    protected override void Awake()
-    {
-        if (Instance is null) Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
-    }
 
     /// <summary>A game starts (its board is set by the caller): taps allowed, the score keeper and the heart bar reset.</summary>
     public void NewGame()

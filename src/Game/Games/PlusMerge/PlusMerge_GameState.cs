@@ -1,5 +1,6 @@
 using PuzzleBox.Engine;
 using PuzzleBox.InGame.GameState;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.PlusMerge;
 
@@ -23,29 +24,19 @@ public sealed class PlusMerge_GameState : GameStateBase
     /// <summary>Covers the board and the booster row; active exactly while taps are refused.</summary>
     public GameObject? BlockPanel;
 
-    private PlusMerge_GameManager? game;
-
     public PlusMerge_GameState() : base(Defaults) { }
 
     protected override void SubscribeGameEvents()
     {
-        game = PlusMerge_GameManager.Instance;
-        if (game is null) return;
-        game.OnNewGame += HandleNewGame;
-        game.OnSetScore += HandleSetScore;
-        game.OnShowPopup += HandleShowPopup;
-        game.OnBlockTapAllScreen += HandleBlockTapAllScreen;
+        var game = PlusMerge_GameManager.Instance;
+        this.Listen(game, g => g.OnNewGame, HandleNewGame);
+        this.Listen(game, g => g.OnSetScore, HandleSetScore);
+        this.Listen(game, g => g.OnShowPopup, HandleShowPopup);
+        this.Listen(game, g => g.OnBlockTapAllScreen, HandleBlockTapAllScreen);
     }
 
-    protected override void UnsubscribeGameEvents()
-    {
-        if (game is null) return;
-        game.OnNewGame -= HandleNewGame;
-        game.OnSetScore -= HandleSetScore;
-        game.OnShowPopup -= HandleShowPopup;
-        game.OnBlockTapAllScreen -= HandleBlockTapAllScreen;
-        game = null;
-    }
+    // The listeners above go with the component.
+    protected override void UnsubscribeGameEvents() { }
 
     public void HandleShowPopup() => HandleEndGame(false);
 

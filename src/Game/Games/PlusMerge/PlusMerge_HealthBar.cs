@@ -1,4 +1,5 @@
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.PlusMerge;
 
@@ -7,20 +8,11 @@ public sealed class PlusMerge_HealthBar : Behaviour
 {
     public Text? QtyHealth;
 
-    private PlusMerge_GameManager? game;
-
     protected override void Start()
     {
-        game = PlusMerge_GameManager.Instance;
-        if (game is null) return;
-        game.OnSetHealthBar += HandleSetHealthBar;
-        HandleSetHealthBar(game.Health);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (game is not null) game.OnSetHealthBar -= HandleSetHealthBar;
-        game = null;
+        var game = PlusMerge_GameManager.Instance;
+        if (!this.Listen(game, g => g.OnSetHealthBar, HandleSetHealthBar)) return;
+        HandleSetHealthBar(game!.Health);
     }
 
     public void HandleSetHealthBar(int hearts)

@@ -12,15 +12,10 @@ public static class PlusMerge_Templates
     public const string MergeEffect = "PlusMerge_MergeEffect";
     public const string HealText = "PlusMerge_IncreateHealtext";
 
-    public static GameObject Get(string name)
-    {
-        EnsureRegistered();
-        return Templates.Get(name)!;
-    }
+    public static GameObject Get(string name) => Templates.Get(name)!;
 
-    public static void EnsureRegistered()
+    public static void Register()
     {
-        if (Templates.Contains(Block)) return;
         Templates.Register(Block, BuildBlock, ui: true);
         Templates.Register(Cell, BuildCell, ui: true);
         Templates.Register(ScoreEffect, root => PuzzleBox.Widgets.ScoreEffects.ScoreEffect.BuildTemplate<PlusMerge_ScoreEffect>(root), ui: true);

@@ -31,11 +31,6 @@ public static class PlusMerge_Tutorial
     private const float TapAt = 0.9f;
     private const float MergeAt = 0.5f;
 
-    public static void EnsureRegistered()
-    {
-        if (!TutorialScript.IsRegistered(PlusMergeScene.Name)) Register();
-    }
-
     public static GameObject Register() => TutorialScript.Register(PlusMergeScene.Name, t =>
     {
         t.Image("Board", Sprites.RoundedRect(Theme.RadiusBoard), Theme.Card, new Vector2(3 * Spacing + 30), Centre);

@@ -1,5 +1,6 @@
 using PuzzleBox.Engine;
 using PuzzleBox.InGame.Boosters;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.PlusMerge;
 
@@ -16,8 +17,6 @@ public sealed class PlusMerge_Undo : BoosterButton
 
     public Button? SelfButton;
 
-    private PlusMerge_GameManager? game;
-
     public PlusMerge_Undo() : base(Defaults) { }
 
     protected override Button? ClickButton => SelfButton;
@@ -28,16 +27,7 @@ public sealed class PlusMerge_Undo : BoosterButton
 
     protected override void ApplyBooster() => PlusMerge_GameManager.Instance?.OnUndo?.Invoke();
 
-    protected override void SubscribeGameEvents()
-    {
-        game = PlusMerge_GameManager.Instance;
-        if (game is not null) game.OnSetStateButtonUndo += SetState;
-    }
-
-    protected override void UnsubscribeGameEvents()
-    {
-        if (game is not null) game.OnSetStateButtonUndo -= SetState;
-    }
+    protected override void SubscribeGameEvents() => this.Listen(PlusMerge_GameManager.Instance, g => g.OnSetStateButtonUndo, SetState);
 
     protected override void AfterSetState()
     {
