@@ -97,6 +97,7 @@ public static class Program
             PuzzleBox.Tutorial.TutorialPreviewScene.Register();
             PuzzleBox.Games.Connect2248.Connect2248DevScenes.Register();
             PuzzleBox.Games.ConnectDotsInfinity.ConnectDotsInfinityDevScenes.Register();
+            PuzzleBox.Games.SudokuBlock.SudokuBlockDevScenes.Register();
         }
         AppScenes.RegisterAll();
         var first = options.Scene ?? AppScenes.FirstScene;

@@ -16,5 +16,6 @@ public static class AppScenes
         Games.Sudoku.SudokuScene.Register();
         if (Engine.Application.IsDeveloperBuild) Games.Sudoku.Sudoku_Showcase.Register();
         Games.ConnectDotsInfinity.ConnectDotsInfinityScene.Register();
+        Games.SudokuBlock.SudokuBlockScene.Register();
     }
 }
