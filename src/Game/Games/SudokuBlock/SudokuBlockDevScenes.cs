@@ -89,9 +89,9 @@ public static class SudokuBlockDevScenes
             if (!LetGo) yield break;
             yield return Wait.Seconds(0.3f);
             piece.LetGo();
-            // Hold the moment: the bursts and the rising score stay a little longer on screen.
-            yield return Wait.Seconds(0.3f);
-            Time.TimeScale = 0.05f;
+            // Hold the moment: the bursts and the rising score stay on screen for the picture.
+            yield return Wait.Seconds(0.12f);
+            Time.TimeScale = 0.02f;
         }
     }
 

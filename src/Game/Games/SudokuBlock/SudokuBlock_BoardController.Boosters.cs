@@ -23,7 +23,8 @@ public sealed partial class SudokuBlock_BoardController
     /// <summary>A touch on the play area: with the bomb armed, it goes off on the cell touched.</summary>
     public void HandleStartTouching(Vector2 position)
     {
-        if (game is null || !game.UseBomb) return;
+        // Paused, the board holds still: the bomb waits for Resume.
+        if (game is null || !game.UseBomb || Time.TimeScale == 0f) return;
         var local = Transform.InverseTransformPoint(position);
         var cell = SudokuBlock_Geometry.TouchCell(local.X, local.Y, TouchTolerance);
         HandleBomb(cell.X, cell.Y);

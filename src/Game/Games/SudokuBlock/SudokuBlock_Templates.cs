@@ -36,7 +36,7 @@ public static class SudokuBlock_Templates
         Templates.Register(BlockHint, BuildHint, ui: true);
         Templates.Register(BlockType, BuildPiece, ui: true);
         Templates.Register(ScoreEffect, root => PuzzleBox.Widgets.ScoreEffects.ScoreEffect.BuildTemplate<SudokuBlock_ScoreEffect>(root), ui: true);
-        Templates.Register(ExplosionBlock, root => Burst(root, 10, 24f, 150f, 420f, 10f, 24f), ui: true);
+        Templates.Register(ExplosionBlock, root => Burst(root, 10, 30f, 160f, 460f, 14f, 30f), ui: true);
         Templates.Register(ExplosionHorizontal, root => Band(root, new Vector2(Pitch * 9, Pitch),
             Enumerable.Range(0, 9).Select(i => new Vector2(Pitch * (i - 4), 0))), ui: true);
         Templates.Register(ExplosionVertical, root => Band(root, new Vector2(Pitch, Pitch * 9),
@@ -90,7 +90,7 @@ public static class SudokuBlock_Templates
         foreach (var at in cells)
         {
             var child = UIFactory.Rect(root.Transform, "Burst" + i++, Vector2.Zero, at);
-            Burst(child.GameObject, 4, 30f, 160f, 480f, 12f, 26f);
+            Burst(child.GameObject, 4, 36f, 180f, 520f, 16f, 34f);
         }
     }
 

@@ -50,16 +50,14 @@ public static class SudokuBlock_Tutorial
         var flash = t.Image("Flash", Sprites.RoundedRect(Theme.RadiusTile), Color.Lerp(Theme.Piece(2), Color.White, 0.45f), new Vector2(9 * Pitch, Pitch), At(1, 4));
         var finger = t.Finger(PieceRest + Grip, size: 0.8f);
         var gradient = PuzzleBox.Core.GameConfig.CongratulationColorList[3];
-        var points = t.PraiseLabel("Points", "+100", Theme.Heading, gradient, At(1, 6) + new Vector2(0, 150), new Vector2(260, 80));
-        var praise = t.PraiseLabel("Praise", "Nice", Theme.Body, gradient, At(1, 6) + new Vector2(0, 100), new Vector2(260, 60));
+        var points = t.PraiseLabel("Points", "+100", Theme.Heading, gradient, At(1, 6) + new Vector2(0, 30), new Vector2(260, 80));
+        var praise = t.PraiseLabel("Praise", "Nice", Theme.Body, gradient, At(1, 6) + new Vector2(0, -20), new Vector2(260, 60));
         var target = (At(1, 5) + At(1, 6)) / 2;
 
         t.Step("Drag a piece from the tray onto free cells of the board: where it fits, its shadow shows where it lands.", 3.6f, s =>
         {
-            s.Restore(piece, scale: 0.6f);
+            s.Show(piece);
             foreach (var p in previews) s.ShowAfter(p, Lift + Carry);
-            s.Switch(flash, false);
-            foreach (var p in placed) s.Switch(p, false);
             s.Animate(finger).From(at: PieceRest + Grip * 0.6f).Wait(0.3f).ScaleTo(0.9f, 0.1f).Wait(Lift - 0.4f)
                 .MoveTo(target + Grip, Carry, Ease.InOutCubic);
             s.Animate(piece).From(at: PieceRest, scale: 0.6f).Wait(0.4f).ScaleTo(1f, 0.15f).Wait(Lift - 0.55f)
@@ -70,8 +68,6 @@ public static class SudokuBlock_Tutorial
         t.Step("Fill a whole row, column or 3 × 3 square and it clears for points. Clear several at once for more!", 3.4f, s =>
         {
             foreach (var b in blocks) s.Restore(b, scale: 1f, alpha: 1f);
-            s.Switch(piece, false);
-            foreach (var p in previews) s.Switch(p, false);
             foreach (var p in placed) s.Restore(p, scale: 1f, alpha: 1f);
             foreach (var p in placed) s.Show(p);
             s.Animate(finger).From(at: target + Grip, scale: 0.9f).Wait(0.3f).ScaleTo(1f, 0.1f).MoveTo(PieceRest + Grip, 0.7f, Ease.InOutCubic);
@@ -81,8 +77,8 @@ public static class SudokuBlock_Tutorial
             foreach (var b in blocks.Concat(placed)) s.Animate(b).Wait(0.6f).ScaleTo(0f, 0.25f, Ease.InBack);
             s.ShowAfter(points, 0.65f);
             s.ShowAfter(praise, 0.65f);
-            s.Animate(points).Wait(0.65f).MoveTo(At(1, 6) + new Vector2(0, 210), 0.6f);
-            s.Animate(praise).Wait(0.65f).MoveTo(At(1, 6) + new Vector2(0, 160), 0.6f);
+            s.Animate(points).Wait(0.65f).MoveTo(At(1, 6) + new Vector2(0, 100), 0.6f);
+            s.Animate(praise).Wait(0.65f).MoveTo(At(1, 6) + new Vector2(0, 50), 0.6f);
         });
     });
 
