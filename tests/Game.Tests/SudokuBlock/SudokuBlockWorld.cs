@@ -35,7 +35,7 @@ internal sealed class SudokuBlockWorld : IDisposable
             new GameObject("MaxManager").AddComponent<MaxManager>();
         });
         SceneManager.Register("HomeScene", () => new GameObject("Home"));
-        SudokuBlockScene.Register();
+        PuzzleBox.InGame.GameSceneBootstrap.Register(new SudokuBlockScene());
         Host.LoadScene(StartScene);
         Host.Step(2);
         var gm = GameManager.Instance;

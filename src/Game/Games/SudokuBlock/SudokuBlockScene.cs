@@ -11,7 +11,7 @@ namespace PuzzleBox.Games.SudokuBlock;
 /// three pieces under it in the play area, the undo and bomb buttons in the bottom row, the start menu and the
 /// tutorial. Creation order is subscription order: the end of game is made before the board.
 /// </summary>
-public static class SudokuBlockScene
+public sealed class SudokuBlockScene : IMiniGame
 {
     public const string Name = "SudokuBlock";
 
@@ -21,12 +21,26 @@ public static class SudokuBlockScene
     /// <summary>The board and the tray: the board's side wide, from the board's top to the tray's foot.</summary>
     public static readonly Vector2 PlaySize = new(1000, 1320);
 
-    public static void Register() => GameSceneBootstrap.Register(Name, () => Build());
+    private static readonly SudokuBlockScene Game = new();
 
-    public static GameScreen Build()
+    public string CompactName => Name;
+
+    public void RegisterTemplates() => SudokuBlock_Templates.EnsureRegistered();
+
+    public void RegisterTutorial() => SudokuBlock_Tutorial.Register();
+
+    public void BuildScene() => Build();
+
+    public void DrawSplash(SpriteShape shape, Color tint) => SudokuBlock_Splash.Draw(shape, tint);
+
+    public void RegisterDevScenes() => SudokuBlockDevScenes.Register();
+
+    /// <summary>The pieces tests and preview scenes reach for.</summary>
+    public sealed record Parts(GameScreen Screen, SudokuBlock_BoardController Board);
+
+    public static Parts Build()
     {
-        SudokuBlock_Templates.EnsureRegistered();
-        SudokuBlock_Tutorial.EnsureRegistered(); // before the screen, which gives the tutorial popup its pages
+        GameSceneBootstrap.Prepare(Game);
         var screen = GameScreenBuilder.Build(new GameScreenOptions
         {
             Game = Name,
@@ -53,7 +67,7 @@ public static class SudokuBlockScene
         cover.RectTransform!.OffsetMax = new Vector2(0, -(Theme.TopBarHeight + GameScreenBuilder.StatsBarHeight));
         cover.GameObject.SetActive(false);
         state.CoverPanel = cover.GameObject;
-        return screen;
+        return new Parts(screen, board);
     }
 
     private static SudokuBlock_BoardController BuildBoard(GameScreen screen)

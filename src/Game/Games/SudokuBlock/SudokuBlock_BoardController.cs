@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Kit;
 using PuzzleBox.Widgets;
 
 namespace PuzzleBox.Games.SudokuBlock;
@@ -52,9 +53,6 @@ public sealed partial class SudokuBlock_BoardController : Behaviour
     public SudokuBlock_CacheData CurrentCache = new();
 
     private SudokuBlock_GameManager? game;
-    private CustomEventManager? hub;
-    private TouchSource? touch;
-    private bool subscribed;
 
     /// <summary>The rules and state of the round in play.</summary>
     public SudokuBlock_Board Model { get; private set; } = new(GameRandom.Create(), SudokuBlock_Look.PictureCount);
@@ -74,40 +72,22 @@ public sealed partial class SudokuBlock_BoardController : Behaviour
     protected override void Start()
     {
         game = SudokuBlock_GameManager.Instance;
-        hub = CustomEventManager.Instance;
-        touch = TapController_UI.Instance;
+        var hub = CustomEventManager.Instance;
         if (game is null || hub == null)
         {
             Log.Error("SudokuBlock board started without its hub or the event hub");
             return;
         }
-        hub.OnNewGame += HandleNewGame;
-        hub.OnRestartGame += HandleNewGame;
-        game.OnCheckMouseUpValid += HandleCheckMouseUpValid;
-        game.OnCheckBlockHint += HandleCheckBlockHint;
-        hub.OnUndo += HandleUndo;
-        game.OnHideBlockHint += HandleHideBlockHint;
-        hub.OnRevive += HandleRevive;
-        game.OnBlockTouchUI += HandleBlockTouchUI;
-        if (touch is not null) touch.OnStartTouching += HandleStartTouching;
-        hub.OnLoadCacheGame += HandleLoadCacheGame;
-        subscribed = true;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (!subscribed) return;
-        subscribed = false;
-        hub!.OnNewGame -= HandleNewGame;
-        hub.OnRestartGame -= HandleNewGame;
-        game!.OnCheckMouseUpValid -= HandleCheckMouseUpValid;
-        game.OnCheckBlockHint -= HandleCheckBlockHint;
-        hub.OnUndo -= HandleUndo;
-        game.OnHideBlockHint -= HandleHideBlockHint;
-        hub.OnRevive -= HandleRevive;
-        game.OnBlockTouchUI -= HandleBlockTouchUI;
-        if (touch is not null) touch.OnStartTouching -= HandleStartTouching;
-        hub.OnLoadCacheGame -= HandleLoadCacheGame;
+        this.Listen(hub, h => h.OnNewGame, HandleNewGame);
+        this.Listen(hub, h => h.OnRestartGame, HandleNewGame);
+        this.Listen(game, g => g.OnCheckMouseUpValid, HandleCheckMouseUpValid);
+        this.Listen(game, g => g.OnCheckBlockHint, HandleCheckBlockHint);
+        this.Listen(hub, h => h.OnUndo, HandleUndo);
+        this.Listen(game, g => g.OnHideBlockHint, HandleHideBlockHint);
+        this.Listen(hub, h => h.OnRevive, HandleRevive);
+        this.Listen(game, g => g.OnBlockTouchUI, HandleBlockTouchUI);
+        this.Listen(TapController_UI.Instance, t => t.OnStartTouching, HandleStartTouching);
+        this.Listen(hub, h => h.OnLoadCacheGame, HandleLoadCacheGame);
     }
 
     // ---- rounds ----

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.SudokuBlock;
 
@@ -8,18 +9,8 @@ namespace PuzzleBox.Games.SudokuBlock;
 /// The game's hub: the flags and events through which the board, the tray pieces, the buttons and the end of
 /// game talk. The first one of a scene registers as <see cref="Instance"/>; a later copy stays unregistered.
 /// </summary>
-public sealed class SudokuBlock_GameManager : Behaviour
+public sealed class SudokuBlock_GameManager : SceneSingleton<SudokuBlock_GameManager>
 {
-    private static SudokuBlock_GameManager? instance;
-
-    public static SudokuBlock_GameManager? Instance
-    {
-        get => instance ? instance : null;
-        private set => instance = value;
-    }
-
-    static SudokuBlock_GameManager() => Runtime.ResetHooks.Add(() => instance = null);
-
     /// <summary>Pieces may be picked up and dragged.</summary>
     public bool CanTouch = true;
     /// <summary>A released piece asks the board to place it: its cells, the answer, its blocks (block i on cell i), its slot.</summary>
@@ -48,32 +39,14 @@ public sealed class SudokuBlock_GameManager : Behaviour
     /// <summary>Stands in for the finger in developer scenes; the real pointer when empty.</summary>
     public Func<Vector2>? PointerSource;
 
-    private CustomEventManager? hub;
-
     /// <summary>The finger's position in world units (canvas units on this screen).</summary>
     public Vector2 PointerPosition() => PointerSource?.Invoke() ?? Screen.ToCanvas(Input.PointerPosition);
 
-    protected override void Awake()
-    {
-        if (Instance is null) Instance = this;
-    }
-
     protected override void Start()
     {
-        hub = CustomEventManager.Instance;
-        if (hub == null) return;
-        hub.OnNewGame += HandleNewGame;
-        hub.OnRestartGame += HandleNewGame;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (hub != null)
-        {
-            hub.OnNewGame -= HandleNewGame;
-            hub.OnRestartGame -= HandleNewGame;
-        }
-        if (ReferenceEquals(instance, this)) instance = null;
+        var hub = CustomEventManager.Instance;
+        this.Listen(hub, h => h.OnNewGame, HandleNewGame);
+        this.Listen(hub, h => h.OnRestartGame, HandleNewGame);
     }
 
     public void HandleNewGame() => CanTouch = true;

@@ -23,11 +23,6 @@ public static class SudokuBlock_Tutorial
     private const float Lift = 0.7f;
     private const float Carry = 1.1f;
 
-    public static void EnsureRegistered()
-    {
-        if (!TutorialScript.IsRegistered(SudokuBlockScene.Name)) Register();
-    }
-
     public static GameObject Register() => TutorialScript.Register(SudokuBlockScene.Name, t =>
     {
         t.Image("Board", Sprites.RoundedRect(Theme.RadiusBoard), Theme.Card, new Vector2(9 * Pitch + 24, 3 * Pitch + 24), BoardCentre);
