@@ -13,7 +13,7 @@ public class WindowTests
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
             .Select(d => Path.Combine(d, program)).FirstOrDefault(File.Exists);
 
-    private static string AppDll()
+    internal static string AppDll()
     {
         var here = AppContext.BaseDirectory;
         var dir = new DirectoryInfo(here);
