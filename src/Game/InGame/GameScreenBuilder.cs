@@ -152,6 +152,7 @@ public static class GameScreenBuilder
         var pause = screen.Pause = canvas.GameObject.AddComponent<PauseCover>();
         pause.Cover = cover.GameObject;
         pause.ResumeButton = resume;
+        pause.BarResumeButton = UiKit.IconButton(cover, "CoverBarResumeButton", IconKind.Play);
         pause.Panel = screen.Panel;
         cover.GameObject.SetActive(false);
     }

@@ -14,6 +14,8 @@ public sealed class PauseCover : Behaviour
 
     public GameObject? Cover;
     public Button? ResumeButton;
+    /// <summary>A Resume over the top bar's own, where the player just pressed Pause.</summary>
+    public Button? BarResumeButton;
     public GameplayPanel? Panel;
 
     public bool IsShown => Cover is not null && Cover.ActiveSelf;
@@ -21,6 +23,7 @@ public sealed class PauseCover : Behaviour
     protected override void Start()
     {
         ResumeButton?.OnClick.AddListener(Resume);
+        BarResumeButton?.OnClick.AddListener(Resume);
         Follow();
     }
 
@@ -40,5 +43,12 @@ public sealed class PauseCover : Behaviour
         if (Cover is null) return;
         bool paused = Time.TimeScale == 0f;
         if (Cover.ActiveSelf != paused) Cover.SetActive(paused);
+        if (paused && BarResumeButton && Panel && Panel!.ResumeButton?.RectTransform is { } under)
+        {
+            Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
+            under.GetWorldCorners(corners);
+            var centre = (corners[0] + corners[2]) / 2;
+            BarResumeButton!.Transform.Position = new System.Numerics.Vector3(centre.X, centre.Y, 0);
+        }
     }
 }

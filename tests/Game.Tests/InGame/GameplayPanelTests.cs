@@ -105,10 +105,8 @@ public class GameplayPanelTests
         world.Host.StepSeconds(3f);
         Assert.Equal(seconds, clock.PlayedSeconds);
 
-        // The top bar is under the pause cover; its Resume is the one that answers.
+        // The pause cover holds a Resume right over the top bar's own.
         world.Tap(panel.ResumeButton);
-        Assert.Equal(0f, Time.TimeScale);
-        world.Tap(world.Screen.Pause!.ResumeButton!);
         Assert.Equal(1f, Time.TimeScale);
         Assert.True(panel.PauseButton.GameObject.ActiveSelf);
         Assert.False(panel.ResumeButton.GameObject.ActiveSelf);

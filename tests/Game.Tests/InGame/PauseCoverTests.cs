@@ -21,9 +21,9 @@ public class PauseCoverTests
         Assert.True(Cover.IsShown, "the cover should lie over the screen while paused");
     }
 
-    private static void Resume(HeadlessHost host)
+    private static void Resume(HeadlessHost host, bool fromTheBar = false)
     {
-        host.Tap(GameSceneWorld.CentreOf(Cover.ResumeButton!));
+        host.Tap(GameSceneWorld.CentreOf(fromTheBar ? Panel.ResumeButton! : Cover.ResumeButton!));
         Assert.Equal(1f, Time.TimeScale);
         Assert.False(Cover.IsShown);
     }
@@ -40,7 +40,8 @@ public class PauseCoverTests
 
         Pause(world.Host);
         world.Drag("7,3 6,3 6,4");
-        world.Host.Tap(GameSceneWorld.CentreOf(Panel.UndoButton ?? Panel.PauseButton!));
+        world.Host.Tap(GameSceneWorld.CentreOf(Panel.SettingButton!));
+        world.Host.Tap(GameSceneWorld.CentreOf(world.Undo));
         world.Host.Tap(GameSceneWorld.CentreOf(world.Bomb));
         world.Host.StepSeconds(1f);
         Assert.Equal(values, world.ShownValues());
@@ -70,7 +71,7 @@ public class PauseCoverTests
         Assert.False(w.Game.Cell(open).IsCorrectCell);
         Assert.Equal(score, w.Game.Score);
 
-        Resume(w.Host);
+        Resume(w.Host, fromTheBar: true);
         w.Enter(open.X, open.Y, n);
         Assert.True(w.Game.Cell(open).IsCorrectCell);
         Assert.True(w.Game.Score > score);
