@@ -16,5 +16,7 @@ public static class AppScenes
         Games.Sudoku.SudokuScene.Register();
         if (Engine.Application.IsDeveloperBuild) Games.Sudoku.Sudoku_Showcase.Register();
         Games.ConnectDotsInfinity.ConnectDotsInfinityScene.Register();
+        Games.FloodFill.FloodFillScene.Register();
+        if (Engine.Application.IsDeveloperBuild) Games.FloodFill.FloodFillDevScenes.Register();
     }
 }
