@@ -3,6 +3,7 @@ using PuzzleBox.Core;
 using PuzzleBox.Engine;
 using PuzzleBox.Games.FloodFill;
 using PuzzleBox.Home;
+using PuzzleBox.InGame;
 
 namespace PuzzleBox.Bench;
 
@@ -23,7 +24,7 @@ public class FloodFillSceneBench
     public void Setup()
     {
         host = new HeadlessHost();
-        FloodFillScene.Register();
+        GameSceneBootstrap.Register(new FloodFillScene());
         SceneManager.LoadNow(FloodFillScene.Name); // makes the services, then loads the scene again
         host.Step(3);
         Runtime.FindFirst<MiniGameMenu>()!.HideMenu();

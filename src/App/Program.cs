@@ -1,6 +1,7 @@
 using System.Globalization;
 using PuzzleBox.Engine;
 using PuzzleBox.Home;
+using PuzzleBox.InGame;
 using PuzzleBox.Engine.RaylibBackend;
 
 namespace PuzzleBox.App;
@@ -90,14 +91,7 @@ public static class Program
         Application.AssetsPath = Path.Combine(AppContext.BaseDirectory, "assets");
 
         GalleryScene.Register();
-        PuzzleBox.InGame.Sample.SampleGameScene.Register();
-        if (options.Developer)
-        {
-            PuzzleBox.Ads.AdsPreviewScene.Register();
-            PuzzleBox.Tutorial.TutorialPreviewScene.Register();
-            PuzzleBox.Games.Connect2248.Connect2248DevScenes.Register();
-            PuzzleBox.Games.ConnectDotsInfinity.ConnectDotsInfinityDevScenes.Register();
-        }
+        if (options.Developer) PuzzleBox.Ads.AdsPreviewScene.Register();
         AppScenes.RegisterAll();
         var first = options.Scene ?? AppScenes.FirstScene;
         if (first == AppScenes.FirstScene) _ = StartUpScene.PrepareInBackground();

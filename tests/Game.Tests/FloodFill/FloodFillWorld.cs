@@ -35,7 +35,7 @@ internal sealed class FloodFillWorld : IDisposable
             new GameObject("MaxManager").AddComponent<MaxManager>();
         });
         SceneManager.Register("HomeScene", () => new GameObject("Home"));
-        FloodFillScene.Register();
+        GameSceneBootstrap.Register(new FloodFillScene());
         Host.LoadScene(StartScene);
         Host.Step(2);
         var gm = GameManager.Instance;

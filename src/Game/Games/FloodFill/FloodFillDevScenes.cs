@@ -80,7 +80,7 @@ public static class FloodFillDevScenes
             if (c == board.RegionColor) continue;
             var probe = new FloodFill_Board(new SeededRandom(1));
             probe.TryLoadSnapshot(board.CreateSnapshot()!, out _);
-            int count = probe.Fill(c).JoinedCells.Count;
+            int count = probe.Fill(c)!.JoinedCells.Count;
             if (most ? count > bestCount : count < bestCount) (best, bestCount) = (c, count);
         }
         return best;
@@ -104,23 +104,6 @@ public static class FloodFillDevScenes
             var board = Runtime.FindFirst<FloodFill_GridBoard>();
             var button = board?.ColorButtonList.Find(b => b.IdColor == lastTap);
             button?.SelfButton?.OnClick.Invoke();
-        }
-    }
-
-    private sealed class TutorialShowcase : Behaviour
-    {
-        public int Step;
-
-        protected override void Start() => StartRoutine(Open());
-
-        // As a player pressing the start menu's Tutorial button, then Next.
-        private IEnumerator Open()
-        {
-            yield return Wait.Seconds(0.2f);
-            Runtime.FindFirst<MiniGameMenu>()?.HandleTutorialButton();
-            yield return null;
-            var manager = Runtime.FindFirst<PuzzleBox.Tutorial.TutorialManager>();
-            for (int i = 0; i < Step; i++) manager?.OnNextClicked();
         }
     }
 }

@@ -12,7 +12,7 @@ namespace PuzzleBox.Games.FloodFill;
 /// menu with the three modes and the tutorial. Creation order is subscription order: the manager and the end of
 /// game are made before the board, so their new-round resets run first.
 /// </summary>
-public static class FloodFillScene
+public sealed class FloodFillScene : IMiniGame
 {
     public const string Name = "FloodFill";
     public static readonly string[] Modes = ["EASY", "NORMAL", "HARD"];
@@ -29,12 +29,23 @@ public static class FloodFillScene
 
     private static float WellCentreY => BoardSize.Y / 2 - MovesHeight - Gap - WellSize / 2;
 
-    public static void Register() => GameSceneBootstrap.Register(Name, () => Build());
+    private static readonly FloodFillScene Game = new();
 
-    public static GameScreen Build()
+    public string CompactName => Name;
+
+    public void RegisterTemplates() => FloodFill_Templates.Register();
+
+    public void RegisterTutorial() => FloodFill_Tutorial.Register();
+
+    public void BuildScene() => Build();
+
+    public void DrawSplash(SpriteShape shape, Color tint) => FloodFill_Splash.Draw(shape, tint);
+
+    public void RegisterDevScenes() => FloodFillDevScenes.Register();
+
+    public static Parts Build()
     {
-        FloodFill_Templates.EnsureRegistered();
-        FloodFill_Tutorial.EnsureRegistered(); // before the screen, which gives the tutorial popup its pages
+        GameSceneBootstrap.Prepare(Game);
         var screen = GameScreenBuilder.Build(new GameScreenOptions
         {
             Game = Name,
@@ -45,7 +56,6 @@ public static class FloodFillScene
         });
 
         var game = new GameObject("FloodFill_GameManager").AddComponent<FloodFill_GameManager>();
-        game.HighlightColor = Color.White.WithAlpha(0);
         // At the foot of the play area, so the win confetti shoots up over the board.
         var stateObject = UiKit.Rect(screen.Content, "GameState").Anchor(new Vector2(0.5f, 0f), new Vector2(0, Theme.BoosterRowHeight));
         var state = stateObject.GameObject.AddComponent<FloodFill_GameState>();
@@ -64,8 +74,11 @@ public static class FloodFillScene
         state.CoverPanel = cover.GameObject;
         // Last on the game canvas, so the confetti is drawn over the board.
         stateObject.SetAsLastSibling();
-        return screen;
+        return new Parts(screen, game, state, board);
     }
+
+    /// <summary>The pieces tests and preview scenes reach for.</summary>
+    public sealed record Parts(GameScreen Screen, FloodFill_GameManager Game, FloodFill_GameState State, FloodFill_GridBoard Board);
 
     private static void BuildMovesLabel(GameScreen screen)
     {

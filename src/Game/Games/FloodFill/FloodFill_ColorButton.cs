@@ -1,4 +1,5 @@
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.FloodFill;
 
@@ -9,22 +10,13 @@ public sealed class FloodFill_ColorButton : Behaviour
     public GameObject? SelectObject;
     public int IdColor;
 
-    private FloodFill_GameManager? game;
-
     protected override void Start()
     {
         SelfButton?.OnClick.AddListener(OnButtonClicked);
-        game = FloodFill_GameManager.Instance;
-        if (game is not null) game.OnBlockButton += HandleBlockButton;
+        this.Listen(FloodFill_GameManager.Instance, g => g.OnBlockButton, HandleBlockButton);
     }
 
-    protected override void OnDestroy()
-    {
-        if (game is not null) game.OnBlockButton -= HandleBlockButton;
-        game = null;
-    }
-
-    public void OnButtonClicked() => game?.OnFillColor?.Invoke(IdColor);
+    public void OnButtonClicked() => FloodFill_GameManager.Instance?.OnFillColor?.Invoke(IdColor);
 
     public void HandleBlockButton(bool block)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.FloodFill;
 
@@ -9,18 +10,8 @@ namespace PuzzleBox.Games.FloodFill;
 /// talk, the highlight pulse of the region, and the score batch of a move, shown on the frame after the move so
 /// that all blocks of one move make one floating score. The first one of a scene registers as <see cref="Instance"/>.
 /// </summary>
-public sealed class FloodFill_GameManager : Behaviour
+public sealed class FloodFill_GameManager : SceneSingleton<FloodFill_GameManager>
 {
-    private static FloodFill_GameManager? instance;
-
-    public static FloodFill_GameManager? Instance
-    {
-        get => instance ? instance : null;
-        private set => instance = value;
-    }
-
-    static FloodFill_GameManager() => Runtime.ResetHooks.Add(() => instance = null);
-
     public int MaxHeight = FloodFill_Board.DefaultHeight;
     public int MaxWidth = FloodFill_Board.DefaultWidth;
 
@@ -43,14 +34,13 @@ public sealed class FloodFill_GameManager : Behaviour
     /// <summary>Seconds from transparent to opaque.</summary>
     public float HighlightCooldown = 1f;
     public float HighlightDirection = 1f;
-    public Color HighlightColor = Color.White;
+    public Color HighlightColor = Color.White.WithAlpha(0);
 
     /// <summary>Undo steps the board holds; the undo button reads it.</summary>
     public int UndoStepCount;
     /// <summary>Whether the board takes moves now: false from the start of a round's end until a revive or a new round.</summary>
     public bool IsPlaying;
 
-    private CustomEventManager? hub;
     private bool batchWaiting;
     private int batchPoints;
     private int batchScore;
@@ -65,28 +55,11 @@ public sealed class FloodFill_GameManager : Behaviour
     /// <summary>Whether a score batch waits for the next frame.</summary>
     public bool IsScoreMarked => batchWaiting;
 
-    protected override void Awake()
-    {
-        if (Instance is null) Instance = this;
-    }
-
     protected override void Start()
     {
-        hub = CustomEventManager.Instance;
-        if (hub == null) return;
-        hub.OnNewGame += HandleNewGame;
-        hub.OnRestartGame += HandleNewGame;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (hub != null)
-        {
-            hub.OnNewGame -= HandleNewGame;
-            hub.OnRestartGame -= HandleNewGame;
-        }
-        hub = null;
-        if (ReferenceEquals(instance, this)) instance = null;
+        var hub = CustomEventManager.Instance;
+        this.Listen(hub, h => h.OnNewGame, HandleNewGame);
+        this.Listen(hub, h => h.OnRestartGame, HandleNewGame);
     }
 
     public Color GetHighlightColor() => HighlightColor;

@@ -2,6 +2,7 @@ using System.Numerics;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
 using PuzzleBox.InGame.GameState;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.FloodFill;
 
@@ -27,32 +28,22 @@ public sealed class FloodFill_GameState : GameStateBase
     /// <summary>Where the floating scores go: the board's block layer, so their positions are board-local.</summary>
     public Transform? ScoreEffectParent;
 
-    private FloodFill_GameManager? game;
-
     public FloodFill_GameState() : base(Defaults) { }
 
     protected override void SubscribeGameEvents()
     {
-        game = FloodFill_GameManager.Instance;
-        if (game is null) return;
-        game.OnSetScore += HandleSetScore;
-        game.OnEndGame += HandleEndGame;
-        game.OnBlockPanel += HandleBlockPanel;
-        game.OnSpawnScoreEffect += HandleSpawnScoreEffect;
+        var game = FloodFill_GameManager.Instance;
+        this.Listen(game, g => g.OnSetScore, HandleSetScore);
+        this.Listen(game, g => g.OnEndGame, HandleEndGame);
+        this.Listen(game, g => g.OnBlockPanel, HandleBlockPanel);
+        this.Listen(game, g => g.OnSpawnScoreEffect, HandleSpawnScoreEffect);
     }
 
-    protected override void UnsubscribeGameEvents()
-    {
-        if (game is null) return;
-        game.OnSetScore -= HandleSetScore;
-        game.OnEndGame -= HandleEndGame;
-        game.OnBlockPanel -= HandleBlockPanel;
-        game.OnSpawnScoreEffect -= HandleSpawnScoreEffect;
-        game = null;
-    }
+    // The listeners above go with the component.
+    protected override void UnsubscribeGameEvents() { }
 
     /// <summary>The colour buttons stop at the start of the end, not only when the popup opens.</summary>
-    protected override void LockBoard() => game?.OnBlockButton?.Invoke(true);
+    protected override void LockBoard() => FloodFill_GameManager.Instance?.OnBlockButton?.Invoke(true);
 
     public void HandleBlockPanel(bool hide)
     {

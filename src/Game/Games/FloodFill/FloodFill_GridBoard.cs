@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.FloodFill;
 
@@ -30,7 +31,6 @@ public sealed class FloodFill_GridBoard : Behaviour
     private CustomEventManager? hub;
     private Routine? saveRoutine;
     private IRandomSource random = GameRandom.Create();
-    private bool subscribed;
 
     /// <summary>The rules and state of the game in play.</summary>
     public FloodFill_Board Model { get; private set; } = new(GameRandom.Create());
@@ -62,25 +62,12 @@ public sealed class FloodFill_GridBoard : Behaviour
             Log.Error("FloodFill board started without its hub or the event hub");
             return;
         }
-        hub.OnNewGame += HandleNewGame;
-        hub.OnRestartGame += HandleNewGame;
-        hub.OnLoadCacheGame += HandleLoadCacheGame;
-        hub.OnUndo += HandleUndo;
-        hub.OnRevive += HandleRevive;
-        game.OnFillColor += HandleFillColor;
-        subscribed = true;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (!subscribed) return;
-        subscribed = false;
-        hub!.OnNewGame -= HandleNewGame;
-        hub.OnRestartGame -= HandleNewGame;
-        hub.OnLoadCacheGame -= HandleLoadCacheGame;
-        hub.OnUndo -= HandleUndo;
-        hub.OnRevive -= HandleRevive;
-        game!.OnFillColor -= HandleFillColor;
+        this.Listen(hub, h => h.OnNewGame, HandleNewGame);
+        this.Listen(hub, h => h.OnRestartGame, HandleNewGame);
+        this.Listen(hub, h => h.OnLoadCacheGame, HandleLoadCacheGame);
+        this.Listen(hub, h => h.OnUndo, HandleUndo);
+        this.Listen(hub, h => h.OnRevive, HandleRevive);
+        this.Listen(game, g => g.OnFillColor, HandleFillColor);
     }
 
     /// <summary>The position of a cell in the board's space: the board is centred, rows go downwards.</summary>
@@ -151,7 +138,7 @@ public sealed class FloodFill_GridBoard : Behaviour
     {
         if (Time.TimeScale == 0f || !Model.AcceptsMoves || color == Model.RegionColor) return;
         var result = Model.Fill(color);
-        if (!result.Applied) return;
+        if (result is null) return;
         SoundManager.Instance?.PlayEffect(ChangeColorSound);
         ShowBlocks();
         if (result.JoinedCells.Count > 0)
@@ -165,7 +152,7 @@ public sealed class FloodFill_GridBoard : Behaviour
     {
         if (!Model.CanUndo) return;
         var result = Model.Undo();
-        if (!result.Applied) return;
+        if (result is null) return;
         ShowBlocks();
         if (result.LeftCells > 0) game?.MarkScoreBatch(result.Points, Model.Score, 0, Vector3.Zero, shows: false);
         AfterBoardChange();

@@ -1,4 +1,5 @@
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.FloodFill;
 
@@ -7,19 +8,8 @@ public sealed class FloodFill_MoveCountText : Behaviour
 {
     public Text? RemainMoveText;
 
-    private FloodFill_GameManager? game;
-
-    protected override void Start()
-    {
-        game = FloodFill_GameManager.Instance;
-        if (game is not null) game.OnUpdateRemainMove += HandleUpdateRemainMove;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (game is not null) game.OnUpdateRemainMove -= HandleUpdateRemainMove;
-        game = null;
-    }
+    protected override void Start() =>
+        this.Listen(FloodFill_GameManager.Instance, g => g.OnUpdateRemainMove, HandleUpdateRemainMove);
 
     public void HandleUpdateRemainMove(int moves)
     {

@@ -12,15 +12,11 @@ public static class FloodFill_Templates
     public const string ScoreEffect = "FloodFill_ScoreEffect";
     public const string Confetti = "FloodFill_Confetti";
 
-    public static GameObject Get(string name)
-    {
-        EnsureRegistered();
-        return Templates.Get(name)!;
-    }
+    public static GameObject Get(string name) => Templates.Get(name)!;
 
-    public static void EnsureRegistered()
+    /// <summary>Registers every pooled piece; the scene's preparation calls it once per process.</summary>
+    public static void Register()
     {
-        if (Templates.Contains(Block)) return;
         Templates.Register(Block, BuildBlock, ui: true);
         Templates.Register(MovingLine, BuildMovingLine, ui: true);
         Templates.Register(ScoreEffect, root => PuzzleBox.Widgets.ScoreEffects.ScoreEffect.BuildTemplate<FloodFill_ScoreEffect>(root), ui: true);

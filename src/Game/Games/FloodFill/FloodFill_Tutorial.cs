@@ -23,11 +23,6 @@ public static class FloodFill_Tutorial
     private static readonly int[] ButtonColors = [0, 1, 2];
     private static readonly int[] Taps = [1, 2];
 
-    public static void EnsureRegistered()
-    {
-        if (!TutorialScript.IsRegistered(FloodFillScene.Name)) Register();
-    }
-
     public static GameObject Register() => TutorialScript.Register(FloodFillScene.Name, t =>
     {
         var stages = Stages();
