@@ -86,6 +86,13 @@ public static class Program
         }
 
         if (options.DataDir is not null) Application.DataPath = options.DataDir;
+        // Held until the process ends; everything written to the folder (the install key first) is written under it.
+        using var folderLock = DataFolderLock.TryAcquire(Application.DataPath, out var refusal);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine(refusal);
+            return 4;
+        }
         if (options.Seed is int seed) GameRandom.Seed = seed;
         Application.IsDeveloperBuild = options.Developer;
         Application.AssetsPath = Path.Combine(AppContext.BaseDirectory, "assets");

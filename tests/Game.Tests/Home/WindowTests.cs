@@ -13,7 +13,7 @@ public class WindowTests
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
             .Select(d => Path.Combine(d, program)).FirstOrDefault(File.Exists);
 
-    private static string AppDll()
+    internal static string AppDll()
     {
         var here = AppContext.BaseDirectory;
         var dir = new DirectoryInfo(here);
@@ -57,7 +57,7 @@ public class WindowTests
             "wait-scene HomeScene",
             "wait 1",
             "shot " + Shot("home"),
-            // the list's first tile, which stays in view however many games come after it
+            // The first tile of the list: later games push the developer's sample off the first screen.
             "click-text Connect 2248",
             "wait-scene Connect2248",
             "wait 0.5",

@@ -25,6 +25,9 @@ public static class LevelFile
 
     public const int MinSide = 2;
 
+    /// <summary>The most moves a level may give; more is a damaged file, not a design.</summary>
+    public const int MaxMoves = 1000;
+
     /// <summary>The most rows or columns that fit the play zone at scale 1.</summary>
     public static int MaxSide => (int)((PlayZoneSize - BoardMargin) / CellSpan);
 
@@ -75,6 +78,7 @@ public static class LevelFile
         if (data.Objectives is null || data.Objectives.Count != ColorEnumExtensions.ColourCount)
             return $"Objectives needs {ColorEnumExtensions.ColourCount} entries";
         if (data.Moves < 1) return $"Moves {data.Moves} leaves nothing to play";
+        if (data.Moves > MaxMoves) return $"Moves {data.Moves} is above {MaxMoves}";
         if (data.LayOut is null || data.LayOut.Count != data.Row * data.Column)
             return $"LayOut needs {data.Row * data.Column} entries, has {data.LayOut?.Count ?? 0}";
 
