@@ -80,7 +80,7 @@ public class PauseCoverTests
     [Fact]
     public void ConnectDotsPausedTakesNoChainAndResumeIsNeverBlocked()
     {
-        using var w = new DotsSceneWorld(seed: 11);
+        using var w = new ConnectDotsInfinitySceneWorld(seed: 11);
         var finder = new ChainFinder();
         int moves = w.Rules.Moves.Remaining;
         var before = w.Rules.Board.ToLayout();
