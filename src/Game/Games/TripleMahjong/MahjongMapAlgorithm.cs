@@ -143,6 +143,9 @@ public sealed class MahjongMapAlgorithm
 
         foreach (var below in picked.Block)
         {
+            // A card already in the tray stays there: counting it back onto the board would lose track of the
+            // tray and deal rounds that overflow it.
+            if (below.Depth < 1) continue;
             below.BeBlockedBy.Remove(picked);
             foreach (var cover in picked.BeBlockedBy) below.BeBlockedBy.Remove(cover);
             below.Depth = below.BeBlockedBy.Count + 1;

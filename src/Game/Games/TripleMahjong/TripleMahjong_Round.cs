@@ -233,11 +233,15 @@ public sealed class TripleMahjong_Round
         ScoreHistory.Push(CurrentScore);
     }
 
-    /// <summary>Takes back the last tap or hint; false with nothing to undo. The streak stays as it is.</summary>
+    /// <summary>
+    /// Takes back the last tap or hint; false with nothing to undo. The streak stays as it is; a round that the
+    /// undone move ended is in play again.
+    /// </summary>
     public bool Undo()
     {
         if (LayerHistory.Count == 0) return false;
         Restore(LayerHistory.Pop(), TrayHistory.Pop(), ScoreHistory.Pop());
+        IsOver = false;
         return true;
     }
 
