@@ -54,6 +54,30 @@ public class Connect2248BoosterTests
     }
 
     [Fact]
+    public void ANewGameStartsWithAnEmptyUndoHistory()
+    {
+        var board = Board(Values(Rows), score: 500, random: new ScriptedRandom(fallback: 1));
+        Drag(board, "0,0 1,1 0,1 0,2");
+        board.ReleaseChain();
+        board.Refill();
+        Assert.Equal(1, board.StateHistoryCount);
+
+        board.NewGame(0, 2); // a restart starts its game the same way
+        var fresh = AllValues(board);
+        Assert.Equal(0, board.StateHistoryCount);
+        Assert.Null(board.Undo());
+
+        Drag(board, "0,0 0,1");
+        board.ReleaseChain();
+        board.Refill();
+        Assert.Equal(1, board.StateHistoryCount);
+        Assert.NotNull(board.Undo());
+        Assert.Equal(fresh, AllValues(board));
+        Assert.Equal(0, board.CurrentScore);
+        Assert.Null(board.Undo());
+    }
+
+    [Fact]
     public void UndoOfAMilestoneMergeSetsTheNextMilestoneBack()
     {
         var board = Board(Values(

@@ -152,11 +152,14 @@ public class CipherTests
         finally { Directory.Delete(data, true); }
     }
 
-    [Fact]
-    public void AnUnreadableKeyFileGivesANewKeySoTheInstallCanStillSave()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // an older bad copy gives way to the newer one
+    public void AnUnreadableKeyFileGivesANewKeySoTheInstallCanStillSave(bool olderBadCopy)
     {
         using var host = new HeadlessHost();
         var file = CoreTestScene.RecordFile(host, "EncryptData");
+        if (olderBadCopy) File.WriteAllBytes(file + ".bad", new byte[] { 1 });
         File.WriteAllBytes(file, new byte[] { 9, 9, 9 });
 
         CoreTestScene.Build(host);

@@ -220,19 +220,22 @@ public class RecordTests
     }
 
     [Theory]
-    [InlineData(new byte[] { 1, 2, 3 })]
-    [InlineData(new byte[] { 0x7B, 0x7D, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0 })]
-    public void AnUnreadableRecordIsKeptAsideAndAFreshOneUsed(byte[] garbage)
+    [InlineData(new byte[] { 1, 2, 3 }, false)]
+    [InlineData(new byte[] { 0x7B, 0x7D, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0 }, false)]
+    [InlineData(new byte[] { 4, 5, 6 }, true)] // an older bad copy gives way to the newer one
+    public void AnUnreadableRecordIsKeptAsideAndAFreshOneUsed(byte[] garbage, bool olderBadCopy)
     {
         using var host = new HeadlessHost();
         CoreTestScene.Build(host);
         var file = CoreTestScene.RecordFile(host, "Sudoku_Data");
+        if (olderBadCopy) File.WriteAllBytes(file + ".bad", new byte[] { 7, 7 });
         File.WriteAllBytes(file, garbage);
 
         var gm = CoreTestScene.Open("Sudoku");
 
         Assert.Equal(0, gm.GetHighScoreForGame("EASY"));
         Assert.Equal(garbage, File.ReadAllBytes(file + ".bad"));
+        Assert.False(File.Exists(file), "the unreadable record stays in the way");
         gm.SetHighScoreForGame("EASY", 42);
         host.Step();
         Assert.Equal(42, CoreTestScene.Open("Sudoku").GetHighScoreForGame("EASY"));

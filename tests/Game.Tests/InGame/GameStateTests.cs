@@ -144,6 +144,24 @@ public class GameStateTests
     }
 
     [Fact]
+    public void TwoEndsWithinTheDelayGiveOneGameOverAndARestartCancelsBoth()
+    {
+        using var world = new World();
+        world.State.Events.OnEnd?.Invoke(false);
+        world.Host.StepSeconds(0.5f);
+        world.State.Events.OnEnd?.Invoke(false);
+        world.Host.StepSeconds(2.05f);
+        Assert.Single(world.GameOvers);
+
+        world.State.Events.OnEnd?.Invoke(false);
+        world.Host.StepSeconds(0.5f);
+        world.State.Events.OnEnd?.Invoke(false);
+        CustomEventManager.Instance.OnRestartGame?.Invoke();
+        world.Host.StepSeconds(2.5f);
+        Assert.Single(world.GameOvers);
+    }
+
+    [Fact]
     public void LeavingTheSceneDuringTheDelayRaisesNothing()
     {
         using var world = new World();

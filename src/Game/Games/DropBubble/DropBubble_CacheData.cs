@@ -1,0 +1,83 @@
+using System.Text.Json;
+using PuzzleBox.Core;
+
+namespace PuzzleBox.Games.DropBubble;
+
+/// <summary>A board-local position in a snapshot, written as {"x":…,"y":…}.</summary>
+public struct DropBubble_Point
+{
+    public float x;
+    public float y;
+
+    public DropBubble_Point(float x, float y)
+    {
+        this.x = x;
+        this.y = y;
+    }
+}
+
+/// <summary>
+/// The snapshot of a round: the score, the coming exponents (head first), the hanging bubble's exponent, the
+/// record exponent, and the dropped bubbles' board-local positions with their exponents in the same order.
+/// </summary>
+public sealed class DropBubble_CacheData
+{
+    public int Score;
+    public List<int> ExponentNextList = new();
+    public int CurrentBubbleValue;
+    public int CurrentMaxExponent;
+    public List<DropBubble_Point> BobblePosList = new();
+    public List<int> BobbleValueList = new();
+
+    public string ToJson() => GameJson.Serialize(this);
+
+    /// <summary>Reads a snapshot text; one that is empty, not JSON or cannot stand for a round is refused with the reason.</summary>
+    public static bool TryRead(string? json, out DropBubble_CacheData data, out string? error)
+    {
+        data = new DropBubble_CacheData();
+        if (string.IsNullOrWhiteSpace(json))
+        {
+            error = "the snapshot is empty";
+            return false;
+        }
+        DropBubble_CacheData? read;
+        try
+        {
+            read = GameJson.Deserialize<DropBubble_CacheData>(json);
+        }
+        catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException)
+        {
+            error = "the snapshot is not readable: " + ex.Message;
+            return false;
+        }
+        if (read is null)
+        {
+            error = "the snapshot is null";
+            return false;
+        }
+        error = read.Validate();
+        if (error is not null) return false;
+        data = read;
+        return true;
+    }
+
+    /// <summary>Why the record cannot stand for a round, or null when it can.</summary>
+    public string? Validate()
+    {
+        if (ExponentNextList is null || BobblePosList is null || BobbleValueList is null) return "the snapshot lacks a list";
+        if (ExponentNextList.Count != DropBubble_Round.QueueLength)
+            return $"the snapshot's queue holds {ExponentNextList.Count} exponents, not {DropBubble_Round.QueueLength}";
+        if (BobblePosList.Count != BobbleValueList.Count)
+            return $"the snapshot lists {BobblePosList.Count} positions for {BobbleValueList.Count} bubbles";
+        if (Score < 0) return $"the snapshot's score {Score} is negative";
+        if (!IsExponent(CurrentMaxExponent)) return $"the snapshot's record exponent {CurrentMaxExponent} is out of range";
+        if (!IsExponent(CurrentBubbleValue)) return $"the snapshot's hanging exponent {CurrentBubbleValue} is out of range";
+        foreach (int e in ExponentNextList.Concat(BobbleValueList))
+            if (!IsExponent(e)) return $"the snapshot holds the exponent {e}, which no bubble can carry";
+        foreach (var p in BobblePosList)
+            if (!float.IsFinite(p.x) || !float.IsFinite(p.y)) return "the snapshot holds a position that is not a number";
+        return null;
+    }
+
+    private static bool IsExponent(int e) => e >= 1 && e <= DropBubble_Round.MaxExponent;
+}

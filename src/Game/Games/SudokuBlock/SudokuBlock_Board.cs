@@ -1,0 +1,373 @@
+using PuzzleBox.Engine;
+using PuzzleBox.InGame.Kit;
+
+namespace PuzzleBox.Games.SudokuBlock;
+
+/// <summary>
+/// The rules of SudokuBlock: a 9 × 9 board, a tray of three pieces and the round's score. A piece placed on free
+/// cells stays there; every row, column and 3 × 3 square it fills clears at once for points. The tray is dealt
+/// anew when its third piece is placed, and the round is lost when no piece left fits anywhere in its own turn.
+/// Every change before the next is one undo step; the board, the tray and the score are what a snapshot keeps.
+/// </summary>
+public sealed class SudokuBlock_Board
+{
+    public const int Size = SudokuBlock_Geometry.Size;
+    public const int CellCount = Size * Size;
+    public const int TraySize = 3;
+    public const int Empty = -1;
+    public const int BombPoints = 100;
+
+    private readonly IRandomSource random;
+    private readonly SudokuBlock_BlockTypeSO shapes;
+    private readonly int[] cells = new int[CellCount];
+    private readonly SudokuBlock_Piece?[] tray = new SudokuBlock_Piece?[TraySize];
+    private readonly UndoHistory<State> history = new(s => new State((int[])s.Cells.Clone(), s.Score, (SudokuBlock_Piece?[])s.Tray.Clone()));
+    private readonly List<Vector2Int> offsets = new(8);
+
+    private readonly record struct State(int[] Cells, int Score, SudokuBlock_Piece?[] Tray);
+
+    public SudokuBlock_Board(IRandomSource random, int pictureCount, SudokuBlock_BlockTypeSO? shapes = null)
+    {
+        this.random = random;
+        this.shapes = shapes ?? SudokuBlock_BlockTypeSO.Standard;
+        PictureCount = Math.Max(1, pictureCount);
+        Array.Fill(cells, Empty);
+    }
+
+    public int PictureCount { get; }
+    public SudokuBlock_BlockTypeSO Shapes => shapes;
+    public SudokuBlock_Phase Phase { get; private set; } = SudokuBlock_Phase.NotStarted;
+    public int CurrentScore { get; private set; }
+    public int StateHistoryCount => history.Count;
+    public bool IsLost => Phase == SudokuBlock_Phase.Lost;
+    public bool AcceptsMoves => Phase == SudokuBlock_Phase.Playing;
+
+    /// <summary>No block lies on the board.</summary>
+    public bool EmptyBoard
+    {
+        get
+        {
+            foreach (int c in cells)
+                if (c != Empty) return false;
+            return true;
+        }
+    }
+
+    /// <summary>The picture of the block in a cell; <see cref="Empty"/> for a free cell or one off the board.</summary>
+    public int GetCell(int row, int column) => SudokuBlock_Geometry.IsInside(row, column) ? cells[row * Size + column] : Empty;
+
+    public int GetCell(Vector2Int cell) => GetCell(cell.X, cell.Y);
+
+    public bool IsOccupied(Vector2Int cell) => GetCell(cell) != Empty;
+
+    public SudokuBlock_Piece? GetPiece(int slot) => slot is >= 0 and < TraySize ? tray[slot] : null;
+
+    public bool TrayIsEmpty => tray.All(p => p is null);
+
+    // ---- Rounds and deals ----
+
+    /// <summary>A new round: empty board, no history, score 0 and the standard deal.</summary>
+    public void NewGame()
+    {
+        Array.Fill(cells, Empty);
+        history.Clear();
+        CurrentScore = 0;
+        Phase = SudokuBlock_Phase.Playing;
+        StandardDeal();
+    }
+
+    /// <summary>
+    /// Slot 0 gets shape 0 or 1, slots 1 and 2 a shape drawn from the weights of the current score; each piece then
+    /// draws its picture and its turn.
+    /// </summary>
+    public void StandardDeal()
+    {
+        var weights = SudokuBlock_ShapeWeights.ForScore(CurrentScore);
+        for (int slot = 0; slot < TraySize; slot++)
+        {
+            int shape = slot == 0 ? random.Next(2) : SudokuBlock_ShapeWeights.PickWeightedShape(weights, random);
+            tray[slot] = Deal(shape);
+        }
+    }
+
+    /// <summary>
+    /// After a lost round: a fresh tray of small pieces (shape 0, then two of shapes 1 to 3); the board, the score
+    /// and the undo history stay as they are.
+    /// </summary>
+    public void Revive()
+    {
+        if (Phase == SudokuBlock_Phase.NotStarted) return;
+        tray[0] = Deal(0);
+        tray[1] = Deal(random.Next(1, 4));
+        tray[2] = Deal(random.Next(1, 4));
+        Phase = SudokuBlock_Phase.Playing;
+    }
+
+    private SudokuBlock_Piece Deal(int shape)
+    {
+        int picture = random.Next(PictureCount);
+        int turn = random.Next(4);
+        return new SudokuBlock_Piece(Math.Clamp(shape, 0, shapes.Count - 1), picture, turn);
+    }
+
+    // ---- Shapes and the fit test ----
+
+    /// <summary>The cell offsets of a piece in its own turn, in block order.</summary>
+    public IReadOnlyList<Vector2Int> Offsets(SudokuBlock_Piece piece)
+    {
+        var result = new List<Vector2Int>();
+        FillOffsets(piece, result);
+        return result;
+    }
+
+    private void FillOffsets(SudokuBlock_Piece piece, List<Vector2Int> into)
+    {
+        into.Clear();
+        var data = shapes.BlockTypeDataList[piece.Shape];
+        for (int i = 0; i < data.BlockCount; i++)
+            into.Add(SudokuBlock_Geometry.TurnOffset(data.MoveDirectionXList[i], data.MoveDirectionYList[i], piece.RandomIndex));
+    }
+
+    /// <summary>
+    /// Whether the piece fits nowhere in the turn it has: every free cell is tried as the anchor, and the piece
+    /// fits there when every offset from it lands on a free cell of the board.
+    /// </summary>
+    public bool IsPieceStuck(SudokuBlock_Piece piece)
+    {
+        FillOffsets(piece, offsets);
+        if (offsets.Count == 0) return true;
+        for (int row = 0; row < Size; row++)
+            for (int column = 0; column < Size; column++)
+            {
+                if (cells[row * Size + column] != Empty) continue;
+                if (FitsAt(row, column)) return false;
+            }
+        return true;
+    }
+
+    private bool FitsAt(int row, int column)
+    {
+        foreach (var o in offsets)
+        {
+            int r = row + o.X, c = column + o.Y;
+            if (!SudokuBlock_Geometry.IsInside(r, c) || cells[r * Size + c] != Empty) return false;
+        }
+        return true;
+    }
+
+    /// <summary>The end test: true when no piece in the tray fits (an empty tray counts as stuck).</summary>
+    public bool IsTrayStuck()
+    {
+        for (int slot = 0; slot < TraySize; slot++)
+            if (tray[slot] is SudokuBlock_Piece piece && !IsPieceStuck(piece)) return false;
+        return true;
+    }
+
+    // ---- Preview ----
+
+    /// <summary>
+    /// The preview of the held piece over these cells (its blocks in order). It fits when the cells are distinct,
+    /// all on the board and all free; then the blocks of every unit it would complete are listed too.
+    /// </summary>
+    public SudokuBlock_Preview Preview(IReadOnlyList<Vector2Int> pieceCells)
+    {
+        bool allInside = AllInsideAndDistinct(pieceCells);
+        if (!allInside)
+            return new SudokuBlock_Preview(SudokuBlock_PreviewKind.Outside, pieceCells.Where(SudokuBlock_Geometry.IsInside).ToList(), Array.Empty<Vector2Int>());
+        if (pieceCells.Any(IsOccupied))
+            return new SudokuBlock_Preview(SudokuBlock_PreviewKind.Blocked, pieceCells.ToList(), Array.Empty<Vector2Int>());
+        return new SudokuBlock_Preview(SudokuBlock_PreviewKind.Fits, pieceCells.ToList(), CompletedUnitCells(pieceCells));
+    }
+
+    /// <summary>The cells, without repeats, of every unit that is full once the given cells are filled too.</summary>
+    public List<Vector2Int> CompletedUnitCells(IReadOnlyList<Vector2Int> extra)
+    {
+        var filled = new bool[CellCount];
+        foreach (var c in extra)
+            if (SudokuBlock_Geometry.IsInside(c)) filled[c.X * Size + c.Y] = true;
+        var result = new List<Vector2Int>();
+        var added = new bool[CellCount];
+        foreach (var unit in AllUnits())
+        {
+            bool full = true;
+            foreach (var c in unit.Cells())
+                if (cells[c.X * Size + c.Y] == Empty && !filled[c.X * Size + c.Y]) { full = false; break; }
+            if (!full) continue;
+            foreach (var c in unit.Cells())
+                if (!added[c.X * Size + c.Y])
+                {
+                    added[c.X * Size + c.Y] = true;
+                    result.Add(c);
+                }
+        }
+        return result;
+    }
+
+    /// <summary>Rows 0 to 8, columns 0 to 8, then the squares row by row from the top left.</summary>
+    public static IEnumerable<SudokuBlock_Unit> AllUnits()
+    {
+        for (int i = 0; i < Size; i++) yield return new SudokuBlock_Unit(SudokuBlock_UnitKind.Row, i);
+        for (int i = 0; i < Size; i++) yield return new SudokuBlock_Unit(SudokuBlock_UnitKind.Column, i);
+        for (int i = 0; i < Size; i++) yield return new SudokuBlock_Unit(SudokuBlock_UnitKind.Square, i);
+    }
+
+    public static bool AllInsideAndDistinct(IReadOnlyList<Vector2Int> pieceCells)
+    {
+        for (int i = 0; i < pieceCells.Count; i++)
+        {
+            if (!SudokuBlock_Geometry.IsInside(pieceCells[i])) return false;
+            for (int j = 0; j < i; j++)
+                if (pieceCells[j] == pieceCells[i]) return false;
+        }
+        return pieceCells.Count > 0;
+    }
+
+    // ---- Placement ----
+
+    /// <summary>Whether the piece of the slot can go on these cells (its blocks in order).</summary>
+    public bool CanPlace(int slot, IReadOnlyList<Vector2Int> pieceCells)
+    {
+        if (!AcceptsMoves || GetPiece(slot) is not SudokuBlock_Piece piece) return false;
+        if (!AllInsideAndDistinct(pieceCells) || pieceCells.Any(IsOccupied)) return false;
+        FillOffsets(piece, offsets);
+        if (offsets.Count != pieceCells.Count) return false;
+        // The cells must make the piece's own shape in its own turn, block i on offset i.
+        for (int i = 0; i < offsets.Count; i++)
+            if (pieceCells[i].X - pieceCells[0].X != offsets[i].X - offsets[0].X
+                || pieceCells[i].Y - pieceCells[0].Y != offsets[i].Y - offsets[0].Y) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// Puts the piece of the slot on the cells: one undo step first; the tray is dealt anew when it is empty (from
+    /// the score before this move's clear); then every full unit clears at once and scores; then the end test.
+    /// Null when the piece cannot go there, and nothing changes.
+    /// </summary>
+    public SudokuBlock_PlaceResult? Place(int slot, IReadOnlyList<Vector2Int> pieceCells)
+    {
+        if (!CanPlace(slot, pieceCells)) return null;
+        var piece = tray[slot]!.Value;
+        PushHistory();
+        foreach (var c in pieceCells) cells[c.X * Size + c.Y] = piece.Picture;
+        tray[slot] = null;
+        bool refilled = false;
+        if (TrayIsEmpty)
+        {
+            StandardDeal();
+            refilled = true;
+        }
+
+        var units = new List<SudokuBlock_Unit>();
+        foreach (var unit in AllUnits())
+            if (unit.Cells().All(c => cells[c.X * Size + c.Y] != Empty)) units.Add(unit);
+        var cleared = new List<SudokuBlock_ClearedBlock>();
+        var taken = new bool[CellCount];
+        foreach (var unit in units)
+            foreach (var c in unit.Cells())
+            {
+                int i = c.X * Size + c.Y;
+                if (taken[i]) continue;
+                taken[i] = true;
+                cleared.Add(new SudokuBlock_ClearedBlock(c, cells[i]));
+            }
+        foreach (var block in cleared) cells[block.Cell.X * Size + block.Cell.Y] = Empty;
+
+        int points = SudokuBlock_Praise.PointsFor(units.Count);
+        CurrentScore = SaturatingAdd(CurrentScore, points);
+        bool lost = IsTrayStuck();
+        if (lost) Phase = SudokuBlock_Phase.Lost;
+        return new SudokuBlock_PlaceResult(slot, piece.Picture, refilled, units, cleared, points,
+            SudokuBlock_Praise.GetComboIndex(units.Count), CurrentScore, lost);
+    }
+
+    // ---- Bomb ----
+
+    /// <summary>
+    /// The bomb at a cell: it takes the block there and its up to eight neighbours, scores 100 and is one undo step;
+    /// it clears no units and runs no end test. Null on a free cell or off the board, and nothing changes.
+    /// </summary>
+    public SudokuBlock_BombResult? Bomb(int row, int column)
+    {
+        if (!AcceptsMoves || GetCell(row, column) == Empty) return null;
+        PushHistory();
+        CurrentScore = SaturatingAdd(CurrentScore, BombPoints);
+        var cleared = new List<SudokuBlock_ClearedBlock>();
+        var snapshots = new List<SudokuBlock_CacheData>(3);
+        for (int r = row - 1; r <= row + 1; r++)
+        {
+            for (int c = column - 1; c <= column + 1; c++)
+            {
+                int picture = GetCell(r, c);
+                if (picture == Empty) continue;
+                cleared.Add(new SudokuBlock_ClearedBlock(new Vector2Int(r, c), picture));
+                cells[r * Size + c] = Empty;
+            }
+            snapshots.Add(CreateSnapshot()!);
+        }
+        return new SudokuBlock_BombResult(cleared, BombPoints, SudokuBlock_Praise.GetComboIndex(1), CurrentScore, snapshots);
+    }
+
+    // ---- Undo ----
+
+    private void PushHistory() => history.Push(new State(cells, CurrentScore, tray));
+
+    /// <summary>Takes back the last placement or bomb: board, score and tray. False when there is nothing to take back.</summary>
+    public bool Undo()
+    {
+        if (Phase == SudokuBlock_Phase.NotStarted || !history.TryPop(out var state)) return false;
+        state.Cells.CopyTo(cells, 0);
+        state.Tray.CopyTo(tray, 0);
+        CurrentScore = state.Score;
+        Phase = SudokuBlock_Phase.Playing;
+        return true;
+    }
+
+    // ---- Snapshots ----
+
+    /// <summary>The snapshot of the round; null before the first round and once it is lost, when there is nothing to continue.</summary>
+    public SudokuBlock_CacheData? CreateSnapshot()
+    {
+        if (Phase != SudokuBlock_Phase.Playing) return null;
+        var data = new SudokuBlock_CacheData { Score = CurrentScore };
+        for (int i = 0; i < CellCount; i++)
+        {
+            if (cells[i] == Empty) continue;
+            data.BlockCacheData.BlockPosList.Add(new Vector2Int(i / Size, i % Size));
+            data.BlockCacheData.SpriteIndexList.Add(cells[i]);
+        }
+        for (int slot = 0; slot < TraySize; slot++)
+        {
+            if (tray[slot] is not SudokuBlock_Piece piece) continue;
+            data.BlockTypeCacheData.BlockTypeList.Add(slot);
+            data.BlockTypeCacheData.SpriteIndexList.Add(piece.Picture);
+            data.BlockTypeCacheData.BlockTypeIndexList.Add(piece.Shape);
+            data.BlockTypeCacheData.RandomIndexList.Add(piece.RandomIndex);
+        }
+        return data;
+    }
+
+    /// <summary>
+    /// Continues a snapshot: board, tray (shape, picture, turn) and score, with an empty undo history, then the end
+    /// test, so a board that no piece fits is lost at once. A snapshot that does not fit the game leaves the board
+    /// as it was and says why. A tray saved empty is dealt anew.
+    /// </summary>
+    public bool TryLoadSnapshot(string? json, out string? error)
+    {
+        if (!SudokuBlock_CacheData.TryRead(json, shapes.Count, PictureCount, out var data, out error)) return false;
+        Array.Fill(cells, Empty);
+        Array.Fill(tray, null);
+        history.Clear();
+        CurrentScore = data.Score;
+        var blocks = data.BlockCacheData;
+        for (int i = 0; i < blocks.BlockPosList.Count; i++)
+            cells[blocks.BlockPosList[i].X * Size + blocks.BlockPosList[i].Y] = blocks.SpriteIndexList[i];
+        var t = data.BlockTypeCacheData;
+        for (int i = 0; i < t.BlockTypeList.Count; i++)
+            tray[t.BlockTypeList[i]] = new SudokuBlock_Piece(t.BlockTypeIndexList[i], t.SpriteIndexList[i], t.RandomIndexList[i]);
+        if (TrayIsEmpty) StandardDeal();
+        Phase = IsTrayStuck() ? SudokuBlock_Phase.Lost : SudokuBlock_Phase.Playing;
+        return true;
+    }
+
+    private static int SaturatingAdd(int a, int b) => (int)Math.Min(int.MaxValue, (long)a + b);
+}

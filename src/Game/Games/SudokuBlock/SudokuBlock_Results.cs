@@ -1,0 +1,56 @@
+using PuzzleBox.Engine;
+
+namespace PuzzleBox.Games.SudokuBlock;
+
+public enum SudokuBlock_Phase { NotStarted, Playing, Lost }
+
+public enum SudokuBlock_UnitKind { Row, Column, Square }
+
+/// <summary>A row, a column or a 3 × 3 square (squares numbered row by row from the top left).</summary>
+public readonly record struct SudokuBlock_Unit(SudokuBlock_UnitKind Kind, int Index)
+{
+    public IEnumerable<Vector2Int> Cells()
+    {
+        for (int i = 0; i < SudokuBlock_Geometry.Size; i++)
+            yield return Kind switch
+            {
+                SudokuBlock_UnitKind.Row => new Vector2Int(Index, i),
+                SudokuBlock_UnitKind.Column => new Vector2Int(i, Index),
+                _ => new Vector2Int(Index / 3 * 3 + i / 3, Index % 3 * 3 + i % 3),
+            };
+    }
+}
+
+/// <summary>A block that left the board, with the picture it showed.</summary>
+public readonly record struct SudokuBlock_ClearedBlock(Vector2Int Cell, int Picture);
+
+/// <summary>What a placement did: the units it filled and cleared, the points, the refill and the end test.</summary>
+public sealed record SudokuBlock_PlaceResult(
+    int Slot,
+    int Picture,
+    bool Refilled,
+    IReadOnlyList<SudokuBlock_Unit> Units,
+    IReadOnlyList<SudokuBlock_ClearedBlock> Cleared,
+    int Points,
+    int PraiseIndex,
+    int Score,
+    bool IsLost);
+
+/// <summary>What a bomb did: the blocks it destroyed and the snapshot after each row of its area.</summary>
+public sealed record SudokuBlock_BombResult(
+    IReadOnlyList<SudokuBlock_ClearedBlock> Cleared,
+    int Points,
+    int PraiseIndex,
+    int Score,
+    IReadOnlyList<SudokuBlock_CacheData> RowSnapshots);
+
+public enum SudokuBlock_PreviewKind { Fits, Blocked, Outside }
+
+/// <summary>
+/// What the preview of a held piece shows: its cells in its picture (it fits) or red (some are taken, or it hangs
+/// off the board: then only its cells on the board), and the blocks of every unit it would complete.
+/// </summary>
+public sealed record SudokuBlock_Preview(
+    SudokuBlock_PreviewKind Kind,
+    IReadOnlyList<Vector2Int> MarkedCells,
+    IReadOnlyList<Vector2Int> CompletedUnitCells);

@@ -1,0 +1,89 @@
+using System.Text.Json;
+using PuzzleBox.Core;
+
+namespace PuzzleBox.Games.WordBubble;
+
+/// <summary>One hidden word of a snapshot: whether it was found and its two pieces in reading order.</summary>
+public sealed class WordBubble_BubbleData
+{
+    public bool HasComplete;
+    public List<string> BubbleList = new();
+}
+
+/// <summary>
+/// The snapshot of a puzzle: its topic, its words as pieces, the letters hints revealed (word index, letter index),
+/// the score, the misses and streak, and the seconds since the last found word less 5. Compact JSON, members in
+/// this order.
+/// </summary>
+public sealed class WordBubble_CacheData
+{
+    public string Topic = "";
+    public List<WordBubble_BubbleData> BubbleSetList = new();
+    public List<(int, int)> HintIndexList = new();
+    public int Score;
+    public int MistakeCount;
+    public int Streak;
+    public float TimeToPrevCorrect;
+
+    public string ToJson() => GameJson.Serialize(this);
+
+    /// <summary>
+    /// Reads a snapshot text. One that is empty, not JSON, holds no word, a word without two pieces, a hint outside
+    /// its words or a negative or unreadable count is refused, with the reason in <paramref name="error"/>.
+    /// </summary>
+    public static bool TryRead(string? json, out WordBubble_CacheData data, out string? error)
+    {
+        data = new WordBubble_CacheData();
+        if (string.IsNullOrWhiteSpace(json))
+        {
+            error = "the snapshot is empty";
+            return false;
+        }
+        WordBubble_CacheData? read;
+        try
+        {
+            read = GameJson.Deserialize<WordBubble_CacheData>(json);
+        }
+        catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException)
+        {
+            error = "the snapshot is not readable: " + ex.Message;
+            return false;
+        }
+        if (read is null)
+        {
+            error = "the snapshot is null";
+            return false;
+        }
+        error = read.Validate();
+        if (error is not null) return false;
+        data = read;
+        return true;
+    }
+
+    /// <summary>Why the record cannot stand for a puzzle, or null when it can.</summary>
+    public string? Validate()
+    {
+        if (Topic is null) return "the snapshot has no topic";
+        if (BubbleSetList is null || BubbleSetList.Count == 0) return "the snapshot holds no word";
+        if (BubbleSetList.Count > WordBubble_Modes.WordCount(WordBubble_Modes.Hard)) return $"the snapshot holds {BubbleSetList.Count} words";
+        for (int i = 0; i < BubbleSetList.Count; i++)
+        {
+            var pieces = BubbleSetList[i]?.BubbleList;
+            if (pieces is null || pieces.Count != 2) return $"word {i} of the snapshot does not have two pieces";
+            if (pieces.Any(p => p is null)) return $"word {i} of the snapshot has a missing piece";
+            if (pieces[0].Length + pieces[1].Length == 0) return $"word {i} of the snapshot is empty";
+        }
+        if (HintIndexList is null) return "the snapshot has no hint list";
+        foreach (var (word, letter) in HintIndexList)
+        {
+            if (word < 0 || word >= BubbleSetList.Count) return $"a hint names word {word}, which the snapshot does not hold";
+            var pieces = BubbleSetList[word].BubbleList;
+            if (letter < 0 || letter >= pieces[0].Length + pieces[1].Length) return $"a hint names letter {letter} of word {word}, which it does not have";
+        }
+        if (Score < 0) return $"the snapshot's score {Score} is negative";
+        if (MistakeCount < 0) return $"the snapshot's miss count {MistakeCount} is negative";
+        if (Streak < WordBubble_Puzzle.MinStreak) return $"the snapshot's streak {Streak} is below {WordBubble_Puzzle.MinStreak}";
+        if (!float.IsFinite(TimeToPrevCorrect) || TimeToPrevCorrect < 0) return $"the snapshot's time {TimeToPrevCorrect} is not a time";
+        return null;
+    }
+}
