@@ -21,7 +21,7 @@ public sealed class MahjongSolver
 
     public int Nodes => nodes;
 
-    public Outcome Solve(TripleMahjong_Round round)
+    public Outcome Solve(TripleMahjong_Board round)
     {
         dead.Clear();
         nodes = 0;
@@ -34,7 +34,7 @@ public sealed class MahjongSolver
     }
 
     // true: cleared; false: no way on; null: out of budget.
-    private bool? Search(TripleMahjong_Round round)
+    private bool? Search(TripleMahjong_Board round)
     {
         if (round.IsBoardEmpty) return round.Tray.Count == 0;
         ulong key = Key(round);
@@ -54,7 +54,7 @@ public sealed class MahjongSolver
     }
 
     // Taps until the type's triple has vanished (or the round ends); returns the taps made.
-    private static int Dig(TripleMahjong_Round round, int type, out bool won, out bool lost)
+    private static int Dig(TripleMahjong_Board round, int type, out bool won, out bool lost)
     {
         won = lost = false;
         int taps = 0;
@@ -72,7 +72,7 @@ public sealed class MahjongSolver
         return taps;
     }
 
-    private static ulong Key(TripleMahjong_Round round)
+    private static ulong Key(TripleMahjong_Board round)
     {
         ulong h = 0;
         foreach (var (number, layer) in round.Layers)
@@ -102,7 +102,7 @@ public static class MoveOrder
     }
 
     // Every board card with the set of cards above it (overlapping in a shallower layer, and so on up).
-    private static Cover Measure(TripleMahjong_Round round)
+    private static Cover Measure(TripleMahjong_Board round)
     {
         var cover = new Cover();
         foreach (var c in round.Tray) cover.InTray[c.TypeCard] = cover.InTray.GetValueOrDefault(c.TypeCard) + 1;
@@ -130,7 +130,7 @@ public static class MoveOrder
     }
 
     /// <summary>The types still on the board, cheapest triple first: the lowest tray on the way to it.</summary>
-    public static List<int> TypesByCost(TripleMahjong_Round round)
+    public static List<int> TypesByCost(TripleMahjong_Board round)
     {
         var cover = Measure(round);
         var costs = new List<(int Type, int Peak)>();
@@ -144,7 +144,7 @@ public static class MoveOrder
     }
 
     /// <summary>The next tap on the way to the type's triple: any card completing a triple, else a free card to dig.</summary>
-    public static TripleMahjong_CardData? NextDigMove(TripleMahjong_Round round, int type)
+    public static TripleMahjong_CardData? NextDigMove(TripleMahjong_Board round, int type)
     {
         var cover = Measure(round);
         foreach (var c in round.FreeCards)
@@ -166,7 +166,7 @@ public static class MoveOrder
     /// Best first: a card that completes a triple (alone, when <paramref name="forcedOnly"/>), then cards whose type
     /// waits in the tray, whose type shows often among the free cards, and that cover more cards.
     /// </summary>
-    public static List<Vector2Int> Rank(TripleMahjong_Round round, bool forcedOnly = false)
+    public static List<Vector2Int> Rank(TripleMahjong_Board round, bool forcedOnly = false)
     {
         var inTray = new Dictionary<int, int>();
         foreach (var c in round.Tray) inTray[c.TypeCard] = inTray.GetValueOrDefault(c.TypeCard) + 1;
@@ -178,7 +178,7 @@ public static class MoveOrder
             if (inTray.GetValueOrDefault(c.TypeCard) == 2 && forcedOnly) return new List<Vector2Int> { c.Coordinate };
 
         var second = round.Layers.TryGetValue(1, out var under) ? under.CardListData : new List<TripleMahjong_CardData>();
-        int room = TripleMahjong_Round.TraySize - round.Tray.Count;
+        int room = TripleMahjong_Board.TraySize - round.Tray.Count;
         var scored = new List<(Vector2Int Place, int Score)>(free.Count);
         foreach (var c in free)
         {
@@ -198,7 +198,7 @@ public static class MoveOrder
 /// <summary>A player with no look-ahead: always the best-ranked free card, ties broken at random.</summary>
 public static class GreedyBot
 {
-    public static bool Play(TripleMahjong_Round round, IRandomSource random)
+    public static bool Play(TripleMahjong_Board round, IRandomSource random)
     {
         while (!round.IsBoardEmpty)
         {
@@ -214,7 +214,7 @@ public static class GreedyBot
         return round.Tray.Count == 0;
     }
 
-    private static Vector2Int PickAmongBest(TripleMahjong_Round round, List<Vector2Int> ranked, IRandomSource random)
+    private static Vector2Int PickAmongBest(TripleMahjong_Board round, List<Vector2Int> ranked, IRandomSource random)
     {
         // Cards of the same type as the best one are as good as it to a player who cannot see beneath.
         int type = round.FreeCards.First(c => c.Coordinate == ranked[0]).TypeCard;

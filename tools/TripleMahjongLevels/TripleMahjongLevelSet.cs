@@ -15,12 +15,10 @@ public static class TripleMahjongLevelSet
     public static readonly string[] Modes = { "EASY", "NORMAL", "HARD" };
     public static readonly Difficulty[] Difficulties = { Difficulty.Easy, Difficulty.Normal, Difficulty.Hard };
 
-    public static string ResourcePath(int level) => $"{Folder}/Level_{level}";
-
     /// <summary>The game's deal of a layout for a mode and a seed.</summary>
-    public static TripleMahjong_Round Deal(TripleMahjong_Data level, Difficulty difficulty, int seed)
+    public static TripleMahjong_Board Deal(TripleMahjong_Data level, Difficulty difficulty, int seed)
     {
-        var round = new TripleMahjong_Round(new SeededRandom(seed));
+        var round = new TripleMahjong_Board(new SeededRandom(seed));
         round.Build(level, difficulty);
         return round;
     }
@@ -100,8 +98,10 @@ public static class TripleMahjongLevelSet
     /// <summary>Reads a packaged level exactly as the game does; null with the reason when it is not playable.</summary>
     public static TripleMahjong_Data? Read(int number, out string? error)
     {
-        var text = SaveAndLoadData.LoadDataFromResource_NoEncrypt(ResourcePath(number));
-        return TripleMahjong_Data.TryRead(text, out var level, out error) ? level : null;
+        var text = SaveAndLoadData.LoadDataFromResource_NoEncrypt(TripleMahjong_Levels.PathOf(number));
+        bool read = TripleMahjong_Data.TryRead(text, out var level, out var reason);
+        error = read ? null : reason;
+        return level;
     }
 
     public static string Report(IReadOnlyList<LevelFigures> figures, TimeSpan took)

@@ -57,7 +57,7 @@ public class TripleMahjongBoardRulesTests
         var level = new TripleMahjong_Data { Row = 9, Column = 9 };
         level.MapDataList.Add(new TripleMahjong_MapData(0, Cards("0,0 8,8 4,0")));
         level.MapDataList.Add(new TripleMahjong_MapData(1, Cards("4,4 1,1 8,7")));
-        var round = new TripleMahjong_Round(new SeededRandom(3));
+        var round = new TripleMahjong_Board(new SeededRandom(3));
 
         round.Build(level, Difficulty.Normal);
 
@@ -171,6 +171,6 @@ public class TripleMahjongBoardRulesTests
         Assert.Equal("0 0", TrayTypes(round));
         Assert.Equal(0, round.CurrentScore);
         Assert.Equal(1, round.Streak);
-        Assert.False(new TripleMahjong_Round(new SeededRandom(1)).Undo());
+        Assert.False(new TripleMahjong_Board(new SeededRandom(1)).Undo());
     }
 }

@@ -6,9 +6,9 @@ namespace PuzzleBox.Game.Tests.TripleMahjong;
 /// <summary>Rounds written as text: layers split by '|', cards as "x,y=type"; the tray as types split by spaces.</summary>
 public static class TripleMahjongFixture
 {
-    public static TripleMahjong_Round Round(string layers, string tray = "", int seed = 1)
+    public static TripleMahjong_Board Round(string layers, string tray = "", int seed = 1)
     {
-        var round = new TripleMahjong_Round(new SeededRandom(seed));
+        var round = new TripleMahjong_Board(new SeededRandom(seed));
         round.Load(Snapshot(layers, tray), 40, 40);
         return round;
     }
@@ -34,17 +34,17 @@ public static class TripleMahjongFixture
         }
     }
 
-    public static TripleMahjong_CardData At(TripleMahjong_Round round, int x, int y) =>
+    public static TripleMahjong_CardData At(TripleMahjong_Board round, int x, int y) =>
         round.BoardCards.Single(c => c.Coordinate == new Vector2Int(x, y));
 
-    public static string TrayTypes(TripleMahjong_Round round) => string.Join(" ", round.Tray.Select(c => c.TypeCard));
+    public static string TrayTypes(TripleMahjong_Board round) => string.Join(" ", round.Tray.Select(c => c.TypeCard));
 
     /// <summary>Layers as "x,y x,y | …", cards in list order.</summary>
-    public static string LayerText(TripleMahjong_Round round) =>
+    public static string LayerText(TripleMahjong_Board round) =>
         string.Join(" | ", round.Layers.Values.Select(l => string.Join(" ", l.CardListData.Select(c => $"{c.Coordinate.X},{c.Coordinate.Y}"))));
 
     /// <summary>Taps the free card at (x, y) and settles its landing at once.</summary>
-    public static TripleMahjong_Resolution TapAndLand(TripleMahjong_Round round, int x, int y, double now = 0)
+    public static TripleMahjong_Resolution TapAndLand(TripleMahjong_Board round, int x, int y, double now = 0)
     {
         Assert.NotNull(round.Tap(At(round, x, y)));
         return round.ResolveTray(now);

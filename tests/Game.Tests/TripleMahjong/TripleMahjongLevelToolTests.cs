@@ -67,7 +67,7 @@ public class TripleMahjongLevelToolTests
         var round = TripleMahjongLevelSet.Deal(Shipped(1), Difficulty.Easy, 3);
         bool won = GreedyBot.Play(round, new SeededRandom(1));
         Assert.Equal(won, round.IsBoardEmpty && round.Tray.Count == 0);
-        Assert.True(won || round.Tray.Count == TripleMahjong_Round.TraySize);
+        Assert.True(won || round.Tray.Count == TripleMahjong_Board.TraySize);
     }
 
     [Fact]

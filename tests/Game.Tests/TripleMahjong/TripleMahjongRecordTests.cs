@@ -31,7 +31,7 @@ public class TripleMahjongRecordTests
         var json = round.CreateCacheData()!.ToJson();
 
         Assert.True(TripleMahjong_CacheData.TryRead(json, 40, 40, out var read, out var error), error);
-        var loaded = new TripleMahjong_Round(new PuzzleBox.Engine.SeededRandom(9));
+        var loaded = new TripleMahjong_Board(new PuzzleBox.Engine.SeededRandom(9));
         loaded.Load(read, 40, 40);
 
         Assert.Equal(json, loaded.CreateCacheData()!.ToJson());

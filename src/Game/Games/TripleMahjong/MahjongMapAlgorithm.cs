@@ -193,5 +193,5 @@ public sealed class MahjongMapAlgorithm
     }
 
     /// <summary>Lifts every card that overlaps nothing in the layer above it, from the deepest layer up.</summary>
-    public void RecorrectMap(IDictionary<int, TripleMahjong_MapData> layout) => TripleMahjong_Round.RecorrectMap(layout);
+    public void RecorrectMap(IDictionary<int, TripleMahjong_MapData> layout) => TripleMahjong_Board.RecorrectMap(layout);
 }

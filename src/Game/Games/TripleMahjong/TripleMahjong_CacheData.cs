@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using PuzzleBox.Core;
 
 namespace PuzzleBox.Games.TripleMahjong;
@@ -15,16 +16,15 @@ public sealed class TripleMahjong_CacheData
     public string ToJson() => GameJson.Serialize(this);
 
     /// <summary>Reads a snapshot text; one that is empty, not JSON or no round in play is refused with the reason.</summary>
-    public static bool TryRead(string? json, int rows, int columns, out TripleMahjong_CacheData data, out string? error)
+    public static bool TryRead(string? json, int rows, int columns, [NotNullWhen(true)] out TripleMahjong_CacheData? data, out string reason)
     {
-        data = new TripleMahjong_CacheData();
-        if (!GameJson.TryDeserialize<TripleMahjong_CacheData>(json, out var read))
+        data = null;
+        if (!GameJson.TryRead<TripleMahjong_CacheData>(json, out var read, out reason)) return false;
+        if (read.Validate(rows, columns) is string error)
         {
-            error = string.IsNullOrWhiteSpace(json) ? "the snapshot is empty" : "the snapshot is not readable";
+            reason = error;
             return false;
         }
-        error = read.Validate(rows, columns);
-        if (error is not null) return false;
         data = read;
         return true;
     }
@@ -34,7 +34,7 @@ public sealed class TripleMahjong_CacheData
     {
         if (MapData is null || MapData.Count == 0) return "the snapshot has no layers";
         if (DeckData is null) return "the snapshot has no tray";
-        if (DeckData.Count >= TripleMahjong_Round.TraySize) return $"the snapshot's tray holds {DeckData.Count} cards";
+        if (DeckData.Count >= TripleMahjong_Board.TraySize) return $"the snapshot's tray holds {DeckData.Count} cards";
         if (Score < 0) return "the snapshot's score is negative";
         int onBoard = 0;
         for (int i = 0; i < MapData.Count; i++)

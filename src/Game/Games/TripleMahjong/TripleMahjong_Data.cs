@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using PuzzleBox.Core;
 
 namespace PuzzleBox.Games.TripleMahjong;
@@ -20,16 +21,15 @@ public sealed class TripleMahjong_Data
     public string ToJson() => GameJson.Serialize(this);
 
     /// <summary>Reads a level text; a text that is empty, not JSON or not a playable layout is refused with the reason.</summary>
-    public static bool TryRead(string? json, out TripleMahjong_Data level, out string? error)
+    public static bool TryRead(string? json, [NotNullWhen(true)] out TripleMahjong_Data? level, out string reason)
     {
-        level = new TripleMahjong_Data();
-        if (!GameJson.TryDeserialize<TripleMahjong_Data>(json, out var read))
+        level = null;
+        if (!GameJson.TryRead<TripleMahjong_Data>(json, out var read, out reason)) return false;
+        if (read.Validate() is string error)
         {
-            error = string.IsNullOrWhiteSpace(json) ? "the level text is empty" : "the level text is not a level";
+            reason = error;
             return false;
         }
-        error = read.Validate();
-        if (error is not null) return false;
         level = read;
         return true;
     }

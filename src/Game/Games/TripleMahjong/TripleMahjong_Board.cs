@@ -1,6 +1,10 @@
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.TripleMahjong;
+
+/// <summary>An undo step: copies (without tiles) of the layers in ascending number, of the tray, and the score.</summary>
+public sealed record TripleMahjong_UndoStep(List<TripleMahjong_MapData> Layers, List<TripleMahjong_CardData> Tray, int Score);
 
 /// <summary>
 /// The rules and state of one round: the layers (layer 0 is exactly the free cards), the seven-slot tray, the
@@ -8,7 +12,7 @@ namespace PuzzleBox.Games.TripleMahjong;
 /// by <see cref="ResolveTray"/>, which removes at most one triple. The round ends once: after the first win or
 /// loss nothing reports an end again until a revive lets play go on.
 /// </summary>
-public sealed class TripleMahjong_Round
+public sealed class TripleMahjong_Board
 {
     public const int TraySize = 7;
     public const int PointsPerStreak = 30;
@@ -18,7 +22,7 @@ public sealed class TripleMahjong_Round
     private readonly IRandomSource random;
     private double lastScoreText = double.NegativeInfinity;
 
-    public TripleMahjong_Round(IRandomSource random) => this.random = random;
+    public TripleMahjong_Board(IRandomSource random) => this.random = random;
 
     /// <summary>The layers by number, ascending.</summary>
     public SortedDictionary<int, TripleMahjong_MapData> Layers { get; } = new();
@@ -29,10 +33,9 @@ public sealed class TripleMahjong_Round
     public int CurrentScore { get; private set; }
     public int Streak { get; private set; }
     public float StreakTimer { get; private set; }
-    public Stack<List<TripleMahjong_MapData>> LayerHistory { get; } = new();
-    public Stack<List<TripleMahjong_CardData>> TrayHistory { get; } = new();
-    public Stack<int> ScoreHistory { get; } = new();
-    public int StateHistoryCount => LayerHistory.Count;
+    /// <summary>One step per tap or hint: the layers, the tray and the score before it.</summary>
+    public UndoHistory<TripleMahjong_UndoStep> History { get; } = new(step => step);
+    public int StateHistoryCount => History.Count;
     /// <summary>Taps whose landing has not been settled yet.</summary>
     public int PendingResolutions { get; private set; }
     /// <summary>The round has been won or lost (until a revive).</summary>
@@ -226,12 +229,11 @@ public sealed class TripleMahjong_Round
 
     // ---- undo ----
 
-    public void PushUndoState()
-    {
-        LayerHistory.Push(Layers.Values.Select(l => l.CopyWithoutTiles()).ToList());
-        TrayHistory.Push(Tray.Select(c => c.CopyWithoutTile()).ToList());
-        ScoreHistory.Push(CurrentScore);
-    }
+    public void PushUndoState() =>
+        History.Push(new TripleMahjong_UndoStep(
+            Layers.Values.Select(l => l.CopyWithoutTiles()).ToList(),
+            Tray.Select(c => c.CopyWithoutTile()).ToList(),
+            CurrentScore));
 
     /// <summary>
     /// Takes back the last tap or hint; false with nothing to undo. The streak stays as it is; a round that the
@@ -239,18 +241,13 @@ public sealed class TripleMahjong_Round
     /// </summary>
     public bool Undo()
     {
-        if (LayerHistory.Count == 0) return false;
-        Restore(LayerHistory.Pop(), TrayHistory.Pop(), ScoreHistory.Pop());
+        if (!History.TryPop(out var step)) return false;
+        Restore(step.Layers, step.Tray, step.Score);
         IsOver = false;
         return true;
     }
 
-    private void ClearHistory()
-    {
-        LayerHistory.Clear();
-        TrayHistory.Clear();
-        ScoreHistory.Clear();
-    }
+    private void ClearHistory() => History.Clear();
 
     // ---- hint, shuffle and revive ----
 
