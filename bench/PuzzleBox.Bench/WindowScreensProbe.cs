@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using PuzzleBox.InGame;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
 using PuzzleBox.Engine.RaylibBackend;
