@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using PuzzleBox.Engine;
 using PuzzleBox.Home;
+using PuzzleBox.InGame;
 
 namespace PuzzleBox.Bench;
 
