@@ -63,7 +63,8 @@ public class SudokuBlockSceneTests
         world.Drop(0, 0, 8);
         Assert.Equal(SudokuBlock_Board.Empty, world.Board.Model.GetCell(0, 8));
         Assert.False(world.Board.Tray[0]!.IsDragging);
-        world.Tap(world.Panel.ResumeButton!.Transform);
+        world.Tap(world.PauseCover.ResumeButton!.Transform);
+        Assert.Equal(1f, Time.TimeScale);
 
         // The bomb arms, then a touch on the corner block takes it and its neighbours, for 100.
         world.Tap(world.Bomb.BombButton!.Transform);
@@ -119,7 +120,9 @@ public class SudokuBlockSceneTests
         Assert.True(world.Game.UseBomb);
 
         // Restart: an empty board, score 0, a fresh deal, nothing to undo, and the armed bomb lost without refund.
-        world.Tap(world.Panel.RestartButton!.Transform);
+        world.Tap(PuzzleBox.Engine.GameObject.Find("RestartButton")!.Transform);
+        world.Host.StepSeconds(0.3f);
+        world.Tap(world.RestartPopup.RestartButton!.Transform);
         world.Host.Step();
         Assert.True(world.Board.Model.EmptyBoard);
         Assert.All(world.Board.Cells.Values, b => Assert.Null(b));
