@@ -15,7 +15,6 @@ internal static class CatalogSplashArt
         ["TripleMahjong"] = Mahjong,
         ["WordBubble"] = WordBubble,
         ["DropBubble"] = DropBubble,
-        ["FloodFill"] = FloodFill,
         ["ColorBlockSort"] = ColorBlockSort,
         ["Letterfield"] = Letterfield,
         ["Hexa98"] = Hexa,
@@ -98,20 +97,6 @@ internal static class CatalogSplashArt
         // the next bubble, about to drop
         Ball(s, V(0, 160), 36, ForValue(2), "2");
         s.Line(V(0, 118), V(0, 96), 8, White with { A = 0.7f });
-    }
-
-    private static void FloodFill(SpriteShape s, Color tint)
-    {
-        const float cell = 52;
-        Board(s, V(0, 28), V(166, 138), 20);
-        int[] colors = { 0, 0, 0, 5, 3, 2, 0, 0, 5, 3, 3, 2, 0, 2, 5, 5, 2, 3, 3, 2, 2, 5, 0, 3, 5, 3, 0, 2, 3, 5 };
-        var c = V(0, 28);
-        for (int i = 0; i < 30; i++)
-        {
-            var p = Cell(c, 6, 5, cell, i % 6, i / 6);
-            s.Box(p, V(cell / 2 - 2, cell / 2 - 2), 6, Piece(colors[i]));
-        }
-        for (int i = 0; i < 4; i++) Ball(s, V(-120 + i * 80, -160), 26, Piece(new[] { 0, 5, 3, 2 }[i]));
     }
 
     private static void ColorBlockSort(SpriteShape s, Color tint)

@@ -81,7 +81,7 @@ public class GameplayPanelTests
     [Fact]
     public void DirectRestartRaisesTheRestartBeforeItsAnalyticsWhenNoAdIsDue()
     {
-        using var world = new GameSceneWorld(build: () => SampleGameScene.Build(o => o.RestartOpensPopup = false));
+        using var world = new GameSceneWorld(build: () => SampleGameScene.Build(o => o.RestartOpensPopup = false).Screen);
         var panel = world.Screen.Panel;
         Assert.NotNull(panel.RestartButton);
 
@@ -105,6 +105,7 @@ public class GameplayPanelTests
         world.Host.StepSeconds(3f);
         Assert.Equal(seconds, clock.PlayedSeconds);
 
+        // The pause cover holds a Resume right over the top bar's own.
         world.Tap(panel.ResumeButton);
         Assert.Equal(1f, Time.TimeScale);
         Assert.True(panel.PauseButton.GameObject.ActiveSelf);
@@ -119,17 +120,23 @@ public class GameplayPanelTests
     [InlineData("popup close")]
     public void AfterPauseARestartOrClosingThePopupPlaysOnWithPauseShown(string how)
     {
-        using var world = new GameSceneWorld(build: () => SampleGameScene.Build(o => o.RestartOpensPopup = how != "panel restart"));
+        using var world = new GameSceneWorld(build: () => SampleGameScene.Build(o => o.RestartOpensPopup = how != "panel restart").Screen);
         var screen = world.Screen;
         var panel = screen.Panel;
         world.Tap(panel.PauseButton!);
         Assert.Equal(0f, Time.TimeScale);
+        var restart = screen.TopBar.Find("RestartButton")!.GetComponent<PuzzleBox.Engine.Button>()!;
+        world.Tap(restart);
+        Assert.DoesNotContain("OnRestartGame", world.Events);
+        Assert.False(screen.Restart.SelfPopup!.GameObject.ActiveSelf, "the top bar is under the pause cover");
+        world.Tap(screen.Pause!.ResumeButton!);
 
         if (how == "panel restart") world.Tap(panel.RestartButton!);
         else
         {
-            world.Tap(screen.TopBar.Find("RestartButton")!.GetComponent<PuzzleBox.Engine.Button>()!);
+            world.Tap(restart);
             world.Host.StepSeconds(0.3f);
+            Assert.Equal(0f, Time.TimeScale);
             Assert.Equal(1f, screen.Restart.SelfPopup!.LocalScale.X, 3);
             world.Tap(how == "popup restart" ? screen.Restart.RestartButton! : screen.Restart.CloseButton!);
         }
@@ -140,6 +147,7 @@ public class GameplayPanelTests
         Assert.False(panel.ResumeButton!.GameObject.ActiveSelf);
         Assert.Equal(how != "popup close", world.Events.Contains("OnRestartGame"));
         Assert.False(screen.Restart.SelfPopup!.GameObject.ActiveSelf);
+        Assert.False(screen.Pause.IsShown);
     }
 
     [Fact]
@@ -156,7 +164,7 @@ public class GameplayPanelTests
         using var world = new GameSceneWorld(build: () => SampleGameScene.Build(o =>
         {
             o.HasUndo = o.HasHint = o.HasPause = o.HasRestart = false;
-        }));
+        }).Screen);
         var panel = world.Screen.Panel;
         Assert.Null(panel.UndoButton);
         Assert.Null(panel.PauseButton);

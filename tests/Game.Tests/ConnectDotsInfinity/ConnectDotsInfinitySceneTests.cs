@@ -4,12 +4,12 @@ using PuzzleBox.Tools.ConnectDotsLevels;
 namespace PuzzleBox.Game.Tests.ConnectDotsInfinity;
 
 /// <summary>Level 1 played from the start menu to its win popup, every chain dragged through the touch source.</summary>
-public class DotsSceneTests
+public class ConnectDotsInfinitySceneTests
 {
     [Fact]
     public void TestLevelOnePlayedThroughDragsEndsInTheWinPopup()
     {
-        using var w = new DotsSceneWorld(seed: 11);
+        using var w = new ConnectDotsInfinitySceneWorld(seed: 11);
         Assert.Equal(1, w.Rules.Level!.Level);
         Assert.Equal(w.Rules.Level.Moves.ToString(), w.Parts.MovesText.Value);
         var finder = new ChainFinder();

@@ -5,7 +5,7 @@ using PuzzleBox.Tutorial;
 
 namespace PuzzleBox.Game.Tests.Tutorial;
 
-public class SampleTutorialTests
+public class SampleGameTutorialTests
 {
     [Fact]
     public void TheSampleGameTutorialTapsALampSwitchesItsCrossAndEndsOnAFullGrid()

@@ -1,14 +1,14 @@
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
 using PuzzleBox.Games.ConnectDotsInfinity;
-using static PuzzleBox.Game.Tests.ConnectDotsInfinity.DotsFixtures;
+using static PuzzleBox.Game.Tests.ConnectDotsInfinity.ConnectDotsInfinityFixtures;
 
 namespace PuzzleBox.Game.Tests.ConnectDotsInfinity;
 
 /// <summary>The board view driven through the touch source of the real scene: chains, lines, clears, falls, undo and bomb.</summary>
-public class DotsBoardViewTests
+public class ConnectDotsInfinityBoardViewTests
 {
-    private static void AssertViewMatchesRules(DotsSceneWorld w)
+    private static void AssertViewMatchesRules(ConnectDotsInfinitySceneWorld w)
     {
         foreach (var cell in w.Rules.Board.Cells)
         {
@@ -25,7 +25,7 @@ public class DotsBoardViewTests
     [Fact]
     public void TestDraggedChainClearsScoresAndRefills()
     {
-        using var w = new DotsSceneWorld();
+        using var w = new ConnectDotsInfinitySceneWorld();
         w.Use(Level(new[] { "GYRGY", "BBRGY", "PPPGY" }, objectives: new[] { 10, 0, 0, 0, 0 }), 1, 2, 3);
         var progress = new List<(ConnectDotsInfinity_ColorEnum, int)>();
         w.Hub.OnSetProgress += (c, n) => progress.Add((c, n));
@@ -52,7 +52,7 @@ public class DotsBoardViewTests
     [Fact]
     public void TestGoingBackTakesStepsBackAndALoopIsCut()
     {
-        using var w = new DotsSceneWorld();
+        using var w = new ConnectDotsInfinitySceneWorld();
         w.Use(Level(new[] { "GYRG", "PPRG", "PPPG" }));
         void Move(int row, int column)
         {
@@ -87,7 +87,7 @@ public class DotsBoardViewTests
     [Fact]
     public void TestDotsSlidePastABlockAndNewDotsDropIn()
     {
-        using var w = new DotsSceneWorld();
+        using var w = new ConnectDotsInfinitySceneWorld();
         w.Use(Level(new[] { "GY", "PP", "#P", "PP" }), 1, 2);
         var falling = w.Board.DotByCell[new Cell(3, 0)];
         var block = w.Board.DotByCell[new Cell(1, 0)];
@@ -104,7 +104,7 @@ public class DotsBoardViewTests
     [Fact]
     public void TestUndoShowsTheOldColoursInTheSameCells()
     {
-        using var w = new DotsSceneWorld();
+        using var w = new ConnectDotsInfinitySceneWorld();
         w.Use(Level(new[] { "GYRGY", "BBRGY", "PPPGY" }), 3, 3, 3);
         var before = w.Rules.Board.ToLayout();
         w.Drag((0, 0), (0, 1), (0, 2));
@@ -122,7 +122,7 @@ public class DotsBoardViewTests
     [Fact]
     public void TestBombClearsTheSquareWithoutAMoveAndHoldsTheUndoUntilRefilled()
     {
-        using var w = new DotsSceneWorld();
+        using var w = new ConnectDotsInfinitySceneWorld();
         w.Use(Level(new[] { "GYRGY", "BBRGY", "PPPGY" }));
         int moves = w.Rules.Moves.Remaining;
         w.Hub.UseBomb = true;
@@ -141,7 +141,7 @@ public class DotsBoardViewTests
     [Fact]
     public void TestSnapshotIsSavedAfterTheDelayAndNotOnceTheSceneIsLeft()
     {
-        using (var w = new DotsSceneWorld())
+        using (var w = new ConnectDotsInfinitySceneWorld())
         {
             w.Use(Level(new[] { "GYRGY", "BBRGY", "PPPGY" }));
             w.Drag((0, 0), (0, 1), (0, 2));
@@ -152,7 +152,7 @@ public class DotsBoardViewTests
             Assert.Equal(15, saved.Score);
         }
 
-        using (var w = new DotsSceneWorld())
+        using (var w = new ConnectDotsInfinitySceneWorld())
         {
             w.Use(Level(new[] { "GYRGY", "BBRGY", "PPPGY" }));
             w.Drag((0, 0), (0, 1), (0, 2));

@@ -1,10 +1,10 @@
 using PuzzleBox.Games.ConnectDotsInfinity;
-using static PuzzleBox.Game.Tests.ConnectDotsInfinity.DotsFixtures;
+using static PuzzleBox.Game.Tests.ConnectDotsInfinity.ConnectDotsInfinityFixtures;
 
 namespace PuzzleBox.Game.Tests.ConnectDotsInfinity;
 
 /// <summary>Moves, objectives, undo, bomb, revive and the end of a level.</summary>
-public class DotsTurnTests
+public class ConnectDotsInfinityTurnTests
 {
     private static readonly string[] Stripes = { "PPP", "GGG", "BBB" };
 
@@ -96,7 +96,7 @@ public class DotsTurnTests
         var snapshot = played.CreateSnapshot();
         Assert.Equal(2, snapshot.MoveRemaning);
 
-        var game = new DotsGame(new ScriptedRandom(Array.Empty<int>()));
+        var game = new ConnectDotsInfinity_Board(new ScriptedRandom(Array.Empty<int>()));
         Assert.True(game.TryContinue(snapshot, out var error), error);
         Play(game, (1, 0), (1, 1));
         Play(game, (1, 0), (1, 1));
@@ -115,7 +115,7 @@ public class DotsTurnTests
         var snapshot = Start(Level(Stripes, moves: 5)).CreateSnapshot();
         snapshot.MoveRemaning = 8; // five moves over the level's after a revive
 
-        var game = new DotsGame(new ScriptedRandom(Array.Empty<int>()));
+        var game = new ConnectDotsInfinity_Board(new ScriptedRandom(Array.Empty<int>()));
         Assert.True(game.TryContinue(snapshot, out var error), error);
         Play(game, (1, 0), (1, 1));
         Assert.Equal(7, game.Moves.Remaining);
@@ -150,7 +150,7 @@ public class DotsTurnTests
     {
         var played = Start(Level(Stripes, moves: 1));
         Play(played, (1, 0), (1, 1));
-        var game = new DotsGame(new ScriptedRandom(Array.Empty<int>()));
+        var game = new ConnectDotsInfinity_Board(new ScriptedRandom(Array.Empty<int>()));
         Assert.True(game.TryContinue(played.CreateSnapshot(), out _));
         Assert.Equal(DotsPhase.OutOfMoves, game.Phase);
         Assert.True(game.Revive());

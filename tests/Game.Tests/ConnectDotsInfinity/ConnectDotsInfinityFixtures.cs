@@ -4,7 +4,7 @@ using PuzzleBox.Games.ConnectDotsInfinity;
 namespace PuzzleBox.Game.Tests.ConnectDotsInfinity;
 
 /// <summary>Boards drawn as text, top row first: P G B R Y colours, # a block, . a random dot.</summary>
-internal static class DotsFixtures
+internal static class ConnectDotsInfinityFixtures
 {
     public const ConnectDotsInfinity_ColorEnum P = ConnectDotsInfinity_ColorEnum.Purple;
     public const ConnectDotsInfinity_ColorEnum G = ConnectDotsInfinity_ColorEnum.Green;
@@ -37,15 +37,15 @@ internal static class DotsFixtures
         };
     }
 
-    public static DotsGame Start(ConnectDotsInfinity_Data level, params int[] draws)
+    public static ConnectDotsInfinity_Board Start(ConnectDotsInfinity_Data level, params int[] draws)
     {
-        var game = new DotsGame(new ScriptedRandom(draws));
+        var game = new ConnectDotsInfinity_Board(new ScriptedRandom(draws));
         Assert.True(game.TryStart(level, out var error), error);
         return game;
     }
 
     /// <summary>Drags a chain through the cells, releases it and lets the board refill.</summary>
-    public static ClearResult Play(DotsGame game, params (int Row, int Column)[] cells)
+    public static ClearResult Play(ConnectDotsInfinity_Board game, params (int Row, int Column)[] cells)
     {
         Assert.True(game.StartChain(new Cell(cells[0].Row, cells[0].Column)), $"no chain starts at {cells[0]}");
         foreach (var (row, column) in cells.Skip(1))

@@ -1,16 +1,16 @@
 using PuzzleBox.Engine;
 using PuzzleBox.Games.ConnectDotsInfinity;
 using PuzzleBox.Tools.ConnectDotsLevels;
-using static PuzzleBox.Game.Tests.ConnectDotsInfinity.DotsFixtures;
+using static PuzzleBox.Game.Tests.ConnectDotsInfinity.ConnectDotsInfinityFixtures;
 
 namespace PuzzleBox.Game.Tests.ConnectDotsInfinity;
 
 /// <summary>Moves, objectives, the win and the loss, revives and continued games, through the scene's components.</summary>
-public class DotsEndOfLevelTests
+public class ConnectDotsInfinityEndOfLevelTests
 {
     private static readonly string[] Rows = { "GYRGY", "BBRGY", "PPPGY" };
 
-    private static void AfterBlockers(DotsSceneWorld w)
+    private static void AfterBlockers(ConnectDotsInfinitySceneWorld w)
     {
         w.Settle();
         w.Host.StepSeconds(1.6f);
@@ -19,7 +19,7 @@ public class DotsEndOfLevelTests
     [Fact]
     public void TestMovesFollowChainsBombsAndUndosWithinTheLimit()
     {
-        using var w = new DotsSceneWorld();
+        using var w = new ConnectDotsInfinitySceneWorld();
         w.Use(Level(Rows, moves: 5));
         Assert.Equal("5", w.Parts.MovesText.Value);
 
@@ -51,13 +51,13 @@ public class DotsEndOfLevelTests
     [Fact]
     public void TestUndoReopensTheObjectiveItMet()
     {
-        using var w = new DotsSceneWorld();
+        using var w = new ConnectDotsInfinitySceneWorld();
         w.Use(Level(Rows, objectives: new[] { 3, 10, 0, 0, 0 }));
         var purple = w.Parts.Objectives[0];
 
         w.Drag((0, 0), (0, 1), (0, 2));
         Assert.Equal("3/3", purple.ObjectivesText.Value);
-        Assert.Equal(ConnectDotsInfinity_Looks.ObjectiveMet, purple.ObjectivesText.Color);
+        Assert.Equal(ConnectDotsInfinity_Look.ObjectiveMet, purple.ObjectivesText.Color);
         Assert.True(purple.TickIcon!.ActiveSelf);
         Assert.True(w.Parts.State.CompletedColors[P]);
         Assert.False(w.Parts.Objectives[2].GameObject.ActiveSelf, "a colour without an objective hides its counter");
@@ -66,7 +66,7 @@ public class DotsEndOfLevelTests
         w.World.Tap(w.Parts.Undo);
 
         Assert.Equal("0/3", purple.ObjectivesText.Value);
-        Assert.Equal(ConnectDotsInfinity_Looks.ObjectiveOpen, purple.ObjectivesText.Color);
+        Assert.Equal(ConnectDotsInfinity_Look.ObjectiveOpen, purple.ObjectivesText.Color);
         Assert.False(purple.TickIcon.ActiveSelf);
         Assert.False(w.Parts.State.CompletedColors[P]);
     }
@@ -76,7 +76,7 @@ public class DotsEndOfLevelTests
     [InlineData(100, 100)]
     public void TestMeetingTheLastObjectiveWithTheLastMoveWins(int level, int nextLevel)
     {
-        using var w = new DotsSceneWorld();
+        using var w = new ConnectDotsInfinitySceneWorld();
         w.World.Game.SetLevelForSinglePlayerGame(level, "NORMAL");
         w.Use(Level(Rows, moves: 1, objectives: new[] { 3, 0, 0, 0, 0 }));
 
@@ -93,7 +93,7 @@ public class DotsEndOfLevelTests
     [Fact]
     public void TestRunningOutOfMovesLosesThreeRevivesGiveFiveMovesEach()
     {
-        using var w = new DotsSceneWorld();
+        using var w = new ConnectDotsInfinitySceneWorld();
         w.Use(Level(new[] { "PGPG", "GPGP", "PPGG", "GGPP" }, moves: 1, objectives: new[] { 500, 0, 0, 0, 0 }, colors: new[] { 1, 1, 0, 0, 0 }));
         var finder = new ChainFinder();
 
@@ -123,7 +123,7 @@ public class DotsEndOfLevelTests
     [Fact]
     public void TestContinuedGameKeepsTheLevelsLimitForUndo()
     {
-        using var w = new DotsSceneWorld(play: false);
+        using var w = new ConnectDotsInfinitySceneWorld(play: false);
         var level = Level(Rows, moves: 20);
         var snapshot = new ConnectDotsInfinity_CacheData
         {
@@ -159,7 +159,7 @@ public class DotsEndOfLevelTests
     [Fact]
     public void TestContinuedGameWithNoMovesLeftEnds()
     {
-        using var w = new DotsSceneWorld(play: false);
+        using var w = new ConnectDotsInfinitySceneWorld(play: false);
         var level = Level(Rows, moves: 20);
         w.World.Game.SaveCacheCurrentGame(ConnectDotsInfinity_Json.Write(new ConnectDotsInfinity_CacheData
         {
@@ -178,7 +178,7 @@ public class DotsEndOfLevelTests
     [Fact]
     public void TestBombButtonCoolsDownAndARestartMakesItReady()
     {
-        using var w = new DotsSceneWorld();
+        using var w = new ConnectDotsInfinitySceneWorld();
         w.Use(Level(Rows));
         w.World.Tap(w.Parts.Bomb);
         w.Host.Tap(w.PointOf(1, 1));
@@ -200,7 +200,7 @@ public class DotsEndOfLevelTests
     [Fact]
     public void TestUndoWaitsWhileABombsCellsRefill()
     {
-        using var w = new DotsSceneWorld();
+        using var w = new ConnectDotsInfinitySceneWorld();
         w.Use(Level(Rows));
         w.World.Tap(w.Parts.Bomb);
         w.Host.Tap(w.PointOf(1, 1));
@@ -219,7 +219,7 @@ public class DotsEndOfLevelTests
     [Fact]
     public void TestSavedGameContinuesFromTheMenuAsItWasLeft()
     {
-        using var w = new DotsSceneWorld();
+        using var w = new ConnectDotsInfinitySceneWorld();
         w.Use(Level(Rows, moves: 12));
         w.Drag((0, 0), (0, 1), (0, 2));
         w.Host.StepSeconds(1.6f);
@@ -248,7 +248,7 @@ public class DotsEndOfLevelTests
     [InlineData("{\"Data\":{\"Row\":3,\"Column\":3},\"Score\":5}")]
     public void TestUnreadableSnapshotStartsANewGame(string text)
     {
-        using var w = new DotsSceneWorld(play: false);
+        using var w = new ConnectDotsInfinitySceneWorld(play: false);
         w.World.Game.SaveCacheCurrentGame(text);
         w.World.Tap(w.Parts.Menu.PlayButton);
         w.Host.Step();

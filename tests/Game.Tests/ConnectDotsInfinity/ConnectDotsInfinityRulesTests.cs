@@ -1,9 +1,9 @@
 using PuzzleBox.Games.ConnectDotsInfinity;
-using static PuzzleBox.Game.Tests.ConnectDotsInfinity.DotsFixtures;
+using static PuzzleBox.Game.Tests.ConnectDotsInfinity.ConnectDotsInfinityFixtures;
 
 namespace PuzzleBox.Game.Tests.ConnectDotsInfinity;
 
-public class DotsRulesTests
+public class ConnectDotsInfinityRulesTests
 {
     [Theory]
     [InlineData(2, 9, "Nice")]

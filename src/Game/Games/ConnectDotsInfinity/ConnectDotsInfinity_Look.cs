@@ -8,7 +8,7 @@ namespace PuzzleBox.Games.ConnectDotsInfinity;
 /// board's sounds. Dot colours come from the theme's piece palette, each colour from the hue it is named after.
 /// Pictures and sounds are made once per process.
 /// </summary>
-public static class ConnectDotsInfinity_Looks
+public static class ConnectDotsInfinity_Look
 {
     public const float DotSize = 84;
     public const float GlowSize = 118;

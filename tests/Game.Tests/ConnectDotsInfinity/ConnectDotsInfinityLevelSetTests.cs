@@ -6,7 +6,7 @@ using PuzzleBox.Tools.ConnectDotsLevels;
 namespace PuzzleBox.Game.Tests.ConnectDotsInfinity;
 
 /// <summary>The level files the game ships and the tool that makes them.</summary>
-public class DotsLevelSetTests
+public class ConnectDotsInfinityLevelSetTests
 {
     private static string PlainLevelsFolder()
     {

@@ -3,12 +3,12 @@ using PuzzleBox.Tutorial;
 
 namespace PuzzleBox.Game.Tests.ConnectDotsInfinity;
 
-public class DotsTutorialTests
+public class ConnectDotsInfinityTutorialTests
 {
     [Fact]
     public void TestTutorialShowsAChainAndThenTheObjectiveItMeets()
     {
-        using var w = new DotsSceneWorld(play: false);
+        using var w = new ConnectDotsInfinitySceneWorld(play: false);
         var manager = w.World.Screen.Tutorial!;
         Assert.Equal(2, manager.TutorialStepList.Count);
 
@@ -35,7 +35,7 @@ public class DotsTutorialTests
     }
 }
 
-public class DotsHomeEntryTests
+public class ConnectDotsInfinityHomeEntryTests
 {
     [Fact]
     public void TestHomeListShowsTheGameOnceTheAppRegistersItsScenes()

@@ -1,9 +1,9 @@
 using PuzzleBox.Games.ConnectDotsInfinity;
-using static PuzzleBox.Game.Tests.ConnectDotsInfinity.DotsFixtures;
+using static PuzzleBox.Game.Tests.ConnectDotsInfinity.ConnectDotsInfinityFixtures;
 
 namespace PuzzleBox.Game.Tests.ConnectDotsInfinity;
 
-public class DotsLevelAndSnapshotTests
+public class ConnectDotsInfinityLevelAndSnapshotTests
 {
     private const string GoodLevel =
         """{"Level":3,"Row":3,"Column":3,"Colors":[1,1,0,0,0],"Objectives":[4,0,0,2,0],"Moves":12,"LayOut":[0,0,0,-1,0,4,0,0,4]}""";
@@ -136,7 +136,7 @@ public class DotsLevelAndSnapshotTests
 
         var snapshot = ConnectDotsInfinity_Json.Read<ConnectDotsInfinity_CacheData>(text, out var readError);
         Assert.Null(readError);
-        var game = new DotsGame(new ScriptedRandom(Array.Empty<int>()));
+        var game = new ConnectDotsInfinity_Board(new ScriptedRandom(Array.Empty<int>()));
         Assert.True(game.TryContinue(snapshot!, out var error), error);
 
         Assert.Equal(Draw(played.Board), Draw(game.Board));
@@ -155,7 +155,7 @@ public class DotsLevelAndSnapshotTests
         var played = Start(Level(new[] { "PPG", "GGB", "BBR" }, moves: 9, objectives: new[] { 0, 0, 2, 0, 0 }));
         Play(played, (0, 0), (0, 1));
         Assert.Equal(DotsPhase.WinBonus, played.Phase);
-        var game = new DotsGame(new ScriptedRandom(Array.Empty<int>()));
+        var game = new ConnectDotsInfinity_Board(new ScriptedRandom(Array.Empty<int>()));
         Assert.True(game.TryContinue(played.CreateSnapshot(), out _));
         Assert.Equal(DotsPhase.WinBonus, game.Phase);
     }
@@ -178,7 +178,7 @@ public class DotsLevelAndSnapshotTests
             case "moves": snapshot.MoveRemaning = -1; break;
             case "level": snapshot.Data = new ConnectDotsInfinity_Data(); break;
         }
-        var game = new DotsGame(new ScriptedRandom(Array.Empty<int>()));
+        var game = new ConnectDotsInfinity_Board(new ScriptedRandom(Array.Empty<int>()));
         Assert.False(game.TryContinue(snapshot, out var error));
         Assert.NotNull(error);
         Assert.Equal(DotsPhase.Idle, game.Phase);

@@ -10,11 +10,11 @@ namespace PuzzleBox.Game.Tests.ConnectDotsInfinity;
 /// The long-lived managers, then the ConnectDotsInfinity scene on the headless host; Play is tapped on its start
 /// menu unless asked not to. Presses go through the real touch source at the dots' places on the screen.
 /// </summary>
-internal sealed class DotsSceneWorld : IDisposable
+internal sealed class ConnectDotsInfinitySceneWorld : IDisposable
 {
     private ConnectDotsInfinityScene.Parts parts = null!;
 
-    public DotsSceneWorld(bool play = true, int? seed = 11)
+    public ConnectDotsInfinitySceneWorld(bool play = true, int? seed = 11)
     {
         GameRandom.Seed = seed;
         World = new GameSceneWorld(build: () => (parts = ConnectDotsInfinityScene.Build()).Screen, sceneName: ConnectDotsInfinityScene.Name, play: play);
@@ -26,7 +26,7 @@ internal sealed class DotsSceneWorld : IDisposable
     public ConnectDotsInfinityScene.Parts Parts => parts;
     public ConnectDotsInfinity_BoardController Board => parts.Board;
     public ConnectDotsInfinity_GameManager Hub => parts.Hub;
-    public DotsGame Rules => parts.Board.Game;
+    public ConnectDotsInfinity_Board Rules => parts.Board.Game;
 
     /// <summary>Builds a fixture level on the board in place of the packaged one, with scripted refills.</summary>
     public void Use(ConnectDotsInfinity_Data level, params int[] draws)

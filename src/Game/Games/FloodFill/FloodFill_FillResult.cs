@@ -1,16 +1,8 @@
 namespace PuzzleBox.Games.FloodFill;
 
 /// <summary>What a colour tap did to the board.</summary>
-public sealed class FloodFill_MoveResult
+public sealed class FloodFill_FillResult
 {
-    public static readonly FloodFill_MoveResult Refused = new()
-    {
-        Applied = false, Color = -1, JoinedCells = Array.Empty<FloodFill_Cell>(), Points = 0, PraiseIndex = 0,
-        BonusMoves = 0, Phase = FloodFill_Phase.NotStarted,
-    };
-
-    /// <summary>False when the tap did nothing: the region's own colour, or no move taken now.</summary>
-    public required bool Applied { get; init; }
     public required int Color { get; init; }
     /// <summary>The cells that joined the region, in the order they were recoloured.</summary>
     public required IReadOnlyList<FloodFill_Cell> JoinedCells { get; init; }
@@ -27,9 +19,6 @@ public sealed class FloodFill_MoveResult
 /// <summary>What an undo gave back.</summary>
 public sealed class FloodFill_UndoResult
 {
-    public static readonly FloodFill_UndoResult Refused = new() { Applied = false, LeftCells = 0, Points = 0 };
-
-    public required bool Applied { get; init; }
     /// <summary>How many cells left the region.</summary>
     public required int LeftCells { get; init; }
     /// <summary>The points taken off (zero or negative).</summary>

@@ -7,7 +7,7 @@ namespace PuzzleBox.Games.ConnectDotsInfinity;
 /// win bonus. Every operation reports what it changed so the scene only animates it. A clear leaves its cells
 /// empty until <see cref="Refill"/> is called; nothing else can happen on the board in between.
 /// </summary>
-public sealed class DotsGame
+public sealed class ConnectDotsInfinity_Board
 {
     private readonly IRandomSource random;
     private readonly List<Cell> chain = new();
@@ -15,7 +15,7 @@ public sealed class DotsGame
     private readonly List<ConnectDotsInfinity_ColorEnum> enabledColours = new();
     private bool refillAfterBomb;
 
-    public DotsGame(IRandomSource random)
+    public ConnectDotsInfinity_Board(IRandomSource random)
     {
         this.random = random;
         Board = new Board(0, 0);

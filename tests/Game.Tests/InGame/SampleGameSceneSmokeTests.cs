@@ -1,6 +1,6 @@
 namespace PuzzleBox.Game.Tests.InGame;
 
-public class SampleSceneSmokeTests
+public class SampleGameSceneSmokeTests
 {
     [Fact]
     public void SampleSceneStartsANewGame()

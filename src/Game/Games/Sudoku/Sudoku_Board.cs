@@ -11,7 +11,7 @@ namespace PuzzleBox.Games.Sudoku;
 /// (<see cref="OnLastNumber"/>, <see cref="OnBoardComplete"/>, <see cref="OnGameOver"/>) fire when the
 /// operation that caused them has finished, so their listeners see the step already recorded.
 /// </remarks>
-public sealed class Sudoku_Game
+public sealed class Sudoku_Board
 {
     public const int MaxHeart = 3;
     public const string WinReason = "Win";
@@ -32,7 +32,7 @@ public sealed class Sudoku_Game
     private int lastNumber;
     private bool winReported;
 
-    public Sudoku_Game(ISudokuRecords records)
+    public Sudoku_Board(ISudokuRecords records)
     {
         this.records = records;
         for (int x = 0; x < N; x++)
