@@ -216,6 +216,24 @@ public class PlusMergeFlowTests
     }
 
     [Fact]
+    public void TheTwoSecondsBeforeTheLosePopupHoldWhilePaused()
+    {
+        using var world = new PlusMergeWorld();
+        world.Continue(QuietGrid(), health: 1);
+        var (row, column) = world.QuietCell();
+        world.TapCell(row, column);
+        world.FinishMove();
+        world.Panel.PauseGame();
+        world.Host.StepSeconds(3f);
+        Assert.False(world.LosePopup.GameObject.ActiveSelf);
+        world.Panel.ResumeGame();
+        world.Host.StepSeconds(1.9f);
+        Assert.False(world.LosePopup.GameObject.ActiveSelf);
+        world.Host.StepSeconds(0.2f);
+        Assert.True(world.LosePopup.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void ATapOnABlockNoLongerOnTheBoardEndsAsNothing()
     {
         using var world = new PlusMergeWorld();
