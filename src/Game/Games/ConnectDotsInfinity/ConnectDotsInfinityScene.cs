@@ -128,6 +128,9 @@ public sealed class ConnectDotsInfinityScene : IMiniGame
         foreach (var colour in ColorEnumExtensions.Colours)
         {
             var slot = UiKit.Rect(row, "Objective" + colour, new Vector2(ObjectiveWidth, 120));
+            // A white ring under the dot, so a pale colour (the lavender purple) still reads on the accent strip.
+            var ring = UiKit.Picture(slot, "DotRing", Sprites.Circle(72), new Vector2(72), Theme.Card);
+            ring.RectTransform!.AnchoredPosition = new Vector2(0, 26);
             var dot = UiKit.Picture(slot, "Dot", sprites[colour.Index()], new Vector2(56), Color.White);
             dot.RectTransform!.AnchoredPosition = new Vector2(0, 26);
             var tick = UiKit.Picture(slot, "Tick", Sprites.Icon(IconKind.Check, 36), new Vector2(36), ConnectDotsInfinity_Look.ObjectiveMet);
