@@ -37,7 +37,8 @@ public sealed class TripleMahjong_Block : Behaviour
 
     public void OnBlockClicked()
     {
-        if (!CanTouch) return;
+        // A paused game takes no move.
+        if (!CanTouch || Time.TimeScale == 0) return;
         TripleMahjong_GameManager.Instance?.OnClickBlock?.Invoke(this);
     }
 

@@ -20,7 +20,7 @@ public sealed class TripleMahjong_Hint : BoosterButton
 
     protected override void UseClickButton(Button button) => HintButton = button;
 
-    protected override bool CanTap() => TripleMahjong_GameManager.Instance?.CanShowHint?.Invoke() == true;
+    protected override bool CanTap() => Time.TimeScale > 0 && TripleMahjong_GameManager.Instance?.CanShowHint?.Invoke() == true;
 
     protected override void ApplyBooster() => CustomEventManager.Instance?.OnShowHint?.Invoke();
 }

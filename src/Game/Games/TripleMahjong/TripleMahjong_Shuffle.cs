@@ -16,5 +16,7 @@ public sealed class TripleMahjong_Shuffle : BoosterButton
 
     protected override void UseClickButton(Button button) => ShuffleButton = button;
 
+    protected override bool CanTap() => Time.TimeScale > 0;
+
     protected override void ApplyBooster() => TripleMahjong_GameManager.Instance?.OnShuffle?.Invoke();
 }

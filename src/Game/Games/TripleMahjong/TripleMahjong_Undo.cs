@@ -17,7 +17,7 @@ public sealed class TripleMahjong_Undo : BoosterButton
 
     protected override void UseClickButton(Button button) => UndoButton = button;
 
-    protected override bool CanTap() => TripleMahjong_GameManager.Instance is { StateHistoryCount: > 0 };
+    protected override bool CanTap() => Time.TimeScale > 0 && TripleMahjong_GameManager.Instance is { StateHistoryCount: > 0 };
 
     protected override void ApplyBooster() => CustomEventManager.Instance?.OnUndo?.Invoke();
 }
