@@ -189,6 +189,22 @@ public class TripleMahjongSceneTests
         }
     }
 
+    [Theory]
+    [InlineData("not a snapshot")]
+    [InlineData("{\"MapData\":[{\"NumberPlayer\":0,\"CardListData\":[{\"Coordinate\":{\"x\":90,\"y\":0},\"TypeCard\":0}]}],\"DeckData\":[],\"Score\":0}")]
+    public void ABrokenSnapshotStartsANewRoundOfTheLevel(string text)
+    {
+        using var world = new TripleMahjongWorld();
+        GameManager.Instance.SaveCacheCurrentGame(text);
+        world.Tap(world.Menu.PlayButton.Transform);
+        world.Host.StepSeconds(0.3f);
+        world.Tap(world.ContinuePopup.ContinueButton!.Transform);
+        world.Host.StepSeconds(0.5f);
+        Assert.Equal(Shipped1Cards(), world.Model.BoardCardCount);
+        Assert.Empty(world.Model.Tray);
+        Assert.True(PuzzleBox.Tutorial.TutorialScript.IsRegistered(TripleMahjongScene.Name));
+    }
+
     private static int Shipped1Cards()
     {
         var level = TripleMahjong_Levels.Source.Load(1);
