@@ -10,10 +10,12 @@ public sealed class GameScreenOptions
 
     public bool HasRestart = true;
     /// <summary>The top bar's Restart opens the restart popup (with its mode selector) instead of restarting at once.</summary>
-    public bool RestartOpensPopup;
+    public bool RestartOpensPopup = true;
     public bool HasUndo;
     public bool HasHint;
     public bool HasPause = true;
+    /// <summary>The game ends when its hearts run out (the lose popup's badge is a heart).</summary>
+    public bool LosesOnHearts;
 
     public bool ShowScore = true;
     public bool ShowBest = true;
