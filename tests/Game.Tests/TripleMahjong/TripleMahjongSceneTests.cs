@@ -88,7 +88,7 @@ public class TripleMahjongSceneTests
     public void WhilePausedNoTileMovesOrTakesATap()
     {
         using var world = new TripleMahjongWorld();
-        world.Continue(Snapshot("0,0=0 4,0=0 8,0=1", tray: "0"));
+        world.Continue(Snapshot("0,0=0 10,6=0 8,0=1", tray: "0"));
         world.Tap(world.Board.TileAt(0, 0)!.Transform);
         world.Host.Step(2);
         world.Tap(world.Panel.PauseButton!.Transform);
@@ -96,15 +96,20 @@ public class TripleMahjongSceneTests
         Assert.Equal(0f, Time.TimeScale);
 
         var before = world.Model.Tray.Select(c => TripleMahjong_BoardController.TileOf(c)!.Transform.LocalPosition).ToList();
-        world.Tap(world.Board.TileAt(4, 0)!.Transform);
+        world.Tap(world.Board.TileAt(10, 6)!.Transform);
+        world.Tap(world.Booster<TripleMahjong_Undo>().UndoButton!.Transform);
         world.Host.StepSeconds(2f);
-        Assert.Equal("0 0", world.TrayTypes); // the landing waits and the second tap went to the pause cover
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal("0 0", world.TrayTypes); // the landing waits; the tap and the undo went to the pause cover
+        Assert.Equal(1, world.Game.StateHistoryCount);
+        Assert.Equal(3, GameManager.Instance.GetBoosterRemain("Undo"));
         Assert.Equal(before, world.Model.Tray.Select(c => TripleMahjong_BoardController.TileOf(c)!.Transform.LocalPosition));
 
         world.Tap(world.Panel.ResumeButton!.Transform);
         world.Host.StepSeconds(1f);
+        Assert.Equal(1f, Time.TimeScale);
         Assert.Equal("0 0", world.TrayTypes);
-        world.TapTile(4, 0);
+        world.TapTile(10, 6);
         Assert.Equal("", world.TrayTypes);
     }
 

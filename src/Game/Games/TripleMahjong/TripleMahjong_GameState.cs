@@ -1,6 +1,7 @@
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
 using PuzzleBox.InGame.GameState;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.TripleMahjong;
 
@@ -21,42 +22,17 @@ public sealed class TripleMahjong_GameState : GameStateBase
 
     public Text? LevelText;
 
-    private TripleMahjong_GameManager? game;
-    private CustomEventManager? hub;
-
     public TripleMahjong_GameState() : base(Defaults) { }
 
     protected override void SubscribeGameEvents()
     {
-        game = TripleMahjong_GameManager.Instance;
-        hub = CustomEventManager.Instance;
-        if (game is not null)
-        {
-            game.OnSetScore += HandleSetScore;
-            game.OnEndGame += HandleEndGame;
-        }
-        if (hub != null)
-        {
-            hub.OnNewGame += ShowLevelText;
-            hub.OnLoadCacheGame += ShowLevelText;
-        }
+        var game = TripleMahjong_GameManager.Instance;
+        var hub = CustomEventManager.Instance;
+        this.Listen(game, g => g.OnSetScore, HandleSetScore);
+        this.Listen(game, g => g.OnEndGame, HandleEndGame);
+        this.Listen(hub, h => h.OnNewGame, ShowLevelText);
+        this.Listen(hub, h => h.OnLoadCacheGame, ShowLevelText);
         ShowLevelText();
-    }
-
-    protected override void UnsubscribeGameEvents()
-    {
-        if (game is not null)
-        {
-            game.OnSetScore -= HandleSetScore;
-            game.OnEndGame -= HandleEndGame;
-            game = null;
-        }
-        if (hub != null)
-        {
-            hub.OnNewGame -= ShowLevelText;
-            hub.OnLoadCacheGame -= ShowLevelText;
-            hub = null;
-        }
     }
 
     /// <summary>A restart resets this component as a new round does, and shows the level again.</summary>
