@@ -1,3 +1,5 @@
+using PuzzleBox.InGame.Kit;
+
 namespace PuzzleBox.Games.Sudoku;
 
 /// <summary>
@@ -26,7 +28,9 @@ public sealed class Sudoku_Board
     // candidates[n - 1, index]: number n may still go into the cell.
     private readonly bool[,] candidates = new bool[N, Sudoku_Grid.CellCount];
     private readonly int[] numberRemain = new int[N];
-    private readonly List<Sudoku_StepData> stepHistory = new();
+    // The newest step is the board as it stands; an undo takes it off and shows the one under it. Steps are built
+    // afresh from the cells, so they are kept as they are.
+    private readonly UndoHistory<Sudoku_StepData> stepHistory = new(step => step);
     private readonly Sudoku_BackgroundHighlight[,] highlightGrid = new Sudoku_BackgroundHighlight[N, N];
     private readonly List<Action> deferred = new();
     private int lastNumber;
@@ -76,7 +80,7 @@ public sealed class Sudoku_Board
     public string GameMode { get; private set; } = "";
     public Sudoku_LevelData CurrentLevelData { get; private set; } = new();
     public Sudoku_CacheData CacheData { get; private set; } = new();
-    public IReadOnlyList<Sudoku_StepData> StepHistory => stepHistory;
+    public int StepHistoryCount => stepHistory.Count;
     public IReadOnlyList<int> NumberRemain => numberRemain;
     public int EmptyCellCount { get; private set; }
     public bool IsFinishing { get; private set; }
@@ -567,8 +571,9 @@ public sealed class Sudoku_Board
     public bool Undo()
     {
         if (!HasLevel || IsLost || stepHistory.Count < 2) return false;
-        stepHistory.RemoveAt(stepHistory.Count - 1);
-        var grid = stepHistory[^1].StepData;
+        stepHistory.TryPop(out _);
+        stepHistory.TryPeek(out var current);
+        var grid = current.StepData;
         for (int x = 0; x < N; x++)
             for (int y = 0; y < N; y++)
             {
@@ -588,7 +593,7 @@ public sealed class Sudoku_Board
         for (int x = 0; x < N; x++)
             for (int y = 0; y < N; y++)
                 step.StepData[x][y] = cells[x, y].GetCellData();
-        stepHistory.Add(step);
+        stepHistory.Push(step);
         SaveCacheData();
     }
 
@@ -597,7 +602,8 @@ public sealed class Sudoku_Board
         // A lost game (no hearts) or a finished board is not worth continuing, so it is not saved.
         if (CurrentHeart < 1 || EmptyCellCount <= 0) return;
         CacheData.LevelData = CurrentLevelData;
-        CacheData.StepData = stepHistory[^1];
+        stepHistory.TryPeek(out var newest);
+        CacheData.StepData = newest;
         CacheData.Score = Score;
         CacheData.Heart = CurrentHeart;
         OnSaveSnapshot?.Invoke(Sudoku_Json.ToJson(CacheData));
@@ -607,7 +613,7 @@ public sealed class Sudoku_Board
     public string SnapshotJson() => Sudoku_Json.ToJson(new Sudoku_CacheData
     {
         LevelData = CurrentLevelData,
-        StepData = stepHistory.Count > 0 ? stepHistory[^1] : new Sudoku_StepData(),
+        StepData = stepHistory.TryPeek(out var newest) ? newest : new Sudoku_StepData(),
         Score = Score,
         Heart = CurrentHeart,
     });
