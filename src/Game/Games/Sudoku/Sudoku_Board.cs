@@ -47,30 +47,30 @@ public sealed class Sudoku_Board
     // ---- events -------------------------------------------------------------------------------
 
     /// <summary>A new or continued game has filled the board; redraw every cell.</summary>
-    public event Action? OnBoardLoaded;
+    public Action? OnBoardLoaded;
     /// <summary>The number or the pencil marks of a cell changed.</summary>
-    public event Action<Sudoku_Pos>? OnCellChanged;
-    public event Action<Sudoku_Pos, Sudoku_CellSound>? OnCellSound;
+    public Action<Sudoku_Pos>? OnCellChanged;
+    public Action<Sudoku_Pos, Sudoku_CellSound>? OnCellSound;
     /// <summary>(number, how many are still to be placed).</summary>
-    public event Action<int, int>? OnSetNumberRemain;
-    public event Action<int>? OnChangeScore;
+    public Action<int, int>? OnSetNumberRemain;
+    public Action<int>? OnChangeScore;
     /// <summary>(cell, multiplier 1 to 4, points) of a right entry.</summary>
-    public event Action<Sudoku_Pos, int, int>? OnScoreEffect;
+    public Action<Sudoku_Pos, int, int>? OnScoreEffect;
     /// <summary>The hearts left.</summary>
-    public event Action<int>? OnSetHeart;
-    public event Action<SudokuState>? OnSetState;
+    public Action<int>? OnSetHeart;
+    public Action<SudokuState>? OnSetState;
     /// <summary>(new number, previous number): raised before the number is stored.</summary>
-    public event Action<int, int>? OnHighlightNumber;
+    public Action<int, int>? OnHighlightNumber;
     /// <summary>The highlight grid was recomputed.</summary>
-    public event Action? OnHighlightsChanged;
-    public event Action<Sudoku_RegionsComplete>? OnRegionsComplete;
+    public Action? OnHighlightsChanged;
+    public Action<Sudoku_RegionsComplete>? OnRegionsComplete;
     /// <summary>Only this number is left to place: the scene fills it with <see cref="AutoFillNext"/>.</summary>
-    public event Action<int>? OnLastNumber;
+    public Action<int>? OnLastNumber;
     /// <summary>The last cell was filled here: the scene plays the winning sequence, then calls <see cref="WinGame"/>.</summary>
-    public event Action<Sudoku_Pos>? OnBoardComplete;
-    public event Action<Sudoku_GameOverReport>? OnGameOver;
+    public Action<Sudoku_Pos>? OnBoardComplete;
+    public Action<Sudoku_GameOverReport>? OnGameOver;
     /// <summary>The snapshot text to keep as the newest of the current game and mode.</summary>
-    public event Action<string>? OnSaveSnapshot;
+    public Action<string>? OnSaveSnapshot;
 
     // ---- state --------------------------------------------------------------------------------
 
