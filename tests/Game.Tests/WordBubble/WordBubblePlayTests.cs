@@ -30,7 +30,7 @@ public class WordBubblePlayTests
 
         var found = Tap(puzzle, 1, 1);
 
-        Assert.Equal(new WordBubble_TapResult(WordBubble_TapKind.Found, 1, 660, false), found);
+        Assert.Equal(new WordBubble_TapResult(WordBubble_TapKind.Found, 1, 660, false, 2, "EAGLE"), found);
         Assert.Equal(new[] { 1 }, puzzle.FoundWordIndexList);
         Assert.Empty(puzzle.SelectedPieces);
         Assert.Equal("", puzzle.SelectedText);

@@ -137,6 +137,8 @@ public sealed class WordBubble_Puzzle
             selected.Add(text);
         }
         SelectedText = string.Concat(selected);
+        int count = selected.Count;
+        string spelled = SelectedText;
 
         MatchedWordIndex = FindSelectedWord();
         if (MatchedWordIndex >= 0)
@@ -147,14 +149,14 @@ public sealed class WordBubble_Puzzle
             selected.Clear();
             int points = TakeWordScore();
             SelectedText = "";
-            return new WordBubble_TapResult(WordBubble_TapKind.Found, w, points, IsComplete);
+            return new WordBubble_TapResult(WordBubble_TapKind.Found, w, points, IsComplete, count, spelled);
         }
         if (IsSelectionFull())
         {
             MistakeCount++;
-            return new WordBubble_TapResult(WordBubble_TapKind.Miss);
+            return new WordBubble_TapResult(WordBubble_TapKind.Miss, SelectedCount: count, SelectedText: spelled);
         }
-        return new WordBubble_TapResult(WordBubble_TapKind.Changed);
+        return new WordBubble_TapResult(WordBubble_TapKind.Changed, SelectedCount: count, SelectedText: spelled);
     }
 
     /// <summary>Drops the selection.</summary>

@@ -1,0 +1,78 @@
+using System.Numerics;
+using PuzzleBox.Core;
+using PuzzleBox.Engine;
+using PuzzleBox.InGame.GameState;
+
+namespace PuzzleBox.Games.WordBubble;
+
+/// <summary>
+/// The end of a puzzle, always a win: the bests at every score change, no revives, and the win popup 1.5 s after
+/// the level moves on (2.5 s after the last word). Also shows the title word, the pieces selected so far, and the
+/// confetti of a solved puzzle with its sound.
+/// </summary>
+public sealed class WordBubble_GameState : GameStateBase
+{
+    public const float ConfettiSeconds = 2f;
+
+    public static readonly GameStateSettings Defaults = new()
+    {
+        GameOverDelay = 1.5f,
+        RevivesPerRound = 0,
+        WinMessage = "",
+        ReviveOfferedOnWin = true,
+        BestsOnEveryScoreChange = true,
+        HasConfetti = false,     // the puzzle shows it a second before the end, see HandleSpawnConfetti
+    };
+
+    public GameObject? TitleWord;
+    public Text? TitleWordText;
+
+    private WordBubble_GameManager? game;
+
+    public WordBubble_GameState() : base(Defaults) { }
+
+    protected override void SubscribeGameEvents()
+    {
+        game = WordBubble_GameManager.Instance;
+        if (game is null) return;
+        game.OnSetScore += HandleSetScore;
+        game.OnEndGame += HandleEndGame;
+        game.OnSetTitleWord += HandleSetTitleWord;
+        game.OnSpawnConfetti += HandleSpawnConfetti;
+    }
+
+    protected override void UnsubscribeGameEvents()
+    {
+        if (game is null) return;
+        game.OnSetScore -= HandleSetScore;
+        game.OnEndGame -= HandleEndGame;
+        game.OnSetTitleWord -= HandleSetTitleWord;
+        game.OnSpawnConfetti -= HandleSpawnConfetti;
+        game = null;
+    }
+
+    /// <summary>A new puzzle keeps the score of the last one.</summary>
+    protected override int NewRoundScore() => game?.Score ?? 0;
+
+    protected override void OnRestartRound()
+    {
+        if (game is not null) game.Score = 0;
+    }
+
+    /// <summary>No pieces hides the title word; otherwise it shows their joined text.</summary>
+    public void HandleSetTitleWord(int count, string text)
+    {
+        if (!TitleWord) return;
+        TitleWord!.SetActive(count >= 1);
+        if (count >= 1 && TitleWordText is not null) TitleWordText.Value = text;
+    }
+
+    public void HandleSpawnConfetti()
+    {
+        if (SoundManager.Instance != null) SoundManager.Instance.PlayConfettiSound();
+        if (!ConfettiEffect) return;
+        var template = ConfettiEffect!.Transform;
+        var effect = PoolingSystem.Spawn(template, Transform, Vector3.One, Vector3.Zero, template.LocalRotation);
+        StartRoutine(DespawnConfettiAfter(ConfettiSeconds, effect.GameObject));
+    }
+}
