@@ -24,7 +24,7 @@ public class Connect2248SceneBench
     public void Setup()
     {
         host = new HeadlessHost();
-        Connect2248Scene.Register();
+        PuzzleBox.InGame.GameSceneBootstrap.Register(new Connect2248Scene());
         SceneManager.LoadNow(Connect2248Scene.Name); // makes the services, then loads the scene again
         host.Step(3);
         Runtime.FindFirst<MiniGameMenu>()!.HideMenu();

@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
+using PuzzleBox.InGame;
 using PuzzleBox.Ads;
 using PuzzleBox.Engine;
 using PuzzleBox.Home;

@@ -16,6 +16,11 @@ public static class Program
             HomeScrollWindowProbe.Run(args.Length > 1 && int.TryParse(args[1], out var f) ? f : 1200);
             return;
         }
+        if (args.Length > 0 && args[0] == "window-screens")
+        {
+            WindowScreensProbe.Run(args[1..]);
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using PuzzleBox.Engine;
 using PuzzleBox.Home;
+using PuzzleBox.InGame;
 using PuzzleBox.Engine.RaylibBackend;
 
 namespace PuzzleBox.App;
@@ -85,19 +86,19 @@ public static class Program
         }
 
         if (options.DataDir is not null) Application.DataPath = options.DataDir;
+        // Held until the process ends; everything written to the folder (the install key first) is written under it.
+        using var folderLock = DataFolderLock.TryAcquire(Application.DataPath, out var refusal);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine(refusal);
+            return 4;
+        }
         if (options.Seed is int seed) GameRandom.Seed = seed;
         Application.IsDeveloperBuild = options.Developer;
         Application.AssetsPath = Path.Combine(AppContext.BaseDirectory, "assets");
 
         GalleryScene.Register();
-        PuzzleBox.InGame.Sample.SampleGameScene.Register();
-        if (options.Developer)
-        {
-            PuzzleBox.Ads.AdsPreviewScene.Register();
-            PuzzleBox.Tutorial.TutorialPreviewScene.Register();
-            PuzzleBox.Games.Connect2248.Connect2248DevScenes.Register();
-            PuzzleBox.Games.ConnectDotsInfinity.ConnectDotsInfinityDevScenes.Register();
-        }
+        if (options.Developer) PuzzleBox.Ads.AdsPreviewScene.Register();
         AppScenes.RegisterAll();
         var first = options.Scene ?? AppScenes.FirstScene;
         if (first == AppScenes.FirstScene) _ = StartUpScene.PrepareInBackground();

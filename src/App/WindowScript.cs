@@ -14,7 +14,7 @@ namespace PuzzleBox.App;
 /// <item><c>wait SECONDS</c>: real seconds;</item>
 /// <item><c>click NAME</c> / <c>click-text TEXT</c>: once the named object (or the first text showing TEXT) has stopped
 /// moving, a press and a release on its middle;</item>
-/// <item><c>shot FILE</c>: saves the window;</item>
+/// <item><c>shot FILE</c>: saves the screen (1080 × 1920);</item>
 /// <item><c>time LABEL</c>: prints the label and the milliseconds since the process started;</item>
 /// <item><c>quit</c>.</item>
 /// </list>

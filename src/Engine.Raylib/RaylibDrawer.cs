@@ -1,163 +1,310 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace PuzzleBox.Engine.RaylibBackend;
 
 /// <summary>
-/// Executes a <see cref="DrawList"/> into the current render target (the 1080 × 1920 screen texture):
-/// meshes through rlgl with the sprites' cached textures, texts through <see cref="RaylibFonts"/>, clip
-/// rectangles as scissor boxes.
+/// Executes a <see cref="DrawList"/> into the current render target at a given scale of the 1080 × 1920 screen.
+/// The whole list becomes one array of ready-made vertices, uploaded in one piece, then drawn as runs that share a
+/// texture and a clip: sprites from the atlas or their own textures, solid colour through the atlas's white patch,
+/// texts from glyph sheets rasterised for the size they are drawn at (outlines from a grown sheet, in one pass).
 /// </summary>
 public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
 {
     private const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
-    private const int ChunkVertices = 3 * 1024;
+    private const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
 
-    private readonly Dictionary<(Sprite, bool), Texture2D> textures = new();
+    [StructLayout(LayoutKind.Sequential, Pack = 1)]
+    private struct GpuVertex
+    {
+        public float X, Y, U, V;
+        public uint Rgba;
+    }
+
+    private readonly record struct Run(uint Texture, int First, int Count, bool Clipped, int X, int Y, int W, int H);
+
+    private readonly record struct Placement(uint Texture, Vector2 UvMin, Vector2 UvSize);
+
+    private readonly Dictionary<Sprite, Placement> placements = new();
+    private readonly Dictionary<Sprite, Texture2D> ownTextures = new();
+    private readonly Dictionary<Sprite, Texture2D> repeatTextures = new();
     private readonly SpriteAtlas atlas = new();
     private readonly RaylibFonts fonts;
+    private readonly List<Run> runs = new(256);
+    private GpuVertex[] staging = new GpuVertex[16 * 1024];
+    private int count;
+    private uint vao, vbo;
+    private int vboCapacity;
+    private float scale = 1f;
+    private int targetHeight = Screen.Height;
 
     public RaylibDrawer(RaylibFonts fonts) => this.fonts = fonts;
 
-    public int TextureCount => textures.Count;
+    /// <summary>Textures made for single sprites (those too big for the atlas, or tiled).</summary>
+    public int TextureCount => ownTextures.Count + repeatTextures.Count;
 
-    public static void Color(Engine.Color c) =>
-        Rlgl.Color4ub(B(c.R), B(c.G), B(c.B), B(c.A));
+    /// <summary>Runs (texture or clip changes) and vertices of the last list drawn.</summary>
+    public (int runs, int vertices) LastBatch => (runs.Count, count);
 
-    /// <summary>The colour as rlgl's four bytes, packed (r in the low byte), for skipping repeated colour calls.</summary>
-    public static long Pack(Engine.Color c) => (uint)(B(c.R) | B(c.G) << 8 | B(c.B) << 16 | B(c.A) << 24);
+    /// <summary>The scale the next texts are rasterised for (target pixels per canvas unit); preloading uses it.</summary>
+    public float Scale
+    {
+        get => scale;
+        set => scale = value > 0 ? value : 1f;
+    }
 
-    public static void SetColor(long packed) =>
-        Rlgl.Color4ub((byte)packed, (byte)(packed >> 8), (byte)(packed >> 16), (byte)(packed >> 24));
+    /// <summary>The colour as four bytes in memory order r, g, b, a.</summary>
+    public static uint Pack(Engine.Color c) => (uint)(B(c.R) | B(c.G) << 8 | B(c.B) << 16 | B(c.A) << 24);
 
     private static byte B(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 
-    public void Execute(DrawList list)
+    /// <summary>Draws the list into the bound target, which holds the screen at <paramref name="targetScale"/> and
+    /// is <paramref name="height"/> pixels high (0: the screen's height at that scale).</summary>
+    public void Execute(DrawList list, float targetScale = 1f, int height = 0)
     {
-        Rlgl.DisableBackfaceCulling();
-        // Alpha of the target stays opaque, so the screen texture composes cleanly into the window.
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        Rect? scissor = null;
+        Scale = targetScale;
+        targetHeight = height > 0 ? height : (int)MathF.Round(Screen.Height * scale);
+        count = 0;
+        runs.Clear();
         var verts = list.Vertices;
         var cmds = list.Commands;
         for (int c = 0; c < cmds.Count; c++)
         {
             var cmd = cmds[c];
-            var want = cmd.Clipped ? cmd.Clip : (Rect?)null;
-            if (want != scissor)
-            {
-                Rlgl.DrawRenderBatchActive();
-                if (want is Rect r)
-                {
-                    int x0 = (int)MathF.Floor(r.XMin + Screen.Width / 2f);
-                    int y0 = (int)MathF.Floor(Screen.Height / 2f - r.YMax);
-                    int x1 = (int)MathF.Ceiling(r.XMax + Screen.Width / 2f);
-                    int y1 = (int)MathF.Ceiling(Screen.Height / 2f - r.YMin);
-                    Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
-                }
-                else Raylib.EndScissorMode();
-                scissor = want;
-            }
             if (cmd.Kind == DrawKind.Text)
             {
-                fonts.Draw(list.TextRuns[cmd.Start]);
+                AddText(list.TextRuns[cmd.Start], cmd);
                 continue;
             }
-            // small clamped sprites come from the atlas (uv mapped into their area); the rest have their own texture.
-            // Solid colour samples a white patch of the atlas, so it batches with atlas sprites.
-            uint tex;
-            Vector2 uvMin, uvSize;
-            if (cmd.Sprite is null)
-            {
-                (var page, uvMin, uvSize) = atlas.White();
-                tex = page.Id;
-            }
-            else if (!cmd.Repeat && SpriteAtlas.Fits(cmd.Sprite.GetPixels()))
-            {
-                (var page, uvMin, uvSize) = atlas.Get(cmd.Sprite);
-                tex = page.Id;
-            }
-            else
-            {
-                tex = TextureOf(cmd.Sprite, cmd.Repeat).Id;
-                uvMin = Vector2.Zero;
-                uvSize = Vector2.One;
-            }
+            var at = Resolve(cmd.Sprite, cmd.Repeat);
             int end = cmd.Start + cmd.Count - cmd.Count % 3;
-            for (int start = cmd.Start; start < end; start += ChunkVertices)
+            if (end <= cmd.Start) continue;
+            int first = Reserve(end - cmd.Start);
+            for (int i = cmd.Start; i < end; i++)
             {
-                int stop = Math.Min(end, start + ChunkVertices);
-                // rlgl keeps textured draws consistent only in quad mode. A triangle pair that shares the
-                // diagonal (a b c, a c d) is the quad a b c d, which rlgl splits into those same two
-                // triangles; a lone triangle goes as a quad whose last corner repeats.
-                Rlgl.CheckRenderBatchLimit((stop - start) / 3 * 4);
-                Rlgl.SetTexture(tex);
-                Rlgl.Begin(DrawMode.Quads);
-                lastColor = -1;
-                int i = start;
-                while (i < stop)
+                ref readonly var v = ref verts[i];
+                staging[first + i - cmd.Start] = new GpuVertex
                 {
-                    if (i + 6 <= stop && Same(verts[i + 3], verts[i]) && Same(verts[i + 4], verts[i + 2]))
-                    {
-                        Put(verts[i], uvMin, uvSize);
-                        Put(verts[i + 1], uvMin, uvSize);
-                        Put(verts[i + 2], uvMin, uvSize);
-                        Put(verts[i + 5], uvMin, uvSize);
-                        i += 6;
-                    }
-                    else
-                    {
-                        Put(verts[i], uvMin, uvSize);
-                        Put(verts[i + 1], uvMin, uvSize);
-                        Put(verts[i + 2], uvMin, uvSize);
-                        Put(verts[i + 2], uvMin, uvSize);
-                        i += 3;
-                    }
-                }
-                Rlgl.End();
-                Rlgl.SetTexture(0);
+                    X = (v.Position.X + HalfWidth) * scale,
+                    Y = (HalfHeight - v.Position.Y) * scale,
+                    U = at.UvMin.X + v.UV.X * at.UvSize.X,
+                    V = at.UvMin.Y + v.UV.Y * at.UvSize.Y,
+                    Rgba = Pack(v.Color),
+                };
             }
+            AddRun(at.Texture, first, end - cmd.Start, cmd);
         }
-        Rlgl.DrawRenderBatchActive();
-        if (scissor is not null) Raylib.EndScissorMode();
-        Raylib.EndBlendMode();
-    }
-
-    private static bool Same(in DrawVertex a, in DrawVertex b) =>
-        a.Position == b.Position && a.UV == b.UV
-        && a.Color.R == b.Color.R && a.Color.G == b.Color.G && a.Color.B == b.Color.B && a.Color.A == b.Color.A;
-
-    // the colour last given to rlgl, packed; rlgl keeps it for the vertices that follow
-    private long lastColor = -1;
-
-    private void Put(in DrawVertex v, Vector2 uvMin, Vector2 uvSize)
-    {
-        long packed = Pack(v.Color);
-        if (packed != lastColor)
-        {
-            SetColor(packed);
-            lastColor = packed;
-        }
-        Rlgl.TexCoord2f(uvMin.X + v.UV.X * uvSize.X, uvMin.Y + v.UV.Y * uvSize.Y);
-        Rlgl.Vertex2f(v.Position.X + HalfWidth, HalfHeight - v.Position.Y);
+        Submit();
     }
 
     private const float HalfWidth = Screen.Width / 2f, HalfHeight = Screen.Height / 2f;
 
-    /// <summary>Puts the sprite where <see cref="Execute"/> will look for it: its atlas area or its own texture.</summary>
-    public void Preload(Sprite sprite)
+    private int Reserve(int n)
     {
-        if (SpriteAtlas.Fits(sprite.GetPixels())) atlas.Get(sprite);
-        else TextureOf(sprite);
+        if (count + n > staging.Length) Array.Resize(ref staging, Math.Max(staging.Length * 2, count + n));
+        int first = count;
+        count += n;
+        return first;
     }
 
-    public void PreloadFont(float fontSize, bool bold) => fonts.Preload(fontSize, bold);
+    // Joins the vertices to the last run when texture and clip agree, so a run changes only where the texture does.
+    private void AddRun(uint texture, int first, int n, in DrawCommand cmd)
+    {
+        int x = 0, y = 0, w = 0, h = 0;
+        if (cmd.Clipped)
+        {
+            var r = cmd.Clip;
+            x = (int)MathF.Floor((r.XMin + HalfWidth) * scale);
+            y = (int)MathF.Floor((HalfHeight - r.YMax) * scale);
+            w = Math.Max(0, (int)MathF.Ceiling((r.XMax + HalfWidth) * scale) - x);
+            h = Math.Max(0, (int)MathF.Ceiling((HalfHeight - r.YMin) * scale) - y);
+        }
+        var run = new Run(texture, first, n, cmd.Clipped, x, y, w, h);
+        if (runs.Count > 0)
+        {
+            var last = runs[^1];
+            if (last.Texture == texture && last.First + last.Count == first && last.Clipped == run.Clipped
+                && (!run.Clipped || (last.X, last.Y, last.W, last.H) == (x, y, w, h)))
+            {
+                runs[^1] = last with { Count = last.Count + n };
+                return;
+            }
+        }
+        runs.Add(run);
+    }
 
-    /// <summary>The sprite's texture, made from its pixels on first use.</summary>
+    private void AddText(in TextRun run, in DrawCommand cmd)
+    {
+        var layout = fonts.Layout(run.FontSize, run.Bold);
+        var raster = fonts.Raster(run.FontSize * scale, run.Bold);
+        float lineHeight = run.FontSize * fonts.LineFactorOf(run.Bold);
+        if (run.OutlineWidth > 0 && run.Outline.A > 0)
+        {
+            int radius = (int)MathF.Round(run.OutlineWidth * raster.Em / run.FontSize);
+            var sheet = raster.Outline(radius);
+            AddGlyphs(run, layout, raster, lineHeight, sheet, run.Outline, run.Outline, cmd);
+        }
+        AddGlyphs(run, layout, raster, lineHeight, raster.Font.Texture, run.Top, run.Bottom, cmd);
+    }
+
+    // Pen steps come from the layout's font, so glyphs stand where the engine measured them; the bitmaps come
+    // from the font rasterised for the drawn size, so they stay sharp in a small window.
+    private void AddGlyphs(in TextRun run, RaylibFonts.Sized layout, RaylibFonts.Sized raster, float lineHeight, Texture2D sheet,
+        Engine.Color top, Engine.Color bottom, in DrawCommand cmd)
+    {
+        float tw = sheet.Width, th = sheet.Height;
+        float pad = raster.Font.GlyphPadding;
+        float penScale = run.FontSize / layout.Em;
+        float glyphScale = run.FontSize / raster.Em;
+        var m = run.Transform;
+        var span = run.Span;
+        float pen = run.Origin.X;
+        float lineTop = run.Origin.Y;
+        int first = count;
+        foreach (var ch in span)
+        {
+            int idx = raster.Index(ch);
+            var g = raster.Font.Glyphs[idx];
+            var rec = raster.Font.Recs[idx];
+            if (ch != ' ' && rec.Width > 0)
+            {
+                float x0 = pen + (g.OffsetX - pad) * glyphScale;
+                float y0 = lineTop - (g.OffsetY - pad) * glyphScale; // y up: the glyph hangs below the line top
+                float w = (rec.Width + 2 * pad) * glyphScale;
+                float h = (rec.Height + 2 * pad) * glyphScale;
+                float u0 = (rec.X - pad) / tw, v0 = (rec.Y - pad) / th;
+                float u1 = (rec.X + rec.Width + pad) / tw, v1 = (rec.Y + rec.Height + pad) / th;
+                uint cTop = Pack(Engine.Color.Lerp(top, bottom, Math.Clamp((lineTop - y0) / lineHeight, 0, 1)));
+                uint cBottom = Pack(Engine.Color.Lerp(top, bottom, Math.Clamp((lineTop - (y0 - h)) / lineHeight, 0, 1)));
+                int at = Reserve(6);
+                var tl = Corner(m, x0, y0, u0, v0, cTop);
+                var br = Corner(m, x0 + w, y0 - h, u1, v1, cBottom);
+                staging[at] = tl;
+                staging[at + 1] = Corner(m, x0, y0 - h, u0, v1, cBottom);
+                staging[at + 2] = br;
+                staging[at + 3] = tl;
+                staging[at + 4] = br;
+                staging[at + 5] = Corner(m, x0 + w, y0, u1, v0, cTop);
+            }
+            pen += layout.Advance(ch) * penScale;
+        }
+        if (count > first) AddRun(sheet.Id, first, count - first, cmd);
+    }
+
+    private GpuVertex Corner(in Matrix3x2 m, float x, float y, float u, float v, uint rgba)
+    {
+        var p = Vector2.Transform(new Vector2(x, y), m);
+        return new GpuVertex { X = (p.X + HalfWidth) * scale, Y = (HalfHeight - p.Y) * scale, U = u, V = v, Rgba = rgba };
+    }
+
+    // One upload of every vertex of the frame, then one draw per run.
+    private void Submit()
+    {
+        if (count == 0) return;
+        EnsureBuffer(count);
+        fixed (GpuVertex* data = staging)
+            Rlgl.UpdateVertexBuffer(vbo, data, count * sizeof(GpuVertex), 0);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        // Alpha of the target stays opaque, so the screen texture composes cleanly into the window.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        uint shader = Rlgl.GetShaderIdDefault();
+        int* locs = Rlgl.GetShaderLocsDefault();
+        Rlgl.EnableShader(shader);
+        Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], Rlgl.GetMatrixProjection() * Rlgl.GetMatrixModelview());
+        var white = new Vector4(1, 1, 1, 1);
+        Rlgl.SetUniform(locs[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
+        int slot = 0;
+        Rlgl.SetUniform(locs[(int)ShaderLocationIndex.MapAlbedo], &slot, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.EnableVertexArray(vao);
+        Rlgl.ActiveTextureSlot(0);
+        bool clipped = false;
+        (int, int, int, int) box = default;
+        foreach (var run in runs)
+        {
+            if (run.Clipped != clipped || (run.Clipped && box != (run.X, run.Y, run.W, run.H)))
+            {
+                // straight to rlgl: raylib's scissor calls flush its own batch, which unbinds our vertex array
+                if (run.Clipped)
+                {
+                    Rlgl.EnableScissorTest();
+                    Rlgl.Scissor(run.X, targetHeight - (run.Y + run.H), run.W, run.H);
+                    box = (run.X, run.Y, run.W, run.H);
+                }
+                else Rlgl.DisableScissorTest();
+                clipped = run.Clipped;
+            }
+            Rlgl.EnableTexture(run.Texture);
+            Rlgl.DrawVertexArray(run.First, run.Count);
+        }
+        if (clipped) Rlgl.DisableScissorTest();
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        Raylib.EndBlendMode();
+    }
+
+    private void EnsureBuffer(int vertices)
+    {
+        if (vao != 0 && vertices <= vboCapacity) return;
+        if (vao == 0) vao = Rlgl.LoadVertexArray();
+        if (vbo != 0) Rlgl.UnloadVertexBuffer(vbo);
+        vboCapacity = Math.Max(vertices, Math.Max(vboCapacity * 2, 16 * 1024));
+        int* locs = Rlgl.GetShaderLocsDefault();
+        Rlgl.EnableVertexArray(vao);
+        vbo = Rlgl.LoadVertexBuffer(null, vboCapacity * sizeof(GpuVertex), true);
+        uint position = (uint)locs[(int)ShaderLocationIndex.VertexPosition];
+        uint uv = (uint)locs[(int)ShaderLocationIndex.VertexTexcoord01];
+        uint colour = (uint)locs[(int)ShaderLocationIndex.VertexColor];
+        Rlgl.SetVertexAttribute(position, 2, GlFloat, false, sizeof(GpuVertex), 0);
+        Rlgl.EnableVertexAttribute(position);
+        Rlgl.SetVertexAttribute(uv, 2, GlFloat, false, sizeof(GpuVertex), 8);
+        Rlgl.EnableVertexAttribute(uv);
+        Rlgl.SetVertexAttribute(colour, 4, GlUnsignedByte, true, sizeof(GpuVertex), 16);
+        Rlgl.EnableVertexAttribute(colour);
+        Rlgl.DisableVertexArray();
+    }
+
+    // Where a sprite is drawn from: its atlas area, or a texture of its own (too big, or tiled). Decided once per
+    // sprite; a shape's pixels are let go once they are on the GPU, since they can always be made again.
+    private Placement Resolve(Sprite? sprite, bool repeat)
+    {
+        if (sprite is null)
+        {
+            var (page, uvMin, uvSize) = atlas.White();
+            return new Placement(page.Id, uvMin, uvSize);
+        }
+        if (repeat) return new Placement(TextureOf(sprite, true).Id, Vector2.Zero, Vector2.One);
+        if (placements.TryGetValue(sprite, out var at)) return at;
+        var px = sprite.GetPixels();
+        if (SpriteAtlas.Fits(px))
+        {
+            var (page, uvMin, uvSize) = atlas.Get(sprite);
+            at = new Placement(page.Id, uvMin, uvSize);
+        }
+        else at = new Placement(TextureOf(sprite).Id, Vector2.Zero, Vector2.One);
+        placements[sprite] = at;
+        sprite.ReleasePixels();
+        return at;
+    }
+
+    /// <summary>Puts the sprite where <see cref="Execute"/> will look for it: its atlas area or its own texture.</summary>
+    public void Preload(Sprite sprite) => Resolve(sprite, false);
+
+    public void PreloadFont(float fontSize, bool bold)
+    {
+        fonts.Layout(fontSize, bold);
+        fonts.Raster(fontSize * scale, bold);
+    }
+
+    /// <summary>The sprite's own texture, made from its pixels on first use.</summary>
     public Texture2D TextureOf(Sprite sprite, bool repeat = false)
     {
-        if (textures.TryGetValue((sprite, repeat), out var t)) return t;
+        var cache = repeat ? repeatTextures : ownTextures;
+        if (cache.TryGetValue(sprite, out var t)) return t;
         var px = sprite.GetPixels();
         fixed (byte* data = px.Rgba)
         {
@@ -173,14 +320,21 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
         }
         Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(t, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
-        textures[(sprite, repeat)] = t;
+        cache[sprite] = t;
+        if (repeat) sprite.ReleasePixels();
         return t;
     }
 
     public void Dispose()
     {
-        foreach (var t in textures.Values) Raylib.UnloadTexture(t);
-        textures.Clear();
+        foreach (var t in ownTextures.Values) Raylib.UnloadTexture(t);
+        foreach (var t in repeatTextures.Values) Raylib.UnloadTexture(t);
+        ownTextures.Clear();
+        repeatTextures.Clear();
+        placements.Clear();
         atlas.Dispose();
+        if (vbo != 0) Rlgl.UnloadVertexBuffer(vbo);
+        if (vao != 0) Rlgl.UnloadVertexArray(vao);
+        vbo = vao = 0;
     }
 }

@@ -87,76 +87,14 @@ public sealed unsafe class RaylibFonts : IFontMetrics, IDisposable
 
     public float Ascent(float fontSize) => fontSize * regular.AscentFactor;
 
-    /// <summary>Draws one laid-out line (positions in render-texture pixels, y down).</summary>
-    public void Draw(in TextRun run)
-    {
-        var face = FaceOf(run.Bold);
-        var f = face.For(run.FontSize);
-        float scale = run.FontSize / f.Em;
-        float lineHeight = run.FontSize * face.LineFactor;
-        if (run.OutlineWidth > 0 && run.Outline.A > 0)
-        {
-            float o = run.OutlineWidth;
-            for (int k = 0; k < 8; k++)
-            {
-                float a = k * MathF.PI / 4;
-                DrawGlyphs(run, f, scale, lineHeight, new Vector2(MathF.Cos(a) * o, MathF.Sin(a) * o), run.Outline, run.Outline);
-            }
-        }
-        DrawGlyphs(run, f, scale, lineHeight, Vector2.Zero, run.Top, run.Bottom);
-    }
+    /// <summary>The font a text of this em size is laid out with (its advances are the layout's).</summary>
+    internal Sized Layout(float fontSize, bool isBold) => FaceOf(isBold).For(fontSize);
 
-    private static void DrawGlyphs(in TextRun run, Sized f, float scale, float lineHeight, Vector2 shift, Engine.Color top, Engine.Color bottom)
-    {
-        var tex = f.Font.Texture;
-        float tw = tex.Width, th = tex.Height;
-        float pad = f.Font.GlyphPadding;
-        var m = run.Transform;
-        var span = run.Span;
-        float pen = run.Origin.X + shift.X;
-        float lineTop = run.Origin.Y + shift.Y;
-        Rlgl.CheckRenderBatchLimit(4 * span.Length);
-        Rlgl.SetTexture(tex.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        long lastColor = -1;
-        foreach (var ch in span)
-        {
-            int idx = f.Index(ch);
-            var g = f.Font.Glyphs[idx];
-            var rec = f.Font.Recs[idx];
-            if (ch != ' ' && rec.Width > 0)
-            {
-                float x0 = pen + (g.OffsetX - pad) * scale;
-                float y0 = lineTop - (g.OffsetY - pad) * scale; // y up: the glyph hangs below the line top
-                float w = (rec.Width + 2 * pad) * scale;
-                float h = (rec.Height + 2 * pad) * scale;
-                float u0 = (rec.X - pad) / tw, v0 = (rec.Y - pad) / th;
-                float u1 = (rec.X + rec.Width + pad) / tw, v1 = (rec.Y + rec.Height + pad) / th;
-                var cTop = Engine.Color.Lerp(top, bottom, Math.Clamp((lineTop - y0) / lineHeight, 0, 1));
-                var cBottom = Engine.Color.Lerp(top, bottom, Math.Clamp((lineTop - (y0 - h)) / lineHeight, 0, 1));
-                long packedTop = RaylibDrawer.Pack(cTop), packedBottom = RaylibDrawer.Pack(cBottom);
-                Vertex(m, x0, y0, u0, v0, packedTop, ref lastColor);
-                Vertex(m, x0, y0 - h, u0, v1, packedBottom, ref lastColor);
-                Vertex(m, x0 + w, y0 - h, u1, v1, packedBottom, ref lastColor);
-                Vertex(m, x0 + w, y0, u1, v0, packedTop, ref lastColor);
-            }
-            pen += f.Advance(ch) * scale;
-        }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
+    /// <summary>The font whose glyph bitmaps suit an em of this many target pixels.</summary>
+    internal Sized Raster(float pixelEm, bool isBold) => FaceOf(isBold).For(pixelEm);
 
-    private static void Vertex(in Matrix3x2 m, float x, float y, float u, float v, long color, ref long lastColor)
-    {
-        var p = Vector2.Transform(new Vector2(x, y), m);
-        if (color != lastColor)
-        {
-            RaylibDrawer.SetColor(color);
-            lastColor = color;
-        }
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex2f(p.X + Screen.Width / 2f, Screen.Height / 2f - p.Y);
-    }
+    /// <summary>Line box height per em of the face.</summary>
+    internal float LineFactorOf(bool isBold) => FaceOf(isBold).LineFactor;
 
     public void Dispose()
     {
@@ -165,7 +103,7 @@ public sealed unsafe class RaylibFonts : IFontMetrics, IDisposable
     }
 
     /// <summary>One font file at several sizes.</summary>
-    private sealed class Face : IDisposable
+    private sealed unsafe class Face : IDisposable
     {
         private readonly int[] codepoints;
         private readonly Dictionary<int, Sized> sizes = new();
@@ -206,7 +144,10 @@ public sealed unsafe class RaylibFonts : IFontMetrics, IDisposable
         public void Dispose()
         {
             foreach (var s in sizes.Values)
+            {
+                s.UnloadOutlines();
                 if (s.Owned) Raylib.UnloadFont(s.Font);
+            }
             sizes.Clear();
         }
 
@@ -241,9 +182,10 @@ public sealed unsafe class RaylibFonts : IFontMetrics, IDisposable
     }
 
     /// <summary>A font loaded at one em size, with a glyph lookup for the characters of Latin-1 and the symbols.</summary>
-    private sealed class Sized
+    internal sealed unsafe class Sized
     {
         private readonly Dictionary<char, int> index = new();
+        private readonly Dictionary<int, Texture2D> outlines = new();
         private readonly int fallback;
 
         public Sized(Font font, float em, bool owned)
@@ -264,6 +206,64 @@ public sealed unsafe class RaylibFonts : IFontMetrics, IDisposable
         public bool Owned { get; }
 
         public int Index(char c) => index.TryGetValue(c, out var i) ? i : fallback;
+
+        /// <summary>
+        /// The glyph sheet grown by a round pen of this radius (white, alpha only): an outlined text draws its outline
+        /// once from it instead of drawing the glyphs again in eight directions. The glyphs' padding bounds the radius,
+        /// so a glyph never grows into its neighbour on the sheet.
+        /// </summary>
+        public Texture2D Outline(int radius)
+        {
+            radius = Math.Clamp(radius, 1, Math.Max(1, Font.GlyphPadding));
+            if (outlines.TryGetValue(radius, out var done)) return done;
+            var image = Raylib.LoadImageFromTexture(Font.Texture);
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            int w = image.Width, h = image.Height;
+            var src = new byte[w * h];
+            var rgba = new Span<byte>(image.Data, w * h * 4);
+            for (int i = 0; i < src.Length; i++) src[i] = rgba[i * 4 + 3];
+            var grown = new byte[w * h * 4];
+            var pen = new List<(int dx, int dy)>();
+            float reach = (radius + 0.5f) * (radius + 0.5f);
+            for (int dy = -radius; dy <= radius; dy++)
+                for (int dx = -radius; dx <= radius; dx++)
+                    if (dx * dx + dy * dy <= reach) pen.Add((dx, dy));
+            for (int g = 0; g < Font.GlyphCount; g++)
+            {
+                var rec = Font.Recs[g];
+                int x0 = Math.Max(0, (int)rec.X - radius), x1 = Math.Min(w, (int)(rec.X + rec.Width) + radius + 1);
+                int y0 = Math.Max(0, (int)rec.Y - radius), y1 = Math.Min(h, (int)(rec.Y + rec.Height) + radius + 1);
+                for (int y = y0; y < y1; y++)
+                    for (int x = x0; x < x1; x++)
+                    {
+                        byte best = 0;
+                        foreach (var (dx, dy) in pen)
+                        {
+                            int sx = x + dx, sy = y + dy;
+                            if ((uint)sx < (uint)w && (uint)sy < (uint)h && src[sy * w + sx] > best) best = src[sy * w + sx];
+                        }
+                        int d = (y * w + x) * 4;
+                        if (best > grown[d + 3]) grown[d + 3] = best;
+                    }
+            }
+            for (int i = 0; i < w * h; i++) { grown[i * 4] = 255; grown[i * 4 + 1] = 255; grown[i * 4 + 2] = 255; }
+            Raylib.UnloadImage(image);
+            Texture2D tex;
+            fixed (byte* data = grown)
+            {
+                var img = new Raylib_cs.Image { Data = data, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                tex = Raylib.LoadTextureFromImage(img);
+            }
+            Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+            outlines[radius] = tex;
+            return tex;
+        }
+
+        public void UnloadOutlines()
+        {
+            foreach (var t in outlines.Values) Raylib.UnloadTexture(t);
+            outlines.Clear();
+        }
 
         public float Advance(char c)
         {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 
@@ -22,9 +23,11 @@ public sealed class WindowOptions
 }
 
 /// <summary>
-/// The desktop window: feeds mouse and keys to the engine, runs frames, draws the scene into a 1080 × 1920
-/// texture and letterboxes that into the window at any size. Focus and minimise reach the application as
-/// focus and pause. Esc does not close the window.
+/// The desktop window: feeds mouse and keys to the engine, runs frames, draws the scene into a texture of the
+/// size the screen is shown at (at most 1080 × 1920) and letterboxes that into the window. The engine's frame
+/// runs every frame; the screen is drawn again only when the draw list differs from the last one drawn, and a
+/// still frame only polls the window and waits for the next frame's time. Focus and minimise reach the
+/// application as focus and pause. Esc does not close the window.
 /// </summary>
 public sealed class RaylibHost : IDisposable
 {
@@ -41,19 +44,34 @@ public sealed class RaylibHost : IDisposable
     private static readonly Engine.Color DefaultBackground = Engine.Color.FromHex("#F6F1FF");
     private static readonly Engine.Color LetterboxBars = Engine.Color.FromHex("#2A2650");
 
+    // a still screen is shown again now and then, in case the window system lost what was on it
+    private const double RepresentSeconds = 1.0;
+
     private readonly WindowOptions options;
+    private readonly RedrawGate gate = new();
+    private readonly Stopwatch clock = new();
     private RenderTexture2D target;
+    private int targetWidth, targetHeight;
+    private float targetScale = 1f;
+    private RenderTexture2D shotTarget;
+    private double lastStep, nextFrame, lastPresent = double.NegativeInfinity;
+    private Vector2 presentedWindow;
     private RaylibFonts? fonts;
     private RaylibDrawer? drawer;
     private readonly List<Key> down = new();
     private readonly List<Key> up = new();
     private readonly List<char> typed = new();
-    private int appliedFps = -1;
     private bool open;
 
     public RaylibHost(WindowOptions options) => this.options = options;
 
     public RaylibDrawer? Drawer => drawer;
+
+    /// <summary>The open window, for scripted runs that save screenshots.</summary>
+    public static RaylibHost? Active { get; private set; }
+
+    /// <summary>Size of the texture the screen is drawn into.</summary>
+    public (int width, int height) TargetSize => (targetWidth, targetHeight);
 
     /// <summary>Opens the window; the font metrics of the real font are installed for the engine's layout.</summary>
     public void Open()
@@ -65,15 +83,34 @@ public sealed class RaylibHost : IDisposable
         open = true;
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null);
-        target = Raylib.LoadRenderTexture(Screen.Width, Screen.Height);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        // frames are paced here, by sleeping: raylib's own pacing spins for the last part of every frame
+        Raylib.SetTargetFPS(0);
         fonts = new RaylibFonts();
         FontMetrics.Current = fonts;
         drawer = new RaylibDrawer(fonts);
+        FitTarget();
         GraphicsPreload.Current = drawer;
+        Active = this;
+        clock.Start();
+    }
+
+    // The screen texture follows the size the window shows the screen at, capped at the screen's own size.
+    private void FitTarget()
+    {
+        var (fit, _) = Letterbox.Fit(WindowSize);
+        float s = Math.Clamp(fit, 0.05f, 1f);
+        int w = Math.Max(1, (int)MathF.Round(Screen.Width * s)), h = Math.Max(1, (int)MathF.Round(Screen.Height * s));
+        if (w == targetWidth && h == targetHeight) return;
+        if (targetWidth > 0) Raylib.UnloadRenderTexture(target);
+        target = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        (targetWidth, targetHeight, targetScale) = (w, h, w / (float)Screen.Width);
+        drawer!.Scale = targetScale;
+        gate.Invalidate();
     }
 
     public int FrameCount { get; private set; }
+
 
     /// <summary>Runs frames until the window closes, the app quits, or the frame limit is reached.</summary>
     public void Run()
@@ -83,30 +120,67 @@ public sealed class RaylibHost : IDisposable
             if (!Step()) break;
     }
 
-    /// <summary>One frame: input, the engine's frame, drawing; false once the screenshot or frame limit is done.</summary>
+    /// <summary>Frames whose screen was drawn anew (the others showed the last drawing).</summary>
+    public int RedrawCount => gate.Redraws;
+
+    /// <summary>One frame: input, the engine's frame, drawing when the screen changed, pacing; false once the
+    /// screenshot or frame limit is done.</summary>
     public bool Step()
     {
-        if (appliedFps != Application.TargetFrameRate)
-        {
-            appliedFps = Application.TargetFrameRate;
-            Raylib.SetTargetFPS(appliedFps);
-        }
         Application.SetFocus(Raylib.IsWindowFocused());
         Application.SetPaused(Raylib.IsWindowMinimized());
 
         var input = ReadInput();
         if (options.InputOverride is not null) input = options.InputOverride(input);
         Input.Feed(input);
-        float dt = FrameCount == 0 ? 1f / 60f : Math.Min(Raylib.GetFrameTime(), 0.25f);
+        double now = clock.Elapsed.TotalSeconds;
+        float dt = FrameCount == 0 ? 1f / 60f : (float)Math.Min(now - lastStep, 0.25);
+        lastStep = now;
         Runtime.Frame(dt);
         FrameCount++;
 
         bool shoot = options.ScreenshotPath is not null && FrameCount >= options.ScreenshotFrames;
-        DrawFrame();
+        FitTarget();
+        var list = SceneRenderer.Build();
+        var bg = Camera.Main?.Background ?? DefaultBackground;
+        bool redraw = gate.NeedsRedraw(list, bg, targetWidth, targetHeight);
+        if (redraw)
+        {
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(ToRaylib(bg));
+            drawer!.Execute(list, targetScale, targetHeight);
+            Raylib.EndTextureMode();
+        }
         if (shoot) SaveScreenshot(options.ScreenshotPath!);
-        options.AfterDraw?.Invoke();
-        Raylib.EndDrawing();
+        var window = WindowSize;
+        if (redraw || window != presentedWindow || now - lastPresent >= RepresentSeconds)
+        {
+            Raylib.BeginDrawing();
+            Present();
+            options.AfterDraw?.Invoke();
+            Raylib.EndDrawing();
+            presentedWindow = window;
+            lastPresent = now;
+        }
+        else
+        {
+            options.AfterDraw?.Invoke();
+            Raylib.PollInputEvents();
+        }
+        Pace();
         return !(shoot || (options.MaxFrames > 0 && FrameCount >= options.MaxFrames));
+    }
+
+    // Sleeps until the next frame is due, at the application's frame rate (none: as fast as it goes).
+    private void Pace()
+    {
+        int fps = Application.TargetFrameRate;
+        if (fps <= 0) return;
+        double period = 1.0 / fps;
+        double now = clock.Elapsed.TotalSeconds;
+        nextFrame = now - nextFrame > period ? now + period : nextFrame + period;
+        double wait = nextFrame - now;
+        if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
     }
 
     private InputFrame ReadInput()
@@ -135,30 +209,56 @@ public sealed class RaylibHost : IDisposable
 
     private static Vector2 WindowSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-    private void DrawFrame()
+    // The screen texture letterboxed into the window.
+    private void Present()
     {
-        var list = SceneRenderer.Build();
-        var bg = Camera.Main?.Background ?? DefaultBackground;
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(ToRaylib(bg));
-        drawer!.Execute(list);
-        Raylib.EndTextureMode();
-
-        Raylib.BeginDrawing();
         Raylib.ClearBackground(ToRaylib(LetterboxBars));
         var (scale, offset) = Letterbox.Fit(WindowSize);
-        var src = new Rectangle(0, 0, Screen.Width, -Screen.Height); // render textures are stored upside down
+        var src = new Rectangle(0, 0, targetWidth, -targetHeight); // render textures are stored upside down
         var dst = new Rectangle(offset.X, offset.Y, Screen.Width * scale, Screen.Height * scale);
         Raylib.DrawTexturePro(target.Texture, src, dst, Vector2.Zero, 0, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
     }
 
-    /// <summary>Saves the window as it was just drawn (from <see cref="WindowOptions.AfterDraw"/>).</summary>
+    /// <summary>
+    /// Saves the screen as the last frame built it, as a 1080 × 1920 PNG whatever the window's size (drawn at full
+    /// size for the file). Without an open window it only logs.
+    /// </summary>
     public static void SaveScreenshot(string path)
+    {
+        if (Active is not { open: true } host)
+        {
+            Log.Error($"Could not save the screenshot to {path}: no window");
+            return;
+        }
+        host.SaveScreen(path);
+    }
+
+    /// <summary>Saves the window itself as it shows the screen (letterbox bars and drawn size included).</summary>
+    public void SaveWindow(string path)
+    {
+        Raylib.BeginDrawing();
+        Present();
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        bool ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (!ok) Log.Error($"Could not save the window to {path}");
+    }
+
+    private void SaveScreen(string path)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        var image = Raylib.LoadImageFromScreen();
+        if (shotTarget.Id == 0) shotTarget = Raylib.LoadRenderTexture(Screen.Width, Screen.Height);
+        var bg = Camera.Main?.Background ?? DefaultBackground;
+        Raylib.BeginTextureMode(shotTarget);
+        Raylib.ClearBackground(ToRaylib(bg));
+        drawer!.Execute(SceneRenderer.Last, 1f, Screen.Height);
+        Raylib.EndTextureMode();
+        drawer.Scale = targetScale;
+        var image = Raylib.LoadImageFromTexture(shotTarget.Texture);
+        Raylib.ImageFlipVertical(ref image);
         bool ok = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
         if (ok) Log.Info($"Screenshot saved to {path}");
@@ -174,10 +274,12 @@ public sealed class RaylibHost : IDisposable
         if (!open) return;
         open = false;
         if (ReferenceEquals(GraphicsPreload.Current, drawer)) GraphicsPreload.Current = null;
+        if (ReferenceEquals(Active, this)) Active = null;
         drawer?.Dispose();
         fonts?.Dispose();
         FontMetrics.Current = new ApproximateFontMetrics();
         Raylib.UnloadRenderTexture(target);
+        if (shotTarget.Id != 0) Raylib.UnloadRenderTexture(shotTarget);
         Raylib.CloseWindow();
     }
 }

@@ -123,6 +123,27 @@ public class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void TeardownRunsAfterOnDestroyWhenTheComponentOrItsObjectGoes()
+    {
+        var alone = Make("alone");
+        var withObject = Make("withObject");
+        host.Step();
+        Recorder.Calls.Clear();
+        alone.WhenDestroyed(() => Recorder.Calls.Add("alone.teardown"));
+        withObject.WhenDestroyed(() => throw new InvalidOperationException("a failing teardown"));
+        withObject.WhenDestroyed(() => Recorder.Calls.Add("withObject.teardown"));
+
+        EngineObject.Destroy(alone);
+        EngineObject.Destroy(withObject.GameObject);
+        host.Step();
+
+        Assert.Equal(new[] { "alone.OnDisable", "alone.OnDestroy", "alone.teardown", "withObject.OnDisable", "withObject.OnDestroy", "withObject.teardown" },
+            Recorder.Calls.Where(c => !c.EndsWith(".Update")));
+        alone.WhenDestroyed(() => Recorder.Calls.Add("late"));
+        Assert.Equal("late", Recorder.Calls[^1]);
+    }
+
+    [Fact]
     public void AnExceptionInOneUpdateDoesNotStopTheFrame()
     {
         new GameObject("bad").AddComponent<Thrower>();

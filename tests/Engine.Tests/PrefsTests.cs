@@ -44,4 +44,45 @@ public class PrefsTests : IDisposable
         Assert.False(PlayerPrefs.HasKey("x"));
         Assert.True(File.Exists(Path.Combine(host.DataPath, PlayerPrefs.FileName + ".bad")));
     }
+
+    [Theory]
+    [InlineData("{\"First_Open\":{\"i\":1,\"i\":1}}")]
+    [InlineData("{\"a\":{\"i\":1},\"a\":{\"i\":2}}")]
+    [InlineData("[1,2]")]
+    [InlineData("{\"s\":{\"s\":\"\\ud800\"}}")]
+    public void AFileThatCannotBeReadIsKeptAsideOnceAndTheStoreStillWorks(string text)
+    {
+        var file = Path.Combine(host.DataPath, PlayerPrefs.FileName);
+        File.WriteAllText(file, text);
+        PlayerPrefs.Unload();
+        Log.ClearCaptured();
+
+        Assert.Equal(5, PlayerPrefs.GetInt("First_Open", 5));
+        Assert.Single(Log.Captured, e => e.Message.Contains("Preferences unreadable"));
+        Assert.Equal(text, File.ReadAllText(file + ".bad"));
+        PlayerPrefs.SetInt("First_Open", 1);
+        host.Step();
+        PlayerPrefs.Unload();
+        Assert.Equal(1, PlayerPrefs.GetInt("First_Open"));
+    }
+
+    [Fact]
+    public void NonFiniteNumbersAreRefusedAtLoadAndAtSetAndSavingGoesOn()
+    {
+        var file = Path.Combine(host.DataPath, PlayerPrefs.FileName);
+        File.WriteAllText(file, "{\"BGMusicSetting\":{\"f\":1e39},\"SFXSetting\":{\"f\":0.5}}");
+        PlayerPrefs.Unload();
+        Assert.Equal(1f, PlayerPrefs.GetFloat("BGMusicSetting", 1f));
+        Assert.Equal(0.5f, PlayerPrefs.GetFloat("SFXSetting"));
+
+        PlayerPrefs.SetFloat("SFXSetting", float.PositiveInfinity);
+        PlayerPrefs.SetFloat("HapticSetting", float.NaN);
+        Assert.Equal(0.5f, PlayerPrefs.GetFloat("SFXSetting"));
+        Assert.False(PlayerPrefs.HasKey("HapticSetting"));
+        PlayerPrefs.SetInt("WinCount", 2);
+        host.Step();
+        PlayerPrefs.Unload();
+        Assert.Equal(2, PlayerPrefs.GetInt("WinCount"));
+        Assert.Equal(0.5f, PlayerPrefs.GetFloat("SFXSetting"));
+    }
 }

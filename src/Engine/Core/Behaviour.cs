@@ -51,6 +51,35 @@ public abstract class Behaviour : Component
     protected internal virtual void OnApplicationFocus(bool focused) { }
     protected internal virtual void OnApplicationQuit() { }
 
+    private List<Action>? whenDestroyed;
+
+    /// <summary>
+    /// Runs the action once this component is destroyed (alone or with its object), after its OnDestroy; at once
+    /// when it already is. Teardown that pairs with a setup made elsewhere, such as removing an event listener.
+    /// </summary>
+    public void WhenDestroyed(Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        if (IsDestroyed)
+        {
+            action();
+            return;
+        }
+        (whenDestroyed ??= new List<Action>()).Add(action);
+    }
+
+    internal void RunWhenDestroyed()
+    {
+        if (whenDestroyed is null) return;
+        var actions = whenDestroyed;
+        whenDestroyed = null;
+        foreach (var action in actions)
+        {
+            try { action(); }
+            catch (Exception ex) { Log.Exception(ex, $"Teardown of {this}"); }
+        }
+    }
+
     /// <summary>Starts a routine that runs to its first yield at once. Does nothing on an inactive object.</summary>
     public Routine StartRoutine(IEnumerator routine) => Routines.Start(this, routine);
 

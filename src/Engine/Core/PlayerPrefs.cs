@@ -33,7 +33,16 @@ public static class PlayerPrefs
         Values.TryGetValue(key, out var e) && e.Kind == Kind.String ? e.S ?? "" : defaultValue;
 
     public static void SetInt(string key, int value) => Set(key, new Entry(Kind.Int, value, 0, null));
-    public static void SetFloat(string key, float value) => Set(key, new Entry(Kind.Float, 0, value, null));
+    /// <summary>Stores the value; an infinity or NaN is refused (it has no JSON form) and the key keeps its value.</summary>
+    public static void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            Log.Warning($"Preference '{key}' not set: {value} is not a finite number");
+            return;
+        }
+        Set(key, new Entry(Kind.Float, 0, value, null));
+    }
     public static void SetString(string key, string value) => Set(key, new Entry(Kind.String, 0, 0, value ?? ""));
 
     public static bool HasKey(string key) => Values.ContainsKey(key);
@@ -69,11 +78,12 @@ public static class PlayerPrefs
                 _ => new JsonObject { ["s"] = e.S },
             };
         }
+        // Called at the end of frames, on pause and on quit: nothing may escape from here.
         try
         {
             AtomicFile.WriteAllText(FilePath, root.ToJsonString());
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is not OutOfMemoryException)
         {
             dirty = true;
             Log.Warning($"Could not save preferences: {ex.Message}");
@@ -99,22 +109,46 @@ public static class PlayerPrefs
         if (!File.Exists(path)) return result;
         try
         {
-            var node = JsonNode.Parse(File.ReadAllText(path)) as JsonObject;
-            if (node is null) return result;
-            foreach (var (key, v) in node)
+            var node = JsonNode.Parse(File.ReadAllText(path));
+            if (node is not JsonObject root) throw new JsonException("not a JSON object");
+            // Enumerating is where duplicate keys surface; do it before taking any value.
+            var pairs = root.ToList();
+            foreach (var (key, v) in pairs)
             {
-                if (v is not JsonObject o) continue;
-                if (o["i"] is JsonNode i) result[key] = new Entry(Kind.Int, i.GetValue<int>(), 0, null);
-                else if (o["f"] is JsonNode f) result[key] = new Entry(Kind.Float, 0, f.GetValue<float>(), null);
-                else if (o["s"] is JsonNode s) result[key] = new Entry(Kind.String, 0, 0, s.GetValue<string>());
+                if (TryReadEntry(v, out var entry)) result[key] = entry;
+                else Log.Warning($"Preference '{key}' unreadable, left out: {v?.ToJsonString()}");
             }
         }
-        catch (Exception ex) when (ex is JsonException or IOException or InvalidOperationException or FormatException)
+        catch (Exception ex) when (ex is not OutOfMemoryException)
         {
-            Log.Warning($"Preferences unreadable, starting empty: {ex.Message}");
-            try { File.Copy(path, path + ".bad", true); } catch (IOException) { }
+            Log.Warning($"Preferences unreadable, kept aside as {FileName}.bad, starting empty: {ex.Message}");
+            result.Clear();
+            try { File.Move(path, path + ".bad", true); }
+            catch (Exception moveEx) when (moveEx is IOException or UnauthorizedAccessException) { }
         }
         return result;
+    }
+
+    private static bool TryReadEntry(JsonNode? v, out Entry entry)
+    {
+        entry = default;
+        if (v is not JsonObject o || o.Count != 1) return false;
+        var (kind, value) = o.First();
+        if (value is not JsonValue jv) return false;
+        switch (kind)
+        {
+            case "i" when jv.TryGetValue<int>(out var i):
+                entry = new Entry(Kind.Int, i, 0, null);
+                return true;
+            case "f" when jv.TryGetValue<float>(out var f) && float.IsFinite(f):
+                entry = new Entry(Kind.Float, 0, f, null);
+                return true;
+            case "s" when jv.TryGetValue<string>(out var text):
+                entry = new Entry(Kind.String, 0, 0, text);
+                return true;
+            default:
+                return false;
+        }
     }
 }
 
@@ -134,5 +168,24 @@ public static class AtomicFile
             fs.Flush(true);
         }
         File.Move(temp, path, true);
+    }
+
+    /// <summary>Deletes the temporary files of writes that never finished (the process ended mid-write).</summary>
+    public static void RemoveLeftovers(string folder)
+    {
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(folder, "*.tmp*"))
+            {
+                var name = Path.GetFileName(file);
+                int at = name.LastIndexOf(".tmp", StringComparison.Ordinal);
+                if (at <= 0 || name.AsSpan(at + 4).ContainsAnyExceptInRange('0', '9')) continue;
+                File.Delete(file);
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not clear unfinished writes in {folder}: {ex.Message}");
+        }
     }
 }

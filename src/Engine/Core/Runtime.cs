@@ -345,6 +345,7 @@ public static class Runtime
                 catch (Exception ex) { Log.Exception(ex, $"OnDestroy of {b}"); }
                 destroyedBehaviours++;
             }
+            b.RunWhenDestroyed();
         }
         try { c.OnRemoved(); }
         catch (Exception ex) { Log.Exception(ex, $"Removing {c}"); }

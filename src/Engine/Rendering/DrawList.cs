@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace PuzzleBox.Engine;
 
@@ -246,6 +248,47 @@ public sealed class DrawList
         var last = commands[^1];
         commands[^1] = last with { Count = last.Count + added };
     }
+
+    /// <summary>
+    /// A 64-bit digest of everything the list would put on the screen (geometry, colours, textures, clips, texts),
+    /// so a backend can tell a frame that looks like the last one drawn without comparing the lists.
+    /// </summary>
+    public ulong Fingerprint()
+    {
+        ulong h = 0x9E3779B97F4A7C15UL;
+        foreach (var word in MemoryMarshal.Cast<DrawVertex, ulong>(vertices.AsSpan(0, vertexCount))) h = Mix(h, word);
+        for (int i = 0; i < commands.Count; i++)
+        {
+            var c = commands[i];
+            h = Mix(h, (ulong)(uint)c.Start << 32 | (uint)c.Count);
+            h = Mix(h, (ulong)c.Kind | (c.Repeat ? 2UL : 0) | (c.Clipped ? 4UL : 0));
+            if (c.Clipped) h = Mix(Mix(h, Bits(c.Clip.Min)), Bits(c.Clip.Max));
+            if (c.Sprite is Sprite sprite)
+                h = Mix(Mix(h, (uint)RuntimeHelpers.GetHashCode(sprite)), (uint)sprite.Name.GetHashCode() ^ Bits(sprite.NativeSize));
+        }
+        for (int i = 0; i < texts.Count; i++)
+        {
+            var t = texts[i];
+            h = Mix(h, (uint)string.GetHashCode(t.Span));
+            h = Mix(h, (ulong)BitConverter.SingleToUInt32Bits(t.FontSize) << 1 | (t.Bold ? 1UL : 0));
+            h = Mix(Mix(h, Bits(t.Origin)), (ulong)BitConverter.SingleToUInt32Bits(t.OutlineWidth));
+            h = Mix(Mix(Mix(h, Bits(new Vector2(t.Transform.M11, t.Transform.M12))), Bits(new Vector2(t.Transform.M21, t.Transform.M22))),
+                Bits(new Vector2(t.Transform.M31, t.Transform.M32)));
+            h = Mix(Mix(Mix(h, Bits(t.Top)), Bits(t.Bottom)), Bits(t.Outline));
+        }
+        return Mix(h, (ulong)vertexCount << 32 | (uint)(commands.Count ^ texts.Count << 16));
+    }
+
+    private static ulong Mix(ulong h, ulong v)
+    {
+        h ^= v * 0xC2B2AE3D27D4EB4FUL;
+        h = (h << 31 | h >> 33) * 0x9E3779B97F4A7C15UL;
+        return h;
+    }
+
+    private static ulong Bits(Vector2 v) => (ulong)BitConverter.SingleToUInt32Bits(v.X) << 32 | BitConverter.SingleToUInt32Bits(v.Y);
+
+    private static ulong Bits(Color c) => Bits(new Vector2(c.R, c.G)) ^ Bits(new Vector2(c.B, c.A)) * 31;
 
     /// <summary>Commands whose source is the component (tests).</summary>
     public IEnumerable<DrawCommand> CommandsOf(Component c) => commands.Where(x => ReferenceEquals(x.Source, c));

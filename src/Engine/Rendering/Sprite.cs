@@ -62,5 +62,14 @@ public sealed class Sprite
     /// <summary>The sprite's pixels, rasterised once on first call.</summary>
     public SpritePixels GetPixels() => pixels ??= ShapeRasterizer.Rasterize(Shape!, Density);
 
+    /// <summary>
+    /// Lets go of a shape's rasterised pixels once a backend has them on the GPU (the next read makes them again).
+    /// Pixels given as data are kept: nothing could make them again.
+    /// </summary>
+    public void ReleasePixels()
+    {
+        if (Shape is not null) pixels = null;
+    }
+
     public override string ToString() => $"Sprite {Name} {NativeSize.X}x{NativeSize.Y}";
 }

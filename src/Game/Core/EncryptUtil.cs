@@ -22,10 +22,13 @@ public sealed class EncryptUtil : AppSingleton<EncryptUtil>
     /// <summary>The per-install initialisation vector (16 bytes), empty until loaded or created.</summary>
     public static byte[]? InstallIV { get; private set; }
 
-    static EncryptUtil() => Runtime.ResetHooks.Add(() =>
+    static EncryptUtil() => Runtime.ResetHooks.Add(ForgetInstallKey);
+
+    /// <summary>Drops the loaded pair, so the next use reads the key file again.</summary>
+    internal static void ForgetInstallKey()
     {
         lock (keyGate) InstallKey = InstallIV = null;
-    });
+    }
 
     protected override void Start()
     {

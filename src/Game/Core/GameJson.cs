@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -35,17 +36,32 @@ public static class GameJson
     /// <summary>Reads a value, or gives false for missing, empty or invalid text.</summary>
     public static bool TryDeserialize<T>(string? json, out T value) where T : class
     {
-        value = null!;
-        if (string.IsNullOrWhiteSpace(json)) return false;
+        bool ok = TryRead<T>(json, out var read, out _);
+        value = read!;
+        return ok;
+    }
+
+    /// <summary>
+    /// Reads a record; false for missing, empty or invalid text, with <paramref name="reason"/> saying which for the
+    /// caller's one log line ("" on success). Checking the record's own rules is the caller's next step.
+    /// </summary>
+    public static bool TryRead<T>(string? text, [NotNullWhen(true)] out T? value, out string reason) where T : class
+    {
+        value = null;
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            reason = "empty text";
+            return false;
+        }
         try
         {
-            var read = JsonSerializer.Deserialize<T>(json, Options);
-            if (read is null) return false;
-            value = read;
-            return true;
+            value = JsonSerializer.Deserialize<T>(text, Options);
+            reason = value is null ? "no record in the text" : "";
+            return value is not null;
         }
         catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
         {
+            reason = "not a JSON record: " + ex.Message;
             return false;
         }
     }

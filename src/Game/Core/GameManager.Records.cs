@@ -37,7 +37,7 @@ public sealed partial class GameManager
         var text = SaveAndLoadData.ReadJson(name, false);
         if (GameJson.TryDeserialize<MiniGameData>(text, out var data))
         {
-            CurrentGameData = data.Repaired();
+            CurrentGameData = data.Repaired(name, MaxBoosterCount, GameConfig.GetCurrentDay());
             return;
         }
         Log.Error($"Record {name} unreadable; kept aside, starting afresh");

@@ -55,6 +55,11 @@ public sealed partial class GameManager : AppSingleton<GameManager>
         if (IsDuplicate) return;
         RecordFirstOpen();
         winCount = PlayerPrefs.GetInt(WinCountKey, 0);
+        if (winCount < 0)
+        {
+            Log.Warning($"{WinCountKey} {winCount} is below 0; read as 0");
+            winCount = 0;
+        }
         Log.Enabled = false;
         SceneManager.SceneLoaded += OnSceneLoaded;
         var hub = CustomEventManager.Instance;

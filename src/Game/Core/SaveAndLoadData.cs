@@ -39,9 +39,10 @@ public static class SaveAndLoadData
     /// <summary>The record path of a name: the data folder, "/", the name, ".txt".</summary>
     public static string RecordPath(string filePath) => Application.DataPath + "/" + filePath + Extension;
 
-    /// <summary>Record names, game names and modes become file names: no separators, no "..".</summary>
+    /// <summary>Record names, game names and modes become file names: no separators, no "..", no control characters.</summary>
     public static bool IsSafeRecordName(string? name) =>
-        name is not null && name.Length > 0 && name.IndexOfAny(PathSeparators) < 0 && !name.Contains("..", StringComparison.Ordinal);
+        name is not null && name.Length > 0 && name.IndexOfAny(PathSeparators) < 0 && !name.Contains("..", StringComparison.Ordinal)
+        && !name.AsSpan().ContainsAnyInRange('\0', '\u001f');
 
     private static bool CheckName(string? filePath)
     {

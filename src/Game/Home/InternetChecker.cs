@@ -22,6 +22,7 @@ public sealed class InternetChecker : AppSingleton<InternetChecker>
 {
     public const string SettingsSection = "internetCheck";
     public const float DefaultTimeoutSeconds = 5f;
+    public const float MaxTimeoutSeconds = 600f;
 
     /// <summary>A request is in flight.</summary>
     public bool IsChecking;
@@ -37,7 +38,12 @@ public sealed class InternetChecker : AppSingleton<InternetChecker>
         if (!ClaimInstance()) return;
         var settings = PlatformSettings.Get<InternetCheckSettings>(SettingsSection);
         CheckAddress = settings.CheckAddress ?? "";
-        TimeoutSeconds = settings.TimeoutSeconds > 0 ? settings.TimeoutSeconds : DefaultTimeoutSeconds;
+        TimeoutSeconds = settings.TimeoutSeconds;
+        if (!(TimeoutSeconds > 0 && TimeoutSeconds <= MaxTimeoutSeconds))
+        {
+            Log.Warning($"internetCheck.timeoutSeconds {TimeoutSeconds} is outside 0 to {MaxTimeoutSeconds}; {DefaultTimeoutSeconds} applies");
+            TimeoutSeconds = DefaultTimeoutSeconds;
+        }
         GetRealtimeFromCloud();
     }
 
@@ -65,7 +71,19 @@ public sealed class InternetChecker : AppSingleton<InternetChecker>
         }
         IsChecking = true;
         IsConnected = false;
-        var request = PlatformServices.Connectivity.Get(CheckAddress, TimeSpan.FromSeconds(TimeoutSeconds));
+        IWebRequest request;
+        try
+        {
+            float seconds = TimeoutSeconds > 0 && TimeoutSeconds <= MaxTimeoutSeconds ? TimeoutSeconds : DefaultTimeoutSeconds;
+            request = PlatformServices.Connectivity.Get(CheckAddress, TimeSpan.FromSeconds(seconds));
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            // A check that cannot start has ended: offline until the next one.
+            Log.Error("NO INTERNET: " + ex.Message);
+            IsChecking = false;
+            yield break;
+        }
         try
         {
             yield return Wait.Until(() => request.IsDone);

@@ -11,6 +11,29 @@ namespace PuzzleBox.InGame;
 /// </summary>
 public static class GameSceneBootstrap
 {
+    private static readonly HashSet<string> templatesRegistered = new();
+
+    /// <summary>Registers the game's scene under its compact name.</summary>
+    public static void Register(IMiniGame game) => Register(game.CompactName, () => Build(game));
+
+    /// <summary>Gets the game ready and builds its scene.</summary>
+    public static void Build(IMiniGame game)
+    {
+        Prepare(game);
+        game.BuildScene();
+    }
+
+    /// <summary>
+    /// The game's templates (once per process: templates outlive scenes and tests), then its tutorial while none
+    /// is registered, which the game screen needs before it is built. A game's scene build starts with this, so
+    /// tests and preview scenes can call it directly.
+    /// </summary>
+    public static void Prepare(IMiniGame game)
+    {
+        if (templatesRegistered.Add(game.CompactName)) game.RegisterTemplates();
+        if (!Tutorial.TutorialScript.IsRegistered(game.CompactName)) game.RegisterTutorial();
+    }
+
     /// <summary>Registers a game scene whose build runs once the long-lived services are awake.</summary>
     public static void Register(string sceneName, Action build) =>
         SceneManager.Register(sceneName, () =>

@@ -32,12 +32,31 @@ public sealed class DesktopRemoteConfig : IRemoteConfigService
     private Dictionary<string, string>? fetched;
     private Dictionary<string, string> active = new();
 
-    public DesktopRemoteConfig(RemoteConfigSettings? settings = null) =>
+    public DesktopRemoteConfig(RemoteConfigSettings? settings = null)
+    {
         this.settings = settings ?? PlatformSettings.Get<RemoteConfigSettings>(SettingsSection);
+        // A long delay is a fetch that never answers, which is worth simulating; a negative or NaN one is not.
+        if (!(this.settings.DelaySeconds >= 0))
+        {
+            Log.Warning($"remoteConfig.delaySeconds {this.settings.DelaySeconds} is below 0; 0.5 applies");
+            this.settings.DelaySeconds = 0.5f;
+        }
+    }
 
     public FetchInfo Info { get; private set; } = new(LastFetchStatus.Pending, FetchFailureReason.Invalid, DateTime.MinValue);
 
-    public string ServerPath => System.IO.Path.Combine(Application.DataPath, settings.Path);
+    /// <summary>The server file inside the data folder; null when the setting names a place outside it.</summary>
+    public string? ServerPath
+    {
+        get
+        {
+            var relative = settings.Path ?? "";
+            if (relative.Length == 0 || System.IO.Path.IsPathRooted(relative) || relative.Contains('\0')
+                || relative.Split('/', '\\').Contains(".."))
+                return null;
+            return System.IO.Path.Combine(Application.DataPath, relative);
+        }
+    }
 
     public void SetDefaults(IReadOnlyList<KeyValuePair<string, object>> values)
     {
@@ -89,6 +108,11 @@ public sealed class DesktopRemoteConfig : IRemoteConfigService
     private Dictionary<string, string>? ReadServer()
     {
         var path = ServerPath;
+        if (path is null)
+        {
+            Log.Warning($"remoteConfig.path '{settings.Path}' is not a file inside the data folder; the defaults apply");
+            return null;
+        }
         if (!File.Exists(path)) return null;
         try
         {
@@ -117,7 +141,7 @@ public sealed class DesktopRemoteConfig : IRemoteConfigService
             }
             return values;
         }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is not OutOfMemoryException)
         {
             Log.Warning($"Remote configuration file unreadable: {ex.Message}");
             return null;

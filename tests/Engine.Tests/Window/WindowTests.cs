@@ -78,8 +78,9 @@ public class WindowTests
             Assert.True(code == 0, $"the app ran: exit {code}\n{output}");
             Assert.True(File.Exists(shot), "a screenshot was written\n" + output);
 
+            // the screen as drawn, at its full 1080 × 1920 whatever the window's size
             var png = Png.Read(shot);
-            Assert.Equal((540, 960), (png.Width, png.Height));
+            Assert.Equal((1080, 1920), (png.Width, png.Height));
 
             var colours = new HashSet<int>();
             for (int y = 0; y < png.Height; y += 3)
@@ -91,16 +92,16 @@ public class WindowTests
             Assert.True(colours.Count > 40, $"the screen is not blank: {colours.Count} colours");
 
             // the title "PuzzleBox" is dark text in the middle of the top bar
-            int dark = CountPixels(png, 170, 20, 370, 62, (r, g, b) => r < 90 && g < 90 && b < 130);
-            Assert.True(dark > 400, $"title text pixels: {dark}");
+            int dark = CountPixels(png, 340, 40, 740, 124, (r, g, b) => r < 90 && g < 90 && b < 130);
+            Assert.True(dark > 1600, $"title text pixels: {dark}");
             // beside it, between the title and the icon buttons, only light background
-            Assert.Equal(0, CountPixels(png, 100, 20, 150, 62, (r, g, b) => r < 90 && g < 90 && b < 130));
+            Assert.Equal(0, CountPixels(png, 200, 40, 300, 124, (r, g, b) => r < 90 && g < 90 && b < 130));
             // the accent "Play" button and its white label
-            Assert.True(CountPixels(png, 60, 140, 250, 190, (r, g, b) => Near(r, g, b, 0x6C, 0x5C, 0xE7)) > 3000, "accent button");
-            Assert.True(CountPixels(png, 125, 150, 185, 180, (r, g, b) => r > 235 && g > 235 && b > 235) > 150, "button label");
+            Assert.True(CountPixels(png, 120, 280, 500, 380, (r, g, b) => Near(r, g, b, 0x6C, 0x5C, 0xE7)) > 12000, "accent button");
+            Assert.True(CountPixels(png, 250, 300, 370, 360, (r, g, b) => r > 235 && g > 235 && b > 235) > 600, "button label");
             // the gradient praise text runs from yellow at the top to red at the bottom
-            Assert.True(CountPixels(png, 120, 305, 410, 320, (r, g, b) => r > 230 && g > 160 && b < 120) > 100, "yellow top of the praise");
-            Assert.True(CountPixels(png, 120, 335, 410, 352, (r, g, b) => r > 230 && g < 150 && b < 150) > 100, "red bottom of the praise");
+            Assert.True(CountPixels(png, 240, 610, 820, 640, (r, g, b) => r > 230 && g > 160 && b < 120) > 400, "yellow top of the praise");
+            Assert.True(CountPixels(png, 240, 670, 820, 704, (r, g, b) => r > 230 && g < 150 && b < 150) > 400, "red bottom of the praise");
         }
         finally
         {

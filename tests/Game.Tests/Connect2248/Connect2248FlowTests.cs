@@ -214,7 +214,7 @@ public class Connect2248FlowTests
     public void TheHomeListOpensConnect2248AndPlayStartsANewBoard()
     {
         using var world = new PuzzleBox.Game.Tests.Home.HomeWorld();
-        Connect2248Scene.Register(); // the game's own scene in place of the list's stand-in
+        PuzzleBox.InGame.GameSceneBootstrap.Register(new Connect2248Scene()); // the game's own scene in place of the list's stand-in
         world.Gm.GameList = GameCatalog.BuildGameList();
         Assert.True(world.Gm.GameList.Single(e => e.SceneName == "Connect2248").IsActive);
         world.LoadHome();

@@ -35,7 +35,7 @@ internal sealed class Connect2248World : IDisposable
             new GameObject("MaxManager").AddComponent<MaxManager>();
         });
         SceneManager.Register("HomeScene", () => new GameObject("Home"));
-        Connect2248Scene.Register();
+        PuzzleBox.InGame.GameSceneBootstrap.Register(new Connect2248Scene());
         Host.LoadScene(StartScene);
         Host.Step(2);
         var gm = GameManager.Instance;

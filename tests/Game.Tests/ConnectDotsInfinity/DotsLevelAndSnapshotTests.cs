@@ -70,18 +70,25 @@ public class DotsLevelAndSnapshotTests
     public void MissingOrBrokenLevelFallsBackToLevelOneWithOneLogLine()
     {
         var texts = new Dictionary<string, string> { [LevelFile.ResourcePath(1)] = GoodLevel, [LevelFile.ResourcePath(7)] = "{" };
+        var levels = LevelFile.SourceReading(path => texts.GetValueOrDefault(path, ""));
         var log = new List<string>();
-        string Read(string path) => texts.GetValueOrDefault(path, "");
+        ConnectDotsInfinity_Data? Load(int level)
+        {
+            var data = levels.Load(level, out var problem);
+            if (problem is not null) log.Add(problem);
+            return data;
+        }
 
-        Assert.Equal(3, LevelFile.Load(1, Read, log.Add)!.Level);
+        Assert.Equal(3, Load(1)!.Level);
         Assert.Empty(log);
-        Assert.Equal(3, LevelFile.Load(7, Read, log.Add)!.Level);
-        Assert.Equal(3, LevelFile.Load(8, Read, log.Add)!.Level);
+        Assert.Equal(3, Load(7)!.Level);
+        Assert.Equal(3, Load(8)!.Level);
         Assert.Equal(2, log.Count);
-        Assert.Contains("level 7", log[0]);
+        Assert.Contains("level 7 refused", log[0]);
+        Assert.Contains("playing level 1 instead", log[0]);
 
         texts.Clear();
-        Assert.Null(LevelFile.Load(4, Read, log.Add));
+        Assert.Null(Load(4));
     }
 
     [Fact]

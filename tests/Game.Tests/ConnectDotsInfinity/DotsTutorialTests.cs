@@ -41,7 +41,7 @@ public class DotsHomeEntryTests
     public void TestHomeListShowsTheGameOnceTheAppRegistersItsScenes()
     {
         using var host = new HeadlessHost();
-        PuzzleBox.Home.AppScenes.RegisterAll();
+        PuzzleBox.InGame.AppScenes.RegisterAll();
 
         var entry = PuzzleBox.Home.GameCatalog.BuildGameList().Single(e => e.SceneName == PuzzleBox.Games.ConnectDotsInfinity.ConnectDotsInfinityScene.Name);
 

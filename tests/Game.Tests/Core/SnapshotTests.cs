@@ -20,8 +20,8 @@ public class SnapshotTests
         SaveAndLoadData.Flush();
 
         Assert.Equal(1, PlayerPrefs.GetInt("CacheGame_Sudoku_EASY"));
-        Assert.Equal("{\"move\":51}", SaveAndLoadData.ReadJson("CacheGame_Sudoku_EASY_1", false));
-        Assert.Equal("{\"move\":50}", SaveAndLoadData.ReadJson("CacheGame_Sudoku_EASY_50", false));
+        Assert.Equal("#51\n{\"move\":51}", SaveAndLoadData.ReadJson("CacheGame_Sudoku_EASY_1", false));
+        Assert.Equal("#50\n{\"move\":50}", SaveAndLoadData.ReadJson("CacheGame_Sudoku_EASY_50", false));
         Assert.Equal(50, Directory.GetFiles(host.DataPath, "CacheGame_Sudoku_EASY_*.txt").Length);
         Assert.Equal("{\"move\":51}", gm.GetCacheAndClear());
     }
@@ -146,5 +146,59 @@ public class SnapshotTests
         SaveAndLoadData.Flush();
         Assert.True(File.Exists(Path.Combine(host.DataPath, "CacheGame_My Game_9 x 9_1.txt")));
         Assert.Equal(1, PlayerPrefs.GetInt("CacheGame_My Game_9 x 9"));
+    }
+
+    // A kill leaves the step in the preferences file and the ring files out of step with each other: the step
+    // reaches its file at the end of a frame, the snapshot whenever the writer gets to it.
+    [Theory]
+    [InlineData("step ahead of its file")]
+    [InlineData("step behind its file")]
+    [InlineData("new game after a game over")]
+    public void AfterAKillContinueOffersTheNewestSnapshotOnDisk(string moment)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "puzzlebox-test-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            string expected;
+            using (var host = new HeadlessHost(data))
+            {
+                CoreTestScene.Build(host);
+                var gm = CoreTestScene.Open("Sudoku", "EASY");
+                int saves = moment == "step behind its file" ? 5 : 50;
+                for (int i = 1; i <= saves; i++) gm.SaveCacheCurrentGame($"{{\"move\":{i}}}");
+                SaveAndLoadData.Flush();
+                host.Step();
+                switch (moment)
+                {
+                    case "step ahead of its file":
+                        SaveAndLoadData.Writer.Halt();
+                        gm.SaveCacheCurrentGame("{\"move\":51}");
+                        host.Step();
+                        expected = "{\"move\":50}";
+                        break;
+                    case "step behind its file":
+                        gm.SaveCacheCurrentGame("{\"move\":6}");
+                        SaveAndLoadData.Flush();
+                        expected = "{\"move\":6}";
+                        break;
+                    default:
+                        gm.ResetCacheStep();
+                        SaveAndLoadData.Writer.Halt();
+                        gm.SaveCacheCurrentGame("{\"next game\":1}");
+                        host.Step();
+                        expected = "";
+                        break;
+                }
+                SaveAndLoadData.ReplaceWriter();
+                // Nothing else reaches the disk: the next host drops the preferences changed since the last frame.
+                using var next = new HeadlessHost(data);
+                CoreTestScene.Build(next);
+                var again = CoreTestScene.Open("Sudoku", "EASY");
+                Assert.Equal(expected, again.GetCacheAndClear());
+                again.SaveCacheCurrentGame("{\"after\":1}");
+                Assert.Equal("{\"after\":1}", again.GetCacheAndClear());
+            }
+        }
+        finally { Directory.Delete(data, true); }
     }
 }

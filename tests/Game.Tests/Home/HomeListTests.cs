@@ -1,3 +1,4 @@
+using PuzzleBox.InGame;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
 using PuzzleBox.Home;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PuzzleBox.InGame;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
 using PuzzleBox.Home;

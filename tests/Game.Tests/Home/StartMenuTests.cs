@@ -145,13 +145,13 @@ public class StartMenuTests
     public void TheStandardGameScreenOpensOnItsStartMenuWithSettingsAndToast()
     {
         using var world = new HomeWorld();
-        PuzzleBox.InGame.Sample.SampleGameScene.Register();
-        world.Gm.CurrentGame = PuzzleBox.InGame.Sample.SampleGameScene.GameName;
-        SceneManager.LoadScene(PuzzleBox.InGame.Sample.SampleGameScene.SceneName);
+        PuzzleBox.InGame.GameSceneBootstrap.Register(new PuzzleBox.Games.SampleGame.SampleGameScene());
+        world.Gm.CurrentGame = PuzzleBox.Games.SampleGame.SampleGameScene.GameName;
+        SceneManager.LoadScene(PuzzleBox.Games.SampleGame.SampleGameScene.SceneName);
         world.Host.Step(3);
         var menu = world.Menu;
         Assert.True(menu.SelfPanel.ActiveInHierarchy);
-        Assert.Equal(PuzzleBox.InGame.Sample.SampleGameScene.Modes, menu.SelectMode!.ModeTextList);
+        Assert.Equal(PuzzleBox.Games.SampleGame.SampleGameScene.Modes, menu.SelectMode!.ModeTextList);
         Assert.Equal("NORMAL", menu.SelectMode.GameModeText!.Value);
         int newGames = 0;
         world.Hub.OnNewGame += () => newGames++;

@@ -1,3 +1,4 @@
+using PuzzleBox.InGame;
 using PuzzleBox.Ads;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;

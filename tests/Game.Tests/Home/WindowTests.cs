@@ -13,7 +13,7 @@ public class WindowTests
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
             .Select(d => Path.Combine(d, program)).FirstOrDefault(File.Exists);
 
-    private static string AppDll()
+    internal static string AppDll()
     {
         var here = AppContext.BaseDirectory;
         var dir = new DirectoryInfo(here);
@@ -93,7 +93,7 @@ public class WindowTests
             Assert.True(app.ExitCode == 0, $"exit code {app.ExitCode}: {await errors}{await output}");
 
             foreach (var name in new[] { "loading", "home", "menu", "back" })
-                Assert.Equal((540, 960), PngSize(Shot(name)));
+                Assert.Equal((1080, 1920), PngSize(Shot(name)));
 
             var events = File.ReadAllLines(Path.Combine(data, "analytics.jsonl"))
                 .Select(l => JsonNode.Parse(l)?["name"]?.GetValue<string>()).ToList();

@@ -3,7 +3,7 @@ using PuzzleBox.Ads;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
 using PuzzleBox.InGame;
-using PuzzleBox.InGame.Sample;
+using PuzzleBox.Games.SampleGame;
 using PuzzleBox.Platform.Ads;
 using PuzzleBox.Services;
 

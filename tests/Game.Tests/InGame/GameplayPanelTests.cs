@@ -1,6 +1,6 @@
 using PuzzleBox.Engine;
 using PuzzleBox.InGame;
-using PuzzleBox.InGame.Sample;
+using PuzzleBox.Games.SampleGame;
 using PuzzleBox.Platform;
 using PuzzleBox.Platform.Ads;
 

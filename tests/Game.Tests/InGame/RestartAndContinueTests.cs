@@ -1,5 +1,5 @@
 using PuzzleBox.Engine;
-using PuzzleBox.InGame.Sample;
+using PuzzleBox.Games.SampleGame;
 
 namespace PuzzleBox.Game.Tests.InGame;
 

@@ -1,6 +1,6 @@
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
-using PuzzleBox.InGame.Sample;
+using PuzzleBox.Games.SampleGame;
 
 namespace PuzzleBox.Game.Tests.InGame;
 
@@ -89,7 +89,9 @@ public class SampleSceneOnItsOwnTests
     public void OpenedDirectlyTheSceneStartsTheServicesFirst(string scene, bool wins)
     {
         using var host = new HeadlessHost();
-        SampleGameScene.Register();
+        var game = new SampleGameScene();
+        PuzzleBox.InGame.GameSceneBootstrap.Register(game);
+        game.RegisterDevScenes();
         host.LoadScene(scene);
         Assert.Null(PuzzleBox.Widgets.TapController_UI.Instance);
 

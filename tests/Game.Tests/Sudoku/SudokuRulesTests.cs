@@ -373,12 +373,12 @@ public class SudokuRulesTests
         };
         string Read(string path) => texts.GetValueOrDefault(path, "");
 
-        Assert.NotNull(Sudoku_Levels.Load(Read, "EASY", 1, out var none));
+        Assert.NotNull(Sudoku_Levels.Source("EASY", Read).Load(1, out var none));
         Assert.Null(none);
-        var fallback = Sudoku_Levels.Load(Read, "EASY", 2, out var problem);
+        var fallback = Sudoku_Levels.Source("EASY", Read).Load(2, out var problem);
         Assert.Equal(Level((0, 0)).LevelList, fallback!.LevelList);
-        Assert.Contains("4. Sudoku/EASY/Level_2", problem);
-        Assert.Null(Sudoku_Levels.Load(Read, "HARD", 3, out _));
+        Assert.Contains("Sudoku EASY level 2 refused", problem);
+        Assert.Null(Sudoku_Levels.Source("HARD", Read).Load(3, out _));
 
         var random = new PuzzleBox.Engine.SeededRandom(1);
         var picks = Enumerable.Range(0, 3000).Select(_ => Sudoku_Levels.PickLevel(random, 100)).ToList();

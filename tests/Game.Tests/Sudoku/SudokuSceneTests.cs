@@ -53,7 +53,7 @@ public class SudokuSceneTests
     public void TheHomeListShowsSudokuAsPlayable()
     {
         using var host = new HeadlessHost();
-        PuzzleBox.Home.AppScenes.RegisterAll();
+        PuzzleBox.InGame.AppScenes.RegisterAll();
         var entry = PuzzleBox.Home.GameCatalog.BuildGameList().Single(e => e.GameName == "Sudoku");
         Assert.True(entry.IsActive);
         Assert.Equal(SudokuScene.Name, entry.SceneName);

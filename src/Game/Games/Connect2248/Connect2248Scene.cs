@@ -12,19 +12,30 @@ namespace PuzzleBox.Games.Connect2248;
 /// Creation order is subscription order: the end of game is made before the board, so its new-round reset runs
 /// first.
 /// </summary>
-public static class Connect2248Scene
+public sealed class Connect2248Scene : IMiniGame
 {
     public const string Name = "Connect2248";
 
     /// <summary>The board's size: twice the dot distance per cell, and a margin of 30 all round.</summary>
     public static readonly Vector2 BoardSize = new(2 * 70 * Connect2248_Board.ColumnCount + 60, 2 * 70 * Connect2248_Board.RowCount + 60);
 
-    public static void Register() => GameSceneBootstrap.Register(Name, () => Build());
+    private static readonly Connect2248Scene Game = new();
+
+    public string CompactName => Name;
+
+    public void RegisterTemplates() => Connect2248_Templates.EnsureRegistered();
+
+    public void RegisterTutorial() => Connect2248_Tutorial.Register();
+
+    public void BuildScene() => Build();
+
+    public void DrawSplash(SpriteShape shape, Color tint) => Connect2248_Splash.Draw(shape, tint);
+
+    public void RegisterDevScenes() => Connect2248DevScenes.Register();
 
     public static GameScreen Build()
     {
-        Connect2248_Templates.EnsureRegistered();
-        Connect2248_Tutorial.EnsureRegistered(); // before the screen, which gives the tutorial popup its pages
+        GameSceneBootstrap.Prepare(Game);
         var screen = GameScreenBuilder.Build(new GameScreenOptions
         {
             Game = Name,

@@ -33,7 +33,7 @@ public sealed class Connect2248_CacheData
         {
             read = GameJson.Deserialize<Connect2248_CacheData>(json);
         }
-        catch (JsonException ex)
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException or NotSupportedException or ArgumentException)
         {
             error = "the snapshot is not readable: " + ex.Message;
             return false;
@@ -46,8 +46,25 @@ public sealed class Connect2248_CacheData
         }
         error = read.Validate();
         if (error is not null) return false;
+        read.Clamp();
         data = read;
         return true;
+    }
+
+    /// <summary>A negative score counts as 0 and the largest value is at least the largest on the board (logged).</summary>
+    private void Clamp()
+    {
+        if (Score < 0)
+        {
+            PuzzleBox.Engine.Log.Warning($"Snapshot score {Score} is negative; read as 0");
+            Score = 0;
+        }
+        int onBoard = ValueList.Take(Connect2248_Board.CellCount).Max();
+        if (MaxValue < onBoard)
+        {
+            PuzzleBox.Engine.Log.Warning($"Snapshot largest value {MaxValue} is below {onBoard} on the board; read as {onBoard}");
+            MaxValue = onBoard;
+        }
     }
 
     /// <summary>Why the record cannot stand for a board, or null when it can.</summary>

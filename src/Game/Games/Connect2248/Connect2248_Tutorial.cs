@@ -32,11 +32,6 @@ public static class Connect2248_Tutorial
     private const float Leg = 0.42f;
     private const float Release = 0.8f;
 
-    public static void EnsureRegistered()
-    {
-        if (!TutorialScript.IsRegistered(Connect2248Scene.Name)) Register();
-    }
-
     public static GameObject Register() => TutorialScript.Register(Connect2248Scene.Name, t =>
     {
         t.Image("Board", Sprites.RoundedRect(Theme.RadiusBoard), Theme.Card, new Vector2(4 * Spacing + 40, 3 * Spacing + 40), Centre);

@@ -3,6 +3,7 @@ using PuzzleBox.Engine;
 using PuzzleBox.Home;
 using PuzzleBox.InGame;
 using PuzzleBox.InGame.Boosters;
+using PuzzleBox.InGame.Kit;
 using PuzzleBox.Widgets;
 
 namespace PuzzleBox.Games.ConnectDotsInfinity;
@@ -14,7 +15,7 @@ namespace PuzzleBox.Games.ConnectDotsInfinity;
 /// so their new-round resets run first; the booster buttons after it, so a bomb that clears nothing is re-armed
 /// by the board before the bomb button hears of it.
 /// </summary>
-public static class ConnectDotsInfinityScene
+public sealed class ConnectDotsInfinityScene : IMiniGame
 {
     public const string Name = "ConnectDotsInfinity";
 
@@ -23,7 +24,19 @@ public static class ConnectDotsInfinityScene
     public const float HeaderHeight = 230;
     public const float ObjectiveWidth = 176;
 
-    public static void Register() => GameSceneBootstrap.Register(Name, () => Build());
+    private static readonly ConnectDotsInfinityScene Game = new();
+
+    public string CompactName => Name;
+
+    public void RegisterTutorial() => ConnectDotsInfinity_Tutorial.Register();
+
+    public void BuildScene() => Build();
+
+    public void DrawSplash(SpriteShape shape, Color tint) => ConnectDotsInfinity_Splash.Draw(shape, tint);
+
+    public IReadOnlyList<ILevelSource> LevelSources => new[] { LevelFile.Source };
+
+    public void RegisterDevScenes() => ConnectDotsInfinityDevScenes.Register();
 
     /// <summary>The parts of a built scene that tests and developer scenes reach for.</summary>
     public sealed class Parts
@@ -44,7 +57,7 @@ public static class ConnectDotsInfinityScene
     public static Parts Build()
     {
         var parts = new Parts();
-        ConnectDotsInfinity_Tutorial.EnsureRegistered();
+        GameSceneBootstrap.Prepare(Game);
         var screen = parts.Screen = GameScreenBuilder.Build(new GameScreenOptions
         {
             Game = Name,

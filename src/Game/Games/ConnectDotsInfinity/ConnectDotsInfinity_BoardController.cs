@@ -166,7 +166,7 @@ public sealed partial class ConnectDotsInfinity_BoardController : Behaviour
     /// </summary>
     public void LoadLevel(int level)
     {
-        var data = LevelFile.Load(level, SaveAndLoadData.LoadDataFromResource, Log.Error);
+        var data = LevelFile.Source.Load(level);
         if (data is null)
         {
             Log.Error($"ConnectDotsInfinity cannot build level {level}: no readable level");

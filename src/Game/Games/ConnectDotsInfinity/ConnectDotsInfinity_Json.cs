@@ -1,4 +1,3 @@
-using System.Text.Json;
 using PuzzleBox.Core;
 
 namespace PuzzleBox.Games.ConnectDotsInfinity;
@@ -11,22 +10,8 @@ public static class ConnectDotsInfinity_Json
     /// <summary>The record, or null with a reason when the text is not one.</summary>
     public static T? Read<T>(string? text, out string? error) where T : class
     {
-        error = null;
-        if (string.IsNullOrWhiteSpace(text))
-        {
-            error = "empty text";
-            return null;
-        }
-        try
-        {
-            var value = GameJson.Deserialize<T>(text);
-            if (value is null) error = "no record in the text";
-            return value;
-        }
-        catch (JsonException ex)
-        {
-            error = "not a JSON record: " + ex.Message;
-            return null;
-        }
+        bool ok = GameJson.TryRead<T>(text, out var value, out var reason);
+        error = ok ? null : reason;
+        return value;
     }
 }

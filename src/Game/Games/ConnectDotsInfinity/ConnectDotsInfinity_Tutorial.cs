@@ -32,11 +32,6 @@ public static class ConnectDotsInfinity_Tutorial
     private const float Leg = 0.45f;
     private const float Release = 0.8f;
 
-    public static void EnsureRegistered()
-    {
-        if (!TutorialScript.IsRegistered(ConnectDotsInfinityScene.Name)) Register();
-    }
-
     public static GameObject Register() => TutorialScript.Register(ConnectDotsInfinityScene.Name, t =>
     {
         var board = t.Image("Board", Sprites.RoundedRect(Theme.RadiusBoard), Theme.Card, new Vector2(4 * Spacing + 40, 3 * Spacing + 40), BoardCentre);

@@ -343,6 +343,8 @@ public sealed class DotsGame
         var level = snapshot.Data;
         if (snapshot.Score < 0) return $"score {snapshot.Score} is negative";
         if (snapshot.MoveRemaning < 0) return $"moves left {snapshot.MoveRemaning} is negative";
+        int mostMoves = level.Moves + MoveCounter.RevivesPerLevel * MoveCounter.MovesPerRevive;
+        if (snapshot.MoveRemaning > mostMoves) return $"moves left {snapshot.MoveRemaning} is more than the level and its revives give ({mostMoves})";
         if (snapshot.Progress is null || snapshot.Progress.Count != ColorEnumExtensions.ColourCount || snapshot.Progress.Any(p => p < 0))
             return "progress needs five counts of zero or more";
         if (snapshot.Layout is null || snapshot.Layout.Count != level.LayOut.Count)

@@ -1,3 +1,7 @@
+using System.Diagnostics.CodeAnalysis;
+using PuzzleBox.Core;
+using PuzzleBox.InGame.Kit;
+
 namespace PuzzleBox.Games.ConnectDotsInfinity;
 
 /// <summary>
@@ -21,6 +25,9 @@ public static class LevelFile
 
     public const int MinSide = 2;
 
+    /// <summary>The most moves a level may give; more is a damaged file, not a design.</summary>
+    public const int MaxMoves = 1000;
+
     /// <summary>The most rows or columns that fit the play zone at scale 1.</summary>
     public static int MaxSide => (int)((PlayZoneSize - BoardMargin) / CellSpan);
 
@@ -37,28 +44,28 @@ public static class LevelFile
         return Math.Clamp(scale, 1f, MaxScale);
     }
 
-    /// <summary>
-    /// Reads level n through <paramref name="readText"/> (path to text, empty when missing). A level that is
-    /// missing or refused is logged and level 1 is read in its place; null when level 1 fails too.
-    /// </summary>
-    public static ConnectDotsInfinity_Data? Load(int level, Func<string, string> readText, Action<string> log)
-    {
-        var data = Read(readText(ResourcePath(level)), out var error);
-        if (data is not null) return data;
-        log($"ConnectDotsInfinity level {level} refused: {error}");
-        if (level == 1) return null;
-        data = Read(readText(ResourcePath(1)), out error);
-        if (data is null) log($"ConnectDotsInfinity level 1 refused: {error}");
-        return data;
-    }
+    /// <summary>The packaged levels; a level that is missing or refused falls back to level 1.</summary>
+    public static LevelSource<ConnectDotsInfinity_Data> Source { get; } = SourceReading(null);
+
+    /// <summary>The levels read through <paramref name="readText"/> (path to text, empty when missing).</summary>
+    public static LevelSource<ConnectDotsInfinity_Data> SourceReading(Func<string, string>? readText) =>
+        new("ConnectDotsInfinity", LevelCount, ResourcePath, TryRead, readText);
 
     /// <summary>Parses a level text and checks it; the level, or null with the reason it was refused.</summary>
     public static ConnectDotsInfinity_Data? Read(string? text, out string? error)
     {
-        var data = ConnectDotsInfinity_Json.Read<ConnectDotsInfinity_Data>(text, out error);
-        if (data is null) return null;
-        error = Check(data);
-        return error is null ? data : null;
+        bool ok = TryRead(text, out var data, out var reason);
+        error = ok ? null : reason;
+        return data;
+    }
+
+    public static bool TryRead(string? text, [NotNullWhen(true)] out ConnectDotsInfinity_Data? level, out string reason)
+    {
+        if (!GameJson.TryRead(text, out level, out reason)) return false;
+        reason = Check(level) ?? "";
+        if (reason.Length == 0) return true;
+        level = null;
+        return false;
     }
 
     /// <summary>Null when the level can be played; otherwise what is wrong with it.</summary>
@@ -71,6 +78,7 @@ public static class LevelFile
         if (data.Objectives is null || data.Objectives.Count != ColorEnumExtensions.ColourCount)
             return $"Objectives needs {ColorEnumExtensions.ColourCount} entries";
         if (data.Moves < 1) return $"Moves {data.Moves} leaves nothing to play";
+        if (data.Moves > MaxMoves) return $"Moves {data.Moves} is above {MaxMoves}";
         if (data.LayOut is null || data.LayOut.Count != data.Row * data.Column)
             return $"LayOut needs {data.Row * data.Column} entries, has {data.LayOut?.Count ?? 0}";
 

@@ -3,6 +3,7 @@ using PuzzleBox.Engine;
 using PuzzleBox.Home;
 using PuzzleBox.InGame;
 using PuzzleBox.InGame.Boosters;
+using PuzzleBox.InGame.Kit;
 using PuzzleBox.Widgets;
 
 namespace PuzzleBox.Games.Sudoku;
@@ -12,7 +13,7 @@ namespace PuzzleBox.Games.Sudoku;
 /// the five tools in the bottom row, and the start menu with the mode selector in front. The hub is made
 /// before the board, so it is there when the board and the keys look for it.
 /// </summary>
-public static class SudokuScene
+public sealed class SudokuScene : IMiniGame
 {
     public const string Name = "Sudoku";
     public const string GameName = "Sudoku";
@@ -23,7 +24,21 @@ public static class SudokuScene
     public const float ZoneHeight = 1250;
     public const float HeartsRowHeight = 72;
 
-    public static void Register() => GameSceneBootstrap.Register(Name, () => Build());
+    private static readonly SudokuScene Game = new();
+
+    public string CompactName => Name;
+
+    public void RegisterTemplates() => Sudoku_Templates.EnsureRegistered();
+
+    public void RegisterTutorial() => Sudoku_Tutorial.Register();
+
+    public void BuildScene() => Build();
+
+    public void DrawSplash(SpriteShape shape, Color tint) => Sudoku_Splash.Draw(shape, tint);
+
+    public IReadOnlyList<ILevelSource> LevelSources => Sudoku_Levels.Sources;
+
+    public void RegisterDevScenes() => Sudoku_Showcase.Register();
 
     /// <summary>The pieces a test or a tutorial reaches for.</summary>
     public sealed record Parts(
@@ -41,9 +56,7 @@ public static class SudokuScene
 
     public static Parts Build()
     {
-        Sudoku_Templates.EnsureRegistered();
-        // The screen builds the tutorial popup from the registered steps.
-        Sudoku_Tutorial.EnsureRegistered();
+        GameSceneBootstrap.Prepare(Game);
         var screen = GameScreenBuilder.Build(new GameScreenOptions
         {
             Game = GameName,

@@ -176,12 +176,7 @@ public sealed partial class Sudoku_BoardManager : Behaviour
     }
 
     /// <summary>Reads a level file (or level 1 when it is missing or broken); null when none can be played.</summary>
-    public Sudoku_LevelData? LoadLevel(int levelNumber, string mode)
-    {
-        var level = Sudoku_Levels.Load(SaveAndLoadData.LoadDataFromResource, mode, levelNumber, out var problem);
-        if (problem is not null) Log.Error("Sudoku level: " + problem);
-        return level;
-    }
+    public Sudoku_LevelData? LoadLevel(int levelNumber, string mode) => Sudoku_Levels.Source(mode).Load(levelNumber);
 
     /// <summary>Continues the newest snapshot of the mode; one that cannot be read starts a new game.</summary>
     public void HandleLoadCacheGame()

@@ -38,7 +38,7 @@ public static class Sudoku_Json
             problem = "";
             return true;
         }
-        catch (JsonException ex)
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException or NotSupportedException or ArgumentException)
         {
             problem = "level text does not parse: " + ex.Message;
             return false;
@@ -67,7 +67,7 @@ public static class Sudoku_Json
         {
             parsed = JsonSerializer.Deserialize<Sudoku_CacheData>(text, Options);
         }
-        catch (JsonException ex)
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException or NotSupportedException or ArgumentException)
         {
             problem = "snapshot text does not parse: " + ex.Message;
             return false;
@@ -96,7 +96,9 @@ public static class Sudoku_Json
             int value = cell?.CellValue ?? 0;
             if (value < 0 || value > 9) return $"snapshot cell value {value} out of range";
             if (cell?.PencilFlagList is { Count: not 0 and not Sudoku_Grid.Size }) return "snapshot pencil marks are not 9 per cell";
-            if (cache.LevelData.LevelList[i] == 0 && value != cache.LevelData.SolutionList[i]) open = true;
+            int given = cache.LevelData.LevelList[i];
+            if (given != 0 && value != 0 && value != given) return $"snapshot cell {i} holds {value} over its given {given}";
+            if (given == 0 && value != cache.LevelData.SolutionList[i]) open = true;
         }
         if (cache.Heart < 1 || cache.Heart > Sudoku_Game.MaxHeart) return $"snapshot hearts {cache.Heart} out of range";
         if (cache.Score < 0) return "snapshot score is negative";
@@ -115,6 +117,21 @@ public static class Sudoku_Json
             if (solution < 1 || solution > 9) return $"solution value {solution} at {i} out of range";
             if (given < 0 || given > 9) return $"given value {given} at {i} out of range";
             if (given > 0 && given != solution) return $"given {given} at {i} differs from the solution";
+        }
+        // Each row, column and box of the solution holds every digit once.
+        for (int unit = 0; unit < Sudoku_Grid.Size; unit++)
+        {
+            int row = 0, column = 0, box = 0;
+            for (int k = 0; k < Sudoku_Grid.Size; k++)
+            {
+                row |= 1 << level.SolutionList[unit * 9 + k];
+                column |= 1 << level.SolutionList[k * 9 + unit];
+                box |= 1 << level.SolutionList[(unit / 3 * 3 + k / 3) * 9 + unit % 3 * 3 + k % 3];
+            }
+            const int all = 0b11_1111_1110;
+            if (row != all) return $"solution row {unit + 1} repeats a digit";
+            if (column != all) return $"solution column {unit + 1} repeats a digit";
+            if (box != all) return $"solution box {unit + 1} repeats a digit";
         }
         return null;
     }

@@ -1,4 +1,5 @@
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.Sudoku;
 
@@ -20,24 +21,12 @@ public static class Sudoku_Levels
     public static int PickLevel(IRandomSource random, int maxLevel) => 1 + random.Next(Math.Max(1, maxLevel));
 
     /// <summary>
-    /// Reads a level with <paramref name="readResource"/> (path to deciphered text, empty on failure).
-    /// A level that is missing or cannot be played falls back to level 1; <paramref name="problem"/> then
-    /// says why, for one log line. Null only when level 1 cannot be played either.
+    /// The packaged levels of a mode, read through <paramref name="readText"/> (path to deciphered text, empty on
+    /// failure; the packaged resources by default). A level that is missing or cannot be played falls back to level 1.
     /// </summary>
-    public static Sudoku_LevelData? Load(Func<string, string> readResource, string gameMode, int level, out string? problem)
-    {
-        problem = null;
-        var path = LevelPath(gameMode, level);
-        if (Sudoku_Json.TryReadLevel(readResource(path), out var data, out var why)) return data;
-        problem = $"{path}: {why}";
-        if (level == 1) return null;
-        var first = LevelPath(gameMode, 1);
-        if (Sudoku_Json.TryReadLevel(readResource(first), out data, out why))
-        {
-            problem += "; playing level 1 instead";
-            return data;
-        }
-        problem += $"; {first}: {why}";
-        return null;
-    }
+    public static LevelSource<Sudoku_LevelData> Source(string gameMode, Func<string, string>? readText = null) =>
+        new($"Sudoku {gameMode}", DefaultMaxLevel, n => LevelPath(gameMode, n), Sudoku_Json.TryReadLevel, readText);
+
+    /// <summary>One source for each mode.</summary>
+    public static readonly IReadOnlyList<ILevelSource> Sources = Modes.Select(m => Source(m)).ToList();
 }

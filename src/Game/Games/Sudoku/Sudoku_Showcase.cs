@@ -1,6 +1,7 @@
 using System.Collections;
 using PuzzleBox.Engine;
 using PuzzleBox.Home;
+using PuzzleBox.InGame;
 
 namespace PuzzleBox.Games.Sudoku;
 
@@ -21,13 +22,13 @@ public sealed class Sudoku_Showcase : Behaviour
 
     public static void Register()
     {
-        InGame.GameSceneBootstrap.Register(InPlayScene, () => Build(false));
-        InGame.GameSceneBootstrap.Register(WinScene, () => Build(true));
+        GameSceneBootstrap.Register(InPlayScene, () => Build(false));
+        GameSceneBootstrap.Register(WinScene, () => Build(true));
         for (int step = 0; step < 3; step++)
         {
             int page = step;
             var name = TutorialScene + page;
-            InGame.GameSceneBootstrap.Register(name, () =>
+            GameSceneBootstrap.Register(name, () =>
                 SudokuScene.Build().Board.GameObject.AddComponent<Sudoku_Showcase>().TutorialStep = page);
         }
     }

@@ -29,11 +29,6 @@ public static class Sudoku_Tutorial
     private static readonly int[,] Solution = { { 5, 3, 7 }, { 6, 1, 9 }, { 8, 4, 2 } };
     private static readonly (int Row, int Column)[] Open = { (0, 2), (1, 0), (2, 1), (2, 2) };
 
-    public static void EnsureRegistered()
-    {
-        if (!TutorialScript.IsRegistered(Game)) Register();
-    }
-
     public static GameObject Register() => TutorialScript.Register(Game, t =>
     {
         var enter = MiniBoard.Build(t, "EnterStep");

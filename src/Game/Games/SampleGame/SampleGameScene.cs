@@ -1,15 +1,16 @@
 using System.Numerics;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame;
 using PuzzleBox.Tutorial;
 using PuzzleBox.Widgets;
 
-namespace PuzzleBox.InGame.Sample;
+namespace PuzzleBox.Games.SampleGame;
 
 /// <summary>
 /// A small sample game built with the standard game screen, to show how a game puts itself together and to
 /// exercise the shared panel and popups: light every lamp of a 4 × 4 grid within the moves.
 /// </summary>
-public static class SampleGameScene
+public sealed class SampleGameScene : IMiniGame
 {
     public const string SceneName = "SampleGame";
     public const string GameName = "SampleGame";
@@ -18,19 +19,17 @@ public static class SampleGameScene
     /// <summary>The sample a moment after its winning move, with the win popup open.</summary>
     public const string WinShowcaseName = "SampleGameWin";
 
-    public static void Register()
-    {
-        SceneManager.Register(SceneName, () =>
-        {
-            if (!GameSceneBootstrap.StartServicesFirst(SceneName)) Build();
-        });
-        SceneManager.Register(WinShowcaseName, () =>
-        {
-            if (GameSceneBootstrap.StartServicesFirst(WinShowcaseName)) return;
-            var screen = Build();
-            screen.Board.GameObject.AddComponent<SampleGame_WinShowcase>();
-        });
-    }
+    private static readonly SampleGameScene Game = new();
+
+    public string CompactName => GameName;
+
+    public void RegisterTutorial() => SampleGame_Tutorial.Register();
+
+    public void BuildScene() => Build();
+
+    public void DrawSplash(SpriteShape shape, Color tint) => SampleGame_Splash.Draw(shape, tint);
+
+    public void RegisterDevScenes() => SampleGameDevScenes.Register();
 
     /// <summary>Builds the scene; <paramref name="adjust"/> changes the screen's options first (tests try variants).</summary>
     public static GameScreen Build(Action<GameScreenOptions>? adjust = null)
@@ -46,7 +45,7 @@ public static class SampleGameScene
             BoardSize = new Vector2(880, 880),
         };
         adjust?.Invoke(options);
-        SampleGameTutorial.EnsureRegistered(); // before the screen, which gives the tutorial its pages
+        GameSceneBootstrap.Prepare(Game);
         var screen = GameScreenBuilder.Build(options);
         screen.AddBoardBackground();
         var board = screen.Board.GameObject.AddComponent<SampleGame_Board>();

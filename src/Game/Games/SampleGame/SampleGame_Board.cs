@@ -2,10 +2,11 @@ using System.Collections;
 using System.Numerics;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame;
 using PuzzleBox.Home;
 using PuzzleBox.Widgets;
 
-namespace PuzzleBox.InGame.Sample;
+namespace PuzzleBox.Games.SampleGame;
 
 /// <summary>
 /// The sample game's board: shows the lamps, takes its taps from the play area's touch source, and answers the

@@ -1,7 +1,8 @@
 using System.Collections;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame;
 
-namespace PuzzleBox.InGame.Sample;
+namespace PuzzleBox.Games.SampleGame;
 
 /// <summary>Plays the sample to its end by itself: a board one move from lit, a few moves in, then the winning tap.</summary>
 public sealed class SampleGame_WinShowcase : Behaviour

@@ -1,15 +1,16 @@
 using System.Numerics;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.Tutorial;
 
-namespace PuzzleBox.Tutorial;
+namespace PuzzleBox.Games.SampleGame;
 
 /// <summary>
 /// The tutorial of the sample game (a grid of lamps; a tap switches a lamp and its four neighbours), the pattern
 /// for every game's own: the finger glides to a lamp and taps it, the lamps switch with a fade and a sound, and the
 /// last step lights the whole grid with sparks and points.
 /// </summary>
-public static class SampleGameTutorial
+public static class SampleGame_Tutorial
 {
     public const string Game = "SampleGame";
 
@@ -23,11 +24,6 @@ public static class SampleGameTutorial
 
     private static readonly Lazy<AudioClip> switchSound = new(() =>
         AudioSynth.Tone("SampleLampSwitch", 660f, 0.12f, Waveform.Triangle, Envelope.Pluck, 0.45f, endFrequency: 990f));
-
-    public static void EnsureRegistered()
-    {
-        if (!TutorialScript.IsRegistered(Game)) Register();
-    }
 
     public static GameObject Register() => TutorialScript.Register(Game, t =>
     {

@@ -2,27 +2,28 @@ using System.Collections;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
 using PuzzleBox.InGame;
-using PuzzleBox.InGame.Sample;
+using PuzzleBox.Tutorial;
 
-namespace PuzzleBox.Tutorial;
+namespace PuzzleBox.Games.SampleGame;
 
 /// <summary>
-/// Developer scenes (registered with --dev) that open the sample game's tutorial over the sample game:
-/// "TutorialPreview" at its first step, "TutorialPreview1" and "TutorialPreview2" paged on to the later ones.
+/// Developer scenes (registered with --dev): the sample a moment after its winning move ("SampleGameWin"), and its
+/// tutorial over the game: "TutorialPreview" at its first step, "TutorialPreview1" and "TutorialPreview2" paged on.
 /// </summary>
-public static class TutorialPreviewScene
+public static class SampleGameDevScenes
 {
     public const string Name = "TutorialPreview";
 
     public static void Register()
     {
+        GameSceneBootstrap.Register(SampleGameScene.WinShowcaseName,
+            () => SampleGameScene.Build().Board.GameObject.AddComponent<SampleGame_WinShowcase>());
         for (int step = 0; step < 3; step++)
         {
             int page = step;
             string name = page == 0 ? Name : Name + page;
-            SceneManager.Register(name, () =>
+            GameSceneBootstrap.Register(name, () =>
             {
-                if (GameSceneBootstrap.StartServicesFirst(name)) return;
                 var screen = SampleGameScene.Build();
                 var driver = screen.Popups.GameObject.AddComponent<PreviewDriver>();
                 driver.Manager = screen.Tutorial!;

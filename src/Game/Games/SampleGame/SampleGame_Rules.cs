@@ -1,6 +1,7 @@
 using PuzzleBox.Engine;
+using PuzzleBox.InGame;
 
-namespace PuzzleBox.InGame.Sample;
+namespace PuzzleBox.Games.SampleGame;
 
 /// <summary>A saved sample game: which lamps are lit, the score and the moves left.</summary>
 public sealed class SampleGame_CacheData

@@ -1,0 +1,182 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using PuzzleBox.InGame;
+using PuzzleBox.Core;
+using PuzzleBox.Engine;
+using PuzzleBox.Engine.RaylibBackend;
+using PuzzleBox.Home;
+
+namespace PuzzleBox.Bench;
+
+/// <summary>
+/// The app's real screens in a real window at the app's own 60 fps pacing: home idle, home scrolling, and each
+/// game idle and mid-move (a drag across the board, or taps on it). For each it prints the main thread's CPU a
+/// frame, the whole process's CPU a frame and as a share of one core, frames a second, and how many frames were
+/// redrawn; at the end the peak resident memory. Run:
+/// <c>xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/PuzzleBox.Bench -- window-screens [seconds] [WxH] [folder for window pictures]</c>.
+/// </summary>
+public static class WindowScreensProbe
+{
+    private static Vector2 pointer = new(-100, -100);
+    private static string? shots;
+    private static bool held;
+
+    public static void Run(string[] args)
+    {
+        double seconds = args.Length > 0 && double.TryParse(args[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) ? s : 3;
+        int width = 540, height = 960;
+        if (args.Length > 1 && args[1].Split('x') is [var w, var h]) { width = int.Parse(w, CultureInfo.InvariantCulture); height = int.Parse(h, CultureInfo.InvariantCulture); }
+        shots = args.Length > 2 ? args[2] : null;
+        if (shots is not null) Directory.CreateDirectory(shots);
+
+        var data = Path.Combine(Path.GetTempPath(), "puzzlebox-screens-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        using var headless = new HeadlessHost();
+        Application.DataPath = data;
+        Application.AssetsPath = Path.Combine(AppContext.BaseDirectory, "assets");
+        using var window = new RaylibHost(new WindowOptions
+        {
+            Width = width,
+            Height = height,
+            VSync = false,
+            InputOverride = f => f with { PointerPosition = pointer, PointerHeld = held, Scroll = 0 },
+        });
+        window.Open();
+        Audio.Backend = RaylibAudio.Create();
+        Application.TargetFrameRate = 60;
+        AppScenes.RegisterAll();
+        SceneManager.Register("ScreensProbeBoot", StartUpScene.BuildServices);
+        SceneManager.LoadNow("ScreensProbeBoot");
+        StartUpScene.PrepareInBackground().Wait();
+        Steps(window, 5);
+
+        Console.WriteLine($"window {width} x {height}, {seconds:F1} s a screen");
+        // the whole catalogue on the list, as it will be, so that it scrolls
+        var gm = GameManager.Instance;
+        var games = gm.GameList;
+        gm.GameList = GameCatalog.BuildGameList().Where(e => e.Index < 1000).ToList();
+        foreach (var e in gm.GameList)
+            if (!SceneManager.IsRegistered(e.SceneName))
+            {
+                e.SceneName = "ScreensProbe_" + GameCatalog.CompactNameOf(e.GameName);
+                SceneManager.Register(e.SceneName, () => { });
+                e.IsActive = true;
+            }
+        SceneManager.LoadScene(HomeScene.SceneName);
+        Steps(window, 120);
+        Measure(window, "home idle", seconds, null);
+        var list = Runtime.FindFirst<GameListScrollerController>()?.ListMemberScroller;
+        float step = 12f;
+        Measure(window, "home scrolling", seconds, _ =>
+        {
+            if (list is null) return;
+            float next = list.ScrollPosition + step;
+            if (next > list.ScrollSize || next < 0) step = -step;
+            list.ScrollPosition = Math.Clamp(next, 0, list.ScrollSize);
+        });
+
+        gm.GameList = games;
+        foreach (var (game, drive) in new (string, Action<int>)[]
+                 {
+                     ("Connect2248", f => Serpentine(f, 5, 8, new Vector2(-280, 476), 140)),
+                     ("ConnectDotsInfinity", f => Serpentine(f, 5, 5, new Vector2(-364, 238), 182)),
+                     ("Sudoku", SudokuTaps),
+                 })
+        {
+            if (!SceneManager.IsRegistered(game)) continue;
+            SceneManager.LoadScene(game);
+            Steps(window, 30);
+            if (GameObject.Find("PlayButton") is { } play) Tap(window, play);
+            Steps(window, 180);
+            Measure(window, game + " idle", seconds, null);
+            Measure(window, game + " mid-move", seconds, drive);
+            held = false;
+            pointer = new Vector2(-100, -100);
+            Steps(window, 60);
+        }
+
+        Console.WriteLine($"peak resident memory {PeakRssMiB():F0} MiB; managed heap {GC.GetTotalMemory(false) / 1048576.0:F0} MiB");
+        try { Directory.Delete(data, true); } catch (IOException) { }
+        Audio.Backend.Shutdown();
+    }
+
+    // a finger held down and led through every cell of the board, row by row and back along the next, four
+    // frames a cell, then lifted for a moment: chains form, break and merge as they would under a player's finger
+    private static void Serpentine(int frame, int columns, int rows, Vector2 topLeft, float pitch)
+    {
+        int cells = columns * rows, pass = cells * 4 + 12;
+        int f = frame % pass;
+        held = f < cells * 4;
+        int cell = Math.Min(f / 4, cells - 1), next = Math.Min(cell + 1, cells - 1);
+        Vector2 At(int i)
+        {
+            int row = i / columns, col = row % 2 == 0 ? i % columns : columns - 1 - i % columns;
+            return topLeft + new Vector2(col * pitch, -row * pitch);
+        }
+        pointer = Screen.FromCanvas(Vector2.Lerp(At(cell), At(next), f % 4 / 4f));
+    }
+
+    // a tap every twelfth frame on another cell of the board: the row, column, box and number highlights follow
+    private static void SudokuTaps(int frame)
+    {
+        int tap = frame / 12;
+        held = frame % 12 < 2;
+        int col = tap * 4 % 9, row = tap * 7 % 9;
+        pointer = Screen.FromCanvas(new Vector2(-408 + col * 102, 380 - row * 102));
+    }
+
+    private static void Steps(RaylibHost window, int n)
+    {
+        for (int i = 0; i < n; i++) window.Step();
+    }
+
+    private static void Tap(RaylibHost window, GameObject target)
+    {
+        if (target.RectTransform is not RectTransform rt) return;
+        pointer = Screen.FromCanvas(rt.TransformPoint(rt.Rect.Center));
+        window.Step();
+        held = true;
+        window.Step();
+        held = false;
+        window.Step();
+    }
+
+    private static void Measure(RaylibHost window, string label, double seconds, Action<int>? drive)
+    {
+        var process = Process.GetCurrentProcess();
+        int redraws0 = window.RedrawCount;
+        double main0 = ThreadCpuMs();
+        var proc0 = process.TotalProcessorTime;
+        var wall = Stopwatch.StartNew();
+        int frames = 0;
+        while (wall.Elapsed.TotalSeconds < seconds)
+        {
+            drive?.Invoke(frames);
+            window.Step();
+            frames++;
+        }
+        wall.Stop();
+        process.Refresh();
+        double main = ThreadCpuMs() - main0;
+        double proc = (process.TotalProcessorTime - proc0).TotalMilliseconds;
+        double wallMs = wall.Elapsed.TotalMilliseconds;
+        if (shots is not null) window.SaveWindow(Path.Combine(shots, label.Replace(' ', '-') + ".png"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{label,-28} main {main / frames,6:F2} ms/frame  process {proc / frames,6:F2} ms/frame = {100 * proc / wallMs,5:F1} % of a core  {frames / (wallMs / 1000),5:F1} fps  redrawn {window.RedrawCount - redraws0}/{frames}"));
+    }
+
+    private static double PeakRssMiB()
+    {
+        foreach (var line in File.ReadLines("/proc/self/status"))
+            if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                return double.Parse(line[6..].Trim().Split(' ')[0], CultureInfo.InvariantCulture) / 1024;
+        return 0;
+    }
+
+    private static double ThreadCpuMs()
+    {
+        var text = File.ReadAllText("/proc/thread-self/schedstat");
+        return long.Parse(text.Split(' ')[0], CultureInfo.InvariantCulture) / 1e6;
+    }
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+
+namespace PuzzleBox.Engine.Tests;
+
+public class RedrawGateTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+    private readonly RedrawGate gate = new();
+
+    public void Dispose() => host.Dispose();
+
+    // steps one frame and asks the gate, as the window does after each engine frame
+    private bool Frame()
+    {
+        host.Step();
+        return gate.NeedsRedraw(SceneRenderer.Build(), Color.White, 540, 960);
+    }
+
+    private int Redraws(int frames)
+    {
+        int n = 0;
+        for (int i = 0; i < frames; i++) if (Frame()) n++;
+        return n;
+    }
+
+    private (Button button, Image card, Text label) Screen()
+    {
+        Camera.CreateMain();
+        var canvas = Canvas.Create("Canvas").Transform;
+        UIFactory.Background(canvas);
+        var button = UIFactory.PillButton(canvas, "Play", "Play", new Vector2(400, 120), new Vector2(0, -300));
+        var card = UIFactory.Card(canvas, "Popup", new Vector2(600, 400));
+        card.GameObject.SetActive(false);
+        var label = UIFactory.Label(canvas, "Score", "0", 56, Color.Black, new Vector2(300, 80), new Vector2(0, 500));
+        return (button, card, label);
+    }
+
+    [Fact]
+    public void AStillScreenIsDrawnOnceAndThenNotAgain()
+    {
+        Screen();
+        Assert.True(Frame(), "the first frame is drawn");
+        Assert.Equal(0, Redraws(120));
+        gate.Invalidate();
+        Assert.True(Frame(), "a forgotten drawing is drawn again");
+    }
+
+    [Fact]
+    public void ATweenAPressAPopupAndATextChangeAreDrawn()
+    {
+        var (button, card, label) = Screen();
+        Redraws(5);
+
+        label.RectTransform!.TweenAnchorPos(new Vector2(0, 200), 0.5f);
+        Assert.InRange(Redraws(30), 29, 30); // every frame of the half second moves it
+        Assert.InRange(Redraws(10), 0, 2);
+        Assert.Equal(0, Redraws(30));
+
+        var rt = button.RectTransform!;
+        var centre = rt.TransformPoint(rt.Rect.Center);
+        host.Press(centre.X, centre.Y);
+        Assert.True(Redraws(3) > 0, "the pressed button shrinks");
+        host.Release();
+        Assert.True(Redraws(3) > 0, "and comes back");
+        Assert.Equal(0, Redraws(30));
+
+        card.GameObject.SetActive(true);
+        Assert.True(Frame(), "a popup shows");
+        Assert.Equal(0, Redraws(30));
+
+        label.Value = "10";
+        Assert.True(Frame(), "a new score shows");
+        label.Color = Color.White;
+        Assert.True(Frame(), "a new colour shows");
+        Assert.Equal(0, Redraws(10));
+    }
+
+    [Fact]
+    public void AnotherTargetSizeOrBackgroundIsDrawn()
+    {
+        Screen();
+        Frame();
+        var list = SceneRenderer.Build();
+        Assert.False(gate.NeedsRedraw(list, Color.White, 540, 960));
+        Assert.True(gate.NeedsRedraw(list, Color.White, 1080, 1920));
+        Assert.True(gate.NeedsRedraw(list, Color.Black, 1080, 1920));
+    }
+}
