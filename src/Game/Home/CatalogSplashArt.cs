@@ -13,7 +13,6 @@ internal static class CatalogSplashArt
     public static readonly IReadOnlyDictionary<string, Action<SpriteShape, Color>> Drawings = new Dictionary<string, Action<SpriteShape, Color>>
     {
         ["TripleMahjong"] = Mahjong,
-        ["WordBubble"] = WordBubble,
         ["DropBubble"] = DropBubble,
         ["PlusMerge"] = PlusMerge,
         ["SudokuBlock"] = SudokuBlock,
@@ -65,24 +64,6 @@ internal static class CatalogSplashArt
             if (i >= 3) { s.Box(c, V(22, 32), 9, White with { A = 0.25f }); continue; }
             s.Box(c, V(22, 32), 9, White);
             s.Polygon(new[] { c + V(0, 14), c + V(12, -8), c + V(-12, -8) }, Piece(3), cornerRadius: 3);
-        }
-    }
-
-    private static void WordBubble(SpriteShape s, Color tint)
-    {
-        (Vector2 c, float r, char letter, bool picked)[] bubbles =
-        {
-            (V(-130, 90), 52, 'W', true), (V(-20, 120), 46, 'O', true), (V(90, 84), 54, 'R', true),
-            (V(150, -40), 48, 'D', true), (V(-150, -40), 44, 'E', false), (V(-40, -10), 50, 'A', false),
-            (V(40, -130), 46, 'S', false), (V(-110, -140), 40, 'T', false),
-        };
-        for (int i = 0; i < 3; i++) s.Line(bubbles[i].c, bubbles[i + 1].c, 16, White with { A = 0.8f });
-        foreach (var (c, r, letter, picked) in bubbles)
-        {
-            s.Circle(c + V(0, -6), r, Ink with { A = 0.14f }, softness: 8);
-            s.Circle(c, r, picked ? White : White with { A = 0.55f });
-            s.Circle(c + V(-r * 0.4f, r * 0.4f), r * 0.16f, White);
-            Glyphs(s, letter.ToString(), c, r * 0.8f, picked ? tint : Ink with { A = 0.8f });
         }
     }
 

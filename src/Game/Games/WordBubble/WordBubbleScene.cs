@@ -12,9 +12,27 @@ namespace PuzzleBox.Games.WordBubble;
 /// row, the start menu with the three modes and the tutorial. Creation order is subscription order: the end of
 /// game is made before the puzzle, so its new-round reset runs first.
 /// </summary>
-public static class WordBubbleScene
+public sealed class WordBubbleScene : IMiniGame
 {
     public const string Name = "WordBubble";
+
+    private static readonly WordBubbleScene Game = new();
+
+    public string CompactName => Name;
+
+    public void RegisterTemplates() => WordBubble_Templates.Register();
+
+    public void RegisterTutorial() => WordBubble_Tutorial.Register();
+
+    public void BuildScene() => Build();
+
+    public void DrawSplash(SpriteShape shape, Color tint) => WordBubble_Splash.Draw(shape, tint);
+
+    public void RegisterDevScenes() => WordBubbleDevScenes.Register();
+
+    /// <summary>The pieces tests and preview scenes reach for.</summary>
+    public sealed record Parts(GameScreen Screen, WordBubble_GameController Controller, WordBubble_AnsweDisplay Answers,
+        WordBubble_GameState State, WordBubble_Hint Hint, WordBubble_ShakeBubble Shake);
 
     /// <summary>The board fills the play area: 1080 wide, 1360 high between the score cards and the bottom row.</summary>
     public static readonly Vector2 BoardSize = new(1080, 1360);
@@ -29,12 +47,9 @@ public static class WordBubbleScene
     public const float DropY = -25f;
     private const float WallThickness = 100f;
 
-    public static void Register() => GameSceneBootstrap.Register(Name, () => Build());
-
-    public static GameScreen Build()
+    public static Parts Build()
     {
-        WordBubble_Templates.EnsureRegistered();
-        WordBubble_Tutorial.EnsureRegistered(); // before the screen, which gives the tutorial popup its pages
+        GameSceneBootstrap.Prepare(Game);
         var screen = GameScreenBuilder.Build(new GameScreenOptions
         {
             Game = Name,
@@ -49,9 +64,9 @@ public static class WordBubbleScene
         var state = stateObject.GameObject.AddComponent<WordBubble_GameState>();
         state.ConfettiEffect = WordBubble_Templates.Get(WordBubble_Templates.Confetti);
 
-        BuildAnswerBoard(screen, state);
-        BuildPlayArea(screen);
-        BuildButtons(screen);
+        var answers = BuildAnswerBoard(screen, state);
+        var controller = BuildPlayArea(screen);
+        var (hint, shake) = BuildButtons(screen);
 
         var locker = screen.Board.GameObject.AddComponent<WordBubble_LockTouchController>();
         locker.LockButton = screen.Panel.SettingButton;
@@ -63,10 +78,10 @@ public static class WordBubbleScene
         cover.GameObject.SetActive(false);
         state.CoverPanel = cover.GameObject;
         stateObject.SetAsLastSibling();
-        return screen;
+        return new Parts(screen, controller, answers, state, hint, shake);
     }
 
-    private static void BuildAnswerBoard(GameScreen screen, WordBubble_GameState state)
+    private static WordBubble_AnsweDisplay BuildAnswerBoard(GameScreen screen, WordBubble_GameState state)
     {
         var root = UIFactory.Rect(screen.Board, "AnswerBoard", Vector2.Zero, new Vector2(0, AnswerRowY));
         var display = root.GameObject.AddComponent<WordBubble_AnsweDisplay>();
@@ -86,9 +101,10 @@ public static class WordBubbleScene
         card.GameObject.SetActive(false);
         state.TitleWord = card.GameObject;
         state.TitleWordText = text;
+        return display;
     }
 
-    private static void BuildPlayArea(GameScreen screen)
+    private static WordBubble_GameController BuildPlayArea(GameScreen screen)
     {
         float height = CeilingY - FloorY;
         var area = UIFactory.Rect(screen.Board, "BubbleArea", new Vector2(2 * WallX, height), new Vector2(0, (CeilingY + FloorY) / 2));
@@ -125,13 +141,15 @@ public static class WordBubbleScene
         controller.SpawnBubbleSound = WordBubble_Sounds.SpawnBubbleSound;
         controller.ColliderSound = WordBubble_Sounds.ColliderSound;
         controller.WrongComboSound = WordBubble_Sounds.WrongComboSound;
+        return controller;
     }
 
-    private static void BuildButtons(GameScreen screen)
+    private static (WordBubble_Hint, WordBubble_ShakeBubble) BuildButtons(GameScreen screen)
     {
         var hintSlot = screen.AddBottomSlot("HintSlot");
         var hintParts = BoosterButtonView.Build(hintSlot, "Hint", IconKind.Hint, Vector2.Zero);
-        hintParts.Button.GameObject.AddComponent<WordBubble_Hint>().UseParts(hintParts);
+        var hint = hintParts.Button.GameObject.AddComponent<WordBubble_Hint>();
+        hint.UseParts(hintParts);
 
         var shakeSlot = screen.AddBottomSlot("ShakeSlot");
         UIFactory.Shadow(shakeSlot, new Vector2(BoosterButtonView.Diameter), Vector2.Zero, BoosterButtonView.Diameter / 2);
@@ -140,7 +158,9 @@ public static class WordBubbleScene
         button.TargetGraphic = face;
         var icon = UIFactory.Image(face.Transform, "Icon", ShakeIcon(), Theme.Accent, new Vector2(88));
         icon.RaycastTarget = false;
-        face.GameObject.AddComponent<WordBubble_ShakeBubble>().SelfButton = button;
+        var shake = face.GameObject.AddComponent<WordBubble_ShakeBubble>();
+        shake.SelfButton = button;
+        return (hint, shake);
     }
 
     /// <summary>A ball between two pairs of motion arcs.</summary>

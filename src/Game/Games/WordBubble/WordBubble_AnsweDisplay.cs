@@ -1,6 +1,7 @@
 using System.Numerics;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.WordBubble;
 
@@ -18,29 +19,16 @@ public sealed class WordBubble_AnsweDisplay : Behaviour
     public List<List<WordBubble_AnswerBubble>> AnswerWordBubbleCollectionList { get; } = new();
     public WordBubble_GameController? Controller { get; private set; }
 
-    private WordBubble_GameManager? game;
-
     /// <summary>Letters revealed by hints this puzzle (the puzzle's own record of them).</summary>
-    public IReadOnlyList<(int Word, int Letter)> HintedLetters => Controller?.Puzzle.HintedLetters ?? Array.Empty<(int, int)>();
+    public IReadOnlyList<(int Word, int Letter)> HintedLetters => Controller?.Board.HintedLetters ?? Array.Empty<(int, int)>();
 
     protected override void Start()
     {
-        game = WordBubble_GameManager.Instance;
-        if (game is null) return;
-        game.OnSetDisplayNewGame += HandleSetDisplayNewGame;
-        game.OnHint += HandleShowHint;
-        game.OnShowHintCharacters += HandleShowHintCharacters;
-        game.OnDespawnAnswerBubble += HandleDespawnAnswerBubble;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (game is null) return;
-        game.OnSetDisplayNewGame -= HandleSetDisplayNewGame;
-        game.OnHint -= HandleShowHint;
-        game.OnShowHintCharacters -= HandleShowHintCharacters;
-        game.OnDespawnAnswerBubble -= HandleDespawnAnswerBubble;
-        game = null;
+        var game = WordBubble_GameManager.Instance;
+        this.Listen(game, g => g.OnSetDisplayNewGame, HandleSetDisplayNewGame);
+        this.Listen(game, g => g.OnHint, HandleShowHint);
+        this.Listen(game, g => g.OnShowHintCharacters, HandleShowHintCharacters);
+        this.Listen(game, g => g.OnDespawnAnswerBubble, HandleDespawnAnswerBubble);
     }
 
     public void HandleSetDisplayNewGame(string topic, WordBubble_GameController controller)
@@ -96,7 +84,7 @@ public sealed class WordBubble_AnsweDisplay : Behaviour
     public void HandleShowHint()
     {
         if (Controller is null) return;
-        foreach (var (word, letter) in Controller.Puzzle.RevealHint())
+        foreach (var (word, letter) in Controller.Board.RevealHint())
             Slot(word, letter)?.ShowHint();
         Controller.SetHintCache();
     }

@@ -1,4 +1,5 @@
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.WordBubble;
 
@@ -12,21 +13,9 @@ public sealed class WordBubble_AnswerBubble : Behaviour
     public Color HintColor = new(1f, 0.92156863f, 0.015686275f, 1f);
     public int IdWord;
 
-    private WordBubble_GameManager? game;
-
     public bool Showed { get; private set; }
 
-    protected override void Start()
-    {
-        game = WordBubble_GameManager.Instance;
-        if (game is not null) game.OnShowAnswerText += HandleShowAnswerText;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (game is not null) game.OnShowAnswerText -= HandleShowAnswerText;
-        game = null;
-    }
+    protected override void Start() => this.Listen(WordBubble_GameManager.Instance, g => g.OnShowAnswerText, HandleShowAnswerText);
 
     public void SetAnswerBubbleText(int idWord, string text)
     {

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.WordBubble;
 
@@ -49,19 +50,9 @@ public sealed class WordBubble_Bubble : Behaviour, IPointerDownHandler, ICollisi
     protected override void Start()
     {
         game = WordBubble_GameManager.Instance;
-        if (game is null) return;
-        game.OnDespawnBubble += HandleDespawnBubble;
-        game.OnDisableSelectBubble += HandleDisableSelectBubble;
-        game.OnAddForceBubble += HandleAddForceBubble;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (game is null) return;
-        game.OnDespawnBubble -= HandleDespawnBubble;
-        game.OnDisableSelectBubble -= HandleDisableSelectBubble;
-        game.OnAddForceBubble -= HandleAddForceBubble;
-        game = null;
+        this.Listen(game, g => g.OnDespawnBubble, HandleDespawnBubble);
+        this.Listen(game, g => g.OnDisableSelectBubble, HandleDisableSelectBubble);
+        this.Listen(game, g => g.OnAddForceBubble, HandleAddForceBubble);
     }
 
     protected override void OnEnable() => landingPending = false;

@@ -2,12 +2,13 @@ using System.Collections;
 using System.Numerics;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.WordBubble;
 
 /// <summary>
 /// Runs the puzzle in the scene: draws the topic, drops one bubble per piece at its position, passes taps to the
-/// rules (<see cref="WordBubble_Puzzle"/>), scores found words, shows the ribbons, saves the snapshot and resumes
+/// rules (<see cref="WordBubble_Board"/>), scores found words, shows the ribbons, saves the snapshot and resumes
 /// from one. Every pending routine (spawn, finish, title refresh, clear-and-save) stops at a new puzzle, a restart
 /// and a resume.
 /// </summary>
@@ -41,18 +42,17 @@ public sealed class WordBubble_GameController : Behaviour
 
     private IRandomSource random = GameRandom.Create();
     private WordBubble_GameManager? game;
-    private CustomEventManager? hub;
 
-    public WordBubble_Puzzle Puzzle { get; private set; }
+    public WordBubble_Board Board { get; private set; }
 
-    public WordBubble_GameController() => Puzzle = new WordBubble_Puzzle(random);
+    public WordBubble_GameController() => Board = new WordBubble_Board(random);
 
-    public string CurrentTopic => Puzzle.CurrentTopic;
-    public IReadOnlyList<string> SortedContentList => Puzzle.SortedContentList;
-    public IReadOnlyList<IReadOnlyList<string>> CharacterCollectionList => Puzzle.CharacterCollectionList;
-    public IReadOnlyList<IReadOnlyList<string>> PieceSetList => Puzzle.PieceSetList;
-    public IReadOnlyList<int> FoundWordIndexList => Puzzle.FoundWordIndexList;
-    public bool CanTapBubble => Puzzle.CanTapBubble;
+    public string CurrentTopic => Board.CurrentTopic;
+    public IReadOnlyList<string> SortedContentList => Board.SortedContentList;
+    public IReadOnlyList<IReadOnlyList<string>> CharacterCollectionList => Board.CharacterCollectionList;
+    public IReadOnlyList<IReadOnlyList<string>> PieceSetList => Board.PieceSetList;
+    public IReadOnlyList<int> FoundWordIndexList => Board.FoundWordIndexList;
+    public bool CanTapBubble => Board.CanTapBubble;
     /// <summary>Every bubble of this puzzle, vanished ones included, until the next puzzle.</summary>
     public List<WordBubble_Bubble> SpawnedBubbles { get; } = new();
     public Routine? SpawnRoutine { get; private set; }
@@ -62,46 +62,22 @@ public sealed class WordBubble_GameController : Behaviour
     public void UseRandom(IRandomSource source)
     {
         random = source;
-        Puzzle = new WordBubble_Puzzle(source);
+        Board = new WordBubble_Board(source);
     }
 
     protected override void Start()
     {
         game = WordBubble_GameManager.Instance;
-        hub = CustomEventManager.Instance;
-        if (game is not null)
-        {
-            game.OnCLickBubble += HandleClickBubble;
-            game.OnHint += HandleHint;
-            game.OnPlayColliderSound += HandlePlayColliderSound;
-        }
-        if (hub != null)
-        {
-            hub.OnNewGame += HandleNewGame;
-            hub.OnRestartGame += HandleRestartGame;
-            hub.OnLoadCacheGame += HandleLoadCacheGame;
-        }
+        this.Listen(game, g => g.OnCLickBubble, HandleClickBubble);
+        this.Listen(game, g => g.OnHint, HandleHint);
+        this.Listen(game, g => g.OnPlayColliderSound, HandlePlayColliderSound);
+        var hub = CustomEventManager.Instance;
+        this.Listen(hub, h => h.OnNewGame, HandleNewGame);
+        this.Listen(hub, h => h.OnRestartGame, HandleRestartGame);
+        this.Listen(hub, h => h.OnLoadCacheGame, HandleLoadCacheGame);
     }
 
-    protected override void OnDestroy()
-    {
-        if (game is not null)
-        {
-            game.OnCLickBubble -= HandleClickBubble;
-            game.OnHint -= HandleHint;
-            game.OnPlayColliderSound -= HandlePlayColliderSound;
-        }
-        if (hub != null)
-        {
-            hub.OnNewGame -= HandleNewGame;
-            hub.OnRestartGame -= HandleRestartGame;
-            hub.OnLoadCacheGame -= HandleLoadCacheGame;
-        }
-        game = null;
-        hub = null;
-    }
-
-    protected override void Update() => Puzzle.Advance(Time.DeltaTime);
+    protected override void Update() => Board.Advance(Time.DeltaTime);
 
     private static string Mode => GameManager.Instance != null ? GameManager.Instance.GameMode : "";
 
@@ -112,7 +88,7 @@ public sealed class WordBubble_GameController : Behaviour
         StopPending();
         game?.OnDespawnAnswerBubble?.Invoke();
         DespawnAllBubbles();
-        Puzzle.Clear();
+        Board.Clear();
         CacheRecord = new WordBubble_CacheData();
         game?.OnSetTitleWord?.Invoke(0, "");
         game?.NewGame();
@@ -134,7 +110,7 @@ public sealed class WordBubble_GameController : Behaviour
     public void HandleLoadCacheGame()
     {
         var text = GameManager.Instance != null ? GameManager.Instance.GetCacheAndClear() : "";
-        if (!WordBubble_CacheData.TryRead(text, out var record, out var error) || !Puzzle.TryResume(record, out error))
+        if (!WordBubble_CacheData.TryRead(text, out var record, out var error) || !Board.TryResume(record, out error))
         {
             Log.Warning($"WordBubble: the snapshot cannot be continued ({error}); a new puzzle starts");
             HandleNewGame();
@@ -148,7 +124,7 @@ public sealed class WordBubble_GameController : Behaviour
         game?.SetScore(record.Score);
         game?.NewGame();
         game?.OnSetDisplayNewGame?.Invoke(CurrentTopic, this);
-        game?.OnShowHintCharacters?.Invoke(Puzzle.HintedLetters.ToList());
+        game?.OnShowHintCharacters?.Invoke(Board.HintedLetters.ToList());
         SpawnRoutine = StartRoutine(SpawnCachedBubbles());
     }
 
@@ -167,7 +143,7 @@ public sealed class WordBubble_GameController : Behaviour
             Log.Error("WordBubble: no topic can serve the mode " + Mode + "; the puzzle stays empty");
             return;
         }
-        Puzzle.TryStart(topic.Data, Mode);
+        Board.TryStart(topic.Data, Mode);
     }
 
     public void DespawnAllBubbles()
@@ -179,9 +155,9 @@ public sealed class WordBubble_GameController : Behaviour
 
     public IEnumerator SpawnNewBubbles()
     {
-        for (int i = 0; i < Puzzle.PieceSetList.Count; i++)
+        for (int i = 0; i < Board.PieceSetList.Count; i++)
         {
-            for (int j = 0; j < Puzzle.PieceSetList[i].Count; j++)
+            for (int j = 0; j < Board.PieceSetList[i].Count; j++)
             {
                 SpawnBubble(i, j);
                 yield return Wait.Seconds(SpawnInterval);
@@ -194,27 +170,27 @@ public sealed class WordBubble_GameController : Behaviour
     public IEnumerator SpawnCachedBubbles()
     {
         yield return Wait.Seconds(SpawnInterval);
-        for (int i = 0; i < Puzzle.PieceSetList.Count; i++)
+        for (int i = 0; i < Board.PieceSetList.Count; i++)
         {
-            if (Puzzle.IsFound(i))
+            if (Board.IsFound(i))
             {
                 game?.OnShowAnswerText?.Invoke(i);
                 continue;
             }
-            for (int j = 0; j < Puzzle.PieceSetList[i].Count; j++)
+            for (int j = 0; j < Board.PieceSetList[i].Count; j++)
             {
                 SpawnBubble(i, j);
                 yield return Wait.Seconds(SpawnInterval);
             }
         }
-        if (Puzzle.IsComplete) StartRoutine(FinishPuzzle());
+        if (Board.IsComplete) StartRoutine(FinishPuzzle());
     }
 
     private void SpawnBubble(int word, int piece)
     {
         if (BubblePrefab is null) return;
         PlaySpawnSound();
-        string text = Puzzle.PieceSetList[word][piece];
+        string text = Board.PieceSetList[word][piece];
         var bubble = PoolingSystem.Spawn(BubblePrefab, Transform, Vector3.One, Vector3.Zero, 0f);
         int group = WordBubble_Layout.SizeGroup(text.Length);
         int colour = random.Next(Math.Max(1, BackgroundBubbleSpriteList128.Count));
@@ -237,7 +213,7 @@ public sealed class WordBubble_GameController : Behaviour
 
     public void HandleClickBubble(int word, string text, bool wasSelected)
     {
-        var result = Puzzle.Tap(word, text, wasSelected);
+        var result = Board.Tap(word, text, wasSelected);
         if (game is not null) game.LastTapResult = result;
         if (!result.Accepted) return;
         PlayClickSound();
@@ -274,7 +250,7 @@ public sealed class WordBubble_GameController : Behaviour
     public IEnumerator RefreshTitleAfterDelay()
     {
         yield return Wait.Seconds(SelectionClearDelay);
-        game?.OnSetTitleWord?.Invoke(Puzzle.SelectedPieces.Count, Puzzle.SelectedText);
+        game?.OnSetTitleWord?.Invoke(Board.SelectedPieces.Count, Board.SelectedText);
     }
 
     public IEnumerator ClearSelectionAfterDelay()
@@ -286,7 +262,7 @@ public sealed class WordBubble_GameController : Behaviour
 
     public void ClearSelection()
     {
-        Puzzle.ClearSelection();
+        Board.ClearSelection();
         game?.OnDisableSelectBubble?.Invoke();
         game?.OnSetTitleWord?.Invoke(0, "");
     }
@@ -322,7 +298,7 @@ public sealed class WordBubble_GameController : Behaviour
 
     public void SaveCacheData()
     {
-        CacheRecord = Puzzle.ToCacheData(game?.Score ?? 0);
+        CacheRecord = Board.ToCacheData(game?.Score ?? 0);
         GameManager.Instance?.SaveCacheCurrentGame(CacheRecord.ToJson());
     }
 

@@ -1,5 +1,6 @@
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.WordBubble;
 
@@ -8,19 +9,9 @@ namespace PuzzleBox.Games.WordBubble;
 /// score that runs on from puzzle to puzzle until a restart, the touch flag and the level counter of the mode.
 /// The first one of a scene registers as <see cref="Instance"/>; a later copy stays unregistered.
 /// </summary>
-public sealed class WordBubble_GameManager : Behaviour
+public sealed class WordBubble_GameManager : SceneSingleton<WordBubble_GameManager>
 {
     public const string LevelKeyPrefix = "WordBubble_Level_";
-
-    private static WordBubble_GameManager? instance;
-
-    public static WordBubble_GameManager? Instance
-    {
-        get => instance ? instance : null;
-        private set => instance = value;
-    }
-
-    static WordBubble_GameManager() => Runtime.ResetHooks.Add(() => instance = null);
 
     /// <summary>A new puzzle or a resume shows this topic (handled by the answer board).</summary>
     public Action<string, WordBubble_GameController>? OnSetDisplayNewGame;
@@ -59,16 +50,6 @@ public sealed class WordBubble_GameManager : Behaviour
     public int Score;
     /// <summary>What the puzzle made of the last tap a bubble passed on; a bubble changes its look only for an accepted one.</summary>
     public WordBubble_TapResult LastTapResult;
-
-    protected override void Awake()
-    {
-        if (Instance is null) Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
-    }
 
     private static string Mode => GameManager.Instance != null ? GameManager.Instance.GameMode : "";
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
 using PuzzleBox.InGame.GameState;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.WordBubble;
 
@@ -34,22 +35,14 @@ public sealed class WordBubble_GameState : GameStateBase
     protected override void SubscribeGameEvents()
     {
         game = WordBubble_GameManager.Instance;
-        if (game is null) return;
-        game.OnSetScore += HandleSetScore;
-        game.OnEndGame += HandleEndGame;
-        game.OnSetTitleWord += HandleSetTitleWord;
-        game.OnSpawnConfetti += HandleSpawnConfetti;
+        this.Listen(game, g => g.OnSetScore, HandleSetScore);
+        this.Listen(game, g => g.OnEndGame, HandleEndGame);
+        this.Listen(game, g => g.OnSetTitleWord, HandleSetTitleWord);
+        this.Listen(game, g => g.OnSpawnConfetti, HandleSpawnConfetti);
     }
 
-    protected override void UnsubscribeGameEvents()
-    {
-        if (game is null) return;
-        game.OnSetScore -= HandleSetScore;
-        game.OnEndGame -= HandleEndGame;
-        game.OnSetTitleWord -= HandleSetTitleWord;
-        game.OnSpawnConfetti -= HandleSpawnConfetti;
-        game = null;
-    }
+    /// <summary>The listeners go with the component (see <see cref="SubscribeGameEvents"/>).</summary>
+    protected override void UnsubscribeGameEvents() { }
 
     /// <summary>A new puzzle keeps the score of the last one.</summary>
     protected override int NewRoundScore() => game?.Score ?? 0;

@@ -25,16 +25,11 @@ public static class WordBubble_Templates
     public const float BubbleBounciness = 0.15f;
     public const float BubbleFriction = 0.3f;
 
-    public static GameObject Get(string name)
-    {
-        EnsureRegistered();
-        return Templates.Get(name)!;
-    }
+    public static GameObject Get(string name) => Templates.Get(name)!;
 
-    /// <summary>Registers the templates once per process; later calls hand back the same ones.</summary>
-    public static void EnsureRegistered()
+    /// <summary>Registers every pooled piece (once per process, by the scene's preparation).</summary>
+    public static void Register()
     {
-        if (Templates.Contains(Bubble)) return;
         Templates.Register(Bubble, BuildBubble, ui: true);
         Templates.Register(AnswerSlot, BuildSlot, ui: true);
         Templates.Register(Confetti, root => root.AddComponent<ParticleSystem>().ApplyPreset(ParticlePreset.Confetti), ui: true);

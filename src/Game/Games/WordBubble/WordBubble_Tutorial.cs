@@ -22,11 +22,6 @@ public static class WordBubble_Tutorial
     private const float SecondTap = 1.7f;
     private const float Found = 1.9f;
 
-    public static void EnsureRegistered()
-    {
-        if (!TutorialScript.IsRegistered(WordBubbleScene.Name)) Register();
-    }
-
     public static GameObject Register() => TutorialScript.Register(WordBubbleScene.Name, t =>
     {
         var letters = new List<Text>();

@@ -7,7 +7,7 @@ namespace PuzzleBox.Games.WordBubble;
 /// in tap order; found words, hinted letters, misses, streak and the time since the last found word. A selection
 /// matches only a word not found yet, compared without regard to case. The snapshot is built from this state alone.
 /// </summary>
-public sealed class WordBubble_Puzzle
+public sealed class WordBubble_Board
 {
     public const int MinStreak = 2;
     public const float TapGateSeconds = 0.1f;
@@ -24,7 +24,7 @@ public sealed class WordBubble_Puzzle
     private readonly List<(int, int)> hinted = new();
     private float tapGate;
 
-    public WordBubble_Puzzle(IRandomSource random) => this.random = random;
+    public WordBubble_Board(IRandomSource random) => this.random = random;
 
     public string CurrentTopic { get; private set; } = "";
     /// <summary>The hidden words in the order chosen; a word's position is its index everywhere in the game.</summary>
