@@ -62,3 +62,149 @@ public class WordBubbleSceneTests
         Assert.Equal(2, PlayerPrefs.GetInt("WordBubble_Level_EASY", 0));
     }
 }
+
+public class WordBubbleFlowTests
+{
+    private static WordBubble_CacheData Record(int score = 500, params string[] cutWords)
+    {
+        var record = WordBubbleFixture.Record(cutWords);
+        record.Topic = "Birds";
+        record.Score = score;
+        return record;
+    }
+
+    [Fact]
+    public void WhilePausedThePileStaysStillAndTakesNoTap()
+    {
+        using var world = new WordBubbleWorld();
+        world.PlayNewGame(settle: 0.6f);   // the last bubbles still falling
+        world.Tap(world.Panel.PauseButton!.Transform);
+        var before = world.Bubbles.Select(b => b.Transform.Position).ToList();
+        float timer = world.Board.TimeSinceCorrect;
+        world.Host.StepSeconds(1f);
+        Assert.Equal(before, world.Bubbles.Select(b => b.Transform.Position));
+        Assert.Equal(timer, world.Board.TimeSinceCorrect);
+
+        world.Bubble(0, 0).Tap();
+        Assert.Empty(world.Board.SelectedPieces);
+        Assert.False(world.Bubble(0, 0).IsSelected);
+
+        world.Tap(world.Panel.ResumeButton!.Transform);
+        world.Host.StepSeconds(0.5f);
+        Assert.NotEqual(before, world.Bubbles.Select(b => b.Transform.Position));
+        world.TapPiece(0, 0);
+        Assert.True(world.Bubble(0, 0).IsSelected);
+    }
+
+    [Fact]
+    public void AResumeDropsOnlyUnfoundWordsAndKeepsEveryHint()
+    {
+        using var world = new WordBubbleWorld(mode: "NORMAL");
+        var record = Record(500, "*RO|BIN", "EA|GLE", "HE|RON");
+        record.HintIndexList = new() { (1, 0), (0, 2) };
+        record.MistakeCount = 1;
+        record.Streak = 3;
+        record.TimeToPrevCorrect = 7f;
+        world.Continue(record);
+
+        Assert.Equal("ROBIN", world.Shown(0));
+        Assert.Equal("E*____", world.Shown(1)[..6]);
+        Assert.Equal("_____", world.Shown(2));
+        Assert.Equal(new[] { 1, 1, 2, 2 }, world.Bubbles.Select(b => b.IdWord).Order());
+        Assert.Equal(500, world.Game.Score);
+        Assert.Equal(500, world.State.CurrentScore);
+        Assert.InRange(world.Board.TimeSinceCorrect, 7f + 2.9f, 7f + 3.1f);
+        Assert.Equal(3, world.Board.Streak);
+
+        world.Tap(world.Hint.SelfButton!.Transform);
+        Assert.Equal(5, world.Board.HintedLetters.Count);
+        Assert.Equal(2, world.Hint.RemainCount);
+        Assert.True(WordBubble_CacheData.TryRead(GameManager.Instance.GetCacheAndClear(), out var saved, out _));
+        Assert.Equal(world.Board.HintedLetters, saved.HintIndexList.Select(h => (h.Item1, h.Item2)));
+        Assert.Equal(new[] { (1, 0), (0, 2) }, saved.HintIndexList.Take(2));
+    }
+
+    [Fact]
+    public void AHintClearsTheSelectionAndRevealsUpToThreeLetters()
+    {
+        using var world = new WordBubbleWorld();
+        world.PlayNewGame();
+        world.TapPiece(1, 0);
+        Assert.True(world.State.TitleWord!.ActiveSelf);
+
+        world.Tap(world.Hint.SelfButton!.Transform);
+
+        Assert.Empty(world.Board.SelectedPieces);
+        Assert.False(world.Bubble(1, 0).IsSelected);
+        Assert.False(world.State.TitleWord.ActiveSelf);
+        world.Host.StepSeconds(WordBubble_AnswerBubble.ShowSeconds);
+        Assert.Equal(3, world.Shown(0).Count(c => c == '*') + world.Shown(1).Count(c => c == '*'));
+        Assert.Equal(2, GameManager.Instance.GetBoosterRemain("Hint"));
+    }
+
+    [Fact]
+    public void AResumedPuzzleWithEveryWordFoundFinishesAtOnce()
+    {
+        using var world = new WordBubbleWorld();
+        world.Continue(Record(900, "*RO|BIN", "*EA|GLE"), settle: 0.5f);
+        Assert.Empty(world.Bubbles);
+        Assert.Equal("ROBIN", world.Shown(0));
+        Assert.NotNull(Runtime.FindAll<ParticleSystem>().FirstOrDefault(p => p.GameObject.Name.StartsWith(WordBubble_Templates.Confetti)));
+        world.Host.StepSeconds(0.7f);
+        Assert.Equal(2, world.Game.CurrentLevel);
+        world.Host.StepSeconds(1.6f);
+        Assert.True(world.WinPopup.GameObject.ActiveSelf);
+        Assert.Equal(900, world.State.LastStatistics!.Score);
+    }
+
+    [Theory]
+    [InlineData("not a snapshot")]
+    [InlineData("{\"Topic\":\"Birds\",\"BubbleSetList\":[]}")]
+    public void ABrokenSnapshotStartsANewPuzzle(string text)
+    {
+        using var world = new WordBubbleWorld();
+        GameManager.Instance.SaveCacheCurrentGame(text);
+        world.Tap(world.Menu.PlayButton.Transform);
+        world.Host.StepSeconds(0.3f);
+        world.Tap(world.ContinuePopup.ContinueButton!.Transform);
+        world.Host.StepSeconds(1f);
+        Assert.Equal(2, world.Board.SortedContentList.Count);
+        Assert.Equal(4, world.Bubbles.Count);
+        Assert.Equal("Birds", world.Board.CurrentTopic);
+    }
+
+    [Fact]
+    public void ARestartDuringTheEndStopsItAndStartsAgainFromZero()
+    {
+        using var world = new WordBubbleWorld();
+        world.PlayNewGame();
+        for (int w = 0; w < 2; w++)
+        {
+            world.TapPiece(w, 0);
+            world.TapPiece(w, 1);
+        }
+        Assert.True(world.Game.Score > 0);
+        world.Tap(world.Panel.RestartButton!.Transform);
+        world.Host.StepSeconds(4f);
+        Assert.False(world.WinPopup.GameObject.ActiveSelf);
+        Assert.Equal(0, world.Game.Score);
+        Assert.Equal(1, world.Game.CurrentLevel);
+        Assert.Equal(4, world.Bubbles.Count);
+        Assert.Empty(world.Board.FoundWordIndexList);
+    }
+
+    [Fact]
+    public void ATapInsideTheGateChangesNothingAndTheShakePushesEveryBubbleUp()
+    {
+        using var world = new WordBubbleWorld();
+        world.PlayNewGame();
+        world.Bubble(0, 0).Tap();
+        world.Bubble(1, 1).Tap();   // same frame: the puzzle's gate is closed
+        Assert.Equal(new[] { world.Board.PieceSetList[0][0] }, world.Board.SelectedPieces);
+        Assert.False(world.Bubble(1, 1).IsSelected);
+
+        world.Tap(world.Shake.SelfButton!.Transform);
+        world.Host.Step();
+        Assert.All(world.Bubbles, b => Assert.True(b.Body!.Velocity.Y > 300f, $"{b.ValueString} moves at {b.Body.Velocity}"));
+    }
+}

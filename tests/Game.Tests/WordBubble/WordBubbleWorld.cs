@@ -41,6 +41,7 @@ internal sealed class WordBubbleWorld : IDisposable
         gm.CurrentGame = WordBubbleScene.Name;
         gm.GameMode = mode;
         gm.LoadMiniGameData();
+        PlayerPrefs.SetInt(WordBubbleScene.Name + "_Mode", Array.IndexOf(WordBubble_Modes.All, mode)); // the start menu's choice
         beforeScene?.Invoke();
         SceneManager.LoadScene(WordBubbleScene.Name);
         Host.Step(2);

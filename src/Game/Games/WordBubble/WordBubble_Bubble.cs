@@ -121,6 +121,7 @@ public sealed class WordBubble_Bubble : Behaviour, IPointerDownHandler, ICollisi
     {
         if (!IsTappable || Disappear) return;
         if (game is null || !game.IsCanTouch) return;
+        if (Time.TimeScale == 0f) return;   // a paused game takes no move
         bool wasSelected = IsSelected;
         game.LastTapResult = default;
         game.OnCLickBubble?.Invoke(IdWord, ValueString, wasSelected);
