@@ -21,6 +21,7 @@ public static class WordBubble_Tutorial
     private const float FirstTap = 0.8f;
     private const float SecondTap = 1.7f;
     private const float Found = 1.9f;
+    private const float TitleGone = Found + 0.5f;
 
     public static GameObject Register() => TutorialScript.Register(WordBubbleScene.Name, t =>
     {
@@ -52,15 +53,16 @@ public static class WordBubble_Tutorial
             s.Sound(WordBubble_Sounds.ClickBubbleSound, FirstTap);
             s.Sound(WordBubble_Sounds.ClickBubbleSound, SecondTap);
             s.Sound(WordBubble_Sounds.CorrectComboSound, Found);
-            s.ShowAfter(firstRing, FirstTap).Then(Found, false);
-            s.ShowAfter(secondRing, SecondTap).Then(Found, false);
+            // Each later switch counts from the one before it.
+            s.ShowAfter(firstRing, FirstTap).Then(Found - FirstTap, false);
+            s.ShowAfter(secondRing, SecondTap).Then(Found - SecondTap, false);
             s.Show(firstText).Then(Found, false);
             s.Show(secondText).Then(Found, false);
             s.Fade(firstPicture, 0f, 0.3f, Found);
             s.Fade(secondPicture, 0f, 0.3f, Found);
-            s.ShowAfter(titleCard, FirstTap).Then(Found + 0.3f, false);
-            s.ShowAfter(titleFirst, FirstTap).Then(SecondTap, false);
-            s.ShowAfter(titleBoth, SecondTap).Then(Found + 0.3f, false);
+            s.ShowAfter(titleCard, FirstTap).Then(TitleGone - FirstTap, false);
+            s.ShowAfter(titleFirst, FirstTap).Then(SecondTap - FirstTap, false);
+            s.ShowAfter(titleBoth, SecondTap).Then(TitleGone - SecondTap, false);
             foreach (var letter in letters) s.ShowAfter(letter, Found + 0.1f);
         });
     });
