@@ -16,7 +16,7 @@ public sealed class DotsBot
     {
         var open = Copy(level);
         open.Moves = cap;
-        var game = new DotsGame(random);
+        var game = new ConnectDotsInfinity_Board(random);
         if (!game.TryStart(open, out var error)) throw new InvalidOperationException($"level {level.Level}: {error}");
 
         while (game.Phase == DotsPhase.Playing)

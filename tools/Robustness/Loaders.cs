@@ -31,7 +31,7 @@ public static class Loaders
     public static IReadOnlyList<Loader> All(HeadlessHost host)
     {
         var sudokuLevel = SudokuLevel();
-        var sudoku = new Sudoku_Game(new NoRecords());
+        var sudoku = new Sudoku_Board(new NoRecords());
         sudoku.NewGame(sudokuLevel, "EASY");
         var dotsLevel = new ConnectDotsInfinity_Data
         {
@@ -39,7 +39,7 @@ public static class Loaders
             Colors = new() { 1, 1, 1, 0, 0 }, Objectives = new() { 6, 2, 0, 0, 0 },
             LayOut = new() { 0, 0, 0, 0, 0, 1, 2, 0, 0, -1, 0, 0, 0, 0, 0, 3 },
         };
-        var dots = new DotsGame(new SeededRandom(1));
+        var dots = new ConnectDotsInfinity_Board(new SeededRandom(1));
         dots.TryStart(dotsLevel, out _);
         var board = Enumerable.Repeat(2, Connect2248_Board.CellCount).ToList();
         board[3] = 64;
@@ -60,13 +60,13 @@ public static class Loaders
             new("Sudoku snapshot", sudoku.SnapshotJson(), text =>
             {
                 if (!Sudoku_Json.TryReadCache(text, out var cache, out _)) return;
-                var game = new Sudoku_Game(new NoRecords());
+                var game = new Sudoku_Board(new NoRecords());
                 if (game.Continue(cache, "EASY")) game.SelectCell(0, 0);
             }),
             new("Sudoku level", Sudoku_Json.ToJson(sudokuLevel), text =>
             {
                 if (!Sudoku_Json.TryReadLevel(text, out var level, out _)) return;
-                new Sudoku_Game(new NoRecords()).NewGame(level, "EASY");
+                new Sudoku_Board(new NoRecords()).NewGame(level, "EASY");
             }),
             new("Connect2248 snapshot", new Connect2248_CacheData { Score = 120, MaxValue = 64, ValueList = board }.ToJson(), text =>
             {
@@ -77,12 +77,12 @@ public static class Loaders
             new("ConnectDotsInfinity snapshot", ConnectDotsInfinity_Json.Write(dots.CreateSnapshot()), text =>
             {
                 var snapshot = ConnectDotsInfinity_Json.Read<ConnectDotsInfinity_CacheData>(text, out _);
-                if (snapshot is not null) new DotsGame(new SeededRandom(2)).TryContinue(snapshot, out _);
+                if (snapshot is not null) new ConnectDotsInfinity_Board(new SeededRandom(2)).TryContinue(snapshot, out _);
             }),
             new("ConnectDotsInfinity level", ConnectDotsInfinity_Json.Write(dotsLevel), text =>
             {
                 var level = LevelFile.Read(text, out _);
-                if (level is not null) new DotsGame(new SeededRandom(3)).TryStart(level, out _);
+                if (level is not null) new ConnectDotsInfinity_Board(new SeededRandom(3)).TryStart(level, out _);
             }),
             new("settings.json",
                 "{\"internetCheck\":{\"checkAddress\":\"https://check.example/\",\"timeoutSeconds\":5},\"store\":{\"pageAddress\":\"https://a.example/\"}," +

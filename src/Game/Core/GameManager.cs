@@ -53,7 +53,6 @@ public sealed partial class GameManager : AppSingleton<GameManager>
     protected override void Start()
     {
         if (IsDuplicate) return;
-        RecordFirstOpen();
         winCount = PlayerPrefs.GetInt(WinCountKey, 0);
         if (winCount < 0)
         {

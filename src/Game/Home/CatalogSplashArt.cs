@@ -14,9 +14,6 @@ internal static class CatalogSplashArt
     {
         ["TripleMahjong"] = Mahjong,
         ["DropBubble"] = DropBubble,
-        ["PlusMerge"] = PlusMerge,
-        ["SudokuBlock"] = SudokuBlock,
-        ["FloodFill"] = FloodFill,
         ["ColorBlockSort"] = ColorBlockSort,
         ["Letterfield"] = Letterfield,
         ["Hexa98"] = Hexa,
@@ -81,49 +78,6 @@ internal static class CatalogSplashArt
         // the next bubble, about to drop
         Ball(s, V(0, 160), 36, ForValue(2), "2");
         s.Line(V(0, 118), V(0, 96), 8, White with { A = 0.7f });
-    }
-
-    private static void PlusMerge(SpriteShape s, Color tint)
-    {
-        const float cell = 66;
-        Board(s, Vector2.Zero, V(176, 176));
-        int[] v = { 1, 3, 2, 4, 1, 2, 2, 5, 3, 2, 4, 2, 1, 2, 3, 3, 1, 4, 1, 2, 2, 3, 2, 4, 1 };
-        for (int i = 0; i < 25; i++)
-        {
-            var c = Cell(Vector2.Zero, 5, 5, cell, i % 5, i / 5);
-            Tile(s, c, cell - 10, Piece(v[i] + 1), v[i].ToString(), 12);
-        }
-        var tapped = Cell(Vector2.Zero, 5, 5, cell, 2, 2);
-        s.Box(tapped, V(cell / 2 - 5, cell / 2 - 5), 12, White, stroke: 6);
-    }
-
-    private static void SudokuBlock(SpriteShape s, Color tint)
-    {
-        const float cell = 44;
-        var c = V(0, 40);
-        Board(s, c, V(140, 140), 20);
-        Grid(s, c, 6, 6, cell, Line, 3);
-        s.Line(c + V(0, -132), c + V(0, 132), 5, Soft with { A = 0.5f });
-        s.Line(c + V(-132, 0), c + V(132, 0), 5, Soft with { A = 0.5f });
-        int[] filled = { 0, 1, 6, 7, 8, 14, 20, 21, 27, 28, 29, 33, 34, 35, 22 };
-        foreach (var i in filled) s.Box(Cell(c, 6, 6, cell, i % 6, i / 6), V(19, 19), 7, tint);
-        // the tray piece
-        foreach (var (x, y) in new[] { (0, 0), (1, 0), (2, 0), (2, 1) })
-            s.Box(V(-40 + x * 40, -150 + y * 40) + V(0, -0), V(17, 17), 6, Ink with { A = 0.85f });
-    }
-
-    private static void FloodFill(SpriteShape s, Color tint)
-    {
-        const float cell = 52;
-        Board(s, V(0, 28), V(166, 138), 20);
-        int[] colors = { 0, 0, 0, 5, 3, 2, 0, 0, 5, 3, 3, 2, 0, 2, 5, 5, 2, 3, 3, 2, 2, 5, 0, 3, 5, 3, 0, 2, 3, 5 };
-        var c = V(0, 28);
-        for (int i = 0; i < 30; i++)
-        {
-            var p = Cell(c, 6, 5, cell, i % 6, i / 6);
-            s.Box(p, V(cell / 2 - 2, cell / 2 - 2), 6, Piece(colors[i]));
-        }
-        for (int i = 0; i < 4; i++) Ball(s, V(-120 + i * 80, -160), 26, Piece(new[] { 0, 5, 3, 2 }[i]));
     }
 
     private static void ColorBlockSort(SpriteShape s, Color tint)

@@ -1,5 +1,8 @@
+using System.Collections;
+using PuzzleBox.Ads;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.Services;
 
 namespace PuzzleBox.Home;
 
@@ -17,6 +20,31 @@ public sealed class HomeScene : Behaviour
     public AudioClip? ButtonSound;
 
     public static void Register() => SceneManager.Register(SceneName, HomeSceneBuilder.Build);
+
+    /// <summary>Every arrival home: time runs, the home banner shows, one touch at a time, the music fades in.</summary>
+    protected override void Awake()
+    {
+        Time.TimeScale = 1f;
+        if (AdsManager.Instance != null) AdsManager.Instance.ShowBanner(FirebaseManager.Collap_Refresh, BannerPlacementType.HomeScene);
+        CheckRatePrompt();
+        Application.MultiTouchEnabled = false;
+        if (SoundManager.Instance != null) SoundManager.Instance.FadeInBackgroundMusic();
+    }
+
+    /// <summary>After enough wins the rate prompt is offered on every arrival home, until rated or switched off.</summary>
+    private void CheckRatePrompt()
+    {
+        var gm = GameManager.Instance;
+        if (gm == null || gm.WinCount < FirebaseManager.Rate_ShowLevel || GameConfig.HasRated()) return;
+        if (FirebaseManager.Rate_Off) GameConfig.SetRated();
+        else StartRoutine(ShowRatePopupNextFrame());
+    }
+
+    private static IEnumerator ShowRatePopupNextFrame()
+    {
+        yield return null;
+        CustomEventManager.Instance?.OnShowRatePopup?.Invoke();
+    }
 
     protected override void Start()
     {

@@ -17,7 +17,17 @@ public sealed class LogManager : AppSingleton<LogManager>
     /// <summary>The event every paid impression is reported under once; the attribution service hears only this one.</summary>
     public const string ImpressionEventName = "ad_impression";
 
+    /// <summary>Set once the install's first start has been reported.</summary>
+    public const string FirstOpenKey = "First_Open";
+
     private static readonly int[] milestoneCounts = { 4, 9, 19, 29, 39, 49, 59 };
+
+    protected override void Start()
+    {
+        if (!IsInstance || PlayerPrefs.GetInt(FirstOpenKey, 0) != 0) return;
+        PlayerPrefs.SetInt(FirstOpenKey, 1);
+        LogEvent_Firebase_String("first_open_game");
+    }
 
     // ---- sending ------------------------------------------------------------------------------------------
 

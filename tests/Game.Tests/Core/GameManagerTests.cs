@@ -129,6 +129,7 @@ public class GameManagerTests
             {
                 var analytics = new RecordingAnalytics();
                 PlatformServices.Analytics = analytics;
+                new GameObject("LogManager").AddComponent<PuzzleBox.Services.LogManager>();
                 CoreTestScene.Build(host);
                 Assert.Equal(1, PlayerPrefs.GetInt("First_Open"));
                 Assert.Equal(new[] { "first_open_game" }, analytics.Events);
@@ -138,6 +139,7 @@ public class GameManagerTests
             {
                 var analytics = new RecordingAnalytics();
                 PlatformServices.Analytics = analytics;
+                new GameObject("LogManager").AddComponent<PuzzleBox.Services.LogManager>();
                 CoreTestScene.Build(host);
                 Assert.DoesNotContain("first_open_game", analytics.Events);
             }
@@ -174,7 +176,7 @@ public class GameManagerTests
         FirebaseManager.Rate_Off = rateOff;
         int popups = 0;
         CustomEventManager.Instance.OnShowRatePopup += () => popups++;
-        SceneManager.Register(GameConfig.HOME_SCENE, () => new GameObject("Home"));
+        PuzzleBox.Home.HomeScene.Register();
         Time.TimeScale = 0f;
         SoundManager.Instance.FadeOutBackgroundMusic();
         host.StepSeconds(3f);

@@ -22,7 +22,7 @@ public class FloodFillMoveTests
 
         var result = board.Fill(Letter(color));
 
-        Assert.True(result.Applied);
+        Assert.NotNull(result);
         Assert.Equal(after, Rows(board));
         Assert.Equal(moves - 1, board.MoveRemain);
         Assert.Equal(1, board.UndoStepCount);
@@ -36,7 +36,7 @@ public class FloodFillMoveTests
 
         var result = board.Fill(Letter('A'));
 
-        Assert.False(result.Applied);
+        Assert.Null(result);
         Assert.Equal(moves, board.MoveRemain);
         Assert.Equal(0, board.UndoStepCount);
         Assert.Equal(new[] { "aB", "CB" }, Rows(board));
@@ -71,7 +71,7 @@ public class FloodFillMoveTests
     {
         var board = Board(rows);
 
-        var result = board.Fill(Letter('B'));
+        var result = board.Fill(Letter('B'))!;
 
         Assert.Equal(points, result.Points);
         Assert.Equal(points, board.Score);
@@ -84,9 +84,8 @@ public class FloodFillMoveTests
     public void AMoveThatAddsNoBlockScoresNothingButCostsAMove()
     {
         var board = Board("NORMAL", 4, "ABC");
-        var result = board.Fill(Letter('D'));
+        var result = board.Fill(Letter('D'))!;
 
-        Assert.True(result.Applied);
         Assert.Empty(result.JoinedCells);
         Assert.Equal(0, result.Points);
         Assert.Equal(4, board.MoveRemain); // route [B, C] + 3 − 1
@@ -99,7 +98,7 @@ public class FloodFillMoveTests
         board.Fill(Letter('D'));
         board.Fill(Letter('A'));
         board.Fill(Letter('B'));
-        var last = board.Fill(Letter('C'));
+        var last = board.Fill(Letter('C'))!;
 
         Assert.Equal(FloodFill_Phase.Won, last.Phase);
         Assert.Equal(0, board.MoveRemain);
@@ -116,9 +115,9 @@ public class FloodFillMoveTests
 
         Assert.Equal(FloodFill_Phase.Lost, board.Phase);
         Assert.Equal(0, board.MoveRemain);
-        Assert.False(board.Fill(Letter('B')).Applied);
+        Assert.Null(board.Fill(Letter('B')));
         Assert.False(board.CanUndo);
-        Assert.False(board.Undo().Applied);
+        Assert.Null(board.Undo());
         Assert.Equal(0, board.MoveRemain);
 
         Assert.True(board.Revive());
@@ -126,7 +125,7 @@ public class FloodFillMoveTests
         Assert.Equal(3, board.MoveRemain);
         Assert.Equal(4, board.UndoStepCount);
         board.Fill(Letter('B'));
-        var win = board.Fill(Letter('C'));
+        var win = board.Fill(Letter('C'))!;
         Assert.Equal(FloodFill_Phase.Won, win.Phase);
         Assert.Equal(5 + 100, win.Points);
     }
@@ -138,8 +137,8 @@ public class FloodFillMoveTests
         board.Fill(Letter('B'));
 
         Assert.Equal(FloodFill_Phase.Won, board.Phase);
-        Assert.False(board.Fill(Letter('C')).Applied);
-        Assert.False(board.Undo().Applied);
+        Assert.Null(board.Fill(Letter('C')));
+        Assert.Null(board.Undo());
         Assert.False(board.Revive());
     }
 
@@ -154,20 +153,20 @@ public class FloodFillMoveTests
         Assert.Equal(205, board.Score);
         int moves = board.MoveRemain;
 
-        var first = board.Undo();
+        var first = board.Undo()!;
         Assert.Equal(-125, first.Points);
         Assert.Equal(5, first.LeftCells);
         Assert.Equal(middle, Rows(board));
         Assert.Equal(80, board.Score);
         Assert.Equal(moves + 1, board.MoveRemain);
 
-        var second = board.Undo();
+        var second = board.Undo()!;
         Assert.Equal(-80, second.Points);
         Assert.Equal(start, Rows(board));
         Assert.Equal(0, board.Score);
         Assert.Equal(0, board.UndoStepCount);
         Assert.False(board.CanUndo);
-        Assert.False(board.Undo().Applied);
+        Assert.Null(board.Undo());
     }
 
     [Fact]

@@ -58,7 +58,7 @@ public class FloodFillSolverTests
                 Assert.True(route[i] != route[i - 1], $"seed {seed}: colour {route[i]} twice in a row at step {i}");
             Assert.Equal(route.Count + 3, board.MoveLimit);
 
-            foreach (int color in route) Assert.True(board.Fill(color).Applied, $"seed {seed}: a route step was refused");
+            foreach (int color in route) Assert.True(board.Fill(color) is not null, $"seed {seed}: a route step was refused");
             Assert.Equal(FloodFill_Phase.Won, board.Phase);
             Assert.Equal(3, board.MoveRemain);
         }

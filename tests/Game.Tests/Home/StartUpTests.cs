@@ -49,7 +49,7 @@ public class StartUpTests
         Assert.Equal(26, GameManager.Instance.GameList.Count);
         Assert.NotNull(InternetChecker.Instance);
         Assert.NotNull(Runtime.FindFirst<HomeScene>());
-        Assert.Equal(1, PlayerPrefs.GetInt(GameManager.FirstOpenKey));
+        Assert.Equal(1, PlayerPrefs.GetInt(PuzzleBox.Services.LogManager.FirstOpenKey));
     }
 
     [Fact]

@@ -57,8 +57,9 @@ public class WindowTests
             "wait-scene HomeScene",
             "wait 1",
             "shot " + Shot("home"),
-            "click-text Sample Game",
-            "wait-scene SampleGame",
+            // The first tile of the list: later games push the developer's sample off the first screen.
+            "click-text Connect 2248",
+            "wait-scene Connect2248",
             "wait 0.5",
             "shot " + Shot("menu"),
             "click BackButton",
@@ -98,8 +99,8 @@ public class WindowTests
             var events = File.ReadAllLines(Path.Combine(data, "analytics.jsonl"))
                 .Select(l => JsonNode.Parse(l)?["name"]?.GetValue<string>()).ToList();
             Assert.Contains("yes_consent", events);
-            Assert.Contains("open_SampleGame", events);
-            Assert.Contains("quit_back_SampleGame", events);
+            Assert.Contains("open_Connect2248", events);
+            Assert.Contains("quit_back_Connect2248", events);
             passed = true;
         }
         finally

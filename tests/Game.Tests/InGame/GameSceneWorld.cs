@@ -41,7 +41,7 @@ internal sealed class GameSceneWorld : IDisposable
             new GameObject("MaxManager").AddComponent<MaxManager>();
             new GameObject("AdmobManager").AddComponent<AdmobManager>();
         });
-        SceneManager.Register(sceneName, () => Screen = build is null ? SampleGameScene.Build() : build());
+        SceneManager.Register(sceneName, () => Screen = build is null ? SampleGameScene.Build().Screen : build());
         Host.LoadScene(StartScene);
         Host.Step(2);
         Listen(CustomEventManager.Instance);
@@ -65,7 +65,7 @@ internal sealed class GameSceneWorld : IDisposable
     public GameManager Game => GameManager.Instance;
     public CustomEventManager Hub => CustomEventManager.Instance;
     public MaxManager Max => MaxManager.Instance!;
-    public SampleGame_Board Board => Screen.Board.GameObject.GetComponent<SampleGame_Board>()!;
+    public SampleGame_BoardController Board => Screen.Board.GameObject.GetComponent<SampleGame_BoardController>()!;
 
     private void Note(string name)
     {

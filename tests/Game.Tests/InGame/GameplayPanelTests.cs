@@ -81,7 +81,7 @@ public class GameplayPanelTests
     [Fact]
     public void DirectRestartRaisesTheRestartBeforeItsAnalyticsWhenNoAdIsDue()
     {
-        using var world = new GameSceneWorld(build: () => SampleGameScene.Build(o => o.RestartOpensPopup = false));
+        using var world = new GameSceneWorld(build: () => SampleGameScene.Build(o => o.RestartOpensPopup = false).Screen);
         var panel = world.Screen.Panel;
         Assert.NotNull(panel.RestartButton);
 
@@ -119,7 +119,7 @@ public class GameplayPanelTests
     [InlineData("popup close")]
     public void AfterPauseARestartOrClosingThePopupPlaysOnWithPauseShown(string how)
     {
-        using var world = new GameSceneWorld(build: () => SampleGameScene.Build(o => o.RestartOpensPopup = how != "panel restart"));
+        using var world = new GameSceneWorld(build: () => SampleGameScene.Build(o => o.RestartOpensPopup = how != "panel restart").Screen);
         var screen = world.Screen;
         var panel = screen.Panel;
         world.Tap(panel.PauseButton!);
@@ -156,7 +156,7 @@ public class GameplayPanelTests
         using var world = new GameSceneWorld(build: () => SampleGameScene.Build(o =>
         {
             o.HasUndo = o.HasHint = o.HasPause = o.HasRestart = false;
-        }));
+        }).Screen);
         var panel = world.Screen.Panel;
         Assert.Null(panel.UndoButton);
         Assert.Null(panel.PauseButton);

@@ -9,7 +9,7 @@ public class SampleGameTests
     [Fact]
     public void RulesSwitchACrossScoreLitLampsAndUndo()
     {
-        var rules = new SampleGame_Rules();
+        var rules = new SampleGame_Board();
         rules.NewGame("EASY", new SeededRandom(3));
         Assert.False(rules.IsWon);
         Assert.Equal(8, rules.MovesLeft);
@@ -31,7 +31,7 @@ public class SampleGameTests
     [Fact]
     public void RunningOutOfMovesLosesAndReviveGivesMore()
     {
-        var rules = new SampleGame_Rules();
+        var rules = new SampleGame_Board();
         Assert.True(rules.Restore(new SampleGame_CacheData { Lit = new bool[16], Score = 0, MovesLeft = 1 }));
         Assert.True(rules.Tap(0));
         Assert.True(rules.IsLost);
@@ -39,7 +39,7 @@ public class SampleGameTests
         Assert.Equal(-1, rules.Hint());
 
         rules.Revive();
-        Assert.Equal(SampleGame_Rules.ReviveMoves, rules.MovesLeft);
+        Assert.Equal(SampleGame_Board.ReviveMoves, rules.MovesLeft);
         Assert.False(rules.IsOver);
         Assert.True(rules.Tap(rules.Hint()));
     }
@@ -60,7 +60,7 @@ public class SampleGameTests
         Assert.Equal("50", world.Screen.Score!.ScoreText!.Value);
         Assert.Empty(world.GameOvers);
 
-        world.Host.StepSeconds(SampleGame_Board.EndDelay + 0.1f);
+        world.Host.StepSeconds(SampleGame_BoardController.EndDelay + 0.1f);
         var (won, stats, _, revive) = world.GameOvers.Single();
         Assert.True(won);
         Assert.False(revive);
@@ -81,7 +81,7 @@ public class SampleGameTests
     }
 }
 
-public class SampleSceneOnItsOwnTests
+public class SampleGameSceneOnItsOwnTests
 {
     [Theory]
     [InlineData(SampleGameScene.SceneName, false)]

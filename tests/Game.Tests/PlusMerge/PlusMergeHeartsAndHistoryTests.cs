@@ -56,7 +56,9 @@ public class PlusMergeHeartsAndHistoryTests
             board.IncreaseHealth(1); // a heart bought back after each tap
         }
         Assert.Equal(PlusMerge_Board.MaxHistory, board.HistoryCount);
-        Assert.Equal(Enumerable.Range(1, 10).Select(k => grid[2, 2] + k), board.History.Select(h => h[2, 2]));
+        var undone = new List<int>();
+        while (board.Undo()) undone.Add(board.GetValue(2, 2));
+        Assert.Equal(Enumerable.Range(1, 10).Reverse().Select(k => grid[2, 2] + k), undone);
     }
 
     [Fact]

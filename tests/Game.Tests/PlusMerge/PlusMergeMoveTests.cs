@@ -1,4 +1,5 @@
 using PuzzleBox.Games.PlusMerge;
+using PuzzleBox.InGame.Kit;
 using static PuzzleBox.Game.Tests.PlusMerge.PlusMergeFixture;
 
 namespace PuzzleBox.Game.Tests.PlusMerge;
@@ -20,14 +21,14 @@ public class PlusMergeMoveTests
 
         var pass = board.MergePass()!;
         var group = Assert.Single(pass.Groups);
-        Assert.Equal(new PlusMerge_Cell(0, 0), group.MergeCell);
+        Assert.Equal(new GridCell(0, 0), group.MergeCell);
         Assert.Equal(4, group.NewValue);
         Assert.Equal(9, group.Score);
         Assert.Equal("Nice", PlusMerge_Praise.PraiseFor(group.Score));
         Assert.Equal(5, group.HealthAfter);
         Assert.Equal(2, group.LongestPath);
-        Assert.Equal(new[] { new PlusMerge_Cell(0, 0) }, group.Route(new PlusMerge_Cell(0, 1)));
-        Assert.Equal(new[] { new PlusMerge_Cell(0, 1), new PlusMerge_Cell(0, 0) }, group.Route(new PlusMerge_Cell(0, 2)));
+        Assert.Equal(new[] { new GridCell(0, 0) }, group.Route(new GridCell(0, 1)));
+        Assert.Equal(new[] { new GridCell(0, 1), new GridCell(0, 0) }, group.Route(new GridCell(0, 2)));
 
         board.Settle();
         Assert.False(board.EndMove());
@@ -64,9 +65,9 @@ public class PlusMergeMoveTests
         board.Tap(0, 0);
         var pass = board.MergePass()!;
         Assert.Equal(2, pass.Groups.Count);
-        Assert.Equal((new PlusMerge_Cell(0, 0), 9), (pass.Groups[0].MergeCell, pass.Groups[0].Score));
+        Assert.Equal((new GridCell(0, 0), 9), (pass.Groups[0].MergeCell, pass.Groups[0].Score));
         // The second group touches no preferred cell: it merges into its lowest, then leftmost cell.
-        Assert.Equal((new PlusMerge_Cell(4, 0), 21), (pass.Groups[1].MergeCell, pass.Groups[1].Score));
+        Assert.Equal((new GridCell(4, 0), 21), (pass.Groups[1].MergeCell, pass.Groups[1].Score));
         Assert.Equal(21, pass.BestScore);
         Assert.Equal((9, 30), (pass.Groups[0].ScoreAfter, pass.Groups[1].ScoreAfter));
         Assert.Equal((3, 4), (pass.Groups[0].HealthAfter, pass.Groups[1].HealthAfter));
@@ -89,8 +90,8 @@ public class PlusMergeMoveTests
         var passes = board.ResolveMove();
 
         Assert.Equal(2, passes.Count);
-        Assert.Equal((new PlusMerge_Cell(0, 0), 3, 6), (passes[0].Groups[0].MergeCell, passes[0].Groups[0].NewValue, passes[0].Groups[0].Score));
-        Assert.Equal((new PlusMerge_Cell(0, 0), 4, 9), (passes[1].Groups[0].MergeCell, passes[1].Groups[0].NewValue, passes[1].Groups[0].Score));
+        Assert.Equal((new GridCell(0, 0), 3, 6), (passes[0].Groups[0].MergeCell, passes[0].Groups[0].NewValue, passes[0].Groups[0].Score));
+        Assert.Equal((new GridCell(0, 0), 4, 9), (passes[1].Groups[0].MergeCell, passes[1].Groups[0].NewValue, passes[1].Groups[0].Score));
         Assert.Equal(4, board.GetValue(0, 0));
         Assert.Equal(15, board.Score);
         Assert.Equal(3, board.Health); // 2 − 1 for the tap + 1 per merge
@@ -118,7 +119,7 @@ public class PlusMergeMoveTests
             new PlusMerge_Fall(new(4, 0), new(2, 0)),
         }, settle.Falls);
         Assert.Equal(2, settle.LongestFall);
-        Assert.Equal(new[] { (new PlusMerge_Cell(3, 0), 1), (new PlusMerge_Cell(4, 0), 7) }, settle.Spawns.Select(s => (s.Cell, s.Value)));
+        Assert.Equal(new[] { (new GridCell(3, 0), 1), (new GridCell(4, 0), 7) }, settle.Spawns.Select(s => (s.Cell, s.Value)));
         Assert.Equal((55, 60), (board.GetValue(1, 0), board.GetValue(2, 0)));
         Assert.False(settle.HasGroups);
     }
@@ -209,7 +210,7 @@ public class PlusMergeMoveTests
         board.Bomb(9);
         Assert.True(board.SettleAfterBomb().HasGroups);
         var group = Assert.Single(board.MergePass()!.Groups);
-        Assert.Equal(new PlusMerge_Cell(0, 0), group.MergeCell);
+        Assert.Equal(new GridCell(0, 0), group.MergeCell);
         Assert.Equal(3, board.GetValue(0, 0));
     }
 
@@ -217,16 +218,16 @@ public class PlusMergeMoveTests
     public void PathsFollowBreadthFirstOrderUpDownLeftRight()
     {
         // An L of five: the merge cell at the corner, two arms.
-        var group = new List<PlusMerge_Cell> { new(0, 0), new(1, 0), new(0, 1), new(2, 0), new(0, 2) };
-        var paths = PlusMerge_Board.FindPaths(group, new PlusMerge_Cell(0, 0));
+        var group = new List<GridCell> { new(0, 0), new(1, 0), new(0, 1), new(2, 0), new(0, 2) };
+        var paths = PlusMerge_Board.FindPaths(group, new GridCell(0, 0));
         Assert.Equal(new[]
         {
-            KeyValuePair.Create(new PlusMerge_Cell(1, 0), new PlusMerge_Cell(0, 0)),
-            KeyValuePair.Create(new PlusMerge_Cell(0, 1), new PlusMerge_Cell(0, 0)),
-            KeyValuePair.Create(new PlusMerge_Cell(2, 0), new PlusMerge_Cell(1, 0)),
-            KeyValuePair.Create(new PlusMerge_Cell(0, 2), new PlusMerge_Cell(0, 1)),
+            KeyValuePair.Create(new GridCell(1, 0), new GridCell(0, 0)),
+            KeyValuePair.Create(new GridCell(0, 1), new GridCell(0, 0)),
+            KeyValuePair.Create(new GridCell(2, 0), new GridCell(1, 0)),
+            KeyValuePair.Create(new GridCell(0, 2), new GridCell(0, 1)),
         }, paths);
         // A merge cell outside the group falls back to the group's first cell.
-        Assert.DoesNotContain(PlusMerge_Board.FindPaths(group, new PlusMerge_Cell(4, 4)), p => p.Key == new PlusMerge_Cell(0, 0));
+        Assert.DoesNotContain(PlusMerge_Board.FindPaths(group, new GridCell(4, 4)), p => p.Key == new GridCell(0, 0));
     }
 }

@@ -64,7 +64,7 @@ public class GameFileCheckTests
     [InlineData(int.MaxValue, false)]
     public void AConnectDotsLevelGivesAtMostAThousandMoves(int moves, bool accepted)
     {
-        var level = DotsFixtures.Level(new[] { "PGB", "RYP", "GBR" }, moves);
+        var level = ConnectDotsInfinityFixtures.Level(new[] { "PGB", "RYP", "GBR" }, moves);
         Assert.Equal(accepted, LevelFile.Check(level) is null);
     }
 
@@ -73,12 +73,12 @@ public class GameFileCheckTests
     [InlineData(36, false)]
     public void AConnectDotsSnapshotHoldsNoMoreMovesThanTheLevelAndItsRevives(int movesLeft, bool accepted)
     {
-        var level = DotsFixtures.Level(new[] { "PGB", "RYP", "GBR" }, moves: 20);
-        var game = DotsFixtures.Start(level);
+        var level = ConnectDotsInfinityFixtures.Level(new[] { "PGB", "RYP", "GBR" }, moves: 20);
+        var game = ConnectDotsInfinityFixtures.Start(level);
         var snapshot = game.CreateSnapshot();
         snapshot.MoveRemaning = movesLeft;
 
-        var again = DotsFixtures.Start(level);
+        var again = ConnectDotsInfinityFixtures.Start(level);
         Assert.Equal(accepted, again.TryContinue(snapshot, out var error));
         if (!accepted) Assert.Contains("level and its revives", error);
     }

@@ -22,7 +22,12 @@ internal sealed class ServiceScene
 
     public static FirebaseManager AddFirebase() => new GameObject("FirebaseManager").AddComponent<FirebaseManager>();
 
-    public static LogManager AddLogManager() => new GameObject("LogManager").AddComponent<LogManager>();
+    /// <summary>The analytics facade of an install that has reported its first start already.</summary>
+    public static LogManager AddLogManager()
+    {
+        PlayerPrefs.SetInt(LogManager.FirstOpenKey, 1);
+        return new GameObject("LogManager").AddComponent<LogManager>();
+    }
 
     /// <summary>Writes the "server" file of the desktop remote configuration.</summary>
     public static void WriteServer(HeadlessHost host, string json) =>

@@ -46,7 +46,7 @@ public class SudokuCellTests
         using var host = new HeadlessHost();
         var cell = NewCell();
         var records = new FakeRecords();
-        var game = new Sudoku_Game(records);
+        var game = new Sudoku_Board(records);
         game.NewGame(SudokuFixture.Level((0, 0), (1, 0), (2, 0)), "EASY");
         host.Step();
 

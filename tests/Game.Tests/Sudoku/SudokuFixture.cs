@@ -27,11 +27,11 @@ internal static class SudokuFixture
     /// <summary>A number that is not the solution of the cell.</summary>
     public static int Wrong(int x, int y) => Solution(x, y) % 9 + 1;
 
-    public static (Sudoku_Game Game, FakeRecords Records, List<string> Snapshots, List<Sudoku_GameOverReport> Reports) Start(
+    public static (Sudoku_Board Game, FakeRecords Records, List<string> Snapshots, List<Sudoku_GameOverReport> Reports) Start(
         Sudoku_LevelData level, string mode = "EASY")
     {
         var records = new FakeRecords();
-        var game = new Sudoku_Game(records);
+        var game = new Sudoku_Board(records);
         var snapshots = new List<string>();
         var reports = new List<Sudoku_GameOverReport>();
         game.OnSaveSnapshot += snapshots.Add;
@@ -42,13 +42,13 @@ internal static class SudokuFixture
     }
 
     /// <summary>Highlights n and taps the cell in the current input state.</summary>
-    public static Sudoku_TapResult Tap(this Sudoku_Game game, int x, int y, int n)
+    public static Sudoku_TapResult Tap(this Sudoku_Board game, int x, int y, int n)
     {
         game.HighlightNumber(n);
         return game.SelectCell(x, y);
     }
 
-    public static Sudoku_TapResult Pencil(this Sudoku_Game game, int x, int y, int n)
+    public static Sudoku_TapResult Pencil(this Sudoku_Board game, int x, int y, int n)
     {
         if (game.SudokuState != SudokuState.PencilOn) game.SwitchPencil();
         var result = game.Tap(x, y, n);

@@ -12,7 +12,7 @@ public class SudokuRulesTests
     [InlineData(4, 0, 40)]
     [InlineData(3, 69, 9)]
     public void EntryPointsFollowMultiplierAndWholeSeconds(int multiplier, int seconds, int points) =>
-        Assert.Equal(points, Sudoku_Game.EntryPoints(multiplier, seconds));
+        Assert.Equal(points, Sudoku_Board.EntryPoints(multiplier, seconds));
 
     [Fact]
     public void ScoresMultiplierFromOtherPlacesAndTimeSinceLastRightEntry()
@@ -42,7 +42,7 @@ public class SudokuRulesTests
         game.Tap(0, 0, 1);
         Assert.Equal(4, multiplier);
         Assert.Equal(40, game.Score);
-        Assert.Equal("Awesome", Sudoku_Game.PraiseWord(multiplier));
+        Assert.Equal("Awesome", Sudoku_Board.PraiseWord(multiplier));
     }
 
     [Fact]
@@ -107,7 +107,7 @@ public class SudokuRulesTests
         Assert.Equal(saved + 1, snapshots.Count);
         Assert.Equal(game.SnapshotJson(), snapshots[^1]);
         Assert.True(Sudoku_Json.TryReadCache(snapshots[^1], out var cache, out _));
-        var continued = new Sudoku_Game(new FakeRecords());
+        var continued = new Sudoku_Board(new FakeRecords());
         Assert.True(continued.Continue(cache, "EASY"));
         Assert.False(continued.Cell(4, 4).HasWrongNumber);
         Assert.Equal("5", continued.Cell(2, 2).Marks());
@@ -300,7 +300,7 @@ public class SudokuRulesTests
     [InlineData(SudokuState.EraserOn)]
     public void TapBeforeAnyNumberIsHighlightedDoesNothing(SudokuState state)
     {
-        var game = new Sudoku_Game(new FakeRecords());
+        var game = new Sudoku_Board(new FakeRecords());
         game.NewGame(Checkerboard(), "EASY");
         if (state == SudokuState.PencilOn) game.SwitchPencil();
         if (state == SudokuState.EraserOn) game.SwitchEraser();

@@ -25,7 +25,7 @@ internal sealed class SudokuSceneWorld : IDisposable
     public SudokuScene.Parts Parts => parts ?? throw new InvalidOperationException("scene not built");
     public Sudoku_BoardManager Board => Parts.Board;
     public Sudoku_GameManager Manager => Parts.Manager;
-    public Sudoku_Game Game => Parts.Manager.Game;
+    public Sudoku_Board Game => Parts.Manager.Game;
     public GameManager App => GameManager.Instance;
 
     public void Tap(Component c) => World.Tap(c);

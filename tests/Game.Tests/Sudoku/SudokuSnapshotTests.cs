@@ -46,7 +46,7 @@ public class SudokuSnapshotTests
         var text = snapshots[^1];
 
         Assert.True(Sudoku_Json.TryReadCache(text, out var cache, out var problem), problem);
-        var continued = new Sudoku_Game(new FakeRecords());
+        var continued = new Sudoku_Board(new FakeRecords());
         var saved = new List<string>();
         continued.OnSaveSnapshot += saved.Add;
         Assert.True(continued.Continue(cache, "HARD"));
@@ -85,17 +85,17 @@ public class SudokuSnapshotTests
         Assert.True(Sudoku_Json.TryReadCache(game.SnapshotJson(), out var cache, out _));
 
         cache.Heart = 0;
-        Assert.False(Sudoku_Game.IsContinuable(cache));
+        Assert.False(Sudoku_Board.IsContinuable(cache));
         cache.Heart = 3;
-        Assert.True(Sudoku_Game.IsContinuable(cache));
+        Assert.True(Sudoku_Board.IsContinuable(cache));
 
         cache.StepData.StepData[0][0]!.CellValue = Solution(0, 0);
         cache.StepData.StepData[1][1]!.CellValue = Solution(1, 1);
-        Assert.False(Sudoku_Game.IsContinuable(cache));   // nothing left to fill
+        Assert.False(Sudoku_Board.IsContinuable(cache));   // nothing left to fill
         cache.StepData.StepData[1][1]!.CellValue = 0;
 
         cache.StepData.StepData[1] = new Sudoku_CellData?[8];
-        Assert.False(new Sudoku_Game(new FakeRecords()).Continue(cache, "EASY"));
+        Assert.False(new Sudoku_Board(new FakeRecords()).Continue(cache, "EASY"));
     }
 
     [Fact]

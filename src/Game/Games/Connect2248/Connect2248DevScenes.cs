@@ -31,23 +31,6 @@ public static class Connect2248DevScenes
         }
     }
 
-    private sealed class TutorialShowcase : Behaviour
-    {
-        public int Step;
-
-        protected override void Start() => StartRoutine(Open());
-
-        // As a player pressing the start menu's Tutorial button, then Next.
-        private IEnumerator Open()
-        {
-            yield return Wait.Seconds(0.2f);
-            Runtime.FindFirst<MiniGameMenu>()?.HandleTutorialButton();
-            yield return null;
-            var manager = Runtime.FindFirst<PuzzleBox.Tutorial.TutorialManager>();
-            for (int i = 0; i < Step; i++) manager?.OnNextClicked();
-        }
-    }
-
     /// <summary>Skips the start menu and continues a board given top row first.</summary>
     private static void Continue(int[] valuesTopFirst, int score)
     {

@@ -33,7 +33,10 @@ public sealed class Connect2248Scene : IMiniGame
 
     public void RegisterDevScenes() => Connect2248DevScenes.Register();
 
-    public static GameScreen Build()
+    /// <summary>The pieces tests and preview scenes reach for.</summary>
+    public sealed record Parts(GameScreen Screen, Connect2248_BoardController Board, Connect2248_GameState State);
+
+    public static Parts Build()
     {
         GameSceneBootstrap.Prepare(Game);
         var screen = GameScreenBuilder.Build(new GameScreenOptions
@@ -68,7 +71,7 @@ public sealed class Connect2248Scene : IMiniGame
         // Last on the game canvas, so the confetti is drawn over the board.
         stateObject.SetAsLastSibling();
 
-        return screen;
+        return new Parts(screen, board, state);
     }
 
     private static Connect2248_BoardController BuildBoard(GameScreen screen)

@@ -39,26 +39,23 @@ public sealed class ConnectDotsInfinityScene : IMiniGame
     public void RegisterDevScenes() => ConnectDotsInfinityDevScenes.Register();
 
     /// <summary>The parts of a built scene that tests and developer scenes reach for.</summary>
-    public sealed class Parts
-    {
-        public GameScreen Screen = null!;
-        public ConnectDotsInfinity_GameManager Hub = null!;
-        public ConnectDotsInfinity_GameState State = null!;
-        public ConnectDotsInfinity_BoardController Board = null!;
-        public ConnectDotsInfinity_Undo Undo = null!;
-        public ConnectDotsInfinity_Bomb Bomb = null!;
-        public List<ConnectDotsInfinity_Objectives> Objectives = new();
-        public ConnectDotsInfinity_Level Level = null!;
-        public Text MovesText = null!;
-        public MiniGameMenu Menu = null!;
-        public GameObject CoverPanel = null!;
-    }
+    public sealed record Parts(
+        GameScreen Screen,
+        ConnectDotsInfinity_GameManager Hub,
+        ConnectDotsInfinity_GameState State,
+        ConnectDotsInfinity_BoardController Board,
+        ConnectDotsInfinity_Undo Undo,
+        ConnectDotsInfinity_Bomb Bomb,
+        IReadOnlyList<ConnectDotsInfinity_Objectives> Objectives,
+        ConnectDotsInfinity_Level Level,
+        Text MovesText,
+        MiniGameMenu Menu,
+        GameObject CoverPanel);
 
     public static Parts Build()
     {
-        var parts = new Parts();
         GameSceneBootstrap.Prepare(Game);
-        var screen = parts.Screen = GameScreenBuilder.Build(new GameScreenOptions
+        var screen = GameScreenBuilder.Build(new GameScreenOptions
         {
             Game = Name,
             RestartOpensPopup = true,
@@ -67,28 +64,28 @@ public sealed class ConnectDotsInfinityScene : IMiniGame
             FixedMode = ConnectDotsInfinity_BoardController.LevelMode,
             BoardSize = BoardSize,
         });
-        parts.MovesText = AddMovesCard(screen);
+        var movesText = AddMovesCard(screen);
 
-        parts.Hub = new GameObject("ConnectDotsInfinity_GameManager").AddComponent<ConnectDotsInfinity_GameManager>();
+        var hub = new GameObject("ConnectDotsInfinity_GameManager").AddComponent<ConnectDotsInfinity_GameManager>();
         var stateObject = UiKit.Rect(screen.Board, "GameState", Vector2.Zero);
         stateObject.AnchoredPosition = new Vector2(0, -HeaderHeight / 2 - LevelFile.PlayZoneSize / 2);
-        var state = parts.State = stateObject.GameObject.AddComponent<ConnectDotsInfinity_GameState>();
+        var state = stateObject.GameObject.AddComponent<ConnectDotsInfinity_GameState>();
         state.ConfettiEffect = ConnectDotsInfinity_Templates.Confetti;
-        state.CurrentMovesText = parts.MovesText;
+        state.CurrentMovesText = movesText;
         var header = UiKit.Rect(screen.Board, "Header", new Vector2(BoardSize.X, HeaderHeight)).Anchor(new Vector2(0.5f, 1f), Vector2.Zero);
-        parts.Level = BuildLevelLabel(header);
-        parts.Objectives = BuildObjectives(header);
+        var level = BuildLevelLabel(header);
+        var objectives = BuildObjectives(header);
 
         var zone = UiKit.Rect(screen.Board, "PlayZone", new Vector2(LevelFile.PlayZoneSize));
         zone.AnchoredPosition = new Vector2(0, -HeaderHeight / 2);
-        parts.Board = BuildBoard(zone, screen);
-        BuildBoosters(parts, screen);
+        var board = BuildBoard(zone, screen);
+        var (undo, bomb) = BuildBoosters(board, screen);
         // Last on the board, so the win confetti flies over the dots.
         stateObject.SetAsLastSibling();
 
-        state.CoverPanel = parts.CoverPanel = BuildCover(screen);
-        parts.Menu = BuildMenuLevel(screen);
-        return parts;
+        var cover = state.CoverPanel = BuildCover(screen);
+        var menu = BuildMenuLevel(screen);
+        return new Parts(screen, hub, state, board, undo, bomb, objectives, level, movesText, menu, cover);
     }
 
     private static Text AddMovesCard(GameScreen screen)
@@ -127,22 +124,22 @@ public sealed class ConnectDotsInfinityScene : IMiniGame
         var row = UiKit.Rect(strip, "Row", new Vector2(BoardSize.X - 40, 140));
         var counters = new List<ConnectDotsInfinity_Objectives>();
         var slots = new List<RectTransform>();
-        var sprites = ConnectDotsInfinity_Looks.DotSprites();
+        var sprites = ConnectDotsInfinity_Look.DotSprites();
         foreach (var colour in ColorEnumExtensions.Colours)
         {
             var slot = UiKit.Rect(row, "Objective" + colour, new Vector2(ObjectiveWidth, 120));
             var dot = UiKit.Picture(slot, "Dot", sprites[colour.Index()], new Vector2(56), Color.White);
             dot.RectTransform!.AnchoredPosition = new Vector2(0, 26);
-            var tick = UiKit.Picture(slot, "Tick", Sprites.Icon(IconKind.Check, 36), new Vector2(36), ConnectDotsInfinity_Looks.ObjectiveMet);
+            var tick = UiKit.Picture(slot, "Tick", Sprites.Icon(IconKind.Check, 36), new Vector2(36), ConnectDotsInfinity_Look.ObjectiveMet);
             tick.RectTransform!.AnchoredPosition = new Vector2(34, 46);
             tick.GameObject.SetActive(false);
-            var text = UiKit.Label(slot, "Count", "0/0", Theme.Body, ConnectDotsInfinity_Looks.ObjectiveOpen, bold: true, rectSize: new Vector2(ObjectiveWidth, 48)).Fitting(24);
+            var text = UiKit.Label(slot, "Count", "0/0", Theme.Body, ConnectDotsInfinity_Look.ObjectiveOpen, bold: true, rectSize: new Vector2(ObjectiveWidth, 48)).Fitting(24);
             text.RectTransform!.AnchoredPosition = new Vector2(0, -32);
             var counter = slot.GameObject.AddComponent<ConnectDotsInfinity_Objectives>();
             counter.ColorEnum = colour;
             counter.ObjectivesText = text;
             counter.TickIcon = tick.GameObject;
-            counter.CompleteTargetSound = ConnectDotsInfinity_Looks.CompleteTargetSound;
+            counter.CompleteTargetSound = ConnectDotsInfinity_Look.CompleteTargetSound;
             counters.Add(counter);
             slots.Add(slot);
         }
@@ -168,10 +165,10 @@ public sealed class ConnectDotsInfinityScene : IMiniGame
         var effects = UiKit.Rect(zone, "Effects", Vector2.Zero);
 
         var board = root.GameObject.AddComponent<ConnectDotsInfinity_BoardController>();
-        board.SpriteList = ConnectDotsInfinity_Looks.DotSprites();
-        board.GlowSpriteList = ConnectDotsInfinity_Looks.GlowSprites();
-        board.LineSpriteList = ConnectDotsInfinity_Looks.LineSprites();
-        board.Color32List = ConnectDotsInfinity_Looks.ParticleColors();
+        board.SpriteList = ConnectDotsInfinity_Look.DotSprites();
+        board.GlowSpriteList = ConnectDotsInfinity_Look.GlowSprites();
+        board.LineSpriteList = ConnectDotsInfinity_Look.LineSprites();
+        board.Color32List = ConnectDotsInfinity_Look.ParticleColors();
         board.DotContainer = dots;
         board.DotPrefab = ConnectDotsInfinity_Templates.Dot;
         board.LinePrefab = ConnectDotsInfinity_Templates.Line;
@@ -184,9 +181,9 @@ public sealed class ConnectDotsInfinityScene : IMiniGame
         board.EffectParentTransform = effects;
         board.CanvasRectTransform = screen.Canvas.RectTransform!;
         board.Canvas = screen.Canvas.RectTransform!;
-        var sounds = ConnectDotsInfinity_Looks.InteractSounds;
+        var sounds = ConnectDotsInfinity_Look.InteractSounds;
         (board.InteractDotsSound_1, board.InteractDotsSound_2, board.InteractDotsSound_3) = (sounds[0], sounds[1], sounds[2]);
-        var pops = ConnectDotsInfinity_Looks.ExplosionSounds;
+        var pops = ConnectDotsInfinity_Look.ExplosionSounds;
         (board.ExplosionSound_1, board.ExplosionSound_2, board.ExplosionSound_3) = (pops[0], pops[1], pops[2]);
 
         // While a chain is dragged and resolved, the buttons above and below the board take no presses.
@@ -206,26 +203,27 @@ public sealed class ConnectDotsInfinityScene : IMiniGame
         return board;
     }
 
-    private static void BuildBoosters(Parts parts, GameScreen screen)
+    private static (ConnectDotsInfinity_Undo, ConnectDotsInfinity_Bomb) BuildBoosters(ConnectDotsInfinity_BoardController board, GameScreen screen)
     {
         var undoSlot = screen.AddBottomSlot("UndoSlot", BoosterButtonView.Diameter, BoosterButtonView.Diameter);
         var undoParts = BoosterButtonView.Build(undoSlot, "Undo", IconKind.Undo, Vector2.Zero);
-        parts.Undo = undoParts.Button.GameObject.AddComponent<ConnectDotsInfinity_Undo>();
-        parts.Undo.UseParts(undoParts);
+        var undo = undoParts.Button.GameObject.AddComponent<ConnectDotsInfinity_Undo>();
+        undo.UseParts(undoParts);
 
         var bombSlot = screen.AddBottomSlot("BombSlot", BoosterButtonView.Diameter, BoosterButtonView.Diameter);
         // While armed, a ring glows round the bomb button and the board's edge turns warm.
         var ring = UiKit.Picture(bombSlot, "BombArmedRing", Sprites.Ring(196, 12), new Vector2(196), Theme.Warning);
         ring.GameObject.SetActive(false);
-        var edge = UiKit.Fill(parts.Board.BoardBackground, "BombArmedEdge", Theme.Warning, Sprites.RoundedRectOutline(Theme.RadiusBoard + 8, 10));
+        var edge = UiKit.Fill(board.BoardBackground, "BombArmedEdge", Theme.Warning, Sprites.RoundedRectOutline(Theme.RadiusBoard + 8, 10));
         edge.RectTransform!.Stretch(-14);
         edge.Type = ImageType.Sliced;
         edge.GameObject.SetActive(false);
         var bombParts = BoosterButtonView.Build(bombSlot, "Bomb", IconKind.Bomb, Vector2.Zero);
-        parts.Bomb = bombParts.Button.GameObject.AddComponent<ConnectDotsInfinity_Bomb>();
-        parts.Bomb.UseParts(bombParts);
-        parts.Bomb.BombEffect.Add(ring.GameObject);
-        parts.Bomb.BombEffect.Add(edge.GameObject);
+        var bomb = bombParts.Button.GameObject.AddComponent<ConnectDotsInfinity_Bomb>();
+        bomb.UseParts(bombParts);
+        bomb.BombEffect.Add(ring.GameObject);
+        bomb.BombEffect.Add(edge.GameObject);
+        return (undo, bomb);
     }
 
     // From the end of a level to the next game, nothing on the board or in the booster row takes a press.

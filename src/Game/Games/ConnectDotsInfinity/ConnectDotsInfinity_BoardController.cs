@@ -6,7 +6,7 @@ using PuzzleBox.Widgets;
 namespace PuzzleBox.Games.ConnectDotsInfinity;
 
 /// <summary>
-/// The board view. It builds a level or a saved game with the rules of <see cref="DotsGame"/>, shows every dot
+/// The board view. It builds a level or a saved game with the rules of <see cref="ConnectDotsInfinity_Board"/>, shows every dot
 /// from the pool, turns touches into chains, and animates what each rules step reports: clears, falls, new dots,
 /// undo, bomb and the win bonus. It tells the rest of the game what happened through the hub's events.
 /// </summary>
@@ -71,20 +71,20 @@ public sealed partial class ConnectDotsInfinity_BoardController : Behaviour
     private TapController_UI? touch;
 
     /// <summary>The rules of the level in play.</summary>
-    public DotsGame Game { get; private set; } = null!;
+    public ConnectDotsInfinity_Board Game { get; private set; } = null!;
 
     /// <summary>The colours a random dot is drawn from, in the level's order.</summary>
     public IReadOnlyList<ConnectDotsInfinity_ColorEnum> EnabledColors => Game.EnabledColors;
 
     private static GameManager? Manager => GameManager.Instance != null ? GameManager.Instance : null;
 
-    protected override void Awake() => Game ??= new DotsGame(random);
+    protected override void Awake() => Game ??= new ConnectDotsInfinity_Board(random);
 
     /// <summary>Plays with the given random source from the next level build on (tests and the tutorial fix it).</summary>
     public void UseRandom(IRandomSource source)
     {
         random = source;
-        Game = new DotsGame(source);
+        Game = new ConnectDotsInfinity_Board(source);
     }
 
     protected override void Start()

@@ -74,7 +74,7 @@ public sealed class ConnectDotsInfinity_Objectives : Behaviour
         // Open again whatever an earlier level said of this colour, so a level built without a new round in
         // between is not won by a colour that had no objective before.
         hub?.OnCompleteColor?.Invoke(colour, false);
-        ObjectivesText.Color = ConnectDotsInfinity_Looks.ObjectiveOpen;
+        ObjectivesText.Color = ConnectDotsInfinity_Look.ObjectiveOpen;
         ShowCount(Progress);
         TickIcon?.SetActive(false);
         GameObject.SetActive(true);
@@ -89,7 +89,7 @@ public sealed class ConnectDotsInfinity_Objectives : Behaviour
             Progress = TargetCount;
             if (CompleteTargetSound is not null) SoundManager.Instance?.PlayEffect(CompleteTargetSound, 1f, 1f, -1f, "");
             hub?.OnCompleteColor?.Invoke(colour, true);
-            ObjectivesText.Color = ConnectDotsInfinity_Looks.ObjectiveMet;
+            ObjectivesText.Color = ConnectDotsInfinity_Look.ObjectiveMet;
             TickIcon?.SetActive(true);
         }
         ShowCount(Math.Min(TargetCount, Progress));
@@ -108,12 +108,12 @@ public sealed class ConnectDotsInfinity_Objectives : Behaviour
         if (Progress >= TargetCount)
         {
             hub?.OnCompleteColor?.Invoke(ColorEnum, true);
-            ObjectivesText.Color = ConnectDotsInfinity_Looks.ObjectiveMet;
+            ObjectivesText.Color = ConnectDotsInfinity_Look.ObjectiveMet;
             TickIcon?.SetActive(true);
             return;
         }
         hub?.OnCompleteColor?.Invoke(ColorEnum, false);
-        ObjectivesText.Color = ConnectDotsInfinity_Looks.ObjectiveOpen;
+        ObjectivesText.Color = ConnectDotsInfinity_Look.ObjectiveOpen;
         ShowCount(Progress);
         GameObject.SetActive(true);
         TickIcon?.SetActive(false);

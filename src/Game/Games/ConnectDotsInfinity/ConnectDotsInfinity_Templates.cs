@@ -22,7 +22,7 @@ public static class ConnectDotsInfinity_Templates
 
     public static ConnectDotsInfinity_Dot Dot => Get(DotName, root =>
     {
-        root.RectTransform!.SizeDelta = new Vector2(ConnectDotsInfinity_Looks.DotSize);
+        root.RectTransform!.SizeDelta = new Vector2(ConnectDotsInfinity_Look.DotSize);
         var image = root.AddComponent<Image>();
         image.RaycastTarget = false;
         var dot = root.AddComponent<ConnectDotsInfinity_Dot>();
@@ -37,7 +37,7 @@ public static class ConnectDotsInfinity_Templates
         image.Type = ImageType.Sliced;
         var line = root.AddComponent<ConnectDotsInfinity_Line>();
         line.LineImage = image;
-        line.Height = ConnectDotsInfinity_Looks.LineHeight;
+        line.Height = ConnectDotsInfinity_Look.LineHeight;
         root.RectTransform!.SizeDelta = new Vector2(0, line.Height);
     }, ui: true).GetComponent<ConnectDotsInfinity_Line>()!;
 

@@ -41,7 +41,7 @@ public static class ConnectDotsInfinity_Tutorial
         var heldLines = Lines(t, "Held");
         var drawnGlows = Glows(t, "Drawn");
         var heldGlows = Glows(t, "Held");
-        var sprites = ConnectDotsInfinity_Looks.DotSprites();
+        var sprites = ConnectDotsInfinity_Look.DotSprites();
         var dots = new Dictionary<(int, int), Image>();
         for (int row = 0; row < 3; row++)
             for (int column = 0; column < 4; column++)
@@ -54,10 +54,10 @@ public static class ConnectDotsInfinity_Tutorial
         var moves = t.Image("Moves", Sprites.RoundedRect(Theme.RadiusCard), Theme.Card, new Vector2(260, 104), new Vector2(190, 246));
         moves.Type = ImageType.Sliced;
         t.Label("MovesCaption", "MOVES", Theme.Caption, Theme.TextSecondary, new Vector2(150, 246), new Vector2(150, 50));
-        var drawnCount = ObjectiveCount(t, "DrawnCount", "0/4", ConnectDotsInfinity_Looks.ObjectiveOpen);
-        var heldCount = ObjectiveCount(t, "HeldCount", "0/4", ConnectDotsInfinity_Looks.ObjectiveOpen);
-        var metCount = ObjectiveCount(t, "MetCount", "4/4", ConnectDotsInfinity_Looks.ObjectiveMet);
-        var tick = t.Image("Tick", Sprites.Icon(IconKind.Check, 40), ConnectDotsInfinity_Looks.ObjectiveMet, new Vector2(40), new Vector2(-30, 270));
+        var drawnCount = ObjectiveCount(t, "DrawnCount", "0/4", ConnectDotsInfinity_Look.ObjectiveOpen);
+        var heldCount = ObjectiveCount(t, "HeldCount", "0/4", ConnectDotsInfinity_Look.ObjectiveOpen);
+        var metCount = ObjectiveCount(t, "MetCount", "4/4", ConnectDotsInfinity_Look.ObjectiveMet);
+        var tick = t.Image("Tick", Sprites.Icon(IconKind.Check, 40), ConnectDotsInfinity_Look.ObjectiveMet, new Vector2(40), new Vector2(-30, 270));
         var drawnMoves = MovesCount(t, "DrawnMoves", "5");
         var heldMoves = MovesCount(t, "HeldMoves", "5");
         var lessMoves = MovesCount(t, "LessMoves", "4");
@@ -79,14 +79,14 @@ public static class ConnectDotsInfinity_Tutorial
             s.Show(drawnMoves);
             var motion = s.Animate(finger).Wait(0.2f).MoveTo(At(Chain[0]) + Grip, 0.5f, Ease.InOutCubic).ScaleTo(0.9f, 0.05f);
             s.ShowAfter(drawnGlows[0], FirstTouch);
-            s.Sound(ConnectDotsInfinity_Looks.InteractSounds[0], delay: FirstTouch);
+            s.Sound(ConnectDotsInfinity_Look.InteractSounds[0], delay: FirstTouch);
             for (int i = 1; i < Chain.Length; i++)
             {
                 float reached = FirstTouch + i * Leg;
                 motion.MoveTo(At(Chain[i]) + Grip, Leg, Ease.InOutSine);
                 s.ShowAfter(drawnLines[i - 1], reached);
                 s.ShowAfter(drawnGlows[i], reached);
-                s.Sound(ConnectDotsInfinity_Looks.InteractSounds[0], delay: reached);
+                s.Sound(ConnectDotsInfinity_Look.InteractSounds[0], delay: reached);
             }
         });
 
@@ -97,11 +97,11 @@ public static class ConnectDotsInfinity_Tutorial
             foreach (var line in heldLines) s.Switch(line, true).Then(Release, false);
             foreach (var glow in heldGlows) s.Switch(glow, true).Then(Release, false);
             foreach (var cell in Chain) s.Animate(dots[cell]).Wait(Release).ScaleTo(0f, 0.25f, Ease.InBack);
-            s.Sound(ConnectDotsInfinity_Looks.ExplosionSounds[0], delay: Release);
+            s.Sound(ConnectDotsInfinity_Look.ExplosionSounds[0], delay: Release);
             s.Switch(heldCount, true).Then(Release, false);
             s.ShowAfter(metCount, Release);
             s.ShowAfter(tick, Release);
-            s.Sound(ConnectDotsInfinity_Looks.CompleteTargetSound, delay: Release + 0.05f);
+            s.Sound(ConnectDotsInfinity_Look.CompleteTargetSound, delay: Release + 0.05f);
             s.Switch(heldMoves, true).Then(Release, false);
             s.ShowAfter(lessMoves, Release);
             s.ShowAfter(points, Release + 0.1f);
@@ -122,15 +122,15 @@ public static class ConnectDotsInfinity_Tutorial
         t.Label(name, text, Theme.Heading, Theme.Text, new Vector2(255, 246), new Vector2(100, 70));
 
     private static Image[] Glows(TutorialScript t, string prefix) =>
-        Chain.Select((c, i) => t.Image($"{prefix}Glow{i}", ConnectDotsInfinity_Looks.GlowSprites()[Colours[c.Row, c.Column].Index()], At(c))).ToArray();
+        Chain.Select((c, i) => t.Image($"{prefix}Glow{i}", ConnectDotsInfinity_Look.GlowSprites()[Colours[c.Row, c.Column].Index()], At(c))).ToArray();
 
     private static Image[] Lines(TutorialScript t, string prefix) =>
         Enumerable.Range(0, Chain.Length - 1).Select(i =>
         {
             var a = At(Chain[i]);
             var b = At(Chain[i + 1]);
-            var line = t.Image($"{prefix}Line{i}", ConnectDotsInfinity_Looks.LineSprites()[Colours[Chain[i].Row, Chain[i].Column].Index()], Color.White,
-                new Vector2((b - a).Length(), ConnectDotsInfinity_Looks.LineHeight), (a + b) / 2);
+            var line = t.Image($"{prefix}Line{i}", ConnectDotsInfinity_Look.LineSprites()[Colours[Chain[i].Row, Chain[i].Column].Index()], Color.White,
+                new Vector2((b - a).Length(), ConnectDotsInfinity_Look.LineHeight), (a + b) / 2);
             line.Type = ImageType.Sliced;
             line.Transform.LocalRotation = LineMath.AngleOf(b - a);
             return line;

@@ -1,4 +1,5 @@
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.FloodFill;
 
@@ -19,7 +20,7 @@ public sealed class FloodFill_Board
     private readonly int[,] colors;
     private readonly bool[,] unlocked;
     private readonly bool[,] fillVisited;
-    private readonly List<FloodFill_StateBlock[,]> undoHistory = new();
+    private readonly UndoHistory<FloodFill_StateBlock[,]> undoHistory = new(state => (FloodFill_StateBlock[,])state.Clone());
     private readonly Stack<(int X, int Y, int Match, int Next)> fillStack = new();
 
     public FloodFill_Board(IRandomSource random, int width = DefaultWidth, int height = DefaultHeight,
@@ -116,15 +117,14 @@ public sealed class FloodFill_Board
 
     /// <summary>
     /// Recolours the region. The region's own colour, a colour not in play or a tap while no move is taken does
-    /// nothing. Otherwise the move is spent and recorded for undo, and the end is tested: with no move left the game
+    /// nothing and gives null. Otherwise the move is spent and recorded for undo, and the end is tested: with no move left the game
     /// is won only if the board shows one colour; with moves left and one colour it is won with a bonus.
     /// </summary>
-    public FloodFill_MoveResult Fill(int color)
+    public FloodFill_FillResult? Fill(int color)
     {
-        if (!AcceptsMoves || MoveRemain <= 0 || color < 0 || color >= ColorCount || color == colors[0, 0])
-            return FloodFill_MoveResult.Refused;
+        if (!AcceptsMoves || MoveRemain <= 0 || color < 0 || color >= ColorCount || color == colors[0, 0]) return null;
 
-        undoHistory.Add(CaptureState());
+        undoHistory.Push(CaptureState());
         MoveRemain--;
         var joined = FloodFrom(color);
 
@@ -140,9 +140,8 @@ public sealed class FloodFill_Board
         int points = FloodFill_Scoring.BatchPoints(joined.Count, bonus);
         Score += points;
         Outline.Rebuild(unlocked);
-        return new FloodFill_MoveResult
+        return new FloodFill_FillResult
         {
-            Applied = true,
             Color = color,
             JoinedCells = joined,
             Points = points,
@@ -152,12 +151,10 @@ public sealed class FloodFill_Board
         };
     }
 
-    /// <summary>Takes the last move back: its board, its move and its points. Refused while <see cref="CanUndo"/> is false.</summary>
-    public FloodFill_UndoResult Undo()
+    /// <summary>Takes the last move back: its board, its move and its points; null while <see cref="CanUndo"/> is false.</summary>
+    public FloodFill_UndoResult? Undo()
     {
-        if (!CanUndo) return FloodFill_UndoResult.Refused;
-        var state = undoHistory[^1];
-        undoHistory.RemoveAt(undoHistory.Count - 1);
+        if (!CanUndo || !undoHistory.TryPop(out var state)) return null;
         int left = 0;
         for (int x = 0; x < Width; x++)
             for (int y = 0; y < Height; y++)
@@ -170,7 +167,7 @@ public sealed class FloodFill_Board
         int points = -FloodFill_Scoring.BatchPoints(left, 0);
         Score += points;
         Outline.Rebuild(unlocked);
-        return new FloodFill_UndoResult { Applied = true, LeftCells = left, Points = points };
+        return new FloodFill_UndoResult { LeftCells = left, Points = points };
     }
 
     /// <summary>Three more moves after a loss; the board, the score and the undo history stay.</summary>

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using PuzzleBox.Core;
 
 namespace PuzzleBox.Games.FloodFill;
@@ -20,25 +19,9 @@ public sealed class FloodFill_CacheData
         out string? error)
     {
         data = new FloodFill_CacheData();
-        if (string.IsNullOrWhiteSpace(json))
+        if (!GameJson.TryRead<FloodFill_CacheData>(json, out var read, out var reason))
         {
-            error = "the snapshot is empty";
-            return false;
-        }
-
-        FloodFill_CacheData? read;
-        try
-        {
-            read = GameJson.Deserialize<FloodFill_CacheData>(json);
-        }
-        catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
-        {
-            error = "the snapshot is not readable: " + ex.Message;
-            return false;
-        }
-        if (read is null)
-        {
-            error = "the snapshot is null";
+            error = "the snapshot is not readable: " + reason;
             return false;
         }
         error = read.Validate(width, height, colorCount);

@@ -1,6 +1,9 @@
 namespace PuzzleBox.Games.FloodFill;
 
-/// <summary>A board cell: X is the column from the left, Y the row from the top; (0, 0) is the flooding corner.</summary>
+/// <summary>
+/// A board cell as the rules, the outline and the snapshot's [x][y] arrays count it: X the column from the left, Y the
+/// row from the top, so (0, 0) is the flooding corner. (The kit's GridCell counts rows from the bottom.)
+/// </summary>
 public readonly record struct FloodFill_Cell(int X, int Y)
 {
     public override string ToString() => $"({X}, {Y})";

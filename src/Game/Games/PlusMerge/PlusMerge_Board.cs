@@ -1,4 +1,5 @@
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.PlusMerge;
 
@@ -29,10 +30,10 @@ public sealed class PlusMerge_Board
 
     private readonly IRandomSource random;
     private readonly int[] values = new int[CellCount]; // 0: empty while a move runs
-    private readonly List<int[]> history = new();
+    private readonly UndoHistory<int[]> history = new(board => (int[])board.Clone(), MaxHistory);
     private readonly bool[] mergedMark = new bool[CellCount];
-    private List<List<PlusMerge_Cell>> pendingGroups = new();
-    private List<PlusMerge_Cell> roots = new();
+    private List<List<GridCell>> pendingGroups = new();
+    private List<GridCell> roots = new();
     private PlusMerge_CacheData? pendingStats;
 
     public PlusMerge_Board(IRandomSource random) => this.random = random;
@@ -50,9 +51,9 @@ public sealed class PlusMerge_Board
     public bool HasPendingGroups => pendingGroups.Count > 0;
     public bool AcceptsMoves => IsGamePlaying && Phase == PlusMerge_Phase.Ready;
 
-    public int GetValue(int row, int column) => GetValue(new PlusMerge_Cell(row, column));
+    public int GetValue(int row, int column) => GetValue(new GridCell(row, column));
 
-    public int GetValue(PlusMerge_Cell cell) => cell.IsInside ? values[cell.Index] : 0;
+    public int GetValue(GridCell cell) => cell.IsInside(Size, Size) ? values[cell.IndexIn(Size)] : 0;
 
     /// <summary>The board's values, [row, column], row 0 at the bottom.</summary>
     public int[,] ValueGrid()
@@ -61,9 +62,6 @@ public sealed class PlusMerge_Board
         for (int i = 0; i < CellCount; i++) grid[i / Size, i % Size] = values[i];
         return grid;
     }
-
-    /// <summary>The boards of the undo history, oldest first.</summary>
-    public IReadOnlyList<int[,]> History => history.Select(ToGrid).ToList();
 
     // ---- hearts ----
 
@@ -161,11 +159,11 @@ public sealed class PlusMerge_Board
     /// </summary>
     public PlusMerge_TapResult? Tap(int row, int column)
     {
-        var cell = new PlusMerge_Cell(row, column);
-        if (!AcceptsMoves || !cell.IsInside || values[cell.Index] < 1) return null;
+        var cell = new GridCell(row, column);
+        if (!AcceptsMoves || !cell.IsInside(Size, Size) || values[cell.IndexIn(Size)] < 1) return null;
         IncreaseHealth(-1);
         PushHistory();
-        int value = ++values[cell.Index];
+        int value = ++values[cell.IndexIn(Size)];
         bool newLargest = value > CurrentMaxValue;
         SetCurrentMaxValue(value);
         BeginMove(cell);
@@ -181,12 +179,12 @@ public sealed class PlusMerge_Board
     {
         if (!AcceptsMoves || value < 1 || Array.IndexOf(values, value) < 0) return null;
         PushHistory();
-        var removed = new List<PlusMerge_Cell>();
+        var removed = new List<GridCell>();
         for (int i = 0; i < CellCount; i++)
         {
             if (values[i] != value) continue;
             values[i] = 0;
-            removed.Add(PlusMerge_Cell.FromIndex(i));
+            removed.Add(GridCell.FromIndex(i, Size));
         }
         int score = (value - 1) * (2 * removed.Count - 1);
         AddScore(score);
@@ -202,15 +200,15 @@ public sealed class PlusMerge_Board
     {
         Array.Clear(mergedMark);
         var settle = SettleBoard();
-        roots = new List<PlusMerge_Cell> { new(0, 0) };
+        roots = new List<GridCell> { new(0, 0) };
         return settle;
     }
 
-    private void BeginMove(PlusMerge_Cell cell)
+    private void BeginMove(GridCell cell)
     {
         Phase = PlusMerge_Phase.Moving;
         pendingGroups = FindClusters();
-        roots = new List<PlusMerge_Cell> { cell };
+        roots = new List<GridCell> { cell };
     }
 
     /// <summary>Merges every group found; null when none is left.</summary>
@@ -222,12 +220,11 @@ public sealed class PlusMerge_Board
         foreach (var group in pendingGroups)
         {
             var mergeCell = roots.FirstOrDefault(group.Contains, LowestCell(group));
-            if (!group.Contains(mergeCell)) mergeCell = LowestCell(group);
             var paths = FindPaths(group, mergeCell);
-            int newValue = ++values[mergeCell.Index];
+            int newValue = ++values[mergeCell.IndexIn(Size)];
             int score = (newValue - 1) * (2 * paths.Count - 1);
-            foreach (var step in paths) values[step.Key.Index] = 0;
-            mergedMark[mergeCell.Index] = true;
+            foreach (var step in paths) values[step.Key.IndexIn(Size)] = 0;
+            mergedMark[mergeCell.IndexIn(Size)] = true;
             AddScore(score);
             IncreaseHealth(1);
             bool newLargest = newValue > CurrentMaxValue;
@@ -248,9 +245,9 @@ public sealed class PlusMerge_Board
     public PlusMerge_Settle Settle()
     {
         var settle = SettleBoard();
-        roots = new List<PlusMerge_Cell>();
+        roots = new List<GridCell>();
         for (int i = 0; i < CellCount; i++)
-            if (mergedMark[i]) roots.Add(PlusMerge_Cell.FromIndex(i));
+            if (mergedMark[i]) roots.Add(GridCell.FromIndex(i, Size));
         return settle with { HasGroups = pendingGroups.Count > 0 };
     }
 
@@ -292,17 +289,17 @@ public sealed class PlusMerge_Board
     }
 
     /// <summary>Every group of three or more equal neighbours, ordered by their first cell from the bottom row.</summary>
-    public List<List<PlusMerge_Cell>> FindClusters()
+    public List<List<GridCell>> FindClusters()
     {
-        var groups = new List<List<PlusMerge_Cell>>();
+        var groups = new List<List<GridCell>>();
         var visited = new bool[CellCount];
-        var queue = new Queue<PlusMerge_Cell>();
+        var queue = new Queue<GridCell>();
         for (int start = 0; start < CellCount; start++)
         {
             if (visited[start] || values[start] < 1) continue;
             int value = values[start];
-            var group = new List<PlusMerge_Cell>();
-            queue.Enqueue(PlusMerge_Cell.FromIndex(start));
+            var group = new List<GridCell>();
+            queue.Enqueue(GridCell.FromIndex(start, Size));
             visited[start] = true;
             while (queue.Count > 0)
             {
@@ -310,9 +307,9 @@ public sealed class PlusMerge_Board
                 group.Add(cell);
                 foreach (var (dr, dc) in ClusterOrder)
                 {
-                    var n = new PlusMerge_Cell(cell.Row + dr, cell.Column + dc);
-                    if (!n.IsInside || visited[n.Index] || values[n.Index] != value) continue;
-                    visited[n.Index] = true;
+                    var n = new GridCell(cell.Row + dr, cell.Column + dc);
+                    if (!n.IsInside(Size, Size) || visited[n.IndexIn(Size)] || values[n.IndexIn(Size)] != value) continue;
+                    visited[n.IndexIn(Size)] = true;
                     queue.Enqueue(n);
                 }
             }
@@ -322,20 +319,20 @@ public sealed class PlusMerge_Board
     }
 
     /// <summary>For every group cell but the merge cell, the next cell on its breadth-first way to the merge cell.</summary>
-    public static List<KeyValuePair<PlusMerge_Cell, PlusMerge_Cell>> FindPaths(IReadOnlyList<PlusMerge_Cell> group, PlusMerge_Cell mergeCell)
+    public static List<KeyValuePair<GridCell, GridCell>> FindPaths(IReadOnlyList<GridCell> group, GridCell mergeCell)
     {
         if (!group.Contains(mergeCell)) mergeCell = group[0];
-        var remaining = new HashSet<PlusMerge_Cell>(group);
-        var queue = new Queue<PlusMerge_Cell>();
+        var remaining = new HashSet<GridCell>(group);
+        var queue = new Queue<GridCell>();
         queue.Enqueue(mergeCell);
-        var paths = new List<KeyValuePair<PlusMerge_Cell, PlusMerge_Cell>>(group.Count - 1);
+        var paths = new List<KeyValuePair<GridCell, GridCell>>(group.Count - 1);
         while (queue.Count > 0)
         {
             var c = queue.Dequeue();
             remaining.Remove(c);
             foreach (var (dr, dc) in PathOrder)
             {
-                var d = new PlusMerge_Cell(c.Row + dr, c.Column + dc);
+                var d = new GridCell(c.Row + dr, c.Column + dc);
                 if (!remaining.Remove(d)) continue;
                 queue.Enqueue(d);
                 paths.Add(new(d, c));
@@ -344,7 +341,7 @@ public sealed class PlusMerge_Board
         return paths;
     }
 
-    private static PlusMerge_Cell LowestCell(List<PlusMerge_Cell> group) =>
+    private static GridCell LowestCell(List<GridCell> group) =>
         group.MinBy(c => c.Row * 100 + c.Column);
 
     /// <summary>Every block falls onto the one below it or the bottom; the merge marks move with their blocks.</summary>
@@ -365,13 +362,13 @@ public sealed class PlusMerge_Board
                     values[from] = 0;
                     mergedMark[to] = mergedMark[from];
                     mergedMark[from] = false;
-                    falls.Add(new PlusMerge_Fall(new PlusMerge_Cell(row, column), new PlusMerge_Cell(floor, column)));
+                    falls.Add(new PlusMerge_Fall(new GridCell(row, column), new GridCell(floor, column)));
                 }
                 floor++;
             }
         }
         // Reported row by row from the bottom, as the blocks are looked at.
-        falls.Sort((a, b) => a.From.Index.CompareTo(b.From.Index));
+        falls.Sort((a, b) => a.From.IndexIn(Size).CompareTo(b.From.IndexIn(Size)));
         return falls;
     }
 
@@ -386,7 +383,7 @@ public sealed class PlusMerge_Board
             values[i] = value;
             bool newLargest = value > CurrentMaxValue;
             SetCurrentMaxValue(value);
-            spawns.Add(new PlusMerge_Spawn(PlusMerge_Cell.FromIndex(i), value, newLargest));
+            spawns.Add(new PlusMerge_Spawn(GridCell.FromIndex(i, Size), value, newLargest));
         }
         return spawns;
     }
@@ -396,17 +393,13 @@ public sealed class PlusMerge_Board
     // ---- history, undo and revive ----
 
     /// <summary>The board as it is enters the history, the oldest board leaving when 10 are held.</summary>
-    public void PushHistory()
-    {
-        if (history.Count >= MaxHistory) history.RemoveAt(0);
-        history.Add((int[])values.Clone());
-    }
+    public void PushHistory() => history.Push(values);
 
     /// <summary>Back to the newest board of the history, one heart back, the score kept. False when nothing to undo.</summary>
     public bool Undo()
     {
-        if (Phase != PlusMerge_Phase.Ready || history.Count == 0) return false;
-        RestoreHistoryEntry(0);
+        if (Phase != PlusMerge_Phase.Ready || !history.TryPop(out var board)) return false;
+        Array.Copy(board, values, CellCount);
         IncreaseHealth(1);
         return true;
     }
@@ -419,24 +412,17 @@ public sealed class PlusMerge_Board
     public bool Revive()
     {
         if (Phase == PlusMerge_Phase.NotStarted) return false;
-        bool rewound = history.Count > 0;
-        if (rewound) RestoreHistoryEntry(history.Count < ReviveRewind ? 0 : ReviveRewind - 1);
+        int back = history.Count < ReviveRewind ? 1 : ReviveRewind;
+        int[]? board = null;
+        for (int i = 0; i < back && history.TryPop(out var older); i++) board = older;
+        if (board is not null) Array.Copy(board, values, CellCount);
         history.Clear();
         pendingGroups = new();
         roots = new();
         IsGamePlaying = true;
         Phase = PlusMerge_Phase.Ready;
         SetMaxHealth();
-        return rewound;
-    }
-
-    /// <summary>Puts back the board at a distance from the newest entry and removes only that entry.</summary>
-    public void RestoreHistoryEntry(int distance)
-    {
-        int index = history.Count - 1 - distance;
-        if (index < 0 || index >= history.Count) return;
-        Array.Copy(history[index], values, CellCount);
-        history.RemoveAt(index);
+        return board is not null;
     }
 
     // ---- snapshots ----
@@ -491,10 +477,4 @@ public sealed class PlusMerge_Board
         foreach (int v in values) SetCurrentMaxValue(v);
     }
 
-    private static int[,] ToGrid(int[] flat)
-    {
-        var grid = new int[Size, Size];
-        for (int i = 0; i < CellCount; i++) grid[i / Size, i % Size] = flat[i];
-        return grid;
-    }
 }

@@ -21,14 +21,9 @@ public sealed class PlusMerge_CacheData
     public static bool TryRead(string? json, out PlusMerge_CacheData data, out string? error)
     {
         data = new PlusMerge_CacheData();
-        if (string.IsNullOrWhiteSpace(json))
+        if (!GameJson.TryRead<PlusMerge_CacheData>(json, out var read, out var reason))
         {
-            error = "the snapshot is empty";
-            return false;
-        }
-        if (!GameJson.TryDeserialize<PlusMerge_CacheData>(json, out var read))
-        {
-            error = "the snapshot is not readable";
+            error = "the snapshot is not readable: " + reason;
             return false;
         }
         error = read.Validate();

@@ -22,7 +22,7 @@ public static class PlusMerge_Look
     private static readonly Lazy<IReadOnlyList<Sprite>> sprites = new(() =>
         Enumerable.Range(0, SpriteCount).Select(k => Tile($"PlusMergeBlock{k + 1}", Theme.Piece(k))).ToArray());
 
-    private static readonly Color[] borderColors = { Color.FromHex("#FFFFFF"), Color.FromHex("#FFD43B"), Color.FromHex("#F59E0B") };
+    private static readonly Color[] borderColors = { Theme.Accent, Color.White.WithAlpha(0.9f), Color.FromHex("#FFD43B") };
 
     public static IReadOnlyList<Sprite> BlockSpriteList => sprites.Value;
 
@@ -43,19 +43,23 @@ public static class PlusMerge_Look
         return lum > 0.72f ? Theme.Text : Theme.TextOnColor;
     }
 
-    /// <summary>Border tier k (0 to 2): a ring round the tile, each tier a little wider and warmer.</summary>
-    public static Sprite BorderSprite(int tier) => Sprites.RoundedRectOutline(Theme.RadiusTile + 4 + 6 * tier, 6);
+    // Tier 0 rings the tile's edge, tier 1 sits inside it, tier 2 rings it further out, in the gap between tiles.
+    private static readonly float[] borderSizes = { BlockSize + 8, BlockSize - 20, BlockSize + 18 };
+    private static readonly float[] borderStrokes = { 6, 5, 4 };
 
-    public static Color BorderColor(int tier) => borderColors[Math.Clamp(tier, 0, 2)];
+    /// <summary>The ring of border tier k (0 to 2), to be drawn at <see cref="BorderSize"/>.</summary>
+    public static Sprite BorderSprite(int tier) => Sprites.RoundedRectOutline(Theme.RadiusTile + (borderSizes[Tier(tier)] - BlockSize) / 2, borderStrokes[Tier(tier)]);
 
-    public static float BorderSize(int tier) => BlockSize + 12 + 12 * tier;
+    public static Color BorderColor(int tier) => borderColors[Tier(tier)];
+
+    public static float BorderSize(int tier) => borderSizes[Tier(tier)];
+
+    private static int Tier(int tier) => Math.Clamp(tier, 0, 2);
 
     private static Sprite Tile(string name, Color color)
     {
         float half = BlockSize / 2;
-        var shape = new SpriteShape(BlockSize, BlockSize)
-            .Box(Vector2.Zero, new Vector2(half - 1), Theme.RadiusTile, color)
-            .Box(new Vector2(0, half * 0.45f), new Vector2(half - 14, half * 0.4f), Theme.RadiusTile - 8, Color.White.WithAlpha(0.12f));
+        var shape = new SpriteShape(BlockSize, BlockSize).Box(Vector2.Zero, new Vector2(half - 1), Theme.RadiusTile, color);
         return Sprite.FromShape(name, shape, density: 2f);
     }
 }

@@ -1,15 +1,17 @@
+using PuzzleBox.InGame.Kit;
+
 namespace PuzzleBox.Games.PlusMerge;
 
 /// <summary>A +1 tap: the tapped cell, its new value and the hearts left after paying for it.</summary>
-public sealed record PlusMerge_TapResult(PlusMerge_Cell Cell, int NewValue, bool NewLargest, int HealthAfter);
+public sealed record PlusMerge_TapResult(GridCell Cell, int NewValue, bool NewLargest, int HealthAfter);
 
 /// <summary>One group merged in a pass.</summary>
 public sealed class PlusMerge_GroupMerge
 {
-    private readonly Dictionary<PlusMerge_Cell, PlusMerge_Cell> next;
+    private readonly Dictionary<GridCell, GridCell> next;
 
-    internal PlusMerge_GroupMerge(PlusMerge_Cell mergeCell, IReadOnlyList<PlusMerge_Cell> cells,
-        IReadOnlyList<KeyValuePair<PlusMerge_Cell, PlusMerge_Cell>> paths, int newValue)
+    internal PlusMerge_GroupMerge(GridCell mergeCell, IReadOnlyList<GridCell> cells,
+        IReadOnlyList<KeyValuePair<GridCell, GridCell>> paths, int newValue)
     {
         MergeCell = mergeCell;
         Cells = cells;
@@ -20,11 +22,11 @@ public sealed class PlusMerge_GroupMerge
     }
 
     /// <summary>The cell whose block stays and grows by one.</summary>
-    public PlusMerge_Cell MergeCell { get; }
+    public GridCell MergeCell { get; }
     /// <summary>The group's cells in the order they were found.</summary>
-    public IReadOnlyList<PlusMerge_Cell> Cells { get; }
+    public IReadOnlyList<GridCell> Cells { get; }
     /// <summary>For every other cell, the next cell on its way to the merge cell, in the order they were found.</summary>
-    public IReadOnlyList<KeyValuePair<PlusMerge_Cell, PlusMerge_Cell>> Paths { get; }
+    public IReadOnlyList<KeyValuePair<GridCell, GridCell>> Paths { get; }
     public int NewValue { get; }
     public int OldValue => NewValue - 1;
     public int Score { get; internal init; }
@@ -38,9 +40,9 @@ public sealed class PlusMerge_GroupMerge
     public int LongestPath { get; }
 
     /// <summary>The cells a block moves through from a cell to the merge cell (the start left out).</summary>
-    public IReadOnlyList<PlusMerge_Cell> Route(PlusMerge_Cell from)
+    public IReadOnlyList<GridCell> Route(GridCell from)
     {
-        var route = new List<PlusMerge_Cell>();
+        var route = new List<GridCell>();
         var cell = from;
         while (next.TryGetValue(cell, out var to) && route.Count <= Cells.Count)
         {
@@ -59,13 +61,13 @@ public sealed record PlusMerge_Pass(IReadOnlyList<PlusMerge_GroupMerge> Groups)
 }
 
 /// <summary>A block falling down its column to close the cells below it.</summary>
-public readonly record struct PlusMerge_Fall(PlusMerge_Cell From, PlusMerge_Cell To)
+public readonly record struct PlusMerge_Fall(GridCell From, GridCell To)
 {
     public int Distance => From.Row - To.Row;
 }
 
 /// <summary>A new block dropped into an empty cell.</summary>
-public readonly record struct PlusMerge_Spawn(PlusMerge_Cell Cell, int Value, bool NewLargest);
+public readonly record struct PlusMerge_Spawn(GridCell Cell, int Value, bool NewLargest);
 
 /// <summary>Gravity and the refill after a pass or a bomb, and whether another pass follows.</summary>
 public sealed record PlusMerge_Settle(IReadOnlyList<PlusMerge_Fall> Falls, IReadOnlyList<PlusMerge_Spawn> Spawns, bool HasGroups)
@@ -77,4 +79,4 @@ public sealed record PlusMerge_Settle(IReadOnlyList<PlusMerge_Fall> Falls, IRead
 }
 
 /// <summary>A bomb on every block of a value.</summary>
-public sealed record PlusMerge_BombResult(int Value, IReadOnlyList<PlusMerge_Cell> Removed, int Score, int ScoreAfter, int HealthAfter);
+public sealed record PlusMerge_BombResult(int Value, IReadOnlyList<GridCell> Removed, int Score, int ScoreAfter, int HealthAfter);

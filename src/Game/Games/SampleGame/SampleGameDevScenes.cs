@@ -24,7 +24,7 @@ public static class SampleGameDevScenes
             string name = page == 0 ? Name : Name + page;
             GameSceneBootstrap.Register(name, () =>
             {
-                var screen = SampleGameScene.Build();
+                var screen = SampleGameScene.Build().Screen;
                 var driver = screen.Popups.GameObject.AddComponent<PreviewDriver>();
                 driver.Manager = screen.Tutorial!;
                 driver.Step = page;

@@ -32,7 +32,10 @@ public sealed class SampleGameScene : IMiniGame
     public void RegisterDevScenes() => SampleGameDevScenes.Register();
 
     /// <summary>Builds the scene; <paramref name="adjust"/> changes the screen's options first (tests try variants).</summary>
-    public static GameScreen Build(Action<GameScreenOptions>? adjust = null)
+    /// <summary>The pieces tests and preview scenes reach for.</summary>
+    public sealed record Parts(GameScreen Screen, SampleGame_BoardController Board);
+
+    public static Parts Build(Action<GameScreenOptions>? adjust = null)
     {
         var options = new GameScreenOptions
         {
@@ -48,7 +51,7 @@ public sealed class SampleGameScene : IMiniGame
         GameSceneBootstrap.Prepare(Game);
         var screen = GameScreenBuilder.Build(options);
         screen.AddBoardBackground();
-        var board = screen.Board.GameObject.AddComponent<SampleGame_Board>();
+        var board = screen.Board.GameObject.AddComponent<SampleGame_BoardController>();
         board.BuildTiles();
         board.SelectMode = screen.Restart.SelectMode;
         board.OpensItself = screen.Menu is null;
@@ -59,6 +62,6 @@ public sealed class SampleGameScene : IMiniGame
         caption.RectTransform!.Anchor(new Vector2(0.5f, 1f), new Vector2(0, -14));
         board.MovesText = UiKit.Label(card, "Moves", "0", Theme.Heading, Theme.Text, bold: true, rectSize: new Vector2(320, 64));
         board.MovesText.RectTransform!.Anchor(new Vector2(0.5f, 0f), new Vector2(0, 12));
-        return screen;
+        return new Parts(screen, board);
     }
 }

@@ -1,201 +1,113 @@
-using System.Collections;
-using System.Numerics;
-using PuzzleBox.Core;
 using PuzzleBox.Engine;
 using PuzzleBox.InGame;
-using PuzzleBox.Home;
-using PuzzleBox.Widgets;
 
 namespace PuzzleBox.Games.SampleGame;
 
-/// <summary>
-/// The sample game's board: shows the lamps, takes its taps from the play area's touch source, and answers the
-/// app's events (new game, restart, continue, undo, hint, revive) the way every game does.
-/// </summary>
-public sealed class SampleGame_Board : Behaviour
+/// <summary>A saved sample game: which lamps are lit, the score and the moves left.</summary>
+public sealed class SampleGame_CacheData
 {
-    public const float TileSize = 184;
-    public const float TileGap = 24;
-    public const float EndDelay = 1f;
+    public bool[] Lit = Array.Empty<bool>();
+    public int Score;
+    public int MovesLeft;
+}
 
-    public readonly SampleGame_Rules Rules = new();
-    public readonly List<Image> Tiles = new();
-    public Text? MovesText;
-    public SelectMode? SelectMode;
-    /// <summary>Without a start menu the board fixes the mode and opens the game itself.</summary>
-    public bool OpensItself;
-    public bool CanTouch;
+/// <summary>
+/// The rules of the sample game, apart from its looks: a 4 × 4 grid of lamps; a tap switches a lamp and its four
+/// neighbours; every lamp lit by a move scores 10; light them all within the moves to win.
+/// </summary>
+public sealed class SampleGame_Board
+{
+    public const int Size = 4;
+    public const int PointsPerLamp = 10;
+    public const int ReviveMoves = 5;
 
-    private CustomEventManager? hub;
-    private TapController_UI? touch;
-    private Tween? hintTween;
-    private IRandomSource random = GameRandom.Create();
+    private readonly Stack<SampleGame_CacheData> history = new();
 
-    public static Color LitColor => Theme.Piece(2);
-    public static Color DarkColor => Theme.Muted;
+    public bool[] Lit { get; private set; } = new bool[Size * Size];
+    public int Score { get; private set; }
+    public int MovesLeft { get; private set; }
 
-    private static GameManager? Manager => GameManager.Instance != null ? GameManager.Instance : null;
+    public bool IsWon => Lit.All(l => l);
+    public bool IsLost => !IsWon && MovesLeft <= 0;
+    public bool IsOver => IsWon || IsLost;
+    public bool CanUndo => history.Count > 0;
 
-    /// <summary>Lays out the sixteen lamps on the board.</summary>
-    public void BuildTiles()
+    /// <summary>Scrambles a lit grid with random taps, so the game can always be won in that many moves.</summary>
+    public void NewGame(string mode, IRandomSource random)
     {
-        float span = SampleGame_Rules.Size * TileSize + (SampleGame_Rules.Size - 1) * TileGap;
-        for (int i = 0; i < SampleGame_Rules.Size * SampleGame_Rules.Size; i++)
+        int scramble = mode switch { "EASY" => 2, "HARD" => 6, _ => 4 };
+        Lit = Enumerable.Repeat(true, Size * Size).ToArray();
+        for (int i = 0; i < scramble || IsWon; i++) Toggle(random.Next(Size * Size));
+        Score = 0;
+        MovesLeft = scramble + 6;
+        history.Clear();
+    }
+
+    /// <summary>Plays a tap on a lamp; false when the game is over or the lamp is off the grid.</summary>
+    public bool Tap(int index)
+    {
+        if (IsOver || index < 0 || index >= Lit.Length) return false;
+        history.Push(Snapshot());
+        int lit = Toggle(index);
+        Score += lit * PointsPerLamp;
+        MovesLeft--;
+        return true;
+    }
+
+    public bool Undo()
+    {
+        if (history.Count == 0) return false;
+        Restore(history.Pop());
+        return true;
+    }
+
+    /// <summary>The lamp whose tap lights the most, or -1 when the game is over.</summary>
+    public int Hint()
+    {
+        if (IsOver) return -1;
+        int best = 0, bestGain = int.MinValue;
+        for (int i = 0; i < Lit.Length; i++)
         {
-            int x = i % SampleGame_Rules.Size, y = i / SampleGame_Rules.Size;
-            var tile = UiKit.Rect(Transform, "Tile" + i, new Vector2(TileSize, TileSize));
-            tile.AnchoredPosition = new Vector2(-span / 2 + TileSize / 2 + x * (TileSize + TileGap), -span / 2 + TileSize / 2 + y * (TileSize + TileGap));
-            var img = tile.GameObject.AddComponent<Image>();
-            img.Sprite = Sprites.RoundedRect(Theme.RadiusTile);
-            img.Type = ImageType.Sliced;
-            img.RaycastTarget = false;
-            img.Color = DarkColor;
-            Tiles.Add(img);
+            int gain = 0;
+            foreach (int n in Cross(i)) gain += Lit[n] ? -1 : 1;
+            if (gain > bestGain) { best = i; bestGain = gain; }
         }
+        return best;
     }
 
-    protected override void Awake()
+    public void Revive() => MovesLeft += ReviveMoves;
+
+    public SampleGame_CacheData Snapshot() => new() { Lit = (bool[])Lit.Clone(), Score = Score, MovesLeft = MovesLeft };
+
+    /// <summary>Takes a saved game back; false (and nothing changed) for one of the wrong shape.</summary>
+    public bool Restore(SampleGame_CacheData data)
     {
-        hub = CustomEventManager.Instance;
-        if (hub == null) return;
-        hub.OnNewGame += StartNewGame;
-        hub.OnRestartGame += StartNewGame;
-        hub.OnLoadCacheGame += ContinueGame;
-        hub.OnUndo += Undo;
-        hub.OnShowHint += ShowHint;
-        hub.OnRevive += Revive;
+        if (data.Lit is null || data.Lit.Length != Size * Size || data.MovesLeft < 0 || data.Score < 0) return false;
+        Lit = (bool[])data.Lit.Clone();
+        Score = data.Score;
+        MovesLeft = data.MovesLeft;
+        return true;
     }
 
-    protected override void Start()
+    // Switches the lamp and its neighbours; returns how many came on.
+    private int Toggle(int index)
     {
-        touch = TapController_UI.Instance;
-        if (touch != null) touch.OnStartTouching += HandleStartTouching;
-        if (OpensItself) StartRoutine(OpenGame());
-    }
-
-    protected override void OnDestroy()
-    {
-        if (touch != null) touch.OnStartTouching -= HandleStartTouching;
-        if (hub == null) return;
-        hub.OnNewGame -= StartNewGame;
-        hub.OnRestartGame -= StartNewGame;
-        hub.OnLoadCacheGame -= ContinueGame;
-        hub.OnUndo -= Undo;
-        hub.OnShowHint -= ShowHint;
-        hub.OnRevive -= Revive;
-    }
-
-    // As Play would: a frame after the scene starts (when every popup listens) it fixes the mode and offers the
-    // saved game of that mode, or starts a new one.
-    private IEnumerator OpenGame()
-    {
-        yield return null;
-        if (SelectMode)
+        int lit = 0;
+        foreach (int n in Cross(index))
         {
-            SelectMode!.LoadMode();
-            SelectMode.SaveMode();
+            Lit[n] = !Lit[n];
+            if (Lit[n]) lit++;
         }
-        var gm = Manager;
-        if (gm != null && gm.CheckIfCacheGameExist(gm.CurrentGame, gm.GameMode)) hub?.OnShowLoadCachePopup?.Invoke();
-        else hub?.OnNewGame?.Invoke();
+        return lit;
     }
 
-    public void StartNewGame()
+    private static IEnumerable<int> Cross(int index)
     {
-        Rules.NewGame(Manager?.GameMode ?? "NORMAL", random);
-        CanTouch = true;
-        Show();
+        int x = index % Size, y = index / Size;
+        yield return index;
+        if (x > 0) yield return index - 1;
+        if (x < Size - 1) yield return index + 1;
+        if (y > 0) yield return index - Size;
+        if (y < Size - 1) yield return index + Size;
     }
-
-    public void ContinueGame()
-    {
-        var text = Manager?.GetCacheAndClear() ?? "";
-        if (!GameJson.TryDeserialize<SampleGame_CacheData>(text, out var data) || !Rules.Restore(data))
-        {
-            Log.Error("Sample game snapshot unreadable; starting a new game");
-            StartNewGame();
-            return;
-        }
-        CanTouch = !Rules.IsOver;
-        Show();
-    }
-
-    public void HandleStartTouching(Vector2 worldPosition)
-    {
-        if (!CanTouch) return;
-        int index = TileAt(worldPosition);
-        if (index < 0 || !Rules.Tap(index)) return;
-        SoundManager.Instance?.PlayButtonSound();
-        Tiles[index].Transform.LocalScale = new Vector3(0.9f, 0.9f, 1);
-        Tiles[index].Transform.TweenScale(1f, 0.2f).SetEase(Theme.MoveEase).SetLink(Tiles[index].GameObject);
-        Show();
-        Manager?.SaveCacheCurrentGame(GameJson.Serialize(Rules.Snapshot()));
-        if (Rules.IsOver) EndGame();
-    }
-
-    /// <summary>The lamp under a world point, or -1.</summary>
-    public int TileAt(Vector2 worldPosition)
-    {
-        for (int i = 0; i < Tiles.Count; i++)
-            if (Tiles[i].RectTransform!.ContainsWorldPoint(worldPosition)) return i;
-        return -1;
-    }
-
-    public void Undo()
-    {
-        if (!Rules.Undo()) return;
-        SoundManager.Instance?.PlayUndoSound();
-        CanTouch = true;
-        Show();
-    }
-
-    public void ShowHint()
-    {
-        int index = Rules.Hint();
-        if (index < 0) return;
-        SoundManager.Instance?.PlayHintSound();
-        hintTween?.Kill();
-        var tile = Tiles[index];
-        tile.Color = Theme.Accent;
-        hintTween = tile.TweenColor(Rules.Lit[index] ? LitColor : DarkColor, 1f).SetLink(tile.GameObject);
-    }
-
-    public void Revive()
-    {
-        Rules.Revive();
-        CanTouch = true;
-        Show();
-    }
-
-    private void EndGame()
-    {
-        CanTouch = false;
-        var gm = Manager;
-        var mode = gm?.GameMode ?? "";
-        if (gm != null && Rules.IsWon)
-        {
-            gm.SetHighScoreForGame(mode, Rules.Score);
-            gm.SetHighScoreForGame_Today(mode, Rules.Score);
-        }
-        var stats = new GameStatisticData
-        {
-            Score = Rules.Score,
-            GameMode = mode,
-            BestScore_Today = gm?.GetHighScoreForGame_Today(mode) ?? 0,
-            BestScore_AllTime = gm?.GetHighScoreForGame(mode) ?? 0,
-        };
-        bool won = Rules.IsWon;
-        Tweens.DelayedCall(EndDelay, () => hub?.OnGameOver?.Invoke(won, stats, "No more moves left", !won), realtime: true).SetLink(GameObject);
-    }
-
-    private void Show()
-    {
-        hintTween?.Kill();
-        for (int i = 0; i < Tiles.Count; i++) Tiles[i].Color = Rules.Lit[i] ? LitColor : DarkColor;
-        hub?.OnChangeScore?.Invoke(Rules.Score);
-        if (MovesText) MovesText!.Value = Rules.MovesLeft.ToString(System.Globalization.CultureInfo.InvariantCulture);
-    }
-
-    /// <summary>Uses the given random source (tests fix it).</summary>
-    public void UseRandom(IRandomSource source) => random = source;
 }

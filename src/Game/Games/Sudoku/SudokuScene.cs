@@ -99,7 +99,7 @@ public sealed class SudokuScene : IMiniGame
         var hearts = row.GameObject.AddComponent<Sudoku_HeartController>();
         hearts.HeartOn = Sudoku_Look.HeartOn;
         hearts.HeartOff = Sudoku_Look.HeartOff;
-        for (int i = 0; i < Sudoku_Game.MaxHeart; i++)
+        for (int i = 0; i < Sudoku_Board.MaxHeart; i++)
         {
             float x = (i - 1) * (Sudoku_Look.HeartSize + Theme.Space2);
             var heart = UIFactory.Image(row, "Heart" + (i + 1), hearts.HeartOn, Color.White, new Vector2(Sudoku_Look.HeartSize), new Vector2(x, 0));

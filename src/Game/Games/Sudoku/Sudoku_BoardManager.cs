@@ -46,7 +46,7 @@ public sealed partial class Sudoku_BoardManager : Behaviour
     private TapController_UI? touch;
     private IRandomSource random = GameRandom.Create();
 
-    private Sudoku_Game? Game => manager?.Game;
+    private Sudoku_Board? Game => manager?.Game;
 
     /// <summary>True while the last number fills itself in; taps are ignored then.</summary>
     public bool IsFinishing => Game?.IsFinishing ?? false;

@@ -1,7 +1,7 @@
 namespace PuzzleBox.Games.Sudoku;
 
 /// <summary>
-/// One cell as the rules see it. Changed only through <see cref="Sudoku_Game"/>, which raises its events
+/// One cell as the rules see it. Changed only through <see cref="Sudoku_Board"/>, which raises its events
 /// after each change; the cell component reads these fields to draw itself.
 /// </summary>
 public sealed class Sudoku_CellState

@@ -37,7 +37,7 @@ public sealed class Sudoku_GameManager : Behaviour
     public Action? OnShowQuickPencil;
 
     /// <summary>The rules of the game being played.</summary>
-    public Sudoku_Game Game { get; } = new(new AppRecords());
+    public Sudoku_Board Game { get; } = new(new AppRecords());
 
     public int CurrentHighlightNumber => Game.CurrentHighlightNumber;
     public int CurrentHeart => Game.CurrentHeart;
@@ -46,7 +46,7 @@ public sealed class Sudoku_GameManager : Behaviour
     public SudokuState SudokuState => Game.SudokuState;
 
     private CustomEventManager? hub;
-    private int heartsShown = Sudoku_Game.MaxHeart;
+    private int heartsShown = Sudoku_Board.MaxHeart;
 
     protected override void Awake()
     {

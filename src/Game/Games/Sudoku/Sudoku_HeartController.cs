@@ -9,14 +9,14 @@ public sealed class Sudoku_HeartController : Behaviour
     public List<Image> HeartList = new();
     public Sprite? HeartOn;
     public Sprite? HeartOff;
-    public int HeartRemain = Sudoku_Game.MaxHeart;
+    public int HeartRemain = Sudoku_Board.MaxHeart;
 
     private CustomEventManager? hub;
     private Sudoku_GameManager? manager;
 
     protected override void Start()
     {
-        HeartRemain = Sudoku_Game.MaxHeart;
+        HeartRemain = Sudoku_Board.MaxHeart;
         hub = CustomEventManager.Instance;
         if (hub != null)
         {
@@ -47,7 +47,7 @@ public sealed class Sudoku_HeartController : Behaviour
 
     public void HandleNewGame()
     {
-        HeartRemain = Sudoku_Game.MaxHeart;
+        HeartRemain = Sudoku_Board.MaxHeart;
         RefreshHearts();
     }
 
@@ -55,7 +55,7 @@ public sealed class Sudoku_HeartController : Behaviour
 
     public void HandleSetHeart(int hearts)
     {
-        HeartRemain = Math.Clamp(hearts, 0, Sudoku_Game.MaxHeart);
+        HeartRemain = Math.Clamp(hearts, 0, Sudoku_Board.MaxHeart);
         RefreshHearts();
     }
 

@@ -100,7 +100,7 @@ public static class Sudoku_Json
             if (given != 0 && value != 0 && value != given) return $"snapshot cell {i} holds {value} over its given {given}";
             if (given == 0 && value != cache.LevelData.SolutionList[i]) open = true;
         }
-        if (cache.Heart < 1 || cache.Heart > Sudoku_Game.MaxHeart) return $"snapshot hearts {cache.Heart} out of range";
+        if (cache.Heart < 1 || cache.Heart > Sudoku_Board.MaxHeart) return $"snapshot hearts {cache.Heart} out of range";
         if (cache.Score < 0) return "snapshot score is negative";
         if (!open) return "snapshot board is already complete";
         return null;

@@ -1,4 +1,5 @@
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.SudokuBlock;
 
@@ -20,7 +21,7 @@ public sealed class SudokuBlock_Board
     private readonly SudokuBlock_BlockTypeSO shapes;
     private readonly int[] cells = new int[CellCount];
     private readonly SudokuBlock_Piece?[] tray = new SudokuBlock_Piece?[TraySize];
-    private readonly Stack<State> history = new();
+    private readonly UndoHistory<State> history = new(s => new State((int[])s.Cells.Clone(), s.Score, (SudokuBlock_Piece?[])s.Tray.Clone()));
     private readonly List<Vector2Int> offsets = new(8);
 
     private readonly record struct State(int[] Cells, int Score, SudokuBlock_Piece?[] Tray);
@@ -308,13 +309,12 @@ public sealed class SudokuBlock_Board
 
     // ---- Undo ----
 
-    private void PushHistory() => history.Push(new State((int[])cells.Clone(), CurrentScore, (SudokuBlock_Piece?[])tray.Clone()));
+    private void PushHistory() => history.Push(new State(cells, CurrentScore, tray));
 
     /// <summary>Takes back the last placement or bomb: board, score and tray. False when there is nothing to take back.</summary>
     public bool Undo()
     {
-        if (history.Count == 0 || Phase == SudokuBlock_Phase.NotStarted) return false;
-        var state = history.Pop();
+        if (Phase == SudokuBlock_Phase.NotStarted || !history.TryPop(out var state)) return false;
         state.Cells.CopyTo(cells, 0);
         state.Tray.CopyTo(tray, 0);
         CurrentScore = state.Score;

@@ -19,16 +19,7 @@ public sealed class SudokuBlock_CacheData
     public static bool TryRead(string? json, int shapeCount, int pictureCount, out SudokuBlock_CacheData data, out string? error)
     {
         data = new SudokuBlock_CacheData();
-        if (string.IsNullOrWhiteSpace(json))
-        {
-            error = "the snapshot is empty";
-            return false;
-        }
-        if (!GameJson.TryDeserialize<SudokuBlock_CacheData>(json, out var read))
-        {
-            error = "the snapshot is not readable";
-            return false;
-        }
+        if (!GameJson.TryRead<SudokuBlock_CacheData>(json, out var read, out error)) return false;
         error = read.Validate(shapeCount, pictureCount);
         if (error is not null) return false;
         data = read;

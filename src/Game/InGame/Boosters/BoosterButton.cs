@@ -102,7 +102,11 @@ public abstract class BoosterButton : Behaviour
         }
         if (Background) Background!.Sprite = look == BoosterLook.NoAd ? Background_Off : Background_On;
         if (Icon) Icon!.Color = look == BoosterLook.NoAd ? IconColor_Off : IconColor_On;
+        AfterSetState();
     }
+
+    /// <summary>A game's own change to the look once the stock and ad look is shown (an undo with nothing to undo).</summary>
+    protected virtual void AfterSetState() { }
 
     public void OnRewardAdsChangeState(bool available)
     {
@@ -113,7 +117,7 @@ public abstract class BoosterButton : Behaviour
     public void OnBoosterClicked()
     {
         if (Settings.GuardBeforeSound && !CanTap()) return;
-        Services.PlayButtonSound();
+        if (Settings.PlaysButtonSound) Services.PlayButtonSound();
         if (!Settings.GuardBeforeSound && !CanTap()) return;
         if (HandleTapBeforeUse()) return;
 

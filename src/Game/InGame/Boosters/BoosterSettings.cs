@@ -13,6 +13,9 @@ public record BoosterSettings
 
     /// <summary>The game's guard runs before the button sound, so a refused tap stays silent.</summary>
     public bool GuardBeforeSound { get; init; }
+
+    /// <summary>Whether a tap plays the button sound at all.</summary>
+    public bool PlaysButtonSound { get; init; } = true;
 }
 
 /// <summary>The settings of a bomb-kind button: it arms instead of acting, and waits after going off.</summary>

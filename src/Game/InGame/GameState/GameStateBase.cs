@@ -126,7 +126,7 @@ public abstract class GameStateBase : Behaviour
         ShowCover(true);
         CancelPendingGameOver();
         pendingGameOver = Tweens.DelayedCall(Settings.GameOverDelay,
-                won ? () => RaiseWinGameOver(statistics) : () => RaiseLoseGameOver(statistics), realtime: true)
+                won ? () => RaiseWinGameOver(statistics) : () => RaiseLoseGameOver(statistics), realtime: !Settings.GameOverOnGameTime)
             .SetLink(GameObject);
         OnRoundEnded(won);
     }

@@ -6,6 +6,9 @@ public sealed record GameStateSettings
     /// <summary>Seconds of real time from the end of a round to the game-over event.</summary>
     public float GameOverDelay { get; init; } = 2f;
 
+    /// <summary>The game-over delay runs on game time (held while paused) rather than real time.</summary>
+    public bool GameOverOnGameTime { get; init; }
+
     /// <summary>Revives offered per round; 0 offers none.</summary>
     public int RevivesPerRound { get; init; } = 3;
 

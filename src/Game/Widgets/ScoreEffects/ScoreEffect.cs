@@ -40,7 +40,7 @@ public abstract class ScoreEffect : Behaviour
         Tweens.KillFor(GameObject);
         Animate(ScoreText, ScoreTextPosY);
         Animate(CongratulationsText, CongratulationTextPosY);
-        if (SoundManager.Instance != null) SoundManager.Instance.PlayCongratEffect(textIndex);
+        if (Settings.PlaysPraiseSound && SoundManager.Instance != null) SoundManager.Instance.PlayCongratEffect(textIndex);
     }
 
     private void Animate(Text? text, float startY)

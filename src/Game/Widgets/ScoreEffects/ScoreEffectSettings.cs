@@ -14,4 +14,7 @@ public sealed record ScoreEffectSettings
 
     /// <summary>Seconds the texts take to rise.</summary>
     public float RiseTime { get; init; } = 0.5f;
+
+    /// <summary>Whether each showing plays the praise sound of its index (games that play it once per move say no).</summary>
+    public bool PlaysPraiseSound { get; init; } = true;
 }

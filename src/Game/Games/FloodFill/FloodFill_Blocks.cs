@@ -1,0 +1,44 @@
+using PuzzleBox.Engine;
+
+namespace PuzzleBox.Games.FloodFill;
+
+/// <summary>One pooled block of the board: its colour, and the pulsing highlight shown while it is flooded.</summary>
+public sealed class FloodFill_Blocks : Behaviour
+{
+    public Image? ColorBlockImage;
+    public Image? HighlightImage;
+    public RectTransform? SelfRectTransform;
+    public FloodFill_GridBoard? Board;
+
+    public int BlockColorID { get; private set; }
+
+    public bool IsUnlock { get; private set; }
+
+    public void InitBlockData(int colorID, FloodFill_GridBoard gridBoard)
+    {
+        Board = gridBoard;
+        ShowColor(colorID);
+        SetUnlockBlock(false);
+    }
+
+    public void SetUnlockBlock(bool unlock)
+    {
+        IsUnlock = unlock;
+        if (HighlightImage) HighlightImage!.GameObject.SetActive(unlock);
+    }
+
+    /// <summary>Shows a new colour; the flag stays for <see cref="SetUnlockBlock"/> to set.</summary>
+    public void ChangeColor(int colorID) => ShowColor(colorID);
+
+    public void SetHighlightColor(Color highlightColor)
+    {
+        if (HighlightImage) HighlightImage!.Color = highlightColor;
+    }
+
+    private void ShowColor(int colorID)
+    {
+        BlockColorID = colorID;
+        if (ColorBlockImage) ColorBlockImage!.Color = FloodFill_Look.BlockColor(colorID);
+        if (HighlightImage) HighlightImage!.Sprite = FloodFill_Look.HighlightSprite;
+    }
+}

@@ -1,0 +1,295 @@
+using System.Collections;
+using System.Numerics;
+using PuzzleBox.Core;
+using PuzzleBox.Engine;
+using PuzzleBox.InGame.Kit;
+
+namespace PuzzleBox.Games.FloodFill;
+
+/// <summary>
+/// The board on screen. The rules live in <see cref="Model"/>; this component shows them with pooled blocks and
+/// outline lines, turns colour taps, undo and revive into moves, starts the end of a round, and hands a snapshot
+/// to the game manager two frames after every move and undo.
+/// </summary>
+public sealed class FloodFill_GridBoard : Behaviour
+{
+    public FloodFill_Blocks? BlockPrefab;
+    public List<FloodFill_ColorButton> ColorButtonList = new();
+    public AudioClip? ChangeColorSound;
+    public float BlockDistance = FloodFill_Look.BlockDistance;
+    /// <summary>The parent of the outline's lines: placed where the blocks are, drawn over them.</summary>
+    public Transform? LineContainer;
+    public FloodFill_MovingLine? MovingLinePrefab;
+
+    public readonly List<FloodFill_Blocks> SpawnedBlocks = new();
+    public readonly List<FloodFill_MovingLine> MovingLines = new();
+    public FloodFill_Blocks?[,] BlockGrid = new FloodFill_Blocks?[0, 0];
+    public FloodFill_CacheData CacheRecord = new();
+
+    private readonly List<Vector3> loopPositions = new();
+    private FloodFill_GameManager? game;
+    private CustomEventManager? hub;
+    private Routine? saveRoutine;
+    private IRandomSource random = GameRandom.Create();
+
+    /// <summary>The rules and state of the game in play.</summary>
+    public FloodFill_Board Model { get; private set; } = new(GameRandom.Create());
+
+    public int MoveRemain => Model.MoveRemain;
+
+    public int ShownLineCount { get; private set; }
+
+    /// <summary>Gives the board another random source (tests, a fixed seed); it takes effect at the next game.</summary>
+    public void UseRandom(IRandomSource source)
+    {
+        random = source;
+        Model = new FloodFill_Board(source, Model.Width, Model.Height, Model.ColorCount);
+    }
+
+    protected override void Awake()
+    {
+        var manager = FloodFill_GameManager.Instance;
+        if (manager is not null && (manager.MaxWidth != Model.Width || manager.MaxHeight != Model.Height))
+            Model = new FloodFill_Board(random, manager.MaxWidth, manager.MaxHeight, FloodFill_Look.ColorCount);
+    }
+
+    protected override void Start()
+    {
+        game = FloodFill_GameManager.Instance;
+        hub = CustomEventManager.Instance;
+        if (game is null || hub == null)
+        {
+            Log.Error("FloodFill board started without its hub or the event hub");
+            return;
+        }
+        this.Listen(hub, h => h.OnNewGame, HandleNewGame);
+        this.Listen(hub, h => h.OnRestartGame, HandleNewGame);
+        this.Listen(hub, h => h.OnLoadCacheGame, HandleLoadCacheGame);
+        this.Listen(hub, h => h.OnUndo, HandleUndo);
+        this.Listen(hub, h => h.OnRevive, HandleRevive);
+        this.Listen(game, g => g.OnFillColor, HandleFillColor);
+    }
+
+    /// <summary>The position of a cell in the board's space: the board is centred, rows go downwards.</summary>
+    public Vector3 CellLocalPosition(int x, int y) =>
+        new((x - (Model.Width - 1) * 0.5f) * BlockDistance, ((Model.Height - 1) * 0.5f - y) * BlockDistance, 0);
+
+    /// <summary>The position of a grid corner point in the board's space.</summary>
+    public Vector3 PointLocalPosition(FloodFill_Point p) =>
+        new((p.X - Model.Width * 0.5f) * BlockDistance, (Model.Height * 0.5f - p.Y) * BlockDistance, 0);
+
+    // ---- new game and resume ----
+
+    public void HandleNewGame()
+    {
+        StopPendingWork();
+        game?.OnBlockPanel?.Invoke(true);
+        Model.NewGame(GameManager.Instance != null ? GameManager.Instance.GameMode : "");
+        BuildBoard();
+        game?.OnBlockButton?.Invoke(false);
+    }
+
+    /// <summary>Continues the saved game without the solver; a missing or invalid snapshot starts a new game instead.</summary>
+    public void HandleLoadCacheGame()
+    {
+        StopPendingWork();
+        string json = GameManager.Instance != null ? GameManager.Instance.GetCacheAndClear() : "";
+        if (!Model.TryLoadSnapshot(json, out var error))
+        {
+            Log.Warning($"FloodFill: {error}; starting a new game");
+            if (hub?.OnNewGame is { } newGame) newGame();
+            else HandleNewGame();
+            return;
+        }
+        CacheRecord = Model.CreateSnapshot() ?? CacheRecord;
+        game?.OnSetScore?.Invoke(Model.Score);
+        game?.OnBlockPanel?.Invoke(true);
+        BuildBoard();
+        game?.OnBlockButton?.Invoke(false);
+        // A snapshot of a board already one colour, or with no move left, ends at once.
+        if (Model.IsOver) StartEnd();
+    }
+
+    private void BuildBoard()
+    {
+        foreach (var block in SpawnedBlocks)
+            if (block) PoolingSystem.Despawn(block.GameObject);
+        SpawnedBlocks.Clear();
+        BlockGrid = new FloodFill_Blocks?[Model.Width, Model.Height];
+        for (int y = 0; y < Model.Height; y++)
+            for (int x = 0; x < Model.Width; x++)
+            {
+                if (BlockPrefab is null) continue;
+                var block = PoolingSystem.Spawn(BlockPrefab, Transform, Vector3.One, CellLocalPosition(x, y), 0f);
+                block.InitBlockData(Model.ColorAt(x, y), this);
+                block.SetUnlockBlock(Model.IsUnlock(x, y));
+                BlockGrid[x, y] = block;
+                SpawnedBlocks.Add(block);
+            }
+        // The outline is drawn over the blocks.
+        LineContainer?.SetAsLastSibling();
+        AfterBoardChange();
+    }
+
+    // ---- moves ----
+
+    /// <summary>A colour tap: the region's own colour, a tap while paused or after the end does nothing.</summary>
+    public void HandleFillColor(int color)
+    {
+        if (Time.TimeScale == 0f || !Model.AcceptsMoves || color == Model.RegionColor) return;
+        var result = Model.Fill(color);
+        if (result is null) return;
+        SoundManager.Instance?.PlayEffect(ChangeColorSound);
+        ShowBlocks();
+        if (result.JoinedCells.Count > 0)
+            game?.MarkScoreBatch(result.Points, Model.Score, result.PraiseIndex, NearestToCentre(result.JoinedCells), shows: true);
+        AfterBoardChange();
+        if (result.EndedGame) StartEnd();
+        else SaveCacheData();
+    }
+
+    public void HandleUndo()
+    {
+        if (!Model.CanUndo) return;
+        var result = Model.Undo();
+        if (result is null) return;
+        ShowBlocks();
+        if (result.LeftCells > 0) game?.MarkScoreBatch(result.Points, Model.Score, 0, Vector3.Zero, shows: false);
+        AfterBoardChange();
+        SaveCacheData();
+    }
+
+    public void HandleRevive()
+    {
+        if (!Model.Revive()) return;
+        AfterBoardChange();
+        game?.OnBlockPanel?.Invoke(true);
+        game?.OnBlockButton?.Invoke(false);
+        // The revive was paid for: a player who leaves now can still continue.
+        SaveCacheData();
+    }
+
+    /// <summary>
+    /// The end of the round, raised once: moves and undo already stop in the rules; the end of game shows the panel,
+    /// the confetti and, 2 seconds later, the popup. The game's snapshot is withdrawn, so it is never offered again.
+    /// </summary>
+    private void StartEnd()
+    {
+        StopRoutine(saveRoutine);
+        saveRoutine = null;
+        if (GameManager.Instance != null) GameManager.Instance.ResetCacheStep();
+        if (game is null) return;
+        game.IsPlaying = false;
+        game.OnSetScore?.Invoke(Model.Score);
+        game.OnBlockPanel?.Invoke(false);
+        game.OnEndGame?.Invoke(Model.Phase == FloodFill_Phase.Won);
+    }
+
+    // ---- snapshot ----
+
+    /// <summary>Saves the snapshot two frames from now, once the move's score has been applied.</summary>
+    public void SaveCacheData()
+    {
+        StopRoutine(saveRoutine);
+        saveRoutine = StartRoutine(SaveAfterTwoFrames());
+    }
+
+    private IEnumerator SaveAfterTwoFrames()
+    {
+        yield return null;
+        yield return null;
+        saveRoutine = null;
+        var snapshot = Model.CreateSnapshot();
+        if (snapshot is null) yield break;
+        CacheRecord = snapshot;
+        if (GameManager.Instance != null) GameManager.Instance.SaveCacheCurrentGame(snapshot.ToJson());
+    }
+
+    // ---- showing the model ----
+
+    private void AfterBoardChange()
+    {
+        SelectColorButton(Model.RegionColor);
+        game?.OnUpdateRemainMove?.Invoke(Model.MoveRemain);
+        if (game is not null)
+        {
+            game.SetUndoStepCount(Model.UndoStepCount);
+            game.IsPlaying = Model.AcceptsMoves;
+        }
+        RebuildOutline();
+    }
+
+    private void ShowBlocks()
+    {
+        for (int x = 0; x < Model.Width; x++)
+            for (int y = 0; y < Model.Height; y++)
+            {
+                var block = BlockGrid[x, y];
+                if (block is null) continue;
+                block.ChangeColor(Model.ColorAt(x, y));
+                block.SetUnlockBlock(Model.IsUnlock(x, y));
+            }
+    }
+
+    public void SelectColorButton(int color)
+    {
+        foreach (var button in ColorButtonList)
+            if (button) button.CheckSelect(color);
+    }
+
+    // The changed block nearest the board's centre; the earliest on a tie.
+    private Vector3 NearestToCentre(IReadOnlyList<FloodFill_Cell> cells)
+    {
+        var best = CellLocalPosition(cells[0].X, cells[0].Y);
+        float bestDistance = MathF.Abs(best.X) + MathF.Abs(best.Y);
+        for (int i = 1; i < cells.Count; i++)
+        {
+            var p = CellLocalPosition(cells[i].X, cells[i].Y);
+            float d = MathF.Abs(p.X) + MathF.Abs(p.Y);
+            if (d < bestDistance)
+            {
+                best = p;
+                bestDistance = d;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>Draws the region's loops: one line round the outside and one round each hole, in the region's colour.</summary>
+    public void RebuildOutline()
+    {
+        var outline = Model.Outline;
+        if (outline.Problem is not null) Log.Warning("FloodFill: " + outline.Problem);
+        int loops = outline.LoopCount;
+        EnsureMovingLines(loops);
+        for (int i = 0; i < loops && i < MovingLines.Count; i++)
+        {
+            loopPositions.Clear();
+            foreach (var p in outline.Loop(i)) loopPositions.Add(PointLocalPosition(p));
+            MovingLines[i].SetLine(loopPositions, Model.RegionColor);
+        }
+    }
+
+    public void EnsureMovingLines(int count)
+    {
+        while (MovingLines.Count < count && MovingLinePrefab is not null)
+            MovingLines.Add(PoolingSystem.Spawn(MovingLinePrefab, LineContainer, Vector3.One, Vector3.Zero, 0f));
+        for (int i = 0; i < MovingLines.Count; i++)
+            if (MovingLines[i]) MovingLines[i].GameObject.SetActive(i < count);
+        ShownLineCount = Math.Min(count, MovingLines.Count);
+    }
+
+    protected override void Update()
+    {
+        if (game is null) return;
+        var color = game.GetHighlightColor();
+        foreach (var block in SpawnedBlocks)
+            if (block.IsUnlock) block.SetHighlightColor(color);
+    }
+
+    private void StopPendingWork()
+    {
+        StopRoutine(saveRoutine);
+        saveRoutine = null;
+    }
+}

@@ -1,0 +1,28 @@
+using PuzzleBox.Core;
+using PuzzleBox.Engine;
+
+namespace PuzzleBox.Games.SudokuBlock;
+
+/// <summary>One block: drawn in a tray piece, then on the board once the piece is placed.</summary>
+public sealed class SudokuBlock_Block : Behaviour
+{
+    public Transform? BlockTransform;
+    public Image? BlockImage;
+    /// <summary>The picture the block was given; a preview may show another one for a moment.</summary>
+    public Sprite? LastSprite;
+
+    /// <summary>Shows a picture and keeps it as the block's own.</summary>
+    public void SetSprite(Sprite? sprite)
+    {
+        LastSprite = sprite;
+        if (BlockImage) BlockImage!.Sprite = sprite;
+    }
+
+    /// <summary>Shows a picture for the preview only.</summary>
+    public void ShowSprite(Sprite? sprite)
+    {
+        if (BlockImage && !ReferenceEquals(BlockImage!.Sprite, sprite)) BlockImage.Sprite = sprite;
+    }
+
+    public void SelfDespawn() => PoolingSystem.Despawn(GameObject);
+}

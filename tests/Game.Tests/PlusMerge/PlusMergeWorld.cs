@@ -1,0 +1,140 @@
+using System.Numerics;
+using PuzzleBox.Ads;
+using PuzzleBox.Core;
+using PuzzleBox.Engine;
+using PuzzleBox.Games.PlusMerge;
+using PuzzleBox.Home;
+using PuzzleBox.InGame;
+using PuzzleBox.Platform.Ads;
+using PuzzleBox.Services;
+
+namespace PuzzleBox.Game.Tests.PlusMerge;
+
+/// <summary>
+/// The app's long-lived services and the PlusMerge scene on the headless host, opened as the home list opens it.
+/// Boards are set up through the real continue path: a snapshot saved, then Play and Continue.
+/// </summary>
+internal sealed class PlusMergeWorld : IDisposable
+{
+    private const string StartScene = "PlusMergeTestStart";
+
+    public PlusMergeWorld(Action<AdSimulationSettings>? ads = null)
+    {
+        Host = new HeadlessHost();
+        ads?.Invoke(AdServices.Settings);
+        SceneManager.Register(StartScene, () =>
+        {
+            var core = new GameObject("Core");
+            core.AddComponent<CustomEventManager>();
+            core.AddComponent<EncryptUtil>();
+            core.AddComponent<GameManager>();
+            core.AddComponent<SoundManager>();
+            new GameObject("FirebaseManager").AddComponent<FirebaseManager>();
+            new GameObject("LogManager").AddComponent<LogManager>();
+            new GameObject("AdsManager").AddComponent<AdsManager>();
+            new GameObject("MaxManager").AddComponent<MaxManager>();
+        });
+        SceneManager.Register("HomeScene", () => new GameObject("Home"));
+        GameSceneBootstrap.Register(new PlusMergeScene());
+        Host.LoadScene(StartScene);
+        Host.Step(2);
+        var gm = GameManager.Instance;
+        gm.CurrentGame = PlusMergeScene.Name;
+        gm.GameMode = "NORMAL";
+        gm.LoadMiniGameData();
+        SceneManager.LoadScene(PlusMergeScene.Name);
+        Host.Step(2);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public PlusMerge_GameController Board => Runtime.FindFirst<PlusMerge_GameController>()!;
+    public PlusMerge_GameManager Game => PlusMerge_GameManager.Instance!;
+    public PlusMerge_Board Model => Game.Model;
+    public PlusMerge_GameState State => Runtime.FindFirst<PlusMerge_GameState>()!;
+    public PlusMerge_Undo Undo => Runtime.FindFirst<PlusMerge_Undo>()!;
+    public PlusMerge_Bomb Bomb => Runtime.FindFirst<PlusMerge_Bomb>()!;
+    public PlusMerge_HealthButton Health => Runtime.FindFirst<PlusMerge_HealthButton>()!;
+    public PlusMerge_HealthBar HeartBar => Runtime.FindFirst<PlusMerge_HealthBar>()!;
+    public CustomEventManager Events => CustomEventManager.Instance;
+    public MiniGameMenu Menu => Runtime.FindFirst<MiniGameMenu>()!;
+    public LoadCachePopup ContinuePopup => Runtime.FindAll<LoadCachePopup>(includeInactive: true).Single();
+    public LoseGamePopup LosePopup => Runtime.FindAll<LoseGamePopup>(includeInactive: true).Single();
+    public GameplayPanel Panel => Runtime.FindFirst<GameplayPanel>()!;
+
+    public string HeartsShown => HeartBar.QtyHealth!.Value;
+
+    /// <summary>Play on the start menu with nothing saved: a new game, fallen in and open for taps.</summary>
+    public void PlayNewGame(IRandomSource? random = null)
+    {
+        if (random is not null) Game.UseRandom(random);
+        Tap(Menu.PlayButton.Transform);
+        Host.StepSeconds(1f);
+    }
+
+    /// <summary>Saves a snapshot, then Play on the start menu and Continue on the popup; steps until taps are open.</summary>
+    public void Continue(int[,] grid, int health = 5, int score = 0, IRandomSource? random = null)
+    {
+        if (random is not null) Game.UseRandom(random);
+        var data = new PlusMerge_CacheData { Score = score, Health = health, ValueArray = grid };
+        GameManager.Instance.SaveCacheCurrentGame(data.ToJson());
+        Tap(Menu.PlayButton.Transform);
+        Host.StepSeconds(0.3f);
+        Tap(ContinuePopup.ContinueButton!.Transform);
+        Host.StepSeconds(1f);
+    }
+
+    public void TapCell(int row, int column) => Tap(Board.BlockAt(row, column)!.Transform);
+
+    /// <summary>Steps until the move in play has ended (or the time runs out).</summary>
+    public void FinishMove(float maxSeconds = 8f)
+    {
+        int frames = (int)(maxSeconds / HeadlessHost.FrameSeconds);
+        for (int i = 0; i < frames && Model.Phase == PlusMerge_Phase.Moving; i++) Host.Step();
+        Host.Step();
+    }
+
+    public void Tap(Transform target)
+    {
+        var c = ((RectTransform)target).GetWorldCorners();
+        Host.Tap((c[0] + c[2]) / 2);
+    }
+
+    /// <summary>The values the blocks on the board show, [row, column].</summary>
+    public int[,] ShownValues()
+    {
+        var grid = new int[PlusMerge_Board.Size, PlusMerge_Board.Size];
+        for (int r = 0; r < PlusMerge_Board.Size; r++)
+            for (int c = 0; c < PlusMerge_Board.Size; c++) grid[r, c] = Board.BlockAt(r, c)?.Value ?? 0;
+        return grid;
+    }
+
+    /// <summary>A cell whose +1 makes no group, so its tap costs a heart and changes nothing else.</summary>
+    public (int Row, int Column) QuietCell()
+    {
+        int n = PlusMerge_Board.Size;
+        for (int r = 0; r < n; r++)
+            for (int c = 0; c < n; c++)
+            {
+                int v = Model.GetValue(r, c) + 1;
+                var seen = new HashSet<(int, int)> { (r, c) };
+                var stack = new Stack<(int, int)>(new[] { (r, c) });
+                while (stack.Count > 0)
+                {
+                    var (y, x) = stack.Pop();
+                    foreach (var (dy, dx) in new[] { (1, 0), (-1, 0), (0, 1), (0, -1) })
+                    {
+                        var p = (y + dy, x + dx);
+                        if (p.Item1 < 0 || p.Item2 < 0 || p.Item1 >= n || p.Item2 >= n || seen.Contains(p)) continue;
+                        if (Model.GetValue(p.Item1, p.Item2) != v) continue;
+                        seen.Add(p);
+                        stack.Push(p);
+                    }
+                }
+                if (seen.Count < 3) return (r, c);
+            }
+        throw new InvalidOperationException("every tap on this board merges");
+    }
+
+    public void Dispose() => Host.Dispose();
+}

@@ -1,0 +1,132 @@
+using PuzzleBox.Ads;
+using PuzzleBox.Core;
+using PuzzleBox.Engine;
+using PuzzleBox.Games.SudokuBlock;
+using PuzzleBox.Game.Tests.Connect2248;
+using PuzzleBox.Platform.Ads;
+using static PuzzleBox.Game.Tests.SudokuBlock.SudokuBlockFixture;
+
+namespace PuzzleBox.Game.Tests.SudokuBlock;
+
+/// <summary>The game played through the scene: drags, taps and popups on the headless host.</summary>
+public class SudokuBlockSceneTests
+{
+    private static readonly string[] AlmostRow =
+        { "01234567.", "5........", ".........", ".........", ".........", ".........", ".........", ".........", "........." };
+
+    [Fact]
+    public void ARoundClearsARowUndoesBombsThenLosesOnAStuckBoardAndRevives()
+    {
+        using var world = new SudokuBlockWorld(ads: s =>
+        {
+            s.LoadDelay = 0.1f;
+            s.AdSeconds = 0.5f;
+        });
+        world.Continue(Data(AlmostRow, 0, Piece(0, picture: 2), Piece(11, picture: 4), Piece(1, turn: 1, picture: 6)), new ScriptedRandom(fallback: 1));
+        Assert.Equal(AlmostRow, Rows(world.Board.Model));
+        Assert.Equal(9, world.Board.Cells.Values.Count(b => b is not null));
+
+        // Held over the gap, the row about to clear shows in the piece's picture; let go, it clears for 100.
+        world.Hold(0, 0, 8);
+        Assert.Equal(Cells("0,8"), world.PreviewCells());
+        Assert.All(Enumerable.Range(0, 8), c => Assert.Same(world.Board.PictureOf(2), world.Board.BlockAt(0, c)!.BlockImage!.Sprite));
+        Assert.Same(world.Board.PictureOf(5), world.Board.BlockAt(1, 0)!.BlockImage!.Sprite);
+        world.Host.Release();
+        world.Host.Step();
+        Assert.Empty(world.PreviewCells());
+        Assert.All(Enumerable.Range(0, 9), c => Assert.Null(world.Board.BlockAt(0, c)));
+        Assert.Equal(100, world.State.CurrentScore);
+        var effect = Runtime.FindFirst<SudokuBlock_ScoreEffect>()!;
+        Assert.Equal("+100", effect.ScoreText!.Value);
+        Assert.Equal("Nice", effect.CongratulationsText!.Value);
+        Assert.Null(world.Board.Tray[0]);
+        Assert.Equal(world.Board.Model.CreateSnapshot()!.ToJson(), GameManager.Instance.GetCacheAndClear());
+
+        // Undo gives back the row, the score and the piece, for one use.
+        world.Tap(world.Undo.UndoButton!.Transform);
+        Assert.Equal(AlmostRow, Rows(world.Board.Model));
+        Assert.Equal(8, world.Board.Cells.Count(c => c.Key.X == 0 && c.Value is not null));
+        Assert.Equal(0, world.State.CurrentScore);
+        Assert.Equal(Piece(0, picture: 2), world.Board.Model.GetPiece(0));
+        Assert.NotNull(world.Board.Tray[0]);
+        Assert.Equal(2, world.Undo.RemainCount);
+
+        // Let go off the board, the piece goes back to its slot at half size.
+        world.Drop(1, 0, 7);
+        var line = world.Board.Tray[1]!;
+        Assert.Equal(world.Board.SlotPosition(1), line.Transform.LocalPosition);
+        Assert.Equal(0.5f, line.Transform.LocalScale.X);
+        Assert.Equal(AlmostRow, Rows(world.Board.Model));
+
+        // Paused, a piece is not picked up.
+        world.Tap(world.Panel.PauseButton!.Transform);
+        world.Drop(0, 0, 8);
+        Assert.Equal(SudokuBlock_Board.Empty, world.Board.Model.GetCell(0, 8));
+        Assert.False(world.Board.Tray[0]!.IsDragging);
+        world.Tap(world.Panel.ResumeButton!.Transform);
+
+        // The bomb arms, then a touch on the corner block takes it and its neighbours, for 100.
+        world.Tap(world.Bomb.BombButton!.Transform);
+        Assert.True(world.Game.UseBomb);
+        world.Host.Tap(world.CellPoint(4, 4));
+        Assert.True(world.Game.UseBomb, "a touch on a free cell keeps the bomb armed");
+        world.Host.Tap(world.CellPoint(0, 0));
+        Assert.False(world.Game.UseBomb);
+        Assert.Equal("..234567.", Rows(world.Board.Model)[0]);
+        Assert.Equal(".........", Rows(world.Board.Model)[1]);
+        Assert.Null(world.Board.BlockAt(1, 0));
+        Assert.Equal(100, world.State.CurrentScore);
+        Assert.Equal(2, GameManager.Instance.GetBoosterRemain("Bomb"));
+
+        // A stuck board: the single goes in, the flat line fits nowhere, and the lose popup follows 2 s later.
+        GameManager.Instance.SaveCacheCurrentGame(Data(Stripes, 400, Piece(0, picture: 1), Piece(11)).ToJson());
+        CustomEventManager.Instance.OnLoadCacheGame!.Invoke();
+        world.Host.Step();
+        Assert.Equal(0, world.Game.StateHistoryCount);
+        world.Drop(0, 0, 1);
+        Assert.True(world.Board.Model.IsLost);
+        Assert.False(world.Game.CanTouch);
+        Assert.True(world.State.CoverPanel!.ActiveSelf);
+        Assert.False(world.LosePopup.GameObject.ActiveSelf);
+        world.Host.StepSeconds(2.1f);
+        Assert.True(world.LosePopup.GameObject.ActiveSelf);
+        Assert.Equal("No more moves available", world.LosePopup.ReasonText!.Value);
+
+        // Revive after the ad: a fresh tray of small pieces on the same board and score, and play goes on.
+        var lostRows = Rows(world.Board.Model);
+        world.Tap(world.LosePopup.ReviveButton!.Transform);
+        world.Host.StepSeconds(3f);
+        AdServiceHost.Instance.CloseShowing();
+        world.Host.Step(3);
+        Assert.False(world.LosePopup.GameObject.ActiveSelf);
+        Assert.True(world.Game.CanTouch);
+        Assert.False(world.State.CoverPanel!.ActiveSelf);
+        Assert.Equal(2, world.State.ReviveRemain);
+        Assert.Equal(lostRows, Rows(world.Board.Model));
+        Assert.Equal(400, world.State.CurrentScore);
+        Assert.Equal(0, world.Board.Model.GetPiece(0)!.Value.Shape);
+        world.Drop(0, 0, 3);
+        Assert.True(world.Board.Model.IsOccupied(new Vector2Int(0, 3)));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 3)]   // top row, lying flat
+    [InlineData(0, 8, 3)]   // bottom row
+    [InlineData(1, 8, 0)]   // left column, upright: the first block lowest
+    [InlineData(1, 8, 8)]   // right column
+    [InlineData(3, 0, 8)]   // top-right corner, turned over
+    public void APieceDroppedOnAnEdgeLandsWhereItsPreviewShowed(int turn, int row, int column)
+    {
+        using var world = new SudokuBlockWorld();
+        world.Continue(Data(EmptyRows, 0, null, Piece(2, turn)), new ScriptedRandom(fallback: 1));
+        world.Hold(1, row, column);
+        var shown = world.PreviewCells();
+        Assert.Equal(3, shown.Length);
+        Assert.Contains(new Vector2Int(row, column), shown);
+        world.Host.Release();
+        world.Host.Step();
+        var placed = Enumerable.Range(0, 81).Select(i => new Vector2Int(i / 9, i % 9)).Where(world.Board.Model.IsOccupied).ToArray();
+        Assert.Equal(shown, placed);
+        Assert.All(placed, c => Assert.Equal(world.Board.CellPosition(c.X, c.Y), world.Board.BlockAt(c.X, c.Y)!.Transform.LocalPosition));
+    }
+}
