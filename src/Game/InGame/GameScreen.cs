@@ -33,6 +33,8 @@ public sealed class GameScreen
     public TapController_UI Touch { get; internal set; } = null!;
     public AutoScalePlayZone PlayZone { get; internal set; } = null!;
     public GameplayPanel Panel { get; internal set; } = null!;
+    /// <summary>The cover over the screen while the game is paused; none when the screen has no Pause.</summary>
+    public PauseCover? Pause { get; internal set; }
     public Gameplay_ScoreDisplay? Score { get; internal set; }
     public Gameplay_HighScoreDisplay? Best { get; internal set; }
     public Gameplay_TimeDisplay? Clock { get; internal set; }

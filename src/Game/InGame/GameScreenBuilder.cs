@@ -18,6 +18,7 @@ namespace PuzzleBox.InGame;
 public static class GameScreenBuilder
 {
     public const int PopupSortOrder = 100;
+    public const int PauseSortOrder = 50;
     public const float StatsBarHeight = 200;
 
     public static GameScreen Build(GameScreenOptions options)
@@ -41,6 +42,7 @@ public static class GameScreenBuilder
         screen.Popups = popupCanvas.RectTransform!;
         BuildPopups(screen);
         BuildTopBar(screen);
+        BuildPauseCover(screen);
         if (Application.IsDeveloperBuild) BuildDevTools(screen);
         BuildHomeParts(screen);
 
@@ -135,6 +137,24 @@ public static class GameScreenBuilder
         }
         if (o.HasHint) panel.HintButton = Place("HintButton", IconKind.Hint, false, right++);
         if (o.HasUndo) panel.UndoButton = Place("UndoButton", IconKind.Undo, false, right++);
+    }
+
+    private static void BuildPauseCover(GameScreen screen)
+    {
+        if (!screen.Options.HasPause) return;
+        var canvas = Canvas.Create("PauseCanvas", PauseSortOrder);
+        var cover = UiKit.Stretched(canvas.Transform, "PauseCover");
+        UiKit.Dim(cover).GameObject.Name = "Dim";
+        var title = UiKit.Label(cover, "Title", PauseCover.Title, Theme.Title, Theme.TextOnColor, bold: true, rectSize: new Vector2(Screen.Width - 2 * Theme.Margin, 100));
+        title.RectTransform!.AnchoredPosition = new Vector2(0, 120);
+        var resume = UiKit.PillButton(cover, "CoverResumeButton", "Resume", 400, icon: IconKind.Play);
+        resume.RectTransform!.AnchoredPosition = new Vector2(0, -40);
+        var pause = screen.Pause = canvas.GameObject.AddComponent<PauseCover>();
+        pause.Cover = cover.GameObject;
+        pause.ResumeButton = resume;
+        pause.BarResumeButton = UiKit.IconButton(cover, "CoverBarResumeButton", IconKind.Play);
+        pause.Panel = screen.Panel;
+        cover.GameObject.SetActive(false);
     }
 
     private static void BuildDisplays(GameScreen screen)

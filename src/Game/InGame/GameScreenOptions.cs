@@ -10,7 +10,7 @@ public sealed class GameScreenOptions
 
     public bool HasRestart = true;
     /// <summary>The top bar's Restart opens the restart popup (with its mode selector) instead of restarting at once.</summary>
-    public bool RestartOpensPopup;
+    public bool RestartOpensPopup = true;
     public bool HasUndo;
     public bool HasHint;
     public bool HasPause = true;

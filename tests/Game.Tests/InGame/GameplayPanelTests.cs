@@ -105,6 +105,7 @@ public class GameplayPanelTests
         world.Host.StepSeconds(3f);
         Assert.Equal(seconds, clock.PlayedSeconds);
 
+        // The pause cover holds a Resume right over the top bar's own.
         world.Tap(panel.ResumeButton);
         Assert.Equal(1f, Time.TimeScale);
         Assert.True(panel.PauseButton.GameObject.ActiveSelf);
@@ -124,12 +125,18 @@ public class GameplayPanelTests
         var panel = screen.Panel;
         world.Tap(panel.PauseButton!);
         Assert.Equal(0f, Time.TimeScale);
+        var restart = screen.TopBar.Find("RestartButton")!.GetComponent<PuzzleBox.Engine.Button>()!;
+        world.Tap(restart);
+        Assert.DoesNotContain("OnRestartGame", world.Events);
+        Assert.False(screen.Restart.SelfPopup!.GameObject.ActiveSelf, "the top bar is under the pause cover");
+        world.Tap(screen.Pause!.ResumeButton!);
 
         if (how == "panel restart") world.Tap(panel.RestartButton!);
         else
         {
-            world.Tap(screen.TopBar.Find("RestartButton")!.GetComponent<PuzzleBox.Engine.Button>()!);
+            world.Tap(restart);
             world.Host.StepSeconds(0.3f);
+            Assert.Equal(0f, Time.TimeScale);
             Assert.Equal(1f, screen.Restart.SelfPopup!.LocalScale.X, 3);
             world.Tap(how == "popup restart" ? screen.Restart.RestartButton! : screen.Restart.CloseButton!);
         }
@@ -140,6 +147,7 @@ public class GameplayPanelTests
         Assert.False(panel.ResumeButton!.GameObject.ActiveSelf);
         Assert.Equal(how != "popup close", world.Events.Contains("OnRestartGame"));
         Assert.False(screen.Restart.SelfPopup!.GameObject.ActiveSelf);
+        Assert.False(screen.Pause.IsShown);
     }
 
     [Fact]
