@@ -85,9 +85,10 @@ public class WordBubbleFlowTests
         Assert.Equal(before, world.Bubbles.Select(b => b.Transform.Position));
         Assert.Equal(timer, world.Board.TimeSinceCorrect);
 
-        world.Bubble(0, 0).Tap();
+        world.TapPiece(0, 0);
+        world.Bubble(1, 0).Tap();   // even a tap that got past the cover
         Assert.Empty(world.Board.SelectedPieces);
-        Assert.False(world.Bubble(0, 0).IsSelected);
+        Assert.All(world.Bubbles, b => Assert.False(b.IsSelected));
 
         world.Tap(world.Panel.ResumeButton!.Transform);
         world.Host.StepSeconds(0.5f);
@@ -184,7 +185,9 @@ public class WordBubbleFlowTests
             world.TapPiece(w, 1);
         }
         Assert.True(world.Game.Score > 0);
-        world.Tap(world.Panel.RestartButton!.Transform);
+        world.Tap(GameObject.Find("RestartButton")!.Transform);
+        world.Host.StepSeconds(0.3f);
+        world.Tap(Runtime.FindFirst<PuzzleBox.InGame.RestartPopup>()!.RestartButton!.Transform);
         world.Host.StepSeconds(4f);
         Assert.False(world.WinPopup.GameObject.ActiveSelf);
         Assert.Equal(0, world.Game.Score);
