@@ -211,3 +211,30 @@ public class WordBubbleFlowTests
         Assert.All(world.Bubbles, b => Assert.True(b.Body!.Velocity.Y > 300f, $"{b.ValueString} moves at {b.Body.Velocity}"));
     }
 }
+
+public class WordBubblePileTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void TenHardBubblesComeToRestWithinThreeSecondsOfTheLastDrop(int seed)
+    {
+        using var world = new WordBubbleWorld(mode: "HARD", seed: seed, packedTopics: true);
+        world.Tap(world.Menu.PlayButton.Transform);
+        world.Host.Step();
+        while (world.Controller.SpawnRoutine is { IsDone: false }) world.Host.Step();
+        Assert.Equal(10, world.Bubbles.Count);
+
+        world.Host.StepSeconds(3f);
+        var bubbles = world.Bubbles;
+        Assert.All(bubbles, b => Assert.True(b.Body!.Velocity.Length() < 2f, $"{b.ValueString} still moves at {b.Body.Velocity}"));
+        var atRest = bubbles.Select(b => b.Transform.Position).ToList();
+        world.Host.StepSeconds(1f);
+        Assert.All(bubbles.Select((b, i) => System.Numerics.Vector3.Distance(b.Transform.Position, atRest[i])), d => Assert.True(d < 1f, $"the pile drifts by {d}"));
+        Assert.All(bubbles, b => Assert.InRange(b.Transform.Position.Y, -700f, WordBubbleScene.CeilingY));
+    }
+}

@@ -11,14 +11,15 @@ namespace PuzzleBox.Game.Tests.WordBubble;
 
 /// <summary>
 /// The app's long-lived services and the WordBubble scene on the headless host, opened the way the home list opens
-/// it, with a fixed random source and, unless told otherwise, one small topic served for every topic number.
+/// it, with a fixed random source and, unless told otherwise, one small topic served for every topic number (or the
+/// packed topics the game ships).
 /// </summary>
 internal sealed class WordBubbleWorld : IDisposable
 {
     private const string StartScene = "WordBubbleTestStart";
     public static readonly WordBubble_Data Birds = WordBubbleFixture.Topic("Birds", "robin", "eagle", "owl", "wren", "crow", "heron");
 
-    public WordBubbleWorld(string mode = "EASY", WordBubble_Data? topic = null, int seed = 5, Action? beforeScene = null)
+    public WordBubbleWorld(string mode = "EASY", WordBubble_Data? topic = null, int seed = 5, Action? beforeScene = null, bool packedTopics = false)
     {
         Host = new HeadlessHost();
         SceneManager.Register(StartScene, () =>
@@ -45,8 +46,11 @@ internal sealed class WordBubbleWorld : IDisposable
         beforeScene?.Invoke();
         SceneManager.LoadScene(WordBubbleScene.Name);
         Host.Step(2);
-        var text = (topic ?? Birds).ToJson();
-        Controller.LoadTopicText = _ => text;
+        if (!packedTopics)
+        {
+            var text = (topic ?? Birds).ToJson();
+            Controller.LoadTopicText = _ => text;
+        }
         Controller.UseRandom(new SeededRandom(seed));
     }
 

@@ -20,10 +20,17 @@ public sealed class WordBubble_Bubble : Behaviour, IPointerDownHandler, ICollisi
     public const float PulseSeconds = 0.5f;
     public const float PulseScale = 1.5f;
     /// <summary>
-    /// The shake's change of speed, canvas units per second: a push of 250 over one 0.02 s physics step on a body of
-    /// mass 1 is 5 world units a second, at 192 canvas units to the world unit of a camera of size 5.
+    /// The pull on the bubbles, in world units per second squared (192 canvas units each at camera size 5): twice
+    /// earth's, so that a pile of ten comes to rest within 3 s of the last drop.
     /// </summary>
-    public static readonly float ShakeSpeed = WorldUnits.ToCanvas(250f * 0.02f);
+    public const float WorldGravity = 2f * 9.81f;
+    /// <summary>The body's share of the engine's pull that gives <see cref="WorldGravity"/>.</summary>
+    public static readonly float GravityScale = WorldUnits.ToCanvas(WorldGravity) / MathF.Abs(Physics2D.Gravity.Y);
+    /// <summary>
+    /// The shake's change of speed: 7 world units a second, tuned to the bubbles' mass of 1 and the pull above so
+    /// that the pile hops about 1.2 world units.
+    /// </summary>
+    public static readonly float ShakeSpeed = WorldUnits.ToCanvas(7f);
 
     public Text? Text;
     public Rigidbody2D? Body;
@@ -75,7 +82,7 @@ public sealed class WordBubble_Bubble : Behaviour, IPointerDownHandler, ICollisi
             Tweens.Kill(SelfImage);
             SelfImage.Color = Color.White;
         }
-        if (Body is not null) Body.GravityScale = 1f;
+        if (Body is not null) Body.GravityScale = GravityScale;
         IsSelected = false;
         ValueString = text;
         IdWord = idWord;

@@ -20,10 +20,10 @@ public static class WordBubble_Templates
 
     // Bodies: one mass for every size, some drag so a pile settles quickly, a little bounce.
     public const float BubbleMass = 1f;
-    public const float BubbleDrag = 0.6f;
-    public const float BubbleAngularDrag = 2f;
-    public const float BubbleBounciness = 0.15f;
-    public const float BubbleFriction = 0.3f;
+    public const float BubbleDrag = 0.5f;
+    public const float BubbleAngularDrag = 5f;
+    public const float BubbleBounciness = 0.05f;
+    public const float BubbleFriction = 0.5f;
 
     public static GameObject Get(string name) => Templates.Get(name)!;
 
