@@ -12,8 +12,6 @@ internal static class CatalogSplashArt
 {
     public static readonly IReadOnlyDictionary<string, Action<SpriteShape, Color>> Drawings = new Dictionary<string, Action<SpriteShape, Color>>
     {
-        ["TripleMahjong"] = Mahjong,
-        ["DropBubble"] = DropBubble,
         ["ColorBlockSort"] = ColorBlockSort,
         ["Letterfield"] = Letterfield,
         ["Hexa98"] = Hexa,
@@ -32,53 +30,6 @@ internal static class CatalogSplashArt
         ["MusicalMemory"] = MusicalMemory,
         ["RiddleNumber"] = RiddleNumber,
     };
-
-    private static void Mahjong(SpriteShape s, Color tint)
-    {
-        void MahjongTile(Vector2 c, Color symbol, int kind)
-        {
-            s.Box(c + V(0, -10), V(46, 58), 14, Ink with { A = 0.18f }, softness: 8);
-            s.Box(c + V(0, -6), V(44, 56), 14, Hex("E9E4FF"));
-            s.Box(c, V(44, 56), 14, White);
-            switch (kind)
-            {
-                case 0: s.Circle(c, 22, symbol); s.Circle(c, 9, White); break;
-                case 1: s.Polygon(new[] { c + V(0, 28), c + V(24, -16), c + V(-24, -16) }, symbol, cornerRadius: 6); break;
-                default: s.Box(c, V(20, 20), 6, symbol); break;
-            }
-        }
-        // a small pyramid of layers
-        MahjongTile(V(-100, 30), Piece(0), 0);
-        MahjongTile(V(0, 30), Piece(5), 1);
-        MahjongTile(V(100, 30), Piece(3), 2);
-        MahjongTile(V(-50, 112), Piece(5), 1);
-        MahjongTile(V(50, 112), Piece(0), 0);
-        // the tray with three of a kind
-        s.Box(V(0, -136), V(200, 50), 22, Ink with { A = 0.18f });
-        for (int i = 0; i < 7; i++)
-        {
-            var c = V(-162 + i * 54, -136);
-            if (i >= 3) { s.Box(c, V(22, 32), 9, White with { A = 0.25f }); continue; }
-            s.Box(c, V(22, 32), 9, White);
-            s.Polygon(new[] { c + V(0, 14), c + V(12, -8), c + V(-12, -8) }, Piece(3), cornerRadius: 3);
-        }
-    }
-
-    private static void DropBubble(SpriteShape s, Color tint)
-    {
-        // the jar
-        s.Box(V(0, -24), V(176, 168), 40, White with { A = 0.35f });
-        s.Box(V(0, -24), V(176, 168), 40, White, stroke: 10);
-        for (int i = 0; i < 7; i++) s.Line(V(-150 + i * 48, 104), V(-130 + i * 48, 104), 6, Piece(0));
-        Ball(s, V(-104, -130), 56, ForValue(8), "8");
-        Ball(s, V(20, -140), 46, ForValue(4), "4");
-        Ball(s, V(116, -126), 52, ForValue(16), "16");
-        Ball(s, V(-60, -36), 40, ForValue(2), "2");
-        Ball(s, V(66, -40), 44, ForValue(4), "4");
-        // the next bubble, about to drop
-        Ball(s, V(0, 160), 36, ForValue(2), "2");
-        s.Line(V(0, 118), V(0, 96), 8, White with { A = 0.7f });
-    }
 
     private static void ColorBlockSort(SpriteShape s, Color tint)
     {

@@ -37,7 +37,7 @@ public class ConnectDotsInfinityBoardViewTests
 
         Assert.Equal(15, w.Board.CurrentScore);
         Assert.Equal(new[] { (P, 3) }, progress);
-        Assert.Equal(1, w.Hub.StateHistoryCount);
+        Assert.Equal(1, w.Rules.HistoryCount);
         Assert.Empty(w.Board.ConnectLines);
         Assert.Empty(w.Board.ConnectedDots);
         Assert.All(w.Board.DotByCell.Values.Where(d => d), d => Assert.False(d!.CanTouch, "every dot is locked until it is in its new place"));
@@ -113,7 +113,7 @@ public class ConnectDotsInfinityBoardViewTests
         w.World.Hub.OnUndo?.Invoke();
 
         Assert.Equal(before, w.Rules.Board.ToLayout());
-        Assert.Equal(0, w.Hub.StateHistoryCount);
+        Assert.Equal(0, w.Rules.HistoryCount);
         Assert.Equal(0, w.Board.CurrentScore);
         AssertViewMatchesRules(w);
         Assert.Equal("0/50", w.Parts.Objectives[0].ObjectivesText.Value);
@@ -132,9 +132,9 @@ public class ConnectDotsInfinityBoardViewTests
         Assert.False(w.Hub.UseBomb);
         Assert.Equal(72, w.Board.CurrentScore);
         Assert.Equal(moves, w.Rules.Moves.Remaining);
-        Assert.True(w.Hub.IsRefilling, "the undo button waits while a bomb's cells refill");
+        Assert.True(w.Rules.IsRefillPending, "the undo button waits while a bomb's cells refill");
         w.Settle();
-        Assert.False(w.Hub.IsRefilling);
+        Assert.False(w.Rules.IsRefillPending);
         AssertViewMatchesRules(w);
     }
 

@@ -59,7 +59,7 @@ public class ConnectDotsInfinityEndOfLevelTests
         Assert.Equal("3/3", purple.ObjectivesText.Value);
         Assert.Equal(ConnectDotsInfinity_Look.ObjectiveMet, purple.ObjectivesText.Color);
         Assert.True(purple.TickIcon!.ActiveSelf);
-        Assert.True(w.Parts.State.CompletedColors[P]);
+        Assert.True(w.Rules.Objectives.IsComplete(P));
         Assert.False(w.Parts.Objectives[2].GameObject.ActiveSelf, "a colour without an objective hides its counter");
         AfterBlockers(w);
 
@@ -68,7 +68,7 @@ public class ConnectDotsInfinityEndOfLevelTests
         Assert.Equal("0/3", purple.ObjectivesText.Value);
         Assert.Equal(ConnectDotsInfinity_Look.ObjectiveOpen, purple.ObjectivesText.Color);
         Assert.False(purple.TickIcon.ActiveSelf);
-        Assert.False(w.Parts.State.CompletedColors[P]);
+        Assert.False(w.Rules.Objectives.IsComplete(P));
     }
 
     [Theory]
@@ -139,7 +139,7 @@ public class ConnectDotsInfinityEndOfLevelTests
         w.Host.Step(2);
         Assert.Equal("2", w.Parts.MovesText.Value);
         Assert.Equal("7/50", w.Parts.Objectives[0].ObjectivesText.Value);
-        Assert.Equal(0, w.Hub.StateHistoryCount);
+        Assert.Equal(0, w.Rules.HistoryCount);
 
         w.Drag((0, 0), (0, 1), (0, 2));
         w.Settle();
@@ -204,7 +204,7 @@ public class ConnectDotsInfinityEndOfLevelTests
         w.Use(Level(Rows));
         w.World.Tap(w.Parts.Bomb);
         w.Host.Tap(w.PointOf(1, 1));
-        Assert.True(w.Hub.IsRefilling);
+        Assert.True(w.Rules.IsRefillPending);
 
         w.World.Tap(w.Parts.Undo);
 
@@ -239,7 +239,7 @@ public class ConnectDotsInfinityEndOfLevelTests
         Assert.Equal(15, w.Parts.State.CurrentScore);
         Assert.Equal("11", w.Parts.MovesText.Value);
         Assert.Equal("3/50", w.Parts.Objectives[0].ObjectivesText.Value);
-        Assert.Equal(0, w.Hub.StateHistoryCount);
+        Assert.Equal(0, w.Rules.HistoryCount);
         Assert.Equal("1", w.Parts.Level.LevelText.Value);
     }
 

@@ -50,7 +50,7 @@ internal sealed class ConnectDotsInfinitySceneWorld : IDisposable
         Host.DragPath(cells.Select(c => PointOf(c.Row, c.Column)).ToList());
 
     /// <summary>Steps until every cell holds a touchable dot again.</summary>
-    public void Settle() => World.StepUntil(() => !Hub.IsRefilling && Board.DotByCell.Values.All(d => d && d!.CanTouch), 5f, "the board to settle");
+    public void Settle() => World.StepUntil(() => !Rules.IsRefillPending && Board.DotByCell.Values.All(d => d && d!.CanTouch), 5f, "the board to settle");
 
     public void Dispose()
     {

@@ -193,6 +193,60 @@ public class PlusMergeFlowTests
         Assert.NotEqual(board, world.Model.ValueGrid());
     }
 
+    [Fact]
+    public void WhilePausedTapsOnTheBoardAndTheBoostersAreRefused()
+    {
+        using var world = new PlusMergeWorld();
+        world.Continue(QuietGrid(), health: 4);
+        world.Panel.PauseGame();
+        world.Host.Step();
+        var (row, column) = world.QuietCell();
+        world.TapCell(row, column);
+        world.Tap(world.Bomb.BombButton!.Transform);
+        world.Tap(world.Health.SelfButton!.Transform);
+        world.Host.Step();
+        Assert.Equal(QuietGrid(), world.Model.ValueGrid());
+        Assert.Equal(("x4", false), (world.HeartsShown, world.Game.UseBomb));
+        Assert.Equal(3, GameManager.Instance.GetBoosterRemain("Health"));
+
+        world.Panel.ResumeGame();
+        world.Host.Step();
+        world.TapCell(row, column);
+        Assert.Equal("x3", world.HeartsShown);
+    }
+
+    [Fact]
+    public void TheTwoSecondsBeforeTheLosePopupHoldWhilePaused()
+    {
+        using var world = new PlusMergeWorld();
+        world.Continue(QuietGrid(), health: 1);
+        var (row, column) = world.QuietCell();
+        world.TapCell(row, column);
+        world.FinishMove();
+        world.Panel.PauseGame();
+        world.Host.StepSeconds(3f);
+        Assert.False(world.LosePopup.GameObject.ActiveSelf);
+        world.Panel.ResumeGame();
+        world.Host.StepSeconds(1.9f);
+        Assert.False(world.LosePopup.GameObject.ActiveSelf);
+        world.Host.StepSeconds(0.2f);
+        Assert.True(world.LosePopup.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void ATapOnABlockNoLongerOnTheBoardEndsAsNothing()
+    {
+        using var world = new PlusMergeWorld();
+        world.Continue(QuietGrid(), health: 4);
+        var stray = world.Board.BlockAt(2, 2)!;
+        world.Board.BlockGrid[2, 2] = null;
+        world.Game.SetCanTap(false);
+        world.Board.IncreaseBlockValue(stray);
+        Assert.True(world.Game.IsCanTap);
+        Assert.False(world.State.BlockPanel!.ActiveSelf);
+        Assert.Equal((4, PlusMerge_Phase.Ready), (world.Model.Health, world.Model.Phase));
+    }
+
     private static List<System.Numerics.Vector3> Positions(PlusMergeWorld world) =>
         world.Board.BlockContainer!.GetComponentsInChildren<PlusMerge_Block>().Select(b => b.Transform.LocalPosition).ToList();
 }

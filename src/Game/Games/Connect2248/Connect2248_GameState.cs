@@ -1,4 +1,5 @@
 using PuzzleBox.InGame.GameState;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.Connect2248;
 
@@ -25,17 +26,8 @@ public sealed class Connect2248_GameState : GameStateBase
     protected override void SubscribeGameEvents()
     {
         game = Connect2248_GameManager.Instance;
-        if (game is null) return;
-        game.OnSetScore += HandleSetScore;
-        game.OnEndGame += HandleEndGame;
-    }
-
-    protected override void UnsubscribeGameEvents()
-    {
-        if (game is null) return;
-        game.OnSetScore -= HandleSetScore;
-        game.OnEndGame -= HandleEndGame;
-        game = null;
+        this.Listen(game, g => g.OnSetScore, HandleSetScore);
+        this.Listen(game, g => g.OnEndGame, HandleEndGame);
     }
 
     protected override int NewRoundScore() => Connect2248_GameManager.GetScore();

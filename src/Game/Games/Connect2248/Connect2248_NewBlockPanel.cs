@@ -12,7 +12,7 @@ namespace PuzzleBox.Games.Connect2248;
 public sealed class Connect2248_NewBlockPanel : Behaviour
 {
     public const float OpenSeconds = 0.25f;
-    public const float ConfettiSeconds = 2f;
+    public const float ConfettiSeconds = InGame.GameState.GameStateBase.ConfettiSeconds;
 
     public Image? CurrentBlockImage;
     public Text? CurrentBlockText;

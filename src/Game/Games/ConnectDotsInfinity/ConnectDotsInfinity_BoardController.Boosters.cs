@@ -22,12 +22,12 @@ public sealed partial class ConnectDotsInfinity_BoardController
         var result = Game.Undo();
         if (result is null) return;
         SoundManager.Instance?.PlayUndoSound();
-        if (hub is not null) hub.StateHistoryCount = Game.HistoryCount;
         foreach (var cell in result.Recoloured)
             if (DotByCell.TryGetValue(cell.Cell, out var dot) && dot) dot!.ChangeColorEnumAndSprite(cell.Colour, SpriteByColor);
         CurrentScore = result.Score;
         hub?.OnSetScore?.Invoke(CurrentScore);
-        if (result.MoveGivenBack) hub?.OnIncreaseMove?.Invoke();
+        hub?.OnObjectivesChanged?.Invoke();
+        ReportRules();
         SaveCacheData();
     }
 
@@ -73,7 +73,11 @@ public sealed partial class ConnectDotsInfinity_BoardController
     }
 
     /// <summary>Five more moves on the same board.</summary>
-    public void HandleRevive() => Game.Revive();
+    public void HandleRevive()
+    {
+        Game.Revive();
+        ReportRules();
+    }
 
     public void HandleDespawnDotAfterWin(int movesLeft) => boardWork.Add(StartRoutine(RunWinBonus(WinBonusStepSeconds, movesLeft)));
 
@@ -100,7 +104,7 @@ public sealed partial class ConnectDotsInfinity_BoardController
             boardWork.Add(StartRoutine(RefillAfter(false)));
             ConnectedDots.Clear();
             m--;
-            hub?.OnReduceMoveWhenWin?.Invoke();
+            hub?.OnSetMoves?.Invoke(Game.Moves.Remaining);
         }
         hub?.OnShowEndGamePopup?.Invoke();
     }

@@ -126,23 +126,18 @@ public sealed partial class ConnectDotsInfinity_BoardController
         // The save dies with the board, so a scene left within the delay writes nothing.
         Tweens.DelayedCall(SaveDelay, DelayedSaveCacheData, realtime: true).SetLink(GameObject);
         PlayExplosionSound();
-        if (hub is not null)
-        {
-            hub.StateHistoryCount = Game.HistoryCount;
-            hub.IsRefilling = true;
-        }
-        hub?.OnSaveProgressHistory?.Invoke();
         CurrentScore = result.Score;
         hub?.OnSetScore?.Invoke(CurrentScore);
         if (!isUseBomb) hub?.OnSetProgress?.Invoke(result.Cleared[0].Colour, result.Cleared.Count);
         else
             foreach (var cleared in result.Cleared) hub?.OnSetProgress?.Invoke(cleared.Colour, 1);
+        hub?.OnObjectivesChanged?.Invoke();
 
         int n = ConnectedDots.Count;
         ShowScoreEffect(n, ConnectedDots[^1].Transform.Position);
         ClearDots();
         boardWork.Add(StartRoutine(RefillAfter(isUseBomb)));
-        if (!isUseBomb) hub?.OnReduceMove?.Invoke();
+        ReportRules();
         InteractSoundIndex++;
     }
 
@@ -236,7 +231,6 @@ public sealed partial class ConnectDotsInfinity_BoardController
         foreach (var fresh in result.NewDots) moving.Add(SpawnDotAt(fresh.Cell.Row, fresh.Cell.Column, fresh.Colour));
         foreach (var dot in DotByCell.Values)
             if (dot && !moving.Contains(dot!)) dot!.EnableTouch(true);
-        if (hub is not null) hub.IsRefilling = Game.IsRefillPending;
     }
 
     private void Slide(ConnectDotsInfinity_Dot dot, Fall fall)

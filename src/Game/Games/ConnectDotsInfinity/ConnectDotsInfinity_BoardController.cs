@@ -1,6 +1,7 @@
 using System.Numerics;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Kit;
 using PuzzleBox.Widgets;
 
 namespace PuzzleBox.Games.ConnectDotsInfinity;
@@ -68,7 +69,7 @@ public sealed partial class ConnectDotsInfinity_BoardController : Behaviour
     private IRandomSource random = GameRandom.Create();
     private CustomEventManager? events;
     private ConnectDotsInfinity_GameManager? hub;
-    private TapController_UI? touch;
+    private DotsPhase reportedPhase;
 
     /// <summary>The rules of the level in play.</summary>
     public ConnectDotsInfinity_Board Game { get; private set; } = null!;
@@ -85,36 +86,30 @@ public sealed partial class ConnectDotsInfinity_BoardController : Behaviour
     {
         random = source;
         Game = new ConnectDotsInfinity_Board(source);
+        if (ConnectDotsInfinity_GameManager.Instance is { } current) current.Rules = Game;
     }
 
     protected override void Start()
     {
-        events = CustomEventManager.Instance;
+        var events = CustomEventManager.Instance;
+        this.Listen(events, e => e.OnLoadCacheGame, HandleLoadCacheGame);
+        this.Listen(events, e => e.OnNewGame, HandleNewGame);
+        this.Listen(events, e => e.OnRestartGame, HandleNewGame);
+        this.Listen(events, e => e.OnUndo, HandleUndo);
+        this.Listen(events, e => e.OnRevive, HandleRevive);
+        this.events = events;
         hub = ConnectDotsInfinity_GameManager.Instance;
-        if (events != null)
-        {
-            events.OnLoadCacheGame += HandleLoadCacheGame;
-            events.OnNewGame += HandleNewGame;
-            events.OnRestartGame += HandleNewGame;
-            events.OnUndo += HandleUndo;
-            events.OnRevive += HandleRevive;
-        }
-        if (hub is not null)
-        {
-            hub.OnBomb += HandleBomb;
-            hub.OnStartConnectDot += HandleStartConnectDot;
-            hub.OnSetMousePosition += HandleSetMousePosition;
-            hub.OnAddDotWhenConnect += HandleAddDotWhenConnect;
-            hub.OnEndConnectDot += HandleEndConnectDot;
-            hub.OnDespawnDotAfterWin += HandleDespawnDotAfterWin;
-        }
-        touch = TapController_UI.Instance;
-        if (touch is not null)
-        {
-            touch.OnStartTouching += HandleStartTouching;
-            touch.OnTouching += HandleTouching;
-            touch.OnStopTouching += HandleStopTouching;
-        }
+        if (hub is not null) hub.Rules = Game;
+        this.Listen(hub, h => h.OnBomb, HandleBomb);
+        this.Listen(hub, h => h.OnStartConnectDot, HandleStartConnectDot);
+        this.Listen(hub, h => h.OnSetMousePosition, HandleSetMousePosition);
+        this.Listen(hub, h => h.OnAddDotWhenConnect, HandleAddDotWhenConnect);
+        this.Listen(hub, h => h.OnEndConnectDot, HandleEndConnectDot);
+        this.Listen(hub, h => h.OnDespawnDotAfterWin, HandleDespawnDotAfterWin);
+        var touch = TapController_UI.Instance;
+        this.Listen(touch, t => t.OnStartTouching, HandleStartTouching);
+        this.Listen(touch, t => t.OnTouching, HandleTouching);
+        this.Listen(touch, t => t.OnStopTouching, HandleStopTouching);
         LineSpriteByColor.Clear();
         ParticleColorByColor.Clear();
         for (int k = 0; k < ColorEnumExtensions.ColourCount; k++)
@@ -125,31 +120,13 @@ public sealed partial class ConnectDotsInfinity_BoardController : Behaviour
         }
     }
 
-    protected override void OnDestroy()
+    /// <summary>Tells the hub's listeners the moves and, when it changed, the phase the rules are in now.</summary>
+    private void ReportRules()
     {
-        if (events != null)
-        {
-            events.OnLoadCacheGame -= HandleLoadCacheGame;
-            events.OnNewGame -= HandleNewGame;
-            events.OnRestartGame -= HandleNewGame;
-            events.OnUndo -= HandleUndo;
-            events.OnRevive -= HandleRevive;
-        }
-        if (hub is not null)
-        {
-            hub.OnBomb -= HandleBomb;
-            hub.OnStartConnectDot -= HandleStartConnectDot;
-            hub.OnSetMousePosition -= HandleSetMousePosition;
-            hub.OnAddDotWhenConnect -= HandleAddDotWhenConnect;
-            hub.OnEndConnectDot -= HandleEndConnectDot;
-            hub.OnDespawnDotAfterWin -= HandleDespawnDotAfterWin;
-        }
-        if (touch is not null)
-        {
-            touch.OnStartTouching -= HandleStartTouching;
-            touch.OnTouching -= HandleTouching;
-            touch.OnStopTouching -= HandleStopTouching;
-        }
+        hub?.OnSetMoves?.Invoke(Game.Moves.Remaining);
+        if (Game.Phase == reportedPhase) return;
+        reportedPhase = Game.Phase;
+        hub?.OnPhaseChanged?.Invoke(reportedPhase);
     }
 
     /// <summary>A new game, or a restart: the level the player is at, from its file.</summary>
@@ -157,7 +134,6 @@ public sealed partial class ConnectDotsInfinity_BoardController : Behaviour
     {
         CurrentScore = 0;
         LoadLevel(Manager?.GetCurrentLevelForSinglePlayerGame(LevelMode) ?? 1);
-        if (hub is not null) hub.StateHistoryCount = 0;
     }
 
     /// <summary>
@@ -194,7 +170,7 @@ public sealed partial class ConnectDotsInfinity_BoardController : Behaviour
 
         for (int k = 0; k < ColorEnumExtensions.ColourCount; k++)
             hub?.OnSetObjectives?.Invoke(ColorEnumExtensions.FromIndex(k), data.Objectives[k]);
-        hub?.OnSetMoves?.Invoke(data.Moves);
+        ReportRules();
         PlaceDots();
         UpdateTouchHalfSize();
         return true;
@@ -224,13 +200,8 @@ public sealed partial class ConnectDotsInfinity_BoardController : Behaviour
         FitBoard();
 
         for (int k = 0; k < ColorEnumExtensions.ColourCount; k++)
-        {
-            var colour = ColorEnumExtensions.FromIndex(k);
-            hub?.OnSetObjectives?.Invoke(colour, record.Data.Objectives[k]);
-            hub?.OnSetProgress?.Invoke(colour, record.Progress[k]);
-        }
-        hub?.OnSetMoves?.Invoke(Game.Moves.Remaining);
-        hub?.OnSetMovesLimit?.Invoke(Game.Moves.Limit);
+            hub?.OnSetObjectives?.Invoke(ColorEnumExtensions.FromIndex(k), record.Data.Objectives[k]);
+        ReportRules();
         PlaceDots();
         UpdateTouchHalfSize();
     }
@@ -314,6 +285,5 @@ public sealed partial class ConnectDotsInfinity_BoardController : Behaviour
         ReturnLines();
         ConnectedDots.Clear();
         pendingBomb = null;
-        if (hub is not null) hub.IsRefilling = false;
     }
 }

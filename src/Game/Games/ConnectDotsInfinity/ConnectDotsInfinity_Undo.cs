@@ -21,7 +21,7 @@ public sealed class ConnectDotsInfinity_Undo : BoosterButton
 
     protected override void UseClickButton(Button button) => UndoButton = button;
 
-    protected override bool CanTap() => ConnectDotsInfinity_GameManager.Instance is { StateHistoryCount: > 0, IsRefilling: false };
+    protected override bool CanTap() => ConnectDotsInfinity_GameManager.Instance is { CanUndo: true };
 
     protected override void ApplyBooster() => CustomEventManager.Instance?.OnUndo?.Invoke();
 }

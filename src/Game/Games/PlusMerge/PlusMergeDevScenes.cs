@@ -56,23 +56,6 @@ public static class PlusMergeDevScenes
         showcase.Moment = play;
     }
 
-    private sealed class TutorialShowcase : Behaviour
-    {
-        public int Step;
-
-        protected override void Start() => StartRoutine(Open());
-
-        // As a player pressing the start menu's Tutorial button, then Next.
-        private IEnumerator Open()
-        {
-            yield return Wait.Seconds(0.2f);
-            Runtime.FindFirst<MiniGameMenu>()?.HandleTutorialButton();
-            yield return null;
-            var manager = Runtime.FindFirst<PuzzleBox.Tutorial.TutorialManager>();
-            for (int i = 0; i < Step; i++) manager?.OnNextClicked();
-        }
-    }
-
     private sealed class MomentShowcase : Behaviour
     {
         public Func<MomentShowcase, IEnumerator>? Moment;

@@ -8,7 +8,7 @@ namespace PuzzleBox.Games.Sudoku;
 public sealed partial class Sudoku_BoardManager
 {
     /// <summary>Seconds of real time between the confetti and the report of the win.</summary>
-    public float ConfettiSeconds = 2f;
+    public float ConfettiSeconds = InGame.GameState.GameStateBase.ConfettiSeconds;
 
     private void PlayRegionsComplete(Sudoku_RegionsComplete regions)
     {

@@ -16,7 +16,7 @@ public sealed class Sudoku_EffectController : Behaviour
     public float HalfWidth;
 
     /// <summary>Seconds of game time the confetti stays.</summary>
-    public float ConfettiSeconds = 2f;
+    public float ConfettiSeconds = InGame.GameState.GameStateBase.ConfettiSeconds;
 
     private Routine? hideConfetti;
 

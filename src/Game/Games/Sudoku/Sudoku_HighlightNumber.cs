@@ -1,5 +1,6 @@
 using System.Numerics;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.Sudoku;
 
@@ -35,23 +36,18 @@ public sealed class Sudoku_HighlightNumber : Behaviour
         manager = Sudoku_GameManager.Instance;
         if (manager != null)
         {
-            manager.OnHighlightNumber += HandleHighlightNumber;
-            manager.OnSetNumberRemain += HandleSetNumberRemain;
+            this.Listen(manager, x => x.OnHighlightNumber, HandleHighlightNumber);
+            this.Listen(manager, x => x.OnSetNumberRemain, HandleSetNumberRemain);
         }
         SelfButton?.OnClick.AddListener(OnButtonClicked);
         ShowNormal();
     }
 
-    protected override void OnDestroy()
-    {
-        if (manager == null) return;
-        manager.OnHighlightNumber -= HandleHighlightNumber;
-        manager.OnSetNumberRemain -= HandleSetNumberRemain;
-    }
-
     public void HandleHighlightNumber(int number)
     {
-        if (number == SelfNumber) ShowHighlighted();
+        // A finished number is never shown as chosen, whatever the order its count and the choice arrive in
+        // (a continued game sends the choice first).
+        if (number == SelfNumber && RemainQty >= 1) ShowHighlighted();
         else ShowNormal();
     }
 
@@ -63,7 +59,7 @@ public sealed class Sudoku_HighlightNumber : Behaviour
         if (count < 1)
         {
             if (CardBG) CardBG!.Sprite = DisableSprite;
-            SetTextColor(DisableColor);
+            ShowNormal();
         }
         else if (CardBG) CardBG!.Sprite = EnableSprite;
     }

@@ -1,5 +1,3 @@
-using System.Numerics;
-using PuzzleBox.Core;
 using PuzzleBox.Engine;
 using PuzzleBox.InGame.GameState;
 using PuzzleBox.InGame.Kit;
@@ -13,8 +11,6 @@ namespace PuzzleBox.Games.WordBubble;
 /// </summary>
 public sealed class WordBubble_GameState : GameStateBase
 {
-    public const float ConfettiSeconds = 2f;
-
     public static readonly GameStateSettings Defaults = new()
     {
         GameOverDelay = 1.5f,
@@ -22,7 +18,7 @@ public sealed class WordBubble_GameState : GameStateBase
         WinMessage = "",
         ReviveOfferedOnWin = true,
         BestsOnEveryScoreChange = true,
-        HasConfetti = false,     // the puzzle shows it a second before the end, see HandleSpawnConfetti
+        HasConfetti = false,     // the puzzle shows it a second before the end (HandleSpawnConfetti)
     };
 
     public GameObject? TitleWord;
@@ -41,8 +37,6 @@ public sealed class WordBubble_GameState : GameStateBase
         this.Listen(game, g => g.OnSpawnConfetti, HandleSpawnConfetti);
     }
 
-    /// <summary>The listeners go with the component (see <see cref="SubscribeGameEvents"/>).</summary>
-    protected override void UnsubscribeGameEvents() { }
 
     /// <summary>A new puzzle keeps the score of the last one.</summary>
     protected override int NewRoundScore() => game?.Score ?? 0;
@@ -60,12 +54,5 @@ public sealed class WordBubble_GameState : GameStateBase
         if (count >= 1 && TitleWordText is not null) TitleWordText.Value = text;
     }
 
-    public void HandleSpawnConfetti()
-    {
-        if (SoundManager.Instance != null) SoundManager.Instance.PlayConfettiSound();
-        if (!ConfettiEffect) return;
-        var template = ConfettiEffect!.Transform;
-        var effect = PoolingSystem.Spawn(template, Transform, Vector3.One, Vector3.Zero, template.LocalRotation);
-        StartRoutine(DespawnConfettiAfter(ConfettiSeconds, effect.GameObject));
-    }
+    public void HandleSpawnConfetti() => ShowConfetti();
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.InGame.GameState;
 
@@ -9,15 +10,18 @@ namespace PuzzleBox.InGame.GameState;
 /// The end-of-game component every game shares: it keeps the round's score and passes it on with OnChangeScore,
 /// keeps the bests, counts the revives, and turns the game's end into OnGameOver after its delay, with a cover
 /// over the board meanwhile and confetti on a win. A game's class gives the settings and wires its own manager's
-/// score and end events (<see cref="SubscribeGameEvents"/>), which have their own signatures.
+/// score and end events (<see cref="SubscribeGameEvents"/>, with <see cref="Listening.Listen"/>), which have their
+/// own signatures.
 /// <para>
-/// Listeners are added when the component starts, in this order: new game, the game's own, revive, restart. Among
-/// listeners of one event, those added first run first, so a scene that needs this component's reset to run before
-/// its board's creates this component first.
+/// A new round and a restart reach this component before any other listener of those events (it listens first),
+/// so its reset never undoes what a board does with the same event, whatever order the scene made them in.
 /// </para>
 /// </summary>
 public abstract class GameStateBase : Behaviour
 {
+    /// <summary>Seconds of game time the win confetti stays before it goes back to the pool; every game's confetti.</summary>
+    public const float ConfettiSeconds = 2f;
+
     public GameObject? CoverPanel;
     public int ReviveRemain;
     public int CurrentScore;
@@ -49,26 +53,23 @@ public abstract class GameStateBase : Behaviour
             Log.Error($"{GetType().Name} started without CustomEventManager");
             return;
         }
-        hub.OnNewGame += HandleNewGame;
+        this.ListenFirst(hub, h => h.OnNewGame, HandleNewGame);
+        this.ListenFirst(hub, h => h.OnRestartGame, HandleRestartGame);
         SubscribeGameEvents();
-        hub.OnRevive += HandleRevive;
-        hub.OnRestartGame += HandleRestartGame;
+        this.Listen(hub, h => h.OnRevive, HandleRevive);
     }
 
     protected override void OnDestroy()
     {
-        if (hub == null) return;
-        hub.OnNewGame -= HandleNewGame;
         UnsubscribeGameEvents();
-        hub.OnRevive -= HandleRevive;
-        hub.OnRestartGame -= HandleRestartGame;
         hub = null;
     }
 
-    /// <summary>Adds the listeners of the game's own score and end events.</summary>
+    /// <summary>Adds the listeners of the game's own score and end events; with <see cref="Listening.Listen"/> they go by themselves.</summary>
     protected abstract void SubscribeGameEvents();
 
-    protected abstract void UnsubscribeGameEvents();
+    /// <summary>Removes listeners added by hand; nothing to do for those added with <see cref="Listening.Listen"/>.</summary>
+    protected virtual void UnsubscribeGameEvents() { }
 
     /// <summary>The score a new round starts from (most games: 0).</summary>
     protected virtual int NewRoundScore() => 0;
@@ -190,13 +191,14 @@ public abstract class GameStateBase : Behaviour
         if (Settings.HasCover && CoverPanel) CoverPanel!.SetActive(shown);
     }
 
-    private void ShowConfetti()
+    /// <summary>The win confetti with its sound, back in the pool after its time (a game that shows it before the end calls this).</summary>
+    protected void ShowConfetti()
     {
         if (SoundManager.Instance != null) SoundManager.Instance.PlayConfettiSound();
         if (!ConfettiEffect) return;
         var template = ConfettiEffect!.Transform;
         var effect = PoolingSystem.Spawn(template, Transform, template.LocalScale, Vector3.Zero, template.LocalRotation);
-        StartRoutine(DespawnConfettiAfter(Settings.ConfettiSeconds, effect.GameObject));
+        StartRoutine(DespawnConfettiAfter(ConfettiSeconds, effect.GameObject));
     }
 
     public IEnumerator DespawnConfettiAfter(float seconds, GameObject effect)

@@ -31,7 +31,4 @@ public sealed record GameStateSettings
     public bool HasCover { get; init; } = true;
 
     public bool HasConfetti { get; init; } = true;
-
-    /// <summary>Seconds of game time the win confetti stays before it goes back to the pool.</summary>
-    public float ConfettiSeconds { get; init; } = 2f;
 }

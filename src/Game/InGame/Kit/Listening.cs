@@ -28,6 +28,23 @@ public static class Listening
         return true;
     }
 
+    /// <summary>
+    /// As <see cref="Listen"/>, but the handler goes ahead of every listener the delegate holds now, so it runs first
+    /// whatever order the objects were made in (a round's reset that must come before the board's handling of the
+    /// same event).
+    /// </summary>
+    public static bool ListenFirst<THub, TDelegate>(this Behaviour owner, THub? hub, Expression<Func<THub, TDelegate?>> member, TDelegate handler)
+        where THub : class
+        where TDelegate : Delegate
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        if (hub is null || hub is EngineObject { IsAlive: false }) return false;
+        var slot = Slot.Of(member);
+        slot.Set(hub, Delegate.Combine(handler, slot.Get(hub)));
+        owner.WhenDestroyed(() => slot.Set(hub, Delegate.Remove(slot.Get(hub), handler)));
+        return true;
+    }
+
     private readonly record struct Slot(FieldInfo? Field, PropertyInfo? Property)
     {
         public Delegate? Get(object hub) => (Delegate?)(Field is not null ? Field.GetValue(hub) : Property!.GetValue(hub));
