@@ -42,6 +42,7 @@ public sealed class PlusMergeScene : IMiniGame
         var board = BuildBoard(screen);
         var healText = BuildBottomRow(screen);
         board.SpawnIncreateHealtextTransform = healText;
+        board.IncreateHealtextParent = screen.BottomRow;
 
         // Takes every touch on the board and the bottom row while a move runs, while a board falls in and after the end.
         var blocker = UiKit.Fill(screen.Content, "BlockPanel", Color.Clear, raycast: true);
