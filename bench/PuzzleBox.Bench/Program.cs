@@ -21,6 +21,20 @@ public static class Program
             WindowScreensProbe.Run(args[1..]);
             return;
         }
+        if (args.Length > 1 && args[0] == "screen-loop")
+        {
+            // a game screen in play, stepped and drawn headless for a while: something to point a profiler at
+            var bench = new GameScreenBench { Game = args[1] };
+            bench.Setup();
+            double seconds = args.Length > 2 && double.TryParse(args[2], System.Globalization.CultureInfo.InvariantCulture, out var s) ? s : 10;
+            for (var clock = System.Diagnostics.Stopwatch.StartNew(); clock.Elapsed.TotalSeconds < seconds;)
+            {
+                bench.Frame();
+                bench.DrawList();
+            }
+            bench.Cleanup();
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

@@ -1,11 +1,11 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using PuzzleBox.InGame;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
 using PuzzleBox.Engine.RaylibBackend;
 using PuzzleBox.Home;
+using PuzzleBox.InGame;
 
 namespace PuzzleBox.Bench;
 

@@ -5,6 +5,9 @@ public abstract class Component : EngineObject
 {
     private GameObject? gameObject;
 
+    /// <summary>What the frame's drawing and hit-testing walks want of this component, known without type tests.</summary>
+    internal DrawRole Role;
+
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException("Component is not attached");
 
     public Transform Transform => GameObject.Transform;

@@ -54,6 +54,9 @@ public sealed class GameObject : EngineObject
 
     internal IReadOnlyList<Component> Components => components;
 
+    /// <summary>The components as the list itself, for the engine's per-frame walks (no interface calls).</summary>
+    internal List<Component> ComponentList => components;
+
     public void SetActive(bool value)
     {
         if (activeSelf == value) return;

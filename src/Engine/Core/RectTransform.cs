@@ -30,11 +30,14 @@ public class RectTransform : Transform
     private Vector2 anchoredPosition;
     private float z;
 
-    public Vector2 AnchorMin { get => anchorMin; set => anchorMin = value; }
-    public Vector2 AnchorMax { get => anchorMax; set => anchorMax = value; }
-    public Vector2 Pivot { get => pivot; set => pivot = value; }
-    public Vector2 SizeDelta { get => sizeDelta; set => sizeDelta = value; }
-    public Vector2 AnchoredPosition { get => anchoredPosition; set => anchoredPosition = value; }
+    private int rectEpoch;
+    private Rect rect;
+
+    public Vector2 AnchorMin { get => anchorMin; set { anchorMin = value; Changed(); } }
+    public Vector2 AnchorMax { get => anchorMax; set { anchorMax = value; Changed(); } }
+    public Vector2 Pivot { get => pivot; set { pivot = value; Changed(); } }
+    public Vector2 SizeDelta { get => sizeDelta; set { sizeDelta = value; Changed(); } }
+    public Vector2 AnchoredPosition { get => anchoredPosition; set { anchoredPosition = value; Changed(); } }
 
     private Rect ParentRect => Parent is RectTransform p ? p.Rect : new Rect(0, 0, 0, 0);
 
@@ -43,8 +46,16 @@ public class RectTransform : Transform
     {
         get
         {
+            int epoch = MemoEpoch;
+            if (epoch != 0 && rectEpoch == epoch) return rect;
             var size = Size;
-            return new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
+            var r = new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
+            if (epoch != 0 && epoch == MemoEpoch)
+            {
+                rect = r;
+                rectEpoch = epoch;
+            }
+            return r;
         }
     }
 
@@ -56,7 +67,11 @@ public class RectTransform : Transform
             var pr = ParentRect;
             return pr.Size * (anchorMax - anchorMin) + sizeDelta;
         }
-        set => sizeDelta = value - ParentRect.Size * (anchorMax - anchorMin);
+        set
+        {
+            sizeDelta = value - ParentRect.Size * (anchorMax - anchorMin);
+            Changed();
+        }
     }
 
     private Vector2 AnchorReference
@@ -80,6 +95,7 @@ public class RectTransform : Transform
         {
             anchoredPosition = new Vector2(value.X, value.Y) - AnchorReference;
             z = value.Z;
+            Changed();
         }
     }
 
@@ -91,6 +107,7 @@ public class RectTransform : Transform
             var offsetMax = OffsetMax;
             sizeDelta = offsetMax - value;
             anchoredPosition = value + sizeDelta * pivot;
+            Changed();
         }
     }
 
@@ -102,6 +119,7 @@ public class RectTransform : Transform
             var offsetMin = OffsetMin;
             sizeDelta = value - offsetMin;
             anchoredPosition = offsetMin + sizeDelta * pivot;
+            Changed();
         }
     }
 
@@ -112,6 +130,7 @@ public class RectTransform : Transform
         anchorMax = Vector2.One;
         sizeDelta = new Vector2(-2 * inset, -2 * inset);
         anchoredPosition = Vector2.Zero;
+        Changed();
     }
 
     public void SetSizeWithCurrentAnchors(int axis, float size)
@@ -119,6 +138,7 @@ public class RectTransform : Transform
         var ps = ParentRect.Size;
         if (axis == 0) sizeDelta.X = size - ps.X * (anchorMax.X - anchorMin.X);
         else sizeDelta.Y = size - ps.Y * (anchorMax.Y - anchorMin.Y);
+        Changed();
     }
 
     /// <summary>The four world-space corners: bottom-left, top-left, top-right, bottom-right.</summary>

@@ -4,10 +4,38 @@ namespace PuzzleBox.Engine;
 
 /// <summary>
 /// Placement of an object in 2D: position (z is carried but only orders nothing), rotation about z in degrees,
-/// and scale. World placement is derived from the parents on every read, so there is no cache to go stale.
+/// and scale. World placement is derived from the parents on every read, so there is no cache to go stale;
+/// only while the scene is being read as a whole (drawn or hit-tested, see <see cref="ReadScope"/>) are world
+/// matrices and rectangles kept, and any change to any transform in that time drops all of them.
 /// </summary>
 public class Transform : Component
 {
+    private static int readDepth;
+    private static int readEpoch;
+    private int worldEpoch;
+    private Matrix3x2 world;
+
+    /// <summary>Opens a stretch of reads in which the scene does not move (drawing, hit-testing).</summary>
+    internal static ReadScope Reading()
+    {
+        if (readDepth++ == 0) readEpoch++;
+        return default;
+    }
+
+    internal readonly struct ReadScope : IDisposable
+    {
+        public void Dispose() => readDepth--;
+    }
+
+    /// <summary>The epoch memos of this reading belong to, or 0 outside a reading.</summary>
+    protected static int MemoEpoch => readDepth > 0 ? readEpoch : 0;
+
+    /// <summary>Called by every change of placement or size: drops the memos of a reading in progress.</summary>
+    protected static void Changed()
+    {
+        if (readDepth > 0) readEpoch++;
+    }
+
     private readonly List<Transform> children = new();
     private Vector3 localPosition;
     private Vector3 localScale = Vector3.One;
@@ -16,6 +44,9 @@ public class Transform : Component
     public Transform? Parent { get; private set; }
 
     public IReadOnlyList<Transform> Children => children;
+
+    /// <summary>The children as the list itself, for the engine's per-frame walks (no interface calls).</summary>
+    internal List<Transform> ChildList => children;
 
     public int ChildCount => children.Count;
 
@@ -34,26 +65,38 @@ public class Transform : Component
     public virtual Vector3 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set
+        {
+            localPosition = value;
+            Changed();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            localScale = value;
+            Changed();
+        }
     }
 
     /// <summary>Rotation about z relative to the parent, in degrees.</summary>
     public float LocalRotation
     {
         get => localRotation;
-        set => localRotation = value;
+        set
+        {
+            localRotation = value;
+            Changed();
+        }
     }
 
     public Vector3 LocalEulerAngles
     {
         get => new(0, 0, NormalizeAngle(localRotation));
-        set => localRotation = value.Z;
+        set => LocalRotation = value.Z;
     }
 
     public Vector3 EulerAngles
@@ -66,7 +109,7 @@ public class Transform : Component
     public float Rotation
     {
         get => Parent is null ? localRotation : Parent.Rotation + localRotation;
-        set => localRotation = Parent is null ? value : value - Parent.Rotation;
+        set => LocalRotation = Parent is null ? value : value - Parent.Rotation;
     }
 
     public Vector3 Position
@@ -89,11 +132,19 @@ public class Transform : Component
     {
         get
         {
+            int epoch = MemoEpoch;
+            if (epoch != 0 && worldEpoch == epoch) return world;
             var lp = LocalPosition;
             var m = Matrix3x2.CreateScale(localScale.X, localScale.Y)
                   * Matrix3x2.CreateRotation(localRotation * MathF.PI / 180f)
                   * Matrix3x2.CreateTranslation(lp.X, lp.Y);
-            return Parent is null ? m : m * Parent.LocalToWorld;
+            if (Parent is not null) m *= Parent.LocalToWorld;
+            if (epoch != 0 && epoch == MemoEpoch)
+            {
+                world = m;
+                worldEpoch = epoch;
+            }
+            return m;
         }
     }
 
@@ -145,9 +196,10 @@ public class Transform : Component
         {
             Rotation = worldRot;
             var ps = parent?.LossyScale ?? Vector3.One;
-            localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
+            LocalScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
             Position = worldPos;
         }
+        Changed();
         Runtime.RefreshActive(GameObject);
         OnParentChanged();
     }
@@ -186,6 +238,7 @@ public class Transform : Component
     {
         Parent?.children.Remove(this);
         Parent = null;
+        Changed();
     }
 
     private static float Div(float a, float b) => b == 0 ? a : a / b;

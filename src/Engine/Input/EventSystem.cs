@@ -52,6 +52,7 @@ public static class EventSystem
 
     public static void RaycastAll(Vector2 canvasPoint, List<PointerHit> into)
     {
+        using var reading = Transform.Reading();
         into.Clear();
         SceneRenderer.SortedCanvases(canvasScratch);
         for (int i = canvasScratch.Count - 1; i >= 0; i--)
@@ -88,23 +89,35 @@ public static class EventSystem
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy) return;
-        var comps = go.Components;
-        for (int i = 0; i < comps.Count; i++)
+        var comps = go.ComponentList;
+        bool graphics = false;
+        for (int i = 1; i < comps.Count; i++)
         {
             var c = comps[i];
-            if (c is CanvasGroup g && g.IsActiveAndEnabled && !g.BlocksRaycasts) return;
-            if (c is Mask m && m.IsActiveAndEnabled && !m.WorldRect.Contains(point))
+            switch (c.Role)
             {
-                // the mask's own graphic may still be hit; its children may not
-                foreach (var gc in comps)
-                    if (gc is Graphic gr && gr.IsActiveAndEnabled && gr.RaycastTarget && gr.Raycast(point)) candidates.Add((gr, 0));
-                return;
+                case DrawRole.CanvasGroup when c is CanvasGroup g && g.IsActiveAndEnabled && !g.BlocksRaycasts:
+                    return;
+                case DrawRole.Mask when c is Mask m && m.IsActiveAndEnabled && !m.WorldRect.Contains(point):
+                    // the mask's own graphic may still be hit; its children may not
+                    AddHits(comps, point);
+                    return;
+                case DrawRole.Graphic:
+                    graphics = true;
+                    break;
             }
         }
-        for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Graphic gr && gr.IsActiveAndEnabled && gr.RaycastTarget && gr.Raycast(point)) candidates.Add((gr, 0));
-        var children = t.Children;
-        for (int i = 0; i < children.Count; i++) Collect(children[i], point);
+        if (graphics) AddHits(comps, point);
+        var children = t.ChildList;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].GameObject.ActiveInHierarchy) Collect(children[i], point);
+    }
+
+    private static void AddHits(List<Component> comps, Vector2 point)
+    {
+        for (int i = 1; i < comps.Count; i++)
+            if (comps[i].Role == DrawRole.Graphic && comps[i] is Graphic gr && gr.IsActiveAndEnabled && gr.RaycastTarget && gr.Raycast(point))
+                candidates.Add((gr, 0));
     }
 
     /// <summary>The first object from go up its parents with an enabled handler of the kind.</summary>
@@ -178,14 +191,25 @@ public static class EventSystem
             e = new PointerEventData(id) { ScreenPosition = screen, Position = Screen.ToCanvas(screen) };
             pointers[id] = e;
         }
+        // A pointer that rests, up, over what it rested on last frame only hovers: the scene is not hit-tested
+        // again for it (a still screen then costs next to nothing). Pressing, moving or scrolling always is.
+        bool resting = !held && !e.IsPressed && screen == e.ScreenPosition && Input.ScrollDelta == 0
+                       && e.RestedOn is { } rest && rest.Frame == Time.FrameCount - 1
+                       && (rest.Top is not PointerHit last || (last.GameObject && last.GameObject.ActiveInHierarchy));
         var pos = Screen.ToCanvas(screen);
         e.Delta = pos - e.Position;
         e.Position = pos;
         e.ScreenPosition = screen;
         e.ScrollDelta = 0;
 
-        RaycastAll(pos, hits);
-        PointerHit? top = hits.Count > 0 ? hits[0] : null;
+        PointerHit? top;
+        if (resting) top = e.RestedOn!.Value.Top;
+        else
+        {
+            RaycastAll(pos, hits);
+            top = hits.Count > 0 ? hits[0] : null;
+        }
+        e.RestedOn = (top, Time.FrameCount);
         var hit = top?.GameObject;
         e.CurrentRaycast = top;
 

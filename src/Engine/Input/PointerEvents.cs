@@ -28,6 +28,9 @@ public sealed class PointerEventData
 {
     internal readonly List<GameObject> Hovered = new();
 
+    /// <summary>The top hit of the last frame this pointer was routed in, and that frame.</summary>
+    internal (PointerHit? Top, int Frame)? RestedOn;
+
     public PointerEventData(int pointerId) => PointerId = pointerId;
 
     /// <summary>0 for the mouse or first finger, 1 and up for further fingers.</summary>

@@ -7,6 +7,8 @@ namespace PuzzleBox.Engine;
 /// </summary>
 public abstract class Renderer : Behaviour
 {
+    protected Renderer() => Role = DrawRole.Renderer;
+
     public int SortingOrder { get; set; }
 
     /// <summary>Adds this frame's geometry, in world units, to the list.</summary>

@@ -27,6 +27,7 @@ public static class SceneRenderer
     {
         list.Clear();
         LayoutSystem.ApplyAll();
+        using var reading = Transform.Reading();
         CollectScene(withWorld: true);
 
         world.Sort(static (a, b) => a.renderer.SortingOrder != b.renderer.SortingOrder
@@ -43,7 +44,7 @@ public static class SceneRenderer
         foreach (var (c, _) in canvases)
         {
             list.Alpha = 1f;
-            DrawNode(c.Transform, list, 1f);
+            if (c.GameObject.ActiveInHierarchy) DrawNode(c.Transform, list, 1f);
         }
         list.Alpha = 1f;
         list.Source = null;
@@ -84,57 +85,77 @@ public static class SceneRenderer
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy) return;
-        var comps = go.Components;
-        for (int i = 0; i < comps.Count; i++)
+        var comps = go.ComponentList;
+        bool renderers = false;
+        for (int i = 1; i < comps.Count; i++)
         {
             var c = comps[i];
-            if (c is Canvas canvas && canvas.IsActiveAndEnabled)
+            if (c.Role == DrawRole.Canvas && c is Canvas canvas && canvas.IsActiveAndEnabled)
             {
                 canvases.Add((canvas, canvases.Count));
                 return;
             }
+            renderers |= c.Role == DrawRole.Renderer;
         }
-        if (withWorld)
-            for (int i = 0; i < comps.Count; i++)
-                if (comps[i] is Renderer r && r.IsActiveAndEnabled) world.Add((r, world.Count));
-        var children = t.Children;
-        for (int i = 0; i < children.Count; i++) Collect(children[i], withWorld);
+        if (withWorld && renderers)
+            for (int i = 1; i < comps.Count; i++)
+                if (comps[i].Role == DrawRole.Renderer && comps[i] is Renderer r && r.IsActiveAndEnabled) world.Add((r, world.Count));
+        var children = t.ChildList;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].GameObject.ActiveInHierarchy) Collect(children[i], withWorld);
     }
 
+    // Components after the transform (always first) are looked at by role, without type tests.
     private static void DrawNode(Transform t, DrawList list, float alpha)
     {
         var go = t.GameObject;
-        if (!go.ActiveInHierarchy) return;
-        var comps = go.Components;
+        var comps = go.ComponentList;
         Mask? mask = null;
-        for (int i = 0; i < comps.Count; i++)
+        bool draws = false;
+        for (int i = 1; i < comps.Count; i++)
         {
-            if (comps[i] is CanvasGroup g && g.IsActiveAndEnabled)
-                alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
-            else if (comps[i] is Mask m && m.IsActiveAndEnabled) mask = m;
+            var c = comps[i];
+            switch (c.Role)
+            {
+                case DrawRole.CanvasGroup when c is CanvasGroup g && g.IsActiveAndEnabled:
+                    alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
+                    break;
+                case DrawRole.Mask when c is Mask m && m.IsActiveAndEnabled:
+                    mask = m;
+                    break;
+                case DrawRole.Graphic or DrawRole.Renderer:
+                    draws = true;
+                    break;
+            }
         }
         if (alpha <= 0f) return;
         list.Alpha = alpha;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            var c = comps[i];
-            if (c is Graphic gr && gr.IsActiveAndEnabled)
+        if (draws)
+            for (int i = 1; i < comps.Count; i++)
             {
-                if (mask is not null && !mask.ShowMaskGraphic && ReferenceEquals(mask.Graphic, gr)) continue;
-                list.Source = gr;
-                try { gr.Populate(list); }
-                catch (Exception ex) { Log.Exception(ex, $"Drawing {gr}"); }
+                var c = comps[i];
+                if (c.Role == DrawRole.Graphic)
+                {
+                    var gr = (Graphic)c;
+                    if (!gr.IsActiveAndEnabled) continue;
+                    if (mask is not null && !mask.ShowMaskGraphic && ReferenceEquals(mask.Graphic, gr)) continue;
+                    list.Source = gr;
+                    try { gr.Populate(list); }
+                    catch (Exception ex) { Log.Exception(ex, $"Drawing {gr}"); }
+                }
+                else if (c.Role == DrawRole.Renderer)
+                {
+                    var r = (Renderer)c;
+                    if (!r.IsActiveAndEnabled) continue;
+                    list.Source = r;
+                    Guard(r, list);
+                }
             }
-            else if (c is Renderer r && r.IsActiveAndEnabled)
-            {
-                list.Source = r;
-                Guard(r, list);
-            }
-        }
         if (mask is not null) mask.PushClip(list);
-        var children = t.Children;
+        var children = t.ChildList;
         for (int i = 0; i < children.Count; i++)
         {
+            if (!children[i].GameObject.ActiveInHierarchy) continue;
             DrawNode(children[i], list, alpha);
             list.Alpha = alpha;
         }

@@ -8,6 +8,8 @@ namespace PuzzleBox.Engine;
 /// </summary>
 public sealed class Canvas : Behaviour
 {
+    public Canvas() => Role = DrawRole.Canvas;
+
     public static readonly Vector2 DefaultReferenceResolution = new(Screen.Width, Screen.Height);
 
     public int SortOrder { get; set; }

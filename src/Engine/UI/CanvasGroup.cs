@@ -3,6 +3,8 @@ namespace PuzzleBox.Engine;
 /// <summary>Fades a whole UI subtree and switches its interaction and raycast blocking.</summary>
 public sealed class CanvasGroup : Behaviour, IAlphaTarget
 {
+    public CanvasGroup() => Role = DrawRole.CanvasGroup;
+
     private float alpha = 1f;
 
     public float Alpha

@@ -8,6 +8,8 @@ namespace PuzzleBox.Engine;
 /// </summary>
 public abstract class Graphic : Behaviour, IColored
 {
+    protected Graphic() => Role = DrawRole.Graphic;
+
     private Color color = Color.White;
 
     public Color Color

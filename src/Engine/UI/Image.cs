@@ -151,6 +151,28 @@ public class Image : Graphic
         Span<float> ys = stackalloc float[] { rect.YMin, rect.YMin + bo * sy, rect.YMax - t * sy, rect.YMax };
         Span<float> us = stackalloc float[] { 0, l / n.X, 1 - r / n.X, 1 };
         Span<float> vs = stackalloc float[] { 1, 1 - bo / n.Y, t / n.Y, 0 };
+        if (keep == rect)
+        {
+            // the whole picture: the sixteen corners of the nine pieces are placed once and shared
+            Span<Vector2> p = stackalloc Vector2[16];
+            Span<Color> rows = stackalloc Color[4];
+            for (int j = 0; j < 4; j++)
+            {
+                rows[j] = shade.At(ys[j]);
+                for (int i = 0; i < 4; i++) p[j * 4 + i] = Vector2.Transform(new Vector2(xs[i], ys[j]), model);
+            }
+            for (int j = 0; j < 3; j++)
+            {
+                if (ys[j + 1] <= ys[j]) continue;
+                for (int i = 0; i < 3; i++)
+                {
+                    if (xs[i + 1] <= xs[i]) continue;
+                    int k = j * 4 + i;
+                    list.AddQuad(p[k], p[k + 4], p[k + 5], p[k + 1], new Vector2(us[i], vs[j + 1]), new Vector2(us[i + 1], vs[j]), rows[j], rows[j + 1]);
+                }
+            }
+            return;
+        }
         for (int j = 0; j < 3; j++)
         {
             if (ys[j + 1] <= ys[j]) continue;

@@ -8,6 +8,8 @@ namespace PuzzleBox.Engine;
 /// </summary>
 public sealed class Mask : Behaviour
 {
+    public Mask() => Role = DrawRole.Mask;
+
     public bool ShowMaskGraphic { get; set; } = true;
 
     public Graphic? Graphic => GetComponent<Graphic>();

@@ -13,6 +13,8 @@ namespace PuzzleBox.Ads;
 /// </summary>
 public class MaxManager : AppSingleton<MaxManager>
 {
+    public static readonly Color BannerBackground = Theme.Text;
+
     public string CurrentPlacement = "";
     public int InterstitialRetryAttempt;
     public Action<AdEvent>? InterstitialCallback;
@@ -55,7 +57,8 @@ public class MaxManager : AppSingleton<MaxManager>
             service.Banner.LoadFailed += OnBannerLoadFailed;
             service.Banner.Clicked += OnBannerClicked;
             service.Banner.RevenuePaid += OnBannerRevenuePaid;
-            service.CreateBanner(BannerUnit, AdPosition.BottomCenter, new Color(0f, 0f, 0f, 1f));
+            // The strip behind the banner takes the theme's dark ink: the look has no pure black.
+            service.CreateBanner(BannerUnit, AdPosition.BottomCenter, BannerBackground);
         }
 
         service.Interstitial.Loaded += OnInterstitialLoaded;

@@ -45,7 +45,9 @@ public static class MiniGameMenuBuilder
         UIFactory.Shadow(panel, new Vector2(Theme.IconButton), back, Theme.IconButton / 2);
         menu.BackButton = UIFactory.IconButton(panel, "BackButton", IconKind.Back, back);
 
-        var title = UIFactory.Label(panel, "GameName", entry?.GameName ?? compact, Theme.Title, Theme.Text, new Vector2(760, 110), new Vector2(0, top), bold: true);
+        // Between the Back button and the mirror space on the right, so a long name shrinks instead of touching it.
+        float titleWidth = Screen.Width - 2 * (Theme.Margin + Theme.IconButton + Theme.Space3);
+        var title = UIFactory.Label(panel, "GameName", entry?.GameName ?? compact, Theme.Title, Theme.Text, new Vector2(titleWidth, 110), new Vector2(0, top), bold: true);
         title.AutoSize = true;
         title.MinFontSize = Theme.Heading * 0.8f;
         title.MaxFontSize = Theme.Title;

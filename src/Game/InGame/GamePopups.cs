@@ -81,8 +81,19 @@ public static class GamePopups
             float x = -Inner / 2 + column * (i + 0.5f);
             var cell = UiKit.Rect(well, cells[i].caption, new Vector2(column - Theme.Space3, 160)).Anchor(new Vector2(0.5f, 0.5f), new Vector2(x, 0));
             Caption(cell, "Caption", cells[i].caption, new Vector2(column, 40)).RectTransform!.Anchor(new Vector2(0.5f, 1f), new Vector2(0, -24));
-            var value = UiKit.Label(cell, "Value", "0", Theme.Heading, Theme.Text, bold: true, rectSize: new Vector2(column - Theme.Space4, 70)).Fitting();
-            value.RectTransform!.Anchor(new Vector2(0.5f, 0f), new Vector2(0, 20));
+            Text value;
+            if (i == 0)
+            {
+                // A mode name such as "NORMAL MODE" takes two lines at body size rather than one tiny one.
+                value = UiKit.Label(cell, "Value", "", Theme.Body, Theme.Text, bold: true, rectSize: new Vector2(column - Theme.Space2, 100)).Fitting(Theme.Caption);
+                value.HorizontalOverflow = HorizontalWrapMode.Wrap;
+                value.RectTransform!.Anchor(new Vector2(0.5f, 0f), new Vector2(0, 2));
+            }
+            else
+            {
+                value = UiKit.Label(cell, "Value", "0", Theme.Heading, Theme.Text, bold: true, rectSize: new Vector2(column - Theme.Space4, 70)).Fitting();
+                value.RectTransform!.Anchor(new Vector2(0.5f, 0f), new Vector2(0, 20));
+            }
             cells[i].bind(value);
         }
 
@@ -99,11 +110,16 @@ public static class GamePopups
     {
         var parts = Popup(parent, "LoseGamePopup", 940, "Game over");
         var body = parts.Body;
-        Badge(body, Sprites.Heart(84), Theme.Negative, 84);
+        // A heart for a game lost on hearts, a try-again mark for every other end (moves, time, a full board).
+        var badge = Badge(body, Sprites.Heart(84), Theme.Negative, 84);
+        var again = UiKit.Picture(badge, "AgainPicture", Sprites.Icon(IconKind.Restart, 88), new Vector2(88, 88), Theme.TextOnColor);
         body.Find("Title")!.RectTransform!.AnchoredPosition = new Vector2(0, -132);
 
         var popup = parts.Root.GameObject.AddComponent<LoseGamePopup>();
         popup.SelfPopup = body;
+        popup.HeartPicture = badge.Find("Picture")!.GameObject;
+        popup.AgainPicture = again.GameObject;
+        popup.BadgeDisc = badge.Find("Disc")!.GetComponent<Image>();
         popup.ReasonText = UiKit.Label(body, "ReasonText", "", Theme.Body, Theme.TextSecondary, rectSize: new Vector2(Inner, 120));
         popup.ReasonText.HorizontalOverflow = HorizontalWrapMode.Wrap;
         popup.ReasonText.RectTransform!.Anchor(new Vector2(0.5f, 1f), new Vector2(0, -236));

@@ -231,6 +231,7 @@ public static class GameScreenBuilder
         screen.GameOver = layer.GameObject.AddComponent<GameOverPanel>();
         screen.Win = GamePopups.BuildWin(layer);
         screen.Lose = GamePopups.BuildLose(layer);
+        screen.Lose.LostOnHearts = screen.Options.LosesOnHearts;
         screen.GameOver.WinGamePopup = screen.Win;
         screen.GameOver.LoseGamePopup = screen.Lose;
         screen.Restart = GamePopups.BuildRestart(layer, screen.Options.Modes, screen.Options.DefaultModeIndex);

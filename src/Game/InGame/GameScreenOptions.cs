@@ -14,6 +14,8 @@ public sealed class GameScreenOptions
     public bool HasUndo;
     public bool HasHint;
     public bool HasPause = true;
+    /// <summary>The game ends when its hearts run out (the lose popup's badge is a heart).</summary>
+    public bool LosesOnHearts;
 
     public bool ShowScore = true;
     public bool ShowBest = true;

@@ -13,6 +13,11 @@ public sealed class LoseGamePopup : EndGamePopup
 
     public Text? ReasonText;
     public Button? ReviveButton;
+    public GameObject? HeartPicture;
+    public GameObject? AgainPicture;
+    public Image? BadgeDisc;
+    /// <summary>The game is lost when its hearts run out: the badge shows a heart, else a try-again mark.</summary>
+    public bool LostOnHearts;
 
     protected override string NewGamePlacement => "NewGame_";
     protected override string QuitEvent => "quit_lose_";
@@ -27,6 +32,10 @@ public sealed class LoseGamePopup : EndGamePopup
     {
         Open(gameOverPanel, OpenSeconds);
         if (ReasonText) ReasonText!.Value = reason ?? "";
+        bool hearts = LostOnHearts;
+        HeartPicture?.SetActive(hearts);
+        AgainPicture?.SetActive(!hearts);
+        if (BadgeDisc) BadgeDisc!.Color = hearts ? Theme.Negative : Theme.Accent;
         ReviveButton?.GameObject.SetActive(showRevive);
         LogManager.LogEvent_Firebase_String(GameOverPanel.GameModeLevel("lose"));
     }

@@ -24,6 +24,33 @@ public class DrawListTests : IDisposable
         return sr;
     }
 
+    // Reads another element's placement while drawing, then moves it: as a widget that lays out a neighbour might.
+    private sealed class MovesWhileDrawn : Graphic
+    {
+        public RectTransform? Other;
+
+        protected override void Populate(DrawList list)
+        {
+            _ = Other!.TransformPoint(Vector2.Zero);
+            Other.AnchoredPosition = new Vector2(300, 0);
+        }
+    }
+
+    [Fact]
+    public void APlacementChangedWhileTheSceneIsDrawnIsNotReadStale()
+    {
+        var canvas = Canvas.Create("Canvas").Transform;
+        var mover = GameObject.CreateUI("Mover", canvas).AddComponent<MovesWhileDrawn>();
+        var moved = MakeImage("Moved", canvas, new Vector2(100, 100));
+        mover.Other = moved.RectTransform;
+        host.Step();
+        var list = SceneRenderer.Build();
+        var quad = list.CommandsOf(moved).Single();
+        float x = 0;
+        for (int i = quad.Start; i < quad.Start + quad.Count; i++) x += list.Vertices[i].Position.X;
+        Assert.Equal(300f, x / quad.Count, 3);
+    }
+
     [Fact]
     public void WorldBySortingOrderThenCanvasesBySortOrderInHierarchyOrder()
     {

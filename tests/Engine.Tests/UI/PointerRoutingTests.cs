@@ -37,6 +37,27 @@ public class PointerRoutingTests : IDisposable
     }
 
     [Fact]
+    public void ARestingPointerMovesOnFromWhatIsSwitchedOffUnderItAndAPressThereFindsWhatIsNowOnTop()
+    {
+        var back = Logged("back", new Vector2(400, 400));
+        var front = Logged("front", new Vector2(100, 100));
+        host.MoveTo(0, 0);
+        host.Step(5);
+        Assert.Equal(new[] { "enter" }, front.Events);
+
+        front.GameObject.SetActive(false);
+        host.Step(2);
+        Assert.Contains("enter", back.Events);
+
+        // something new over the resting pointer: the press hit-tests again and finds it
+        var popup = Logged("popup", new Vector2(200, 200));
+        host.Step(3);
+        host.Tap(0, 0);
+        Assert.Equal(new[] { "down", "up", "click" }, popup.Presses);
+        Assert.Empty(back.Presses);
+    }
+
+    [Fact]
     public void PressBubblesToTheNearestHandlerAndNonTargetsAreSkipped()
     {
         var button = Logged("button", new Vector2(300, 120));

@@ -117,3 +117,21 @@ public class PauseCoverTests
         Assert.Equal(300, world.State.CurrentScore);
     }
 }
+
+public class LoseBadgeTests
+{
+    [Theory]
+    [InlineData(false, "Out of moves")]
+    [InlineData(true, "Three mistakes made")]
+    public void TheLoseBadgeIsAHeartOnlyForAGameLostOnHearts(bool onHearts, string reason)
+    {
+        using var world = new GameSceneWorld(build: () => PuzzleBox.Games.SampleGame.SampleGameScene.Build(o => o.LosesOnHearts = onHearts).Screen);
+        world.Hub.OnGameOver?.Invoke(false, new PuzzleBox.Core.GameStatisticData(), reason, false);
+        world.Host.StepSeconds(1f);
+
+        var popup = world.Screen.Lose;
+        Assert.True(popup.GameObject.ActiveInHierarchy);
+        Assert.Equal(onHearts, popup.HeartPicture!.ActiveSelf);
+        Assert.Equal(!onHearts, popup.AgainPicture!.ActiveSelf);
+    }
+}

@@ -95,6 +95,26 @@ public class SudokuRulesTests
     }
 
     [Fact]
+    public void AfterARightEntryAndAnUndoTheSnapshotHoldsTheEntry()
+    {
+        var (game, _, snapshots, _) = Start(Checkerboard());
+        game.Pencil(2, 2, 5);
+        game.Tap(4, 4, Solution(4, 4));
+        int score = game.Score;
+
+        Assert.True(game.Undo());
+
+        Assert.True(game.Cell(4, 4).IsCorrectCell);
+        Assert.True(Sudoku_Json.TryReadCache(snapshots[^1], out var cache, out _));
+        Assert.Equal(Solution(4, 4), cache.StepData!.StepData![4][4]!.CellValue);
+        var continued = new Sudoku_Board(new FakeRecords());
+        Assert.True(continued.Continue(cache, "EASY"));
+        Assert.True(continued.Cell(4, 4).IsCorrectCell, "the right entry should come back with the continued game");
+        Assert.Equal(score, continued.Score);
+        Assert.Equal("5", continued.Cell(2, 2).Marks());
+    }
+
+    [Fact]
     public void AnUndoIsSavedSoContinuingDoesNotBringTheStepBack()
     {
         var (game, _, snapshots, _) = Start(Checkerboard());

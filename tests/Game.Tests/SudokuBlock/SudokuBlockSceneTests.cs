@@ -63,7 +63,8 @@ public class SudokuBlockSceneTests
         world.Drop(0, 0, 8);
         Assert.Equal(SudokuBlock_Board.Empty, world.Board.Model.GetCell(0, 8));
         Assert.False(world.Board.Tray[0]!.IsDragging);
-        world.Tap(world.Panel.ResumeButton!.Transform);
+        world.Tap(world.PauseCover.ResumeButton!.Transform);
+        Assert.Equal(1f, Time.TimeScale);
 
         // The bomb arms, then a touch on the corner block takes it and its neighbours, for 100.
         world.Tap(world.Bomb.BombButton!.Transform);
@@ -107,6 +108,49 @@ public class SudokuBlockSceneTests
         Assert.Equal(0, world.Board.Model.GetPiece(0)!.Value.Shape);
         world.Drop(0, 0, 3);
         Assert.True(world.Board.Model.IsOccupied(new Vector2Int(0, 3)));
+    }
+
+    [Fact]
+    public void ARestartStartsAnEmptyRoundAndLeavingThenContinuingBringsTheRoundBack()
+    {
+        using var world = new SudokuBlockWorld();
+        world.Continue(Data(AlmostRow, 300, Piece(0), Piece(4)), new ScriptedRandom(fallback: 1));
+        world.Drop(1, 4, 4);
+        world.Tap(world.Bomb.BombButton!.Transform);
+        Assert.True(world.Game.UseBomb);
+
+        // Restart: an empty board, score 0, a fresh deal, nothing to undo, and the armed bomb lost without refund.
+        world.Tap(PuzzleBox.Engine.GameObject.Find("RestartButton")!.Transform);
+        world.Host.StepSeconds(0.3f);
+        Assert.False(world.Game.CheckTouch(), "no piece is picked up while a popup is open");
+        world.Tap(world.RestartPopup.RestartButton!.Transform);
+        world.Host.Step();
+        Assert.True(world.Game.CheckTouch());
+        Assert.True(world.Board.Model.EmptyBoard);
+        Assert.All(world.Board.Cells.Values, b => Assert.Null(b));
+        Assert.Equal(0, world.State.CurrentScore);
+        Assert.Equal(0, world.Game.StateHistoryCount);
+        Assert.False(world.Game.UseBomb);
+        Assert.Equal(2, GameManager.Instance.GetBoosterRemain("Bomb"));
+        Assert.Equal(new[] { 1, 0, 0 }, Enumerable.Range(0, 3).Select(slot => world.Board.Model.GetPiece(slot)!.Value.Shape));
+        world.Tap(world.Bomb.BombButton!.Transform);
+        Assert.False(world.Game.UseBomb, "the bomb ignores taps while the board is empty");
+        Assert.Equal(2, world.Bomb.RemainCount);
+
+        // A placement saves the round; leaving and coming back offers it, and Continue brings board and tray back.
+        world.Drop(1, 4, 4);
+        var saved = world.Board.Model.CreateSnapshot()!.ToJson();
+        PuzzleBox.Engine.SceneManager.LoadScene(SudokuBlockScene.Name);
+        world.Host.Step(2);
+        world.Tap(world.Menu.PlayButton.Transform);
+        world.Host.StepSeconds(0.3f);
+        world.Tap(world.ContinuePopup.ContinueButton!.Transform);
+        world.Host.Step(2);
+        Assert.Equal(saved, world.Board.Model.CreateSnapshot()!.ToJson());
+        Assert.NotNull(world.Board.BlockAt(4, 4));
+        Assert.Null(world.Board.Tray[1]);
+        Assert.Equal(1, world.Board.Tray[0]!.RandomIndex);
+        Assert.Equal(0, world.Game.StateHistoryCount);
     }
 
     [Theory]

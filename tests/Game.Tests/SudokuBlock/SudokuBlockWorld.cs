@@ -54,6 +54,8 @@ internal sealed class SudokuBlockWorld : IDisposable
     public SudokuBlock_Undo Undo => Runtime.FindFirst<SudokuBlock_Undo>()!;
     public SudokuBlock_Bomb Bomb => Runtime.FindFirst<SudokuBlock_Bomb>()!;
     public GameplayPanel Panel => Runtime.FindFirst<GameplayPanel>()!;
+    public PauseCover PauseCover => Runtime.FindFirst<PauseCover>()!;
+    public RestartPopup RestartPopup => Runtime.FindAll<RestartPopup>(includeInactive: true).Single();
     public MiniGameMenu Menu => Runtime.FindFirst<MiniGameMenu>()!;
     public LoadCachePopup ContinuePopup => Runtime.FindAll<LoadCachePopup>(includeInactive: true).Single();
     public LoseGamePopup LosePopup => Runtime.FindAll<LoseGamePopup>(includeInactive: true).Single();

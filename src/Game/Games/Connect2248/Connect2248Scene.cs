@@ -108,27 +108,9 @@ public sealed class Connect2248Scene : IMiniGame
         return board;
     }
 
-    private static void BuildBoosters(GameScreen screen)
-    {
-        var undoSlot = screen.AddBottomSlot("UndoSlot");
-        var undoParts = BoosterButtonView.Build(undoSlot, "Undo", IconKind.Undo, Vector2.Zero);
-        undoParts.Button.GameObject.AddComponent<Connect2248_Undo>().UseParts(undoParts);
-
-        var bombSlot = screen.AddBottomSlot("BombSlot");
-        // While armed, a ring glows round the bomb button and the board's edge turns warm.
-        var ring = UIFactory.Image(bombSlot, "BombArmedRing", Sprites.Ring(200, 12), Theme.Warning, new Vector2(200));
-        ring.RaycastTarget = false;
-        ring.GameObject.SetActive(false);
-        var edge = UIFactory.Image(screen.Board, "BombArmedEdge", Sprites.RoundedRectOutline(Theme.RadiusBoard + 10, 10), Theme.Warning, BoardSize + new Vector2(28));
-        edge.RaycastTarget = false;
-        edge.GameObject.SetActive(false);
-
-        var bombParts = BoosterButtonView.Build(bombSlot, "Bomb", IconKind.Bomb, Vector2.Zero);
-        var bomb = bombParts.Button.GameObject.AddComponent<Connect2248_Boom>();
-        bomb.UseParts(bombParts);
-        bomb.BombEffect.Add(ring.GameObject);
-        bomb.BombEffect.Add(edge.GameObject);
-    }
+    // While armed, a ring glows round the bomb button and the board's edge turns warm.
+    private static void BuildBoosters(GameScreen screen) =>
+        BoosterRow.AddUndoAndBomb<Connect2248_Undo, Connect2248_Boom>(screen, screen.Board, BoardSize);
 
     private static Connect2248_NewBlockPanel BuildNewBlockPanel(GameScreen screen)
     {

@@ -128,6 +128,9 @@ public sealed class ConnectDotsInfinityScene : IMiniGame
         foreach (var colour in ColorEnumExtensions.Colours)
         {
             var slot = UiKit.Rect(row, "Objective" + colour, new Vector2(ObjectiveWidth, 120));
+            // A white ring under the dot, so a pale colour (the lavender purple) still reads on the accent strip.
+            var ring = UiKit.Picture(slot, "DotRing", Sprites.Circle(72), new Vector2(72), Theme.Card);
+            ring.RectTransform!.AnchoredPosition = new Vector2(0, 26);
             var dot = UiKit.Picture(slot, "Dot", sprites[colour.Index()], new Vector2(56), Color.White);
             dot.RectTransform!.AnchoredPosition = new Vector2(0, 26);
             var tick = UiKit.Picture(slot, "Tick", Sprites.Icon(IconKind.Check, 36), new Vector2(36), ConnectDotsInfinity_Look.ObjectiveMet);
@@ -241,12 +244,16 @@ public sealed class ConnectDotsInfinityScene : IMiniGame
     private static MiniGameMenu BuildMenuLevel(GameScreen screen)
     {
         var menu = screen.Menu!;
-        var row = UiKit.Rect(menu.SelfPanel.Transform, "CurrentLevel", new Vector2(600, 80));
-        row.AnchoredPosition = new Vector2(0, -390);
-        var text = UiKit.Label(row, "Value", "1", Theme.Heading, Theme.Text, bold: true, TextAnchor.MiddleLeft, new Vector2(280, 80));
-        text.RectTransform!.AnchoredPosition = new Vector2(150, 0);
-        UiKit.Label(row, "Caption", "LEVEL", Theme.Heading, Theme.TextSecondary, bold: true, TextAnchor.MiddleRight, new Vector2(280, 80))
-            .RectTransform!.AnchoredPosition = new Vector2(-150, 0);
+        // The level line is the mode card's third line: the caption and the mode move up to make room.
+        var card = menu.SelfPanel.Transform.Find("ModeCard")!;
+        foreach (var (name, lift) in new[] { ("Caption", 26f), ("FixedMode", 22f) })
+            if (card.Find(name) is RectTransform line) line.AnchoredPosition += new Vector2(0, lift);
+        var row = UiKit.Rect(card, "CurrentLevel", new Vector2(600, 56));
+        row.AnchoredPosition = new Vector2(0, -72);
+        var text = UiKit.Label(row, "Value", "1", Theme.Body, Theme.Text, bold: true, TextAnchor.MiddleLeft, new Vector2(280, 56));
+        text.RectTransform!.AnchoredPosition = new Vector2(146, 0);
+        UiKit.Label(row, "Caption", "LEVEL", Theme.Body, Theme.TextSecondary, bold: true, TextAnchor.MiddleRight, new Vector2(280, 56))
+            .RectTransform!.AnchoredPosition = new Vector2(-146, 0);
         row.GameObject.AddComponent<ConnectDotsInfinity_ShowCurrentLevel>().CurrentLevelText = text;
         return menu;
     }

@@ -63,6 +63,7 @@ public sealed class SudokuScene : IMiniGame
             HasUndo = false,
             HasHint = false,
             RestartOpensPopup = true,
+            LosesOnHearts = true,
             Modes = Modes,
             DefaultModeIndex = 0,
             BoardSize = new Vector2(Sudoku_Look.FrameSize + 2 * Theme.Space2, ZoneHeight),

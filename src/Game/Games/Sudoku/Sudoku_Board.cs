@@ -575,6 +575,8 @@ public sealed class Sudoku_Board
                 cells[x, y].SetCellData(grid[x][y]);
                 OnCellChanged?.Invoke(new Sudoku_Pos(x, y));
             }
+        // Right entries stayed on the board; the step (and so the snapshot) holds the cells as they stand.
+        stepHistory[^1] = CaptureStep();
         RefreshHighlight();
         SaveCacheData();
         return true;
@@ -584,12 +586,17 @@ public sealed class Sudoku_Board
 
     private void PushStep()
     {
+        stepHistory.Add(CaptureStep());
+        SaveCacheData();
+    }
+
+    private Sudoku_StepData CaptureStep()
+    {
         var step = new Sudoku_StepData();
         for (int x = 0; x < N; x++)
             for (int y = 0; y < N; y++)
                 step.StepData[x][y] = cells[x, y].GetCellData();
-        stepHistory.Add(step);
-        SaveCacheData();
+        return step;
     }
 
     private void SaveCacheData()

@@ -61,6 +61,9 @@ public sealed class Sudoku_Cell : Behaviour
         {
             bool on = i < PencilFlags.Count && PencilFlags[i];
             PencilTextList[i].Value = on ? string.Format("{0}", i + 1) : "";
+            // an unmarked pencil slot is switched off, not only left blank: 81 cells hold 1,458 of them
+            PencilTextList[i].GameObject.SetActive(on);
+            if (!on) ShowPencilBackground(i, ClearColor);
         }
     }
 
@@ -101,12 +104,20 @@ public sealed class Sudoku_Cell : Behaviour
     public void Highlight_Pencil(int number)
     {
         if (number <= 0) return;
-        for (int i = 0; i < PencilBackgroundList.Count; i++) PencilBackgroundList[i].Color = ClearColor;
+        for (int i = 0; i < PencilBackgroundList.Count; i++) ShowPencilBackground(i, ClearColor);
         if (number - 1 < PencilBackgroundList.Count)
         {
             bool marked = number - 1 < PencilFlags.Count && PencilFlags[number - 1];
-            PencilBackgroundList[number - 1].Color = marked ? BackgroundColorList[1] : ClearColor;
+            ShowPencilBackground(number - 1, marked ? BackgroundColorList[1] : ClearColor);
         }
+    }
+
+    private void ShowPencilBackground(int index, Color color)
+    {
+        if (index >= PencilBackgroundList.Count) return;
+        var mark = PencilBackgroundList[index];
+        mark.Color = color;
+        mark.GameObject.SetActive(color.A > 0f);
     }
 
     /// <summary>A flash of the background for a wave: to the highlight colour in t seconds and back in t.</summary>

@@ -51,7 +51,9 @@ public sealed class Sudoku_HighlightNumber : Behaviour
 
     public void HandleHighlightNumber(int number)
     {
-        if (number == SelfNumber) ShowHighlighted();
+        // A finished number is never shown as chosen, whatever the order its count and the choice arrive in
+        // (a continued game sends the choice first).
+        if (number == SelfNumber && RemainQty >= 1) ShowHighlighted();
         else ShowNormal();
     }
 
@@ -63,7 +65,7 @@ public sealed class Sudoku_HighlightNumber : Behaviour
         if (count < 1)
         {
             if (CardBG) CardBG!.Sprite = DisableSprite;
-            SetTextColor(DisableColor);
+            ShowNormal();
         }
         else if (CardBG) CardBG!.Sprite = EnableSprite;
     }

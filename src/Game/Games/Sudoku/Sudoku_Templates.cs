@@ -40,6 +40,9 @@ public static class Sudoku_Templates
             cell.PencilBackgroundList.Add(mark);
             var text = UIFactory.Label(root.Transform, "Pencil" + n, "", Sudoku_Look.PencilFontSize, Sudoku_Look.PencilColor, new Vector2(step, step), at, bold: true);
             cell.PencilTextList.Add(text);
+            // shown only while the slot is marked
+            mark.GameObject.SetActive(false);
+            text.GameObject.SetActive(false);
         }
         cell.NumberText = UIFactory.Label(root.Transform, "NumberText", "", Sudoku_Look.NumberFontSize, Sudoku_Look.LevelColor, new Vector2(face, face), bold: true);
         cell.PencilInputSound = Sudoku_Sounds.PencilInput;

@@ -17,6 +17,8 @@ public static class SudokuBlockDevScenes
     public const string Preview = "SudokuBlockDev_Preview";
     public const string Clear = "SudokuBlockDev_Clear";
     public const string Lost = "SudokuBlockDev_Lost";
+    /// <summary>A piece held half off the board, its cells on the board red, with the bomb armed.</summary>
+    public const string Blocked = "SudokuBlockDev_Blocked";
     /// <summary>The tutorial over the start menu, at its first step; "SudokuBlockDev_Tutorial1" at the second.</summary>
     public const string Tutorial = "SudokuBlockDev_Tutorial";
 
@@ -36,6 +38,11 @@ public static class SudokuBlockDevScenes
     {
         GameSceneBootstrap.Register(Preview, () => SudokuBlockScene.Build().Board.GameObject.AddComponent<HeldPieceShowcase>());
         GameSceneBootstrap.Register(Clear, () => SudokuBlockScene.Build().Board.GameObject.AddComponent<HeldPieceShowcase>().LetGo = true);
+        GameSceneBootstrap.Register(Blocked, () =>
+        {
+            var showcase = SudokuBlockScene.Build().Board.GameObject.AddComponent<HeldPieceShowcase>();
+            (showcase.Slot, showcase.Row, showcase.Column, showcase.ArmBomb) = (1, 1, 2, true);
+        });
         GameSceneBootstrap.Register(Lost, () => SudokuBlockScene.Build().Board.GameObject.AddComponent<LostShowcase>());
         for (int step = 0; step < 2; step++)
         {
@@ -71,6 +78,9 @@ public static class SudokuBlockDevScenes
     private sealed class HeldPieceShowcase : Behaviour
     {
         public bool LetGo;
+        public bool ArmBomb;
+        /// <summary>The piece held, and the cell its first block is held over.</summary>
+        public int Slot = 1, Row = 8, Column = 4;
 
         protected override void Start() => StartRoutine(Play());
 
@@ -80,10 +90,11 @@ public static class SudokuBlockDevScenes
             Continue(Board, 1350, new SudokuBlock_Piece(1, 5, 0), new SudokuBlock_Piece(2, 3, 1), new SudokuBlock_Piece(8, 6, 2));
             yield return null;
             var board = Runtime.FindFirst<SudokuBlock_BoardController>()!;
-            var piece = board.Tray[1]!;
-            // The finger one lift below the middle block's cell (7, 4): the piece covers rows 6 to 8.
-            var cell = board.Transform.TransformPoint(board.CellPosition(7, 4));
-            var finger = new Vector2(cell.X, cell.Y - SudokuBlock_BlockType.LiftAboveFinger);
+            var piece = board.Tray[Slot]!;
+            if (ArmBomb) Runtime.FindFirst<SudokuBlock_Bomb>()?.OnBoosterClicked();
+            // The finger one lift below where the piece's middle goes, so its first block lies over the cell.
+            var origin = board.Transform.TransformPoint(board.CellPosition(Row, Column) - piece.BlockList[0].Transform.LocalPosition);
+            var finger = new Vector2(origin.X, origin.Y - SudokuBlock_BlockType.LiftAboveFinger);
             SudokuBlock_GameManager.Instance!.PointerSource = () => finger;
             piece.PickUp();
             if (!LetGo) yield break;

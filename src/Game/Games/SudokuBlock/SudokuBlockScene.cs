@@ -55,7 +55,7 @@ public sealed class SudokuBlockScene : IMiniGame
         var state = stateObject.GameObject.AddComponent<SudokuBlock_GameState>();
 
         var board = BuildBoard(screen);
-        BuildBoosters(screen);
+        BoosterRow.AddUndoAndBomb<SudokuBlock_Undo, SudokuBlock_Bomb>(screen, board.Transform, new Vector2(SudokuBlock_Look.BoardSide));
 
         // Covers the bottom row while a piece is held and once the round is lost.
         var blocker = UiKit.Fill(screen.BottomRow, "BoosterBlocker", Color.Clear, raycast: true);
@@ -118,29 +118,5 @@ public sealed class SudokuBlockScene : IMiniGame
         board.DropBlockSound = SudokuBlock_Sounds.DropBlockSound;
         board.CanNotDropBlockSound = SudokuBlock_Sounds.CanNotDropBlockSound;
         return board;
-    }
-
-    private static void BuildBoosters(GameScreen screen)
-    {
-        var undoSlot = screen.AddBottomSlot("UndoSlot");
-        var undoParts = BoosterButtonView.Build(undoSlot, "Undo", IconKind.Undo, Vector2.Zero);
-        undoParts.Button.GameObject.AddComponent<SudokuBlock_Undo>().UseParts(undoParts);
-
-        var bombSlot = screen.AddBottomSlot("BombSlot");
-        // While armed, a ring glows round the bomb button and the board's edge turns warm.
-        var ring = UIFactory.Image(bombSlot, "BombArmedRing", Sprites.Ring(200, 12), Theme.Warning, new Vector2(200));
-        ring.RaycastTarget = false;
-        ring.GameObject.SetActive(false);
-        var boardRoot = screen.Board.Find("BoardRoot")!;
-        var edge = UIFactory.Image(boardRoot, "BombArmedEdge", Sprites.RoundedRectOutline(Theme.RadiusBoard + 10, 10), Theme.Warning,
-            new Vector2(SudokuBlock_Look.BoardSide + 28));
-        edge.RaycastTarget = false;
-        edge.GameObject.SetActive(false);
-
-        var bombParts = BoosterButtonView.Build(bombSlot, "Bomb", IconKind.Bomb, Vector2.Zero);
-        var bomb = bombParts.Button.GameObject.AddComponent<SudokuBlock_Bomb>();
-        bomb.UseParts(bombParts);
-        bomb.BombEffect.Add(ring.GameObject);
-        bomb.BombEffect.Add(edge.GameObject);
     }
 }

@@ -1,0 +1,37 @@
+using System.Numerics;
+using PuzzleBox.Engine;
+
+namespace PuzzleBox.InGame.Boosters;
+
+/// <summary>The bottom row most board games share: an undo button and a bomb button that shows when it is armed.</summary>
+public static class BoosterRow
+{
+    /// <summary>
+    /// Adds the undo and bomb buttons to the bottom row, in that order. While the bomb is armed a ring glows round
+    /// its button and a warm edge round the board (an outline of <paramref name="boardSize"/> under <paramref name="board"/>).
+    /// </summary>
+    public static (TUndo Undo, TBomb Bomb) AddUndoAndBomb<TUndo, TBomb>(GameScreen screen, Transform board, Vector2 boardSize)
+        where TUndo : BoosterButton, new()
+        where TBomb : BombBoosterButton, new()
+    {
+        var undoSlot = screen.AddBottomSlot("UndoSlot");
+        var undoParts = BoosterButtonView.Build(undoSlot, "Undo", IconKind.Undo, Vector2.Zero);
+        var undo = undoParts.Button.GameObject.AddComponent<TUndo>();
+        undo.UseParts(undoParts);
+
+        var bombSlot = screen.AddBottomSlot("BombSlot");
+        var ring = UIFactory.Image(bombSlot, "BombArmedRing", Sprites.Ring(200, 12), Theme.Warning, new Vector2(200));
+        ring.RaycastTarget = false;
+        ring.GameObject.SetActive(false);
+        var edge = UIFactory.Image(board, "BombArmedEdge", Sprites.RoundedRectOutline(Theme.RadiusBoard + 10, 10), Theme.Warning, boardSize + new Vector2(28));
+        edge.RaycastTarget = false;
+        edge.GameObject.SetActive(false);
+
+        var bombParts = BoosterButtonView.Build(bombSlot, "Bomb", IconKind.Bomb, Vector2.Zero);
+        var bomb = bombParts.Button.GameObject.AddComponent<TBomb>();
+        bomb.UseParts(bombParts);
+        bomb.BombEffect.Add(ring.GameObject);
+        bomb.BombEffect.Add(edge.GameObject);
+        return (undo, bomb);
+    }
+}
