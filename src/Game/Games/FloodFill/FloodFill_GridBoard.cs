@@ -133,10 +133,10 @@ public sealed class FloodFill_GridBoard : Behaviour
 
     // ---- moves ----
 
-    /// <summary>A colour tap: the region's own colour, a tap while paused or after the end does nothing.</summary>
+    /// <summary>A colour tap: the region's own colour or a tap after the end does nothing.</summary>
     public void HandleFillColor(int color)
     {
-        if (Time.TimeScale == 0f || !Model.AcceptsMoves || color == Model.RegionColor) return;
+        if (!Model.AcceptsMoves || color == Model.RegionColor) return;
         var result = Model.Fill(color);
         if (result is null) return;
         SoundManager.Instance?.PlayEffect(ChangeColorSound);
