@@ -1,5 +1,6 @@
 using System.Numerics;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.Connect2248;
 
@@ -26,8 +27,7 @@ public sealed class Connect2248_Board
     private readonly int[] values = new int[CellCount]; // 0 while a cell waits for its refill
     private readonly List<Connect2248_Cell> chain = new();
     private readonly bool[] inChain = new bool[CellCount];
-    private readonly Stack<int[]> boardHistory = new();
-    private readonly Stack<int> scoreHistory = new();
+    private readonly UndoHistory<Step> history = new(step => step with { Values = (int[])step.Values.Clone() });
 
     public Connect2248_Board(IRandomSource random) => this.random = random;
 
@@ -38,7 +38,7 @@ public sealed class Connect2248_Board
     /// <summary>The largest value at which the new-block panel shows next.</summary>
     public int NextMilestoneValue { get; private set; } = FirstMilestone;
     /// <summary>Undo steps held: one for each merge, bomb and revive since the game began.</summary>
-    public int StateHistoryCount => boardHistory.Count;
+    public int StateHistoryCount => history.Count;
     /// <summary>The chain being dragged, in drag order.</summary>
     public IReadOnlyList<Connect2248_Cell> Chain => chain;
     /// <summary>Whether chains and bombs are taken now.</summary>
@@ -136,8 +136,7 @@ public sealed class Connect2248_Board
 
     private void ResetHistory()
     {
-        boardHistory.Clear();
-        scoreHistory.Clear();
+        history.Clear();
         ClearChain();
     }
 
@@ -207,7 +206,7 @@ public sealed class Connect2248_Board
             return null;
         }
 
-        PushBoardSnapshot();
+        PushStep();
         var removed = new Connect2248_DotValue[n - 1];
         int sum = 0;
         for (int i = 0; i < n - 1; i++)
@@ -227,7 +226,6 @@ public sealed class Connect2248_Board
         if (merged > CurrentMaxValue) CurrentMaxValue = merged;
         ClearChain();
 
-        scoreHistory.Push(CurrentScore);
         int points = ChainPoints(sum, n);
         CurrentScore = AddPoints(CurrentScore, points);
 
@@ -331,12 +329,13 @@ public sealed class Connect2248_Board
     /// </summary>
     public Connect2248_UndoResult? Undo()
     {
-        if (boardHistory.Count == 0) return null;
+        if (history.Count == 0) return null;
         if (Phase is not (Connect2248_Phase.Playing or Connect2248_Phase.Lost)) return null;
 
         ClearChain();
-        CurrentScore = scoreHistory.Pop();
-        var restored = boardHistory.Pop();
+        history.TryPop(out var step);
+        CurrentScore = step.Score;
+        var restored = step.Values;
         var changed = new List<Connect2248_DotValue>();
         for (int i = 0; i < CellCount; i++)
         {
@@ -359,10 +358,9 @@ public sealed class Connect2248_Board
     {
         if (!AcceptsMoves || !center.IsInside) return null;
         ClearChain();
-        PushBoardSnapshot();
+        PushStep();
         var cleared = new List<Connect2248_DotValue>(9);
         int sum = ClearSquare(center, cleared);
-        scoreHistory.Push(CurrentScore);
         CurrentScore = AddPoints(CurrentScore, sum);
         Phase = Connect2248_Phase.Refilling;
         int combo = Connect2248_Praise.GetComboIndex(cleared.Count);
@@ -387,12 +385,11 @@ public sealed class Connect2248_Board
     {
         if (Phase is not (Connect2248_Phase.Playing or Connect2248_Phase.Lost)) return null;
         ClearChain();
-        PushBoardSnapshot();
+        PushStep();
         var a = new Connect2248_Cell(random.Next(RowCount), random.Next(ColumnCount));
         var b = new Connect2248_Cell(random.Next(RowCount), random.Next(ColumnCount));
         var cleared = new List<Connect2248_DotValue>(18);
         int sum = ClearSquare(a, cleared) + ClearSquare(b, cleared);
-        scoreHistory.Push(CurrentScore);
         CurrentScore = AddPoints(CurrentScore, sum);
         Phase = Connect2248_Phase.Refilling;
         return new Connect2248_ReviveResult { CenterA = a, CenterB = b, Cleared = cleared, Points = sum, Score = CurrentScore };
@@ -418,7 +415,10 @@ public sealed class Connect2248_Board
 
     // ---- Helpers ----
 
-    private void PushBoardSnapshot() => boardHistory.Push((int[])values.Clone());
+    // Values and score from before a merge, bomb or revive.
+    private readonly record struct Step(int[] Values, int Score);
+
+    private void PushStep() => history.Push(new Step(values, CurrentScore));
 
     private void Append(Connect2248_Cell cell)
     {

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Kit;
 using PuzzleBox.Widgets;
 
 namespace PuzzleBox.Games.Connect2248;
@@ -63,7 +64,6 @@ public sealed partial class Connect2248_BoardController : Behaviour
     private CustomEventManager? hub;
     private TouchSource? touch;
     private Tween? newBlockCall;
-    private bool subscribed;
 
     /// <summary>The rules and state of the game in play.</summary>
     public Connect2248_Board Model { get; private set; } = new(GameRandom.Create());
@@ -97,45 +97,24 @@ public sealed partial class Connect2248_BoardController : Behaviour
             return;
         }
 
-        hub.OnNewGame += HandleNewGame;
-        hub.OnRestartGame += HandleRestartGame;
-        hub.OnLoadCacheGame += HandleLoadCacheGame;
-        game.OnStartConnectDot += HandleStartConnectDot;
-        game.OnAddDotWhenConnect += HandleAddDotWhenConnect;
+        this.Listen(hub, x => x.OnNewGame, HandleNewGame);
+        this.Listen(hub, x => x.OnRestartGame, HandleRestartGame);
+        this.Listen(hub, x => x.OnLoadCacheGame, HandleLoadCacheGame);
+        this.Listen(game, x => x.OnStartConnectDot, HandleStartConnectDot);
+        this.Listen(game, x => x.OnAddDotWhenConnect, HandleAddDotWhenConnect);
         if (touch is not null)
         {
-            touch.OnStartTouching += HandleStartTouching;
-            touch.OnTouching += HandleTouching;
-            touch.OnStopTouching += HandleStopTouching;
+            this.Listen(touch, x => x.OnStartTouching, HandleStartTouching);
+            this.Listen(touch, x => x.OnTouching, HandleTouching);
+            this.Listen(touch, x => x.OnStopTouching, HandleStopTouching);
         }
-        game.OnBomb += HandleBomb;
-        hub.OnUndo += HandleUndo;
-        hub.OnRevive += HandleRevive;
-        subscribed = true;
+        this.Listen(game, x => x.OnBomb, HandleBomb);
+        this.Listen(hub, x => x.OnUndo, HandleUndo);
+        this.Listen(hub, x => x.OnRevive, HandleRevive);
 
         FillValueMaps();
         if (BoardBackground is not null)
             BoardBackground.SizeDelta = new Vector2(2 * DotDistance * Connect2248_Board.ColumnCount + 60, 2 * DotDistance * Connect2248_Board.RowCount + 60);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (!subscribed) return;
-        subscribed = false;
-        hub!.OnNewGame -= HandleNewGame;
-        hub.OnRestartGame -= HandleRestartGame;
-        hub.OnLoadCacheGame -= HandleLoadCacheGame;
-        game!.OnStartConnectDot -= HandleStartConnectDot;
-        game.OnAddDotWhenConnect -= HandleAddDotWhenConnect;
-        if (touch is not null)
-        {
-            touch.OnStartTouching -= HandleStartTouching;
-            touch.OnTouching -= HandleTouching;
-            touch.OnStopTouching -= HandleStopTouching;
-        }
-        game.OnBomb -= HandleBomb;
-        hub.OnUndo -= HandleUndo;
-        hub.OnRevive -= HandleRevive;
     }
 
     private void FillValueMaps()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.Connect2248;
 
@@ -36,16 +37,8 @@ public sealed class Connect2248_Dot : Behaviour
     {
         hub = Connect2248_GameManager.Instance;
         if (hub is null) return;
-        hub.OnStartTouchingDot += HandleStartTouchingDot;
-        hub.OnTouchingDot += HandleTouchingDot;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (hub is null) return;
-        hub.OnStartTouchingDot -= HandleStartTouchingDot;
-        hub.OnTouchingDot -= HandleTouchingDot;
-        hub = null;
+        this.Listen(hub, x => x.OnStartTouchingDot, HandleStartTouchingDot);
+        this.Listen(hub, x => x.OnTouchingDot, HandleTouchingDot);
     }
 
     public void SetData(int value, Sprite? notGlowSprite, Sprite? glowSprite, int row, int column)

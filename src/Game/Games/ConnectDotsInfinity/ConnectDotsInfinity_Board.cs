@@ -1,4 +1,5 @@
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.ConnectDotsInfinity;
 
@@ -11,7 +12,8 @@ public sealed class ConnectDotsInfinity_Board
 {
     private readonly IRandomSource random;
     private readonly List<Cell> chain = new();
-    private readonly Stack<HistoryStep> history = new();
+    // Each step is built from copies, so it is kept as it is.
+    private readonly UndoHistory<HistoryStep> history = new(step => step);
     private readonly List<ConnectDotsInfinity_ColorEnum> enabledColours = new();
     private bool refillAfterBomb;
 
@@ -41,7 +43,7 @@ public sealed class ConnectDotsInfinity_Board
     public int HistoryCount => history.Count;
 
     /// <summary>The kind of the step an undo would take back, or null with no history.</summary>
-    public StepKind? LastStepKind => history.Count > 0 ? history.Peek().Kind : null;
+    public StepKind? LastStepKind => history.TryPeek(out var step) ? step.Kind : null;
 
     /// <summary>Chains, bombs and undos need a full, settled board in play with no chain open.</summary>
     public bool IsBoardReady => Phase == DotsPhase.Playing && !IsRefillPending && chain.Count == 0;
@@ -219,8 +221,7 @@ public sealed class ConnectDotsInfinity_Board
     /// <summary>Takes back the last move or bomb: colours, score and progress; only a move gives its move back.</summary>
     public UndoResult? Undo()
     {
-        if (!CanUndo) return null;
-        var step = history.Pop();
+        if (!CanUndo || !history.TryPop(out var step)) return null;
         var recoloured = new List<DotAt>();
         for (int i = 0; i < step.Colours.Length; i++)
         {
