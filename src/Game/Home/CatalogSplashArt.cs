@@ -12,8 +12,6 @@ internal static class CatalogSplashArt
 {
     public static readonly IReadOnlyDictionary<string, Action<SpriteShape, Color>> Drawings = new Dictionary<string, Action<SpriteShape, Color>>
     {
-        ["TripleMahjong"] = Mahjong,
-        ["WordBubble"] = WordBubble,
         ["ColorBlockSort"] = ColorBlockSort,
         ["Letterfield"] = Letterfield,
         ["Hexa98"] = Hexa,
@@ -32,55 +30,6 @@ internal static class CatalogSplashArt
         ["MusicalMemory"] = MusicalMemory,
         ["RiddleNumber"] = RiddleNumber,
     };
-
-    private static void Mahjong(SpriteShape s, Color tint)
-    {
-        void MahjongTile(Vector2 c, Color symbol, int kind)
-        {
-            s.Box(c + V(0, -10), V(46, 58), 14, Ink with { A = 0.18f }, softness: 8);
-            s.Box(c + V(0, -6), V(44, 56), 14, Hex("E9E4FF"));
-            s.Box(c, V(44, 56), 14, White);
-            switch (kind)
-            {
-                case 0: s.Circle(c, 22, symbol); s.Circle(c, 9, White); break;
-                case 1: s.Polygon(new[] { c + V(0, 28), c + V(24, -16), c + V(-24, -16) }, symbol, cornerRadius: 6); break;
-                default: s.Box(c, V(20, 20), 6, symbol); break;
-            }
-        }
-        // a small pyramid of layers
-        MahjongTile(V(-100, 30), Piece(0), 0);
-        MahjongTile(V(0, 30), Piece(5), 1);
-        MahjongTile(V(100, 30), Piece(3), 2);
-        MahjongTile(V(-50, 112), Piece(5), 1);
-        MahjongTile(V(50, 112), Piece(0), 0);
-        // the tray with three of a kind
-        s.Box(V(0, -136), V(200, 50), 22, Ink with { A = 0.18f });
-        for (int i = 0; i < 7; i++)
-        {
-            var c = V(-162 + i * 54, -136);
-            if (i >= 3) { s.Box(c, V(22, 32), 9, White with { A = 0.25f }); continue; }
-            s.Box(c, V(22, 32), 9, White);
-            s.Polygon(new[] { c + V(0, 14), c + V(12, -8), c + V(-12, -8) }, Piece(3), cornerRadius: 3);
-        }
-    }
-
-    private static void WordBubble(SpriteShape s, Color tint)
-    {
-        (Vector2 c, float r, char letter, bool picked)[] bubbles =
-        {
-            (V(-130, 90), 52, 'W', true), (V(-20, 120), 46, 'O', true), (V(90, 84), 54, 'R', true),
-            (V(150, -40), 48, 'D', true), (V(-150, -40), 44, 'E', false), (V(-40, -10), 50, 'A', false),
-            (V(40, -130), 46, 'S', false), (V(-110, -140), 40, 'T', false),
-        };
-        for (int i = 0; i < 3; i++) s.Line(bubbles[i].c, bubbles[i + 1].c, 16, White with { A = 0.8f });
-        foreach (var (c, r, letter, picked) in bubbles)
-        {
-            s.Circle(c + V(0, -6), r, Ink with { A = 0.14f }, softness: 8);
-            s.Circle(c, r, picked ? White : White with { A = 0.55f });
-            s.Circle(c + V(-r * 0.4f, r * 0.4f), r * 0.16f, White);
-            Glyphs(s, letter.ToString(), c, r * 0.8f, picked ? tint : Ink with { A = 0.8f });
-        }
-    }
 
     private static void ColorBlockSort(SpriteShape s, Color tint)
     {

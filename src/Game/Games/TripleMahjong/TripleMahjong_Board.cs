@@ -84,6 +84,9 @@ public sealed class TripleMahjong_Board
         Restore(snapshot.MapData, snapshot.DeckData, snapshot.Score);
     }
 
+    /// <summary>No round: an empty board, score 0, no history.</summary>
+    public void Clear() => Reset(0, 0);
+
     private void Reset(int rows, int columns)
     {
         Layers.Clear();

@@ -29,7 +29,7 @@ public abstract class ScoreEffect : Behaviour
 
     public void DisplayScoreEffect(string congratulationText, int textIndex, int score)
     {
-        if (ScoreText) ScoreText!.Value = string.Format("+{0}", score);
+        if (ScoreText) ScoreText!.Value = string.Format(Settings.ScoreFormat, score);
         var (top, bottom) = ColoursOf(textIndex);
         ScoreText?.SetVerticalGradient(top, bottom);
         CongratulationsText?.SetVerticalGradient(top, bottom);

@@ -17,4 +17,7 @@ public sealed record ScoreEffectSettings
 
     /// <summary>Whether each showing plays the praise sound of its index (games that play it once per move say no).</summary>
     public bool PlaysPraiseSound { get; init; } = true;
+
+    /// <summary>The score line, with the number as {0}.</summary>
+    public string ScoreFormat { get; init; } = "+{0}";
 }
