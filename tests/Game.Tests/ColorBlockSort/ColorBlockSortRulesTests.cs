@@ -145,9 +145,8 @@ public class ColorBlockSortRulesTests
     }
 
     [Theory]
-    [InlineData(ColorBlockSort_SoundCycle.SelectVariants, "0 1 0 1 0")]
+    [InlineData(ColorBlockSort_SoundCycle.SelectVariants, "0 1 0 1 0")] // drop sounds have two variants too
     [InlineData(ColorBlockSort_SoundCycle.MoveVariants, "0 1 2 0 1")]
-    [InlineData(ColorBlockSort_SoundCycle.DropVariants, "0 1 0 1 0")]
     public void SoundCountersCycleThroughTheirVariants(int variants, string picks)
     {
         int counter = 0;
