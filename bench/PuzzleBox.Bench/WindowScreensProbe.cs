@@ -12,8 +12,9 @@ namespace PuzzleBox.Bench;
 /// <summary>
 /// The app's real screens in a real window at the app's own 60 fps pacing: home idle, home scrolling, and each
 /// game idle and mid-move (a drag across the board, or taps on it). For each it prints the main thread's CPU a
-/// frame, the whole process's CPU a frame and as a share of one core, frames a second, and how many frames were
-/// redrawn; at the end the peak resident memory. Run:
+/// frame, the whole process's CPU a frame and as a share of one core, frames a second, how many frames were
+/// redrawn, and how many pixels of the screen as drawn (in parts) differ from it drawn whole (0 when the partial
+/// redraws are right); at the end the peak resident memory. Run:
 /// <c>xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/PuzzleBox.Bench -- window-screens [seconds] [WxH] [folder for window pictures]</c>.
 /// </summary>
 public static class WindowScreensProbe
@@ -64,7 +65,7 @@ public static class WindowScreensProbe
                 e.IsActive = true;
             }
         SceneManager.LoadScene(HomeScene.SceneName);
-        Steps(window, 120);
+        Steps(window, 300); // past the first frames' uploads and the runtime's compiling
         Measure(window, "home idle", seconds, null);
         var list = Runtime.FindFirst<GameListScrollerController>()?.ListMemberScroller;
         float step = 12f;
@@ -88,7 +89,7 @@ public static class WindowScreensProbe
             SceneManager.LoadScene(game);
             Steps(window, 30);
             if (GameObject.Find("PlayButton") is { } play) Tap(window, play);
-            Steps(window, 180);
+            Steps(window, 300);
             Measure(window, game + " idle", seconds, null);
             Measure(window, game + " mid-move", seconds, drive);
             held = false;
@@ -162,8 +163,9 @@ public static class WindowScreensProbe
         double proc = (process.TotalProcessorTime - proc0).TotalMilliseconds;
         double wallMs = wall.Elapsed.TotalMilliseconds;
         if (shots is not null) window.SaveWindow(Path.Combine(shots, label.Replace(' ', '-') + ".png"));
+        int stale = window.PixelsDifferingFromWholeDrawing();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{label,-28} main {main / frames,6:F2} ms/frame  process {proc / frames,6:F2} ms/frame = {100 * proc / wallMs,5:F1} % of a core  {frames / (wallMs / 1000),5:F1} fps  redrawn {window.RedrawCount - redraws0}/{frames}"));
+            $"{label,-28} main {main / frames,6:F2} ms/frame  process {proc / frames,6:F2} ms/frame = {100 * proc / wallMs,5:F1} % of a core  {frames / (wallMs / 1000),5:F1} fps  redrawn {window.RedrawCount - redraws0}/{frames}, {stale} pixels off"));
     }
 
     private static double PeakRssMiB()

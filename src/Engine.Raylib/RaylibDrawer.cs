@@ -38,6 +38,7 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
     private int vboCapacity;
     private float scale = 1f;
     private int targetHeight = Screen.Height;
+    private (int x, int y, int w, int h)? damage;
 
     public RaylibDrawer(RaylibFonts fonts) => this.fonts = fonts;
 
@@ -60,9 +61,11 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
     private static byte B(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 
     /// <summary>Draws the list into the bound target, which holds the screen at <paramref name="targetScale"/> and
-    /// is <paramref name="height"/> pixels high (0: the screen's height at that scale).</summary>
-    public void Execute(DrawList list, float targetScale = 1f, int height = 0)
+    /// is <paramref name="height"/> pixels high (0: the screen's height at that scale); with a damaged box (target
+    /// pixels from the top-left), only inside it.</summary>
+    public void Execute(DrawList list, float targetScale = 1f, int height = 0, (int x, int y, int w, int h)? damaged = null)
     {
+        damage = damaged;
         Scale = targetScale;
         targetHeight = height > 0 ? height : (int)MathF.Round(Screen.Height * scale);
         count = 0;
@@ -221,30 +224,39 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
         Rlgl.SetUniform(locs[(int)ShaderLocationIndex.MapAlbedo], &slot, (int)ShaderUniformDataType.Int, 1);
         Rlgl.EnableVertexArray(vao);
         Rlgl.ActiveTextureSlot(0);
-        bool clipped = false;
-        (int, int, int, int) box = default;
+        (int x, int y, int w, int h)? box = null;
+        bool first = true;
         foreach (var run in runs)
         {
-            if (run.Clipped != clipped || (run.Clipped && box != (run.X, run.Y, run.W, run.H)))
+            var want = run.Clipped ? Intersect((run.X, run.Y, run.W, run.H), damage) : damage;
+            if (first || want != box)
             {
                 // straight to rlgl: raylib's scissor calls flush its own batch, which unbinds our vertex array
-                if (run.Clipped)
+                if (want is var (x, y, w, h))
                 {
                     Rlgl.EnableScissorTest();
-                    Rlgl.Scissor(run.X, targetHeight - (run.Y + run.H), run.W, run.H);
-                    box = (run.X, run.Y, run.W, run.H);
+                    Rlgl.Scissor(x, targetHeight - (y + h), w, h);
                 }
                 else Rlgl.DisableScissorTest();
-                clipped = run.Clipped;
+                box = want;
+                first = false;
             }
             Rlgl.EnableTexture(run.Texture);
             Rlgl.DrawVertexArray(run.First, run.Count);
         }
-        if (clipped) Rlgl.DisableScissorTest();
+        if (box is not null) Rlgl.DisableScissorTest();
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
         Raylib.EndBlendMode();
+    }
+
+    private static (int x, int y, int w, int h) Intersect((int x, int y, int w, int h) a, (int x, int y, int w, int h)? b)
+    {
+        if (b is not var (bx, by, bw, bh)) return a;
+        int x0 = Math.Max(a.x, bx), y0 = Math.Max(a.y, by);
+        int x1 = Math.Min(a.x + a.w, bx + bw), y1 = Math.Min(a.y + a.h, by + bh);
+        return (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
     private void EnsureBuffer(int vertices)

@@ -147,8 +147,21 @@ public sealed class RaylibHost : IDisposable
         if (redraw)
         {
             Raylib.BeginTextureMode(target);
-            Raylib.ClearBackground(ToRaylib(bg));
-            drawer!.Execute(list, targetScale, targetHeight);
+            if (gate.Damage is Rect part)
+            {
+                // only the part that changed: cleared and drawn again inside its box, the rest kept as it was
+                var box = PixelBox(part);
+                Rlgl.EnableScissorTest();
+                Rlgl.Scissor(box.x, targetHeight - (box.y + box.h), box.w, box.h);
+                Raylib.ClearBackground(ToRaylib(bg));
+                Rlgl.DisableScissorTest();
+                drawer!.Execute(list, targetScale, targetHeight, box);
+            }
+            else
+            {
+                Raylib.ClearBackground(ToRaylib(bg));
+                drawer!.Execute(list, targetScale, targetHeight);
+            }
             Raylib.EndTextureMode();
         }
         if (shoot) SaveScreenshot(options.ScreenshotPath!);
@@ -169,6 +182,17 @@ public sealed class RaylibHost : IDisposable
         }
         Pace();
         return !(shoot || (options.MaxFrames > 0 && FrameCount >= options.MaxFrames));
+    }
+
+    // A canvas rectangle as target pixels from the top-left, grown a little for filtering at its edge.
+    private (int x, int y, int w, int h) PixelBox(Rect r)
+    {
+        const int Margin = 2;
+        int x0 = Math.Max(0, (int)MathF.Floor((r.XMin + Screen.Width / 2f) * targetScale) - Margin);
+        int y0 = Math.Max(0, (int)MathF.Floor((Screen.Height / 2f - r.YMax) * targetScale) - Margin);
+        int x1 = Math.Min(targetWidth, (int)MathF.Ceiling((r.XMax + Screen.Width / 2f) * targetScale) + Margin);
+        int y1 = Math.Min(targetHeight, (int)MathF.Ceiling((Screen.Height / 2f - r.YMin) * targetScale) + Margin);
+        return (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
     // Sleeps until the next frame is due, at the application's frame rate (none: as fast as it goes).
@@ -232,6 +256,31 @@ public sealed class RaylibHost : IDisposable
             return;
         }
         host.SaveScreen(path);
+    }
+
+    /// <summary>
+    /// How many pixels of the screen texture, as the frames have left it (drawn in parts), differ by more than a
+    /// rounding step from the same frame drawn whole; the texture is left drawn whole. For probes and checks.
+    /// </summary>
+    public unsafe int PixelsDifferingFromWholeDrawing()
+    {
+        var kept = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.ImageFormat(ref kept, PixelFormat.UncompressedR8G8B8A8);
+        var bg = Camera.Main?.Background ?? DefaultBackground;
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(ToRaylib(bg));
+        drawer!.Execute(SceneRenderer.Last, targetScale, targetHeight);
+        Raylib.EndTextureMode();
+        var whole = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.ImageFormat(ref whole, PixelFormat.UncompressedR8G8B8A8);
+        var a = new ReadOnlySpan<byte>(kept.Data, kept.Width * kept.Height * 4);
+        var b = new ReadOnlySpan<byte>(whole.Data, whole.Width * whole.Height * 4);
+        int differing = 0;
+        for (int i = 0; i < a.Length; i += 4)
+            if (Math.Abs(a[i] - b[i]) > 2 || Math.Abs(a[i + 1] - b[i + 1]) > 2 || Math.Abs(a[i + 2] - b[i + 2]) > 2) differing++;
+        Raylib.UnloadImage(kept);
+        Raylib.UnloadImage(whole);
+        return differing;
     }
 
     /// <summary>Saves the window itself as it shows the screen (letterbox bars and drawn size included).</summary>

@@ -18,23 +18,35 @@ public static class SudokuGenerator
 {
     public const int DefaultSeed = 90_101;
 
-    /// <summary>Moves of the intersection tier from which a puzzle counts as hard even without advanced techniques.</summary>
+    /// <summary>
+    /// Moves of the intersection tier from which the first NORMAL stream set a puzzle aside as hard. The NORMAL
+    /// levels come from that stream and stay as they were made; HARD no longer takes such puzzles.
+    /// </summary>
     public const int ManyIntersectionSteps = 6;
 
     private static readonly (int Min, int Max) EasyGivens = (36, 40);
     private static readonly (int Min, int Max) NormalGivens = (27, 31);
 
-    /// <summary>The mode whose rules the grade meets, or null when the logical solver could not finish.</summary>
+    /// <summary>
+    /// The mode whose rules the grade meets, or null when the logical solver could not finish: singles only is
+    /// EASY, pairs and intersections is NORMAL, anything beyond (triples, fish, wings, chains) is HARD.
+    /// </summary>
     public static string? Classify(SudokuGrade grade)
     {
         if (!grade.Solved) return null;
         return grade.HardestTier switch
         {
             SudokuTier.Singles => "EASY",
-            SudokuTier.Intersections when grade.StepsOfTier(SudokuTier.Intersections) < ManyIntersectionSteps => "NORMAL",
+            SudokuTier.Intersections => "NORMAL",
             _ => "HARD",
         };
     }
+
+    // How the first NORMAL stream sorted its puzzles, kept so that NORMAL is made again byte for byte.
+    private static string? ClassifyFirstStream(SudokuGrade grade) =>
+        grade.Solved && grade.HardestTier == SudokuTier.Intersections && grade.StepsOfTier(SudokuTier.Intersections) >= ManyIntersectionSteps
+            ? "HARD"
+            : Classify(grade);
 
     public static IRandomSource LevelRandom(int seed, string mode, int level)
     {
@@ -58,22 +70,39 @@ public static class SudokuGenerator
             easy.Add(Checked(puzzle, "EASY"));
         }
         var normal = new List<SudokuPuzzle>(levelsPerMode);
-        var hard = new List<SudokuPuzzle>(levelsPerMode);
+        // The first stream, graded as it was then (no chains): it still makes the NORMAL levels, and the
+        // puzzles it once kept for HARD are only counted so that it takes the same course.
+        int setAside = 0;
         var stream = LevelRandom(seed, "NORMAL+HARD", 0);
-        while (normal.Count < levelsPerMode || hard.Count < levelsPerMode)
+        var firstStream = new Grading(g => SudokuGrader.Grade(g, chains: false), ClassifyFirstStream);
+        while (normal.Count < levelsPerMode || setAside < levelsPerMode)
         {
-            var puzzle = TryMinimal(stream, normal.Count < levelsPerMode, hard.Count < levelsPerMode);
-            switch (puzzle is null ? null : Classify(puzzle.Grade))
+            var puzzle = TryMinimal(stream, normal.Count < levelsPerMode, setAside < levelsPerMode, firstStream);
+            switch (puzzle is null ? null : firstStream.Classify(puzzle.Grade))
             {
                 case "NORMAL" when normal.Count < levelsPerMode:
-                    if (WithGivensBack(puzzle!, stream, "NORMAL", NormalGivens) is { } shaped) normal.Add(Checked(shaped, "NORMAL"));
+                    if (WithGivensBack(puzzle!, stream, "NORMAL", NormalGivens, firstStream) is { } shaped) normal.Add(Checked(shaped, "NORMAL"));
                     break;
-                case "HARD" when hard.Count < levelsPerMode:
-                    hard.Add(Checked(puzzle!, "HARD"));
+                case "HARD" when setAside < levelsPerMode:
+                    setAside++;
                     break;
             }
         }
+        // HARD from a stream of its own, graded with every technique: each level needs one beyond pairs.
+        var hard = new List<SudokuPuzzle>(levelsPerMode);
+        var hardStream = LevelRandom(seed, "HARD", 0);
+        while (hard.Count < levelsPerMode)
+        {
+            var puzzle = TryMinimal(hardStream, false, true, Grading.Current);
+            if (puzzle is not null && Classify(puzzle.Grade) == "HARD") hard.Add(Checked(puzzle, "HARD"));
+        }
         return new Dictionary<string, List<SudokuPuzzle>> { ["EASY"] = easy, ["NORMAL"] = normal, ["HARD"] = hard };
+    }
+
+    /// <summary>A grader and the sorting of its grades into modes.</summary>
+    private sealed record Grading(Func<int[], SudokuGrade> Grade, Func<SudokuGrade, string?> Classify)
+    {
+        public static readonly Grading Current = new(g => SudokuGrader.Grade(g), SudokuGenerator.Classify);
     }
 
     /// <summary>A last guard: the grade is the mode's, the logical solve gives the solution, the solver proves it unique.</summary>
@@ -109,18 +138,18 @@ public static class SudokuGenerator
     /// it could not fill; a given that makes the puzzle solvable but of a mode not wanted is tried elsewhere,
     /// a few times. Null when the puzzle stays unsolvable or fits no wanted mode.
     /// </summary>
-    private static SudokuPuzzle? TryMinimal(IRandomSource random, bool wantNormal, bool wantHard)
+    private static SudokuPuzzle? TryMinimal(IRandomSource random, bool wantNormal, bool wantHard, Grading grading)
     {
         var solution = SudokuSolver.RandomGrid(random);
         var givens = DigMinimal(solution, random);
-        var grade = SudokuGrader.Grade(givens);
+        var grade = grading.Grade(givens);
         for (int tries = 0; !grade.Solved; tries++)
         {
             if (tries == 6 || grade.StuckCells.Count == 0) return null;
             int cell = grade.StuckCells[random.Next(grade.StuckCells.Count)];
             givens[cell] = solution[cell];
-            var trial = SudokuGrader.Grade(givens);
-            var mode = Classify(trial);
+            var trial = grading.Grade(givens);
+            var mode = grading.Classify(trial);
             if (!trial.Solved || (mode == "HARD" && wantHard) || (mode == "NORMAL" && wantNormal)) grade = trial;
             else givens[cell] = 0;
         }
@@ -128,7 +157,7 @@ public static class SudokuGenerator
     }
 
     /// <summary>Givens come back from the solution up to a drawn count, each kept only while the grade stays the mode's.</summary>
-    private static SudokuPuzzle? WithGivensBack(SudokuPuzzle puzzle, IRandomSource random, string mode, (int Min, int Max) range)
+    private static SudokuPuzzle? WithGivensBack(SudokuPuzzle puzzle, IRandomSource random, string mode, (int Min, int Max) range, Grading grading)
     {
         var givens = (int[])puzzle.Givens.Clone();
         var grade = puzzle.Grade;
@@ -139,8 +168,8 @@ public static class SudokuGenerator
             if (count >= target) break;
             if (givens[cell] != 0) continue;
             givens[cell] = puzzle.Solution[cell];
-            var trial = SudokuGrader.Grade(givens);
-            if (Classify(trial) == mode) { grade = trial; count++; }
+            var trial = grading.Grade(givens);
+            if (grading.Classify(trial) == mode) { grade = trial; count++; }
             else givens[cell] = 0;
         }
         return count >= range.Min ? new SudokuPuzzle(givens, puzzle.Solution, grade) : null;

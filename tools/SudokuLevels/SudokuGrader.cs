@@ -20,6 +20,8 @@ public enum SudokuTechnique
     NakedQuad,
     HiddenQuad,
     Jellyfish,
+    XChain,
+    XYChain,
 }
 
 public enum SudokuTier
@@ -28,7 +30,7 @@ public enum SudokuTier
     Singles = 1,
     /// <summary>Pairs, pointing and box-line reduction.</summary>
     Intersections = 2,
-    /// <summary>Triples, quads, fish and wings.</summary>
+    /// <summary>Triples, quads, fish, wings and simple chains.</summary>
     Advanced = 3,
 }
 
@@ -120,8 +122,11 @@ public static class SudokuGrader
         _ => SudokuTier.Advanced,
     };
 
-    /// <summary>Grades the givens (0 for an empty cell) using techniques up to <paramref name="maxTier"/>.</summary>
-    public static SudokuGrade Grade(ReadOnlySpan<int> givens, SudokuTier maxTier = SudokuTier.Advanced)
+    /// <summary>
+    /// Grades the givens (0 for an empty cell) using techniques up to <paramref name="maxTier"/>; without
+    /// <paramref name="chains"/> the advanced tier stops before the simple chains.
+    /// </summary>
+    public static SudokuGrade Grade(ReadOnlySpan<int> givens, SudokuTier maxTier = SudokuTier.Advanced, bool chains = true)
     {
         var board = new Board();
         var grade = new SudokuGrade();
@@ -134,7 +139,7 @@ public static class SudokuGrader
         }
         while (board.Open > 0)
         {
-            var used = Step(board, maxTier, out int count);
+            var used = Step(board, maxTier, chains, out int count);
             if (board.Broken) return grade;
             if (used is not SudokuTechnique t)
             {
@@ -187,7 +192,7 @@ public static class SudokuGrader
         }
     }
 
-    private static SudokuTechnique? Step(Board b, SudokuTier maxTier, out int count)
+    private static SudokuTechnique? Step(Board b, SudokuTier maxTier, bool chains, out int count)
     {
         count = NakedSingles(b);
         if (count > 0) return SudokuTechnique.NakedSingle;
@@ -209,7 +214,119 @@ public static class SudokuGrader
         if (NakedSubset(b, Combos4)) return SudokuTechnique.NakedQuad;
         if (HiddenSubset(b, Combos4)) return SudokuTechnique.HiddenQuad;
         if (Fish(b, 4)) return SudokuTechnique.Jellyfish;
+        if (!chains) return null;
+        if (XChain(b)) return SudokuTechnique.XChain;
+        if (XYChain(b)) return SudokuTechnique.XYChain;
         return null;
+    }
+
+    /// <summary>
+    /// One digit's chain of alternating links: "start is not d" forces, through a strong link (the only other
+    /// place of d in a unit), "the next is d", which through a weak link (a peer) forces "that one is not d",
+    /// and so on. Wherever it forces "end is d", the start or the end holds d, so d leaves every cell that
+    /// sees both.
+    /// </summary>
+    private static bool XChain(Board b)
+    {
+        Span<int> queue = stackalloc int[162];
+        Span<bool> seen = stackalloc bool[162];
+        for (int d = 0; d < 9; d++)
+        {
+            int bit = 1 << d;
+            for (int start = 0; start < 81; start++)
+            {
+                if ((b.Cand[start] & bit) == 0) continue;
+                seen.Clear();
+                int head = 0, tail = 0;
+                // A state is cell * 2 + (1 when the cell holds d); the start is assumed not to.
+                queue[tail++] = start * 2;
+                seen[start * 2] = true;
+                while (head < tail)
+                {
+                    int state = queue[head++];
+                    int cell = state >> 1;
+                    bool holds = (state & 1) == 1;
+                    if (holds && cell != start && EliminateSeenByBoth(b, start, cell, bit)) return true;
+                    foreach (var peer in PeersOf[cell])
+                    {
+                        if ((b.Cand[peer] & bit) == 0) continue;
+                        if (!holds && !IsStrongLink(b, cell, peer, bit)) continue;
+                        int next = peer * 2 + (holds ? 0 : 1);
+                        if (seen[next]) continue;
+                        seen[next] = true;
+                        queue[tail++] = next;
+                    }
+                }
+            }
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// A chain of two-candidate cells: "start is not a" makes it its other digit, which a peer holding that
+    /// digit as one of its two then cannot be, and so on. Wherever the chain makes a cell other than the start
+    /// "a", the start or that cell is a, so a leaves every cell that sees both.
+    /// </summary>
+    private static bool XYChain(Board b)
+    {
+        Span<int> queue = stackalloc int[81 * 9];
+        Span<bool> seen = stackalloc bool[81 * 9];
+        for (int start = 0; start < 81; start++)
+        {
+            int sc = b.Cand[start];
+            if (BitOperations.PopCount((uint)sc) != 2) continue;
+            for (int a = 0; a < 9; a++)
+            {
+                if ((sc & (1 << a)) == 0) continue;
+                seen.Clear();
+                int head = 0, tail = 0;
+                // A state is cell * 9 + the digit the cell is forced to be.
+                int first = start * 9 + BitOperations.TrailingZeroCount(sc & ~(1 << a));
+                queue[tail++] = first;
+                seen[first] = true;
+                while (head < tail)
+                {
+                    int state = queue[head++];
+                    int cell = state / 9, digit = state % 9;
+                    if (cell != start && digit == a && EliminateSeenByBoth(b, start, cell, 1 << a)) return true;
+                    foreach (var peer in PeersOf[cell])
+                    {
+                        int pc = b.Cand[peer];
+                        if (BitOperations.PopCount((uint)pc) != 2 || (pc & (1 << digit)) == 0) continue;
+                        int next = peer * 9 + BitOperations.TrailingZeroCount(pc & ~(1 << digit));
+                        if (seen[next]) continue;
+                        seen[next] = true;
+                        queue[tail++] = next;
+                    }
+                }
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The two cells are the only places of the digit in a unit they share.</summary>
+    private static bool IsStrongLink(Board b, int x, int y, int bit)
+    {
+        if (x / 9 == y / 9 && CountInUnit(b, Units[x / 9], bit) == 2) return true;
+        if (x % 9 == y % 9 && CountInUnit(b, Units[9 + x % 9], bit) == 2) return true;
+        int bx = x % 9 / 3 + x / 27 * 3, by = y % 9 / 3 + y / 27 * 3;
+        return bx == by && CountInUnit(b, Units[18 + bx], bit) == 2;
+    }
+
+    private static int CountInUnit(Board b, int[] unit, int bit)
+    {
+        int n = 0;
+        foreach (var c in unit)
+            if ((b.Cand[c] & bit) != 0) n++;
+        return n;
+    }
+
+    private static bool EliminateSeenByBoth(Board b, int one, int other, int bit)
+    {
+        bool progress = false;
+        foreach (var c in PeersOf[one])
+            if (c != other && Sees[c, other]) progress |= b.Eliminate(c, bit);
+        return progress;
     }
 
     /// <summary>Places every naked single there is; the count of placements.</summary>

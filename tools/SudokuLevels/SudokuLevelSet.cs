@@ -33,6 +33,37 @@ public static class SudokuLevelSet
         return result;
     }
 
+    /// <summary>
+    /// The report beside the plain levels: per mode, how many levels need each technique (and how often in
+    /// all), as the grader solves them, and the hardest tier they reach.
+    /// </summary>
+    public static string Report(Dictionary<string, List<string>> levels, int seed = SudokuGenerator.DefaultSeed)
+    {
+        var text = new System.Text.StringBuilder();
+        text.AppendLine("# Sudoku levels").AppendLine();
+        text.AppendLine($"Made by `SudokuLevels generate` with seed {seed}. Each level is solved by the grader (simplest technique first);");
+        text.AppendLine("a level counts for a technique when its solve uses it at least once.").AppendLine();
+        var techniques = Enum.GetValues<SudokuTechnique>();
+        foreach (var mode in Sudoku_Levels.Modes)
+        {
+            if (!levels.TryGetValue(mode, out var texts)) continue;
+            var grades = texts.Select(t => Sudoku_Json.TryReadLevel(t, out var level, out _) ? SudokuGrader.Grade(level.LevelList.ToArray()) : new SudokuGrade()).ToList();
+            var givens = texts.Select(t => Sudoku_Json.TryReadLevel(t, out var level, out _) ? level.LevelList.Count(v => v != 0) : 0).ToList();
+            text.AppendLine($"## {mode}").AppendLine();
+            text.AppendLine($"{texts.Count} levels, {givens.Min()} to {givens.Max()} givens; hardest tier: " +
+                string.Join(", ", Enum.GetValues<SudokuTier>().Select(t => $"{t} {grades.Count(g => g.Solved && g.HardestTier == t)}")) +
+                $"; not solved by the grader: {grades.Count(g => !g.Solved)}.").AppendLine();
+            text.AppendLine("| Technique | Levels | Uses |").AppendLine("|---|---:|---:|");
+            foreach (var t in techniques)
+            {
+                int used = grades.Count(g => g.Uses(t) > 0);
+                if (used > 0) text.AppendLine($"| {t} | {used} | {grades.Sum(g => g.Uses(t))} |");
+            }
+            text.AppendLine();
+        }
+        return text.ToString();
+    }
+
     /// <summary>Writes the plain texts under <paramref name="folder"/>/{mode}/Level_{n}.txt, replacing what was there.</summary>
     public static void WritePlain(string folder, Dictionary<string, List<string>> levels)
     {
@@ -44,7 +75,10 @@ public static class SudokuLevelSet
             Directory.CreateDirectory(modeFolder);
             for (int i = 0; i < texts.Count; i++) File.WriteAllText(PlainFile(folder, mode, i + 1), texts[i]);
         }
+        File.WriteAllText(Path.Combine(folder, ReportFile), Report(levels));
     }
+
+    public const string ReportFile = "report.md";
 
     /// <summary>Enciphers the plain levels of every mode to the game's paths under the assets folder.</summary>
     public static int Pack(string plainFolder, string assetsFolder)

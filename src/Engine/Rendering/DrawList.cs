@@ -250,33 +250,69 @@ public sealed class DrawList
     }
 
     /// <summary>
-    /// A 64-bit digest of everything the list would put on the screen (geometry, colours, textures, clips, texts),
-    /// so a backend can tell a frame that looks like the last one drawn without comparing the lists.
+    /// A 64-bit digest of what command <paramref name="index"/> puts on the screen (geometry, colours, texture, clip
+    /// or text), so a backend can tell which parts of a frame differ from the last one drawn without keeping lists.
     /// </summary>
-    public ulong Fingerprint()
+    public ulong CommandHash(int index)
     {
-        ulong h = 0x9E3779B97F4A7C15UL;
-        foreach (var word in MemoryMarshal.Cast<DrawVertex, ulong>(vertices.AsSpan(0, vertexCount))) h = Mix(h, word);
-        for (int i = 0; i < commands.Count; i++)
+        var c = commands[index];
+        ulong h = Mix(0x9E3779B97F4A7C15UL, (ulong)(uint)index << 32 | (uint)c.Count);
+        h = Mix(h, (ulong)c.Kind | (c.Repeat ? 2UL : 0) | (c.Clipped ? 4UL : 0));
+        if (c.Clipped) h = Mix(Mix(h, Bits(c.Clip.Min)), Bits(c.Clip.Max));
+        if (c.Kind == DrawKind.Text)
         {
-            var c = commands[i];
-            h = Mix(h, (ulong)(uint)c.Start << 32 | (uint)c.Count);
-            h = Mix(h, (ulong)c.Kind | (c.Repeat ? 2UL : 0) | (c.Clipped ? 4UL : 0));
-            if (c.Clipped) h = Mix(Mix(h, Bits(c.Clip.Min)), Bits(c.Clip.Max));
-            if (c.Sprite is Sprite sprite)
-                h = Mix(Mix(h, (uint)RuntimeHelpers.GetHashCode(sprite)), (uint)sprite.Name.GetHashCode() ^ Bits(sprite.NativeSize));
-        }
-        for (int i = 0; i < texts.Count; i++)
-        {
-            var t = texts[i];
+            var t = texts[c.Start];
             h = Mix(h, (uint)string.GetHashCode(t.Span));
             h = Mix(h, (ulong)BitConverter.SingleToUInt32Bits(t.FontSize) << 1 | (t.Bold ? 1UL : 0));
             h = Mix(Mix(h, Bits(t.Origin)), (ulong)BitConverter.SingleToUInt32Bits(t.OutlineWidth));
             h = Mix(Mix(Mix(h, Bits(new Vector2(t.Transform.M11, t.Transform.M12))), Bits(new Vector2(t.Transform.M21, t.Transform.M22))),
                 Bits(new Vector2(t.Transform.M31, t.Transform.M32)));
-            h = Mix(Mix(Mix(h, Bits(t.Top)), Bits(t.Bottom)), Bits(t.Outline));
+            return Mix(Mix(Mix(h, Bits(t.Top)), Bits(t.Bottom)), Bits(t.Outline));
         }
-        return Mix(h, (ulong)vertexCount << 32 | (uint)(commands.Count ^ texts.Count << 16));
+        if (c.Sprite is Sprite sprite)
+            h = Mix(Mix(h, (uint)RuntimeHelpers.GetHashCode(sprite)), (uint)sprite.Name.GetHashCode() ^ Bits(sprite.NativeSize));
+        foreach (var word in MemoryMarshal.Cast<DrawVertex, ulong>(vertices.AsSpan(c.Start, c.Count))) h = Mix(h, word);
+        return h;
+    }
+
+    /// <summary>
+    /// The canvas rectangle command <paramref name="index"/> can touch: its vertices' box, or for a text a box round
+    /// its line generous enough for glyph overhangs and the outline; cut to its clip. Empty when it draws nothing.
+    /// </summary>
+    public Rect CommandBounds(int index)
+    {
+        var c = commands[index];
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        if (c.Kind == DrawKind.Text)
+        {
+            var t = texts[c.Start];
+            var m = FontMetrics.Current;
+            float margin = t.FontSize * 0.25f + t.OutlineWidth + 2;
+            float width = m.MeasureWidth(t.Span, t.FontSize, t.Bold);
+            float x0 = t.Origin.X - margin, x1 = t.Origin.X + width + margin;
+            float y1 = t.Origin.Y + margin, y0 = t.Origin.Y - m.LineHeight(t.FontSize) - margin;
+            foreach (var corner in stackalloc Vector2[] { new(x0, y0), new(x0, y1), new(x1, y1), new(x1, y0) })
+            {
+                var p = Vector2.Transform(corner, t.Transform);
+                min = Vector2.Min(min, p);
+                max = Vector2.Max(max, p);
+            }
+        }
+        else
+        {
+            if (c.Count == 0) return default;
+            foreach (ref readonly var v in vertices.AsSpan(c.Start, c.Count))
+            {
+                min = Vector2.Min(min, v.Position);
+                max = Vector2.Max(max, v.Position);
+            }
+        }
+        if (c.Clipped)
+        {
+            min = Vector2.Max(min, c.Clip.Min);
+            max = Vector2.Min(max, c.Clip.Max);
+        }
+        return max.X > min.X && max.Y > min.Y ? Rect.FromMinMax(min, max) : default;
     }
 
     private static ulong Mix(ulong h, ulong v)

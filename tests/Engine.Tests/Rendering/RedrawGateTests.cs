@@ -76,6 +76,26 @@ public class RedrawGateTests : IDisposable
     }
 
     [Fact]
+    public void ANewScoreIsDrawnAgainOnlyWhereItStandsAndAMoveWhereItWasAndWhereItGoes()
+    {
+        var (_, _, label) = Screen();
+        Redraws(3);
+        Assert.Null(gate.Damage);
+
+        label.Value = "120";
+        Assert.True(Frame());
+        var part = Assert.NotNull(gate.Damage);
+        Assert.True(part.Contains(new Vector2(0, 500)), $"the score's place {part}");
+        Assert.True(part.Width < 600 && part.Height < 200, $"and little else {part}");
+
+        label.RectTransform!.AnchoredPosition = new Vector2(0, 300);
+        Assert.True(Frame());
+        part = Assert.NotNull(gate.Damage);
+        Assert.True(part.Contains(new Vector2(0, 500)) && part.Contains(new Vector2(0, 300)), $"old and new place {part}");
+        Assert.False(part.Contains(new Vector2(0, -300)), $"not the button {part}");
+    }
+
+    [Fact]
     public void AnotherTargetSizeOrBackgroundIsDrawn()
     {
         Screen();
@@ -83,6 +103,8 @@ public class RedrawGateTests : IDisposable
         var list = SceneRenderer.Build();
         Assert.False(gate.NeedsRedraw(list, Color.White, 540, 960));
         Assert.True(gate.NeedsRedraw(list, Color.White, 1080, 1920));
+        Assert.Null(gate.Damage);
         Assert.True(gate.NeedsRedraw(list, Color.Black, 1080, 1920));
+        Assert.Null(gate.Damage);
     }
 }

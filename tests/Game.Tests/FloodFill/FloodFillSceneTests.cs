@@ -21,11 +21,7 @@ public class FloodFillSceneTests
         Assert.Equal(1, world.Board.ShownLineCount);
         Assert.True(world.ColorButton(model.RegionColor).SelectObject!.ActiveSelf);
 
-        // Paused, a colour tap changes nothing; the region's own colour never costs a move.
-        world.Tap(world.Panel.PauseButton!.Transform);
-        world.TapColor(route[0]);
-        Assert.Equal(route.Count + 3, model.MoveRemain);
-        world.Tap(world.Panel.ResumeButton!.Transform);
+        // The region's own colour never costs a move.
         world.TapColor(model.RegionColor);
         Assert.Equal(route.Count + 3, model.MoveRemain);
 
@@ -42,6 +38,16 @@ public class FloodFillSceneTests
         world.Host.Step(2);
         Assert.Equal(model.CreateSnapshot()!.ToJson(), GameManager.Instance.GetCacheAndClear());
 
+        // Paused, neither a colour nor the undo button changes anything.
+        world.Tap(world.Panel.PauseButton!.Transform);
+        world.TapColor(route[1]);
+        world.Tap(world.Undo.SelfButton!.Transform);
+        world.Host.Step();
+        Assert.Equal(route.Count + 2, model.MoveRemain);
+        Assert.Equal(points, model.Score);
+        Assert.Equal(3, world.Undo.RemainCount);
+        world.Tap(world.Panel.ResumeButton!.Transform);
+
         // Undo gives the move and its points back, spends a use and shows no score.
         world.Tap(world.Undo.SelfButton!.Transform);
         world.Host.Step();
@@ -50,7 +56,12 @@ public class FloodFillSceneTests
         Assert.Equal(1, world.ShownRegion());
         Assert.Equal(2, world.Undo.RemainCount);
 
-        foreach (int color in route) world.TapColor(color);
+        foreach (int color in route)
+        {
+            world.TapColor(color);
+            Assert.Equal(model.Outline.LoopCount, world.Board.MovingLines.Count(l => l.GameObject.ActiveSelf));
+            Assert.Equal(model.RegionSize, world.ShownRegion());
+        }
         Assert.Equal(FloodFill_Phase.Won, model.Phase);
         Assert.Equal("MOVES: 3", world.MovesText);
         Assert.True(world.State.CoverPanel!.ActiveSelf);
@@ -79,6 +90,11 @@ public class FloodFillSceneTests
 
         world.TapColor(lastTap);
         Assert.Equal(FloodFill_Phase.Lost, world.Model.Phase);
+        // A pause holds the end: the popup waits for game time.
+        world.Tap(world.Panel.PauseButton!.Transform);
+        world.Host.StepSeconds(3f);
+        Assert.False(world.LosePopup.GameObject.ActiveSelf);
+        world.Tap(world.Panel.ResumeButton!.Transform);
         Assert.Equal("MOVES: 0", world.MovesText);
         Assert.True(world.State.CoverPanel!.ActiveSelf);
         // Nothing more is taken while the end runs: no move below 0, no undo spent.
@@ -128,6 +144,47 @@ public class FloodFillSceneTests
         Assert.Equal($"MOVES: {moves}", world.MovesText);
         Assert.False(world.Game.CanUndo());
         Assert.Equal(world.Model.Outline.LoopCount, world.Board.ShownLineCount);
+    }
+
+    [Fact]
+    public void TheFloodedBlocksPulseFromClearToOpaqueAndBackInTwoSeconds()
+    {
+        using var world = new FloodFillWorld();
+        world.PlayNewGame(new SeededRandom(5));
+        var corner = world.Board.BlockGrid[0, 0]!;
+        var other = world.Board.BlockGrid[5, 5]!;
+
+        world.Host.StepSeconds(0.5f);
+        Assert.InRange(corner.HighlightImage!.Color.A, 0.4f, 0.6f);
+        world.Host.StepSeconds(0.5f);
+        Assert.InRange(corner.HighlightImage.Color.A, 0.95f, 1f);
+        world.Host.StepSeconds(1f);
+        Assert.InRange(corner.HighlightImage.Color.A, 0f, 0.05f);
+        Assert.True(corner.HighlightImage.GameObject.ActiveSelf);
+        Assert.False(other.HighlightImage!.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AContinuedBoardWithNoMoveLeftOrOneColourEndsAtOnce(bool oneColour)
+    {
+        using var world = new FloodFillWorld();
+        var columns = new FloodFill_StateBlock[10][];
+        for (int x = 0; x < 10; x++)
+        {
+            columns[x] = new FloodFill_StateBlock[10];
+            for (int y = 0; y < 10; y++)
+                columns[x][y] = oneColour ? new(2, true) : new((x + y) % 2, x == 0 && y == 0);
+        }
+        world.Continue(new FloodFill_CacheData { BlocksData = columns, Score = 70, Moves = oneColour ? 2 : 0 });
+
+        Assert.True(world.State.CoverPanel!.ActiveSelf);
+        world.Host.StepSeconds(2.1f);
+        Assert.Equal(oneColour, world.WinPopup.GameObject.ActiveSelf);
+        Assert.Equal(!oneColour, world.LosePopup.GameObject.ActiveSelf);
+        Assert.Equal(70, world.State.LastStatistics!.Score);
+        Assert.False(GameManager.Instance.CheckIfCacheGameExist(FloodFillScene.Name, "NORMAL"));
     }
 
     [Fact]

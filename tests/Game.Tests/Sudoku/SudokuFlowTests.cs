@@ -177,12 +177,12 @@ public class SudokuFlowTests
     {
         using var w = new SudokuSceneWorld();
         w.Play();
-        int steps = w.Game.StepHistory.Count;
+        int steps = w.Game.StepHistoryCount;
         var a = w.CellCentre(2, 4);
         var b = w.CellCentre(3, 4);
         w.Host.Tap((a + b) / 2);
         w.Host.Tap(a + new System.Numerics.Vector2(0, 2000));
-        Assert.Equal(steps, w.Game.StepHistory.Count);
+        Assert.Equal(steps, w.Game.StepHistoryCount);
         Assert.Equal(-1, w.Board.CellAt((a + b) / 2).X);
         Assert.Equal((2, 4), w.Board.CellAt(a + new System.Numerics.Vector2(40, -40)));
     }

@@ -130,8 +130,31 @@ public class SudokuLevelToolTests
                 var grade = SudokuGrader.Grade(level.LevelList.ToArray());
                 Assert.True(mode == SudokuGenerator.Classify(grade), $"{mode} level {n} grades {grade}");
                 Assert.Equal(level.SolutionList, grade.Values);
+                if (mode == "HARD") Assert.True(grade.HardestTier == SudokuTier.Advanced, $"HARD level {n} needs nothing beyond pairs: {grade}");
             }
         }
+        Assert.Equal(SudokuLevelSet.Report(made), File.ReadAllText(Path.Combine(plain, SudokuLevelSet.ReportFile)));
+    }
+
+    [Fact]
+    public void SimpleChainsGradePuzzlesTheWingsAndFishLeaveStuck()
+    {
+        using var host = new HeadlessHost();
+        Application.AssetsPath = Path.Combine(AppContext.BaseDirectory, "assets");
+        CipherSettings.Reload();
+        int chained = 0;
+        for (int n = 1; n <= Sudoku_Levels.DefaultMaxLevel; n++)
+        {
+            Assert.True(Sudoku_Json.TryReadLevel(SaveAndLoadData.LoadDataFromResource(Sudoku_Levels.LevelPath("HARD", n)), out var level, out _));
+            var givens = level.LevelList.ToArray();
+            var grade = SudokuGrader.Grade(givens);
+            if (grade.Uses(SudokuTechnique.XChain) + grade.Uses(SudokuTechnique.XYChain) == 0) continue;
+            chained++;
+            // Every elimination of a chain is sound: the solve still ends on the level's one solution.
+            Assert.Equal(level.SolutionList, grade.Values);
+            Assert.False(SudokuGrader.Grade(givens, chains: false).Solved, $"HARD level {n} used a chain it did not need");
+        }
+        Assert.True(chained > 0, "some HARD level should need a simple chain");
     }
 
     private static bool Fits(int[] g, int cell, int v)

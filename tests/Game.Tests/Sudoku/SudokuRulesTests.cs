@@ -203,7 +203,7 @@ public class SudokuRulesTests
 
         while (game.Undo()) { }
 
-        Assert.Single(game.StepHistory);
+        Assert.Equal(1, game.StepHistoryCount);
         Assert.Equal(right, game.Cell(2, 2).InputValue);
         Assert.True(game.Cell(0, 0).IsCorrectCell);   // the hint
         Assert.Equal(0, game.Cell(4, 4).InputValue);  // the wrong entry went
@@ -220,7 +220,7 @@ public class SudokuRulesTests
         game.Tap(4, 4, Wrong(4, 4));
         game.Tap(6, 6, Wrong(6, 6));
         game.Pencil(0, 0, Wrong(0, 0));
-        int score = game.Score, steps = game.StepHistory.Count, pencilSounds = 0;
+        int score = game.Score, steps = game.StepHistoryCount, pencilSounds = 0;
         game.OnCellSound += (_, sound) => pencilSounds += sound == Sudoku_CellSound.Pencil ? 1 : 0;
 
         Assert.True(game.QuickPencil());
@@ -246,7 +246,7 @@ public class SudokuRulesTests
         Assert.Equal(Solution(2, 2), game.Cell(2, 2).InputValue);
         Assert.Equal(score, game.Score);
         Assert.Equal(1, game.CurrentHeart);
-        Assert.Equal(steps + 1, game.StepHistory.Count);
+        Assert.Equal(steps + 1, game.StepHistoryCount);
         Assert.Equal(1, pencilSounds);
     }
 
@@ -326,7 +326,7 @@ public class SudokuRulesTests
         if (state == SudokuState.EraserOn) game.SwitchEraser();
         Assert.Equal(Sudoku_TapOutcome.Ignored, game.SelectCell(0, 0).Outcome);
         Assert.Equal(3, game.CurrentHeart);
-        Assert.Single(game.StepHistory);
+        Assert.Equal(1, game.StepHistoryCount);
         Assert.Equal("", game.Cell(0, 0).Marks());
     }
 

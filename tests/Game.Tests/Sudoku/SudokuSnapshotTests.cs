@@ -57,7 +57,7 @@ public class SudokuSnapshotTests
         Assert.Equal(2, continued.CurrentHeart);
         Assert.Equal(game.EmptyCellCount, continued.EmptyCellCount);
         Assert.Equal(game.NumberRemain, continued.NumberRemain);
-        Assert.Single(continued.StepHistory);
+        Assert.Equal(1, continued.StepHistoryCount);
         Assert.False(continued.Undo());
         for (int x = 0; x < 9; x++)
             for (int y = 0; y < 9; y++)

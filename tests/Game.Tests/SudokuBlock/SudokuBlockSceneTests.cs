@@ -122,8 +122,10 @@ public class SudokuBlockSceneTests
         // Restart: an empty board, score 0, a fresh deal, nothing to undo, and the armed bomb lost without refund.
         world.Tap(PuzzleBox.Engine.GameObject.Find("RestartButton")!.Transform);
         world.Host.StepSeconds(0.3f);
+        Assert.False(world.Game.CheckTouch(), "no piece is picked up while a popup is open");
         world.Tap(world.RestartPopup.RestartButton!.Transform);
         world.Host.Step();
+        Assert.True(world.Game.CheckTouch());
         Assert.True(world.Board.Model.EmptyBoard);
         Assert.All(world.Board.Cells.Values, b => Assert.Null(b));
         Assert.Equal(0, world.State.CurrentScore);
@@ -131,6 +133,9 @@ public class SudokuBlockSceneTests
         Assert.False(world.Game.UseBomb);
         Assert.Equal(2, GameManager.Instance.GetBoosterRemain("Bomb"));
         Assert.Equal(new[] { 1, 0, 0 }, Enumerable.Range(0, 3).Select(slot => world.Board.Model.GetPiece(slot)!.Value.Shape));
+        world.Tap(world.Bomb.BombButton!.Transform);
+        Assert.False(world.Game.UseBomb, "the bomb ignores taps while the board is empty");
+        Assert.Equal(2, world.Bomb.RemainCount);
 
         // A placement saves the round; leaving and coming back offers it, and Continue brings board and tray back.
         world.Drop(1, 4, 4);

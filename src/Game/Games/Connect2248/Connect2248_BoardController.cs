@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Kit;
 using PuzzleBox.Widgets;
 
 namespace PuzzleBox.Games.Connect2248;
@@ -30,7 +31,7 @@ public sealed partial class Connect2248_BoardController : Behaviour
     public List<Sprite> GlowSpriteList = new();
     public List<Sprite> LineSpriteList = new();
     /// <summary>The dots by cell (x = row, y = column); empty while a cell waits for its refill.</summary>
-    public readonly Dictionary<Vector2Int, Connect2248_Dot?> DotByCell = new();
+    public readonly Dictionary<GridCell, Connect2248_Dot?> DotByCell = new();
     public Transform? DotContainer;
     public Connect2248_Dot? DotPrefab;
     public int DotDistance = 70;
@@ -63,7 +64,6 @@ public sealed partial class Connect2248_BoardController : Behaviour
     private CustomEventManager? hub;
     private TouchSource? touch;
     private Tween? newBlockCall;
-    private bool subscribed;
 
     /// <summary>The rules and state of the game in play.</summary>
     public Connect2248_Board Model { get; private set; } = new(GameRandom.Create());
@@ -78,7 +78,7 @@ public sealed partial class Connect2248_BoardController : Behaviour
     public void UseRandom(IRandomSource random) => Model = new Connect2248_Board(random);
 
     public Connect2248_Dot? DotAt(int row, int column) =>
-        DotByCell.TryGetValue(new Vector2Int(row, column), out var dot) ? dot : null;
+        DotByCell.TryGetValue(new GridCell(row, column), out var dot) ? dot : null;
 
     /// <summary>The local position of a cell under the dot container.</summary>
     public Vector3 CellPosition(int row, int column) =>
@@ -97,45 +97,24 @@ public sealed partial class Connect2248_BoardController : Behaviour
             return;
         }
 
-        hub.OnNewGame += HandleNewGame;
-        hub.OnRestartGame += HandleRestartGame;
-        hub.OnLoadCacheGame += HandleLoadCacheGame;
-        game.OnStartConnectDot += HandleStartConnectDot;
-        game.OnAddDotWhenConnect += HandleAddDotWhenConnect;
+        this.Listen(hub, x => x.OnNewGame, HandleNewGame);
+        this.Listen(hub, x => x.OnRestartGame, HandleRestartGame);
+        this.Listen(hub, x => x.OnLoadCacheGame, HandleLoadCacheGame);
+        this.Listen(game, x => x.OnStartConnectDot, HandleStartConnectDot);
+        this.Listen(game, x => x.OnAddDotWhenConnect, HandleAddDotWhenConnect);
         if (touch is not null)
         {
-            touch.OnStartTouching += HandleStartTouching;
-            touch.OnTouching += HandleTouching;
-            touch.OnStopTouching += HandleStopTouching;
+            this.Listen(touch, x => x.OnStartTouching, HandleStartTouching);
+            this.Listen(touch, x => x.OnTouching, HandleTouching);
+            this.Listen(touch, x => x.OnStopTouching, HandleStopTouching);
         }
-        game.OnBomb += HandleBomb;
-        hub.OnUndo += HandleUndo;
-        hub.OnRevive += HandleRevive;
-        subscribed = true;
+        this.Listen(game, x => x.OnBomb, HandleBomb);
+        this.Listen(hub, x => x.OnUndo, HandleUndo);
+        this.Listen(hub, x => x.OnRevive, HandleRevive);
 
         FillValueMaps();
         if (BoardBackground is not null)
             BoardBackground.SizeDelta = new Vector2(2 * DotDistance * Connect2248_Board.ColumnCount + 60, 2 * DotDistance * Connect2248_Board.RowCount + 60);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (!subscribed) return;
-        subscribed = false;
-        hub!.OnNewGame -= HandleNewGame;
-        hub.OnRestartGame -= HandleRestartGame;
-        hub.OnLoadCacheGame -= HandleLoadCacheGame;
-        game!.OnStartConnectDot -= HandleStartConnectDot;
-        game.OnAddDotWhenConnect -= HandleAddDotWhenConnect;
-        if (touch is not null)
-        {
-            touch.OnStartTouching -= HandleStartTouching;
-            touch.OnTouching -= HandleTouching;
-            touch.OnStopTouching -= HandleStopTouching;
-        }
-        game.OnBomb -= HandleBomb;
-        hub.OnUndo -= HandleUndo;
-        hub.OnRevive -= HandleRevive;
     }
 
     private void FillValueMaps()
@@ -212,7 +191,7 @@ public sealed partial class Connect2248_BoardController : Behaviour
             {
                 var dot = TakeDot(CellPosition(row, column));
                 SetDotValue(dot, Model.GetValue(row, column), row, column);
-                DotByCell[new Vector2Int(row, column)] = dot;
+                DotByCell[new GridCell(row, column)] = dot;
             }
         UpdateTouchHalfSize();
     }
@@ -271,9 +250,9 @@ public sealed partial class Connect2248_BoardController : Behaviour
     }
 
     // A dot leaves the board: its explosion in its colour, and its cell empty until the refill.
-    private void ClearDot(Connect2248_Cell cell)
+    private void ClearDot(GridCell cell)
     {
-        var key = new Vector2Int(cell.Row, cell.Column);
+        var key = cell;
         if (!DotByCell.TryGetValue(key, out var dot) || dot is null) return;
         if (ExplosionDotEffect is not null)
             ShowEffect(ExplosionDotEffect, Transform, dot.Transform.LocalPosition, ColorByValue.GetValueOrDefault(dot.Value, Color.White), DotEffectSeconds);

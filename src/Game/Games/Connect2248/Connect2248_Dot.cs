@@ -1,6 +1,7 @@
 using System.Numerics;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.Connect2248;
 
@@ -36,16 +37,8 @@ public sealed class Connect2248_Dot : Behaviour
     {
         hub = Connect2248_GameManager.Instance;
         if (hub is null) return;
-        hub.OnStartTouchingDot += HandleStartTouchingDot;
-        hub.OnTouchingDot += HandleTouchingDot;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (hub is null) return;
-        hub.OnStartTouchingDot -= HandleStartTouchingDot;
-        hub.OnTouchingDot -= HandleTouchingDot;
-        hub = null;
+        this.Listen(hub, x => x.OnStartTouchingDot, HandleStartTouchingDot);
+        this.Listen(hub, x => x.OnTouchingDot, HandleTouchingDot);
     }
 
     public void SetData(int value, Sprite? notGlowSprite, Sprite? glowSprite, int row, int column)
@@ -110,8 +103,9 @@ public sealed class Connect2248_Dot : Behaviour
         if (row != Row || column != Column || hub is null || !hub.CanTouch || !IsOnBoard) return;
         if (hub.UseBomb)
         {
-            hub.OnBomb?.Invoke(new Vector2Int(row, column));
+            // Disarmed before the board hears of it, as in every game that arms a bomb on its hub.
             hub.UseBomb = false;
+            hub.OnBomb?.Invoke(new GridCell(row, column));
         }
         else hub.OnStartConnectDot?.Invoke(this);
     }

@@ -1,27 +1,19 @@
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Boosters;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.Connect2248;
 
 /// <summary>
 /// The game's hub: the flags and internal events through which the board, the dots, the buttons and the end of
 /// game talk, and the stored score and largest value of the game in play. The first one of a scene registers as
-/// <see cref="Instance"/>; a later copy stays unregistered.
+/// <see cref="SceneSingleton{T}.Instance"/>; a later copy stays unregistered.
 /// </summary>
-public sealed class Connect2248_GameManager : Behaviour
+public sealed class Connect2248_GameManager : SceneSingleton<Connect2248_GameManager>, IBombHub
 {
     public const string ScoreKey = "CONNECT_2248_SCORE";
     public const string MaxValueKey = "CONNECT_2248_MAX_VALUE";
-
-    private static Connect2248_GameManager? instance;
-
-    public static Connect2248_GameManager? Instance
-    {
-        get => instance ? instance : null;
-        private set => instance = value;
-    }
-
-    static Connect2248_GameManager() => Runtime.ResetHooks.Add(() => instance = null);
 
     /// <summary>A chain starts at this dot (raised by the dot, handled by the board).</summary>
     public Action<Connect2248_Dot>? OnStartConnectDot;
@@ -30,9 +22,9 @@ public sealed class Connect2248_GameManager : Behaviour
     /// <summary>The game's total score is now this value (raised by the board).</summary>
     public Action<int>? OnSetScore;
     /// <summary>A bomb is armed: the next touch-down on a dot bombs it.</summary>
-    public bool UseBomb;
+    public bool UseBomb { get; set; }
     /// <summary>Bomb the 3 × 3 square around this cell (x = row, y = column).</summary>
-    public Action<Vector2Int>? OnBomb;
+    public Action<GridCell>? OnBomb { get; set; }
     /// <summary>Whether the board and the dots accept touches.</summary>
     public bool CanTouch = true;
     /// <summary>Undo steps the board holds.</summary>
@@ -46,27 +38,12 @@ public sealed class Connect2248_GameManager : Behaviour
 
     private CustomEventManager? hub;
 
-    protected override void Awake()
-    {
-        if (Instance is null) Instance = this;
-    }
-
     protected override void Start()
     {
         hub = CustomEventManager.Instance;
         if (hub == null) return;
-        hub.OnNewGame += HandleNewGame;
-        hub.OnShowMenuGame += HandleShowMenuGame;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (hub != null)
-        {
-            hub.OnNewGame -= HandleNewGame;
-            hub.OnShowMenuGame -= HandleShowMenuGame;
-        }
-        if (ReferenceEquals(instance, this)) instance = null;
+        this.Listen(hub, x => x.OnNewGame, HandleNewGame);
+        this.Listen(hub, x => x.OnShowMenuGame, HandleShowMenuGame);
     }
 
     public void HandleNewGame() => CanTouch = true;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.ConnectDotsInfinity;
 
@@ -24,7 +25,7 @@ public sealed class ConnectDotsInfinity_Dot : Behaviour
     public int Column { get; private set; }
     public bool CanTouch { get; private set; } = true;
 
-    public Cell Cell => new(Row, Column);
+    public GridCell Cell => new(Row, Column);
 
     protected override void Awake()
     {
@@ -36,15 +37,8 @@ public sealed class ConnectDotsInfinity_Dot : Behaviour
     {
         hub = ConnectDotsInfinity_GameManager.Instance;
         if (hub is null) return;
-        hub.OnStartTouchingDot += HandleStartTouchingDot;
-        hub.OnTouchingDot += HandleTouchingDot;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (hub is null) return;
-        hub.OnStartTouchingDot -= HandleStartTouchingDot;
-        hub.OnTouchingDot -= HandleTouchingDot;
+        this.Listen(hub, x => x.OnStartTouchingDot, HandleStartTouchingDot);
+        this.Listen(hub, x => x.OnTouchingDot, HandleTouchingDot);
     }
 
     public void ChangeColorEnumAndSprite(ConnectDotsInfinity_ColorEnum colour, IReadOnlyDictionary<ConnectDotsInfinity_ColorEnum, Sprite> sprites)

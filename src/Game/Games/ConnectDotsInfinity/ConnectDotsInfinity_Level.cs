@@ -1,6 +1,7 @@
 using System.Globalization;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.ConnectDotsInfinity;
 
@@ -15,17 +16,9 @@ public sealed class ConnectDotsInfinity_Level : Behaviour
     {
         events = CustomEventManager.Instance;
         if (events == null) return;
-        events.OnNewGame += HandleNewGame;
-        events.OnRestartGame += HandleNewGame;
-        events.OnLoadCacheGame += HandleNewGame;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (events == null) return;
-        events.OnNewGame -= HandleNewGame;
-        events.OnRestartGame -= HandleNewGame;
-        events.OnLoadCacheGame -= HandleNewGame;
+        this.Listen(events, x => x.OnNewGame, HandleNewGame);
+        this.Listen(events, x => x.OnRestartGame, HandleNewGame);
+        this.Listen(events, x => x.OnLoadCacheGame, HandleNewGame);
     }
 
     public void HandleNewGame()

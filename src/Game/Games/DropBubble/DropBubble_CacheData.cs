@@ -1,4 +1,3 @@
-using System.Text.Json;
 using PuzzleBox.Core;
 
 namespace PuzzleBox.Games.DropBubble;
@@ -35,24 +34,9 @@ public sealed class DropBubble_CacheData
     public static bool TryRead(string? json, out DropBubble_CacheData data, out string? error)
     {
         data = new DropBubble_CacheData();
-        if (string.IsNullOrWhiteSpace(json))
+        if (!GameJson.TryRead<DropBubble_CacheData>(json, out var read, out var reason))
         {
-            error = "the snapshot is empty";
-            return false;
-        }
-        DropBubble_CacheData? read;
-        try
-        {
-            read = GameJson.Deserialize<DropBubble_CacheData>(json);
-        }
-        catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException)
-        {
-            error = "the snapshot is not readable: " + ex.Message;
-            return false;
-        }
-        if (read is null)
-        {
-            error = "the snapshot is null";
+            error = "the snapshot is not readable: " + reason;
             return false;
         }
         error = read.Validate();

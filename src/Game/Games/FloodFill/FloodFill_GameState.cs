@@ -8,8 +8,9 @@ namespace PuzzleBox.Games.FloodFill;
 
 /// <summary>
 /// The end of a FloodFill game: the blocking panel from the last move on, confetti on a win, and the game-over
-/// event 2 seconds later with a revive offered at every end. The bests go in the record at the end of the round
-/// only, so the event's bests already count this game. It also places the floating scores of the moves.
+/// event 2 seconds of game time later (a pause holds it), with a revive offered at every end. The bests go in the
+/// record at the end of the round only, so the event's bests already count this game. It also places the floating
+/// scores of the moves.
 /// </summary>
 public sealed class FloodFill_GameState : GameStateBase
 {
@@ -22,6 +23,7 @@ public sealed class FloodFill_GameState : GameStateBase
         LoseMessage = LoseText,
         ReviveOfferedOnWin = true,
         RevivesPerRound = int.MaxValue,
+        GameOverOnGameTime = true,
     };
 
     public FloodFill_ScoreEffect? ScoreEffectPrefab;
@@ -38,9 +40,6 @@ public sealed class FloodFill_GameState : GameStateBase
         this.Listen(game, g => g.OnBlockPanel, HandleBlockPanel);
         this.Listen(game, g => g.OnSpawnScoreEffect, HandleSpawnScoreEffect);
     }
-
-    // The listeners above go with the component.
-    protected override void UnsubscribeGameEvents() { }
 
     /// <summary>The colour buttons stop at the start of the end, not only when the popup opens.</summary>
     protected override void LockBoard() => FloodFill_GameManager.Instance?.OnBlockButton?.Invoke(true);

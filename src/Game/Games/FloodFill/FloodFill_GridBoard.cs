@@ -102,7 +102,7 @@ public sealed class FloodFill_GridBoard : Behaviour
             return;
         }
         CacheRecord = Model.CreateSnapshot() ?? CacheRecord;
-        game?.OnSetScore?.Invoke(Model.Score);
+        game?.SetScoreOnCacheGame(Model.Score);
         game?.OnBlockPanel?.Invoke(true);
         BuildBoard();
         game?.OnBlockButton?.Invoke(false);
@@ -133,10 +133,10 @@ public sealed class FloodFill_GridBoard : Behaviour
 
     // ---- moves ----
 
-    /// <summary>A colour tap: the region's own colour, a tap while paused or after the end does nothing.</summary>
+    /// <summary>A colour tap: the region's own colour or a tap after the end does nothing.</summary>
     public void HandleFillColor(int color)
     {
-        if (Time.TimeScale == 0f || !Model.AcceptsMoves || color == Model.RegionColor) return;
+        if (!Model.AcceptsMoves || color == Model.RegionColor) return;
         var result = Model.Fill(color);
         if (result is null) return;
         SoundManager.Instance?.PlayEffect(ChangeColorSound);
@@ -180,7 +180,7 @@ public sealed class FloodFill_GridBoard : Behaviour
         if (GameManager.Instance != null) GameManager.Instance.ResetCacheStep();
         if (game is null) return;
         game.IsPlaying = false;
-        game.OnSetScore?.Invoke(Model.Score);
+        game.SetScore(Model.Score);
         game.OnBlockPanel?.Invoke(false);
         game.OnEndGame?.Invoke(Model.Phase == FloodFill_Phase.Won);
     }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Kit;
 using PuzzleBox.InGame;
 using PuzzleBox.Home;
 using PuzzleBox.Widgets;
@@ -58,31 +59,19 @@ public sealed class SampleGame_BoardController : Behaviour
     {
         hub = CustomEventManager.Instance;
         if (hub == null) return;
-        hub.OnNewGame += StartNewGame;
-        hub.OnRestartGame += StartNewGame;
-        hub.OnLoadCacheGame += ContinueGame;
-        hub.OnUndo += Undo;
-        hub.OnShowHint += ShowHint;
-        hub.OnRevive += Revive;
+        this.Listen(hub, x => x.OnNewGame, StartNewGame);
+        this.Listen(hub, x => x.OnRestartGame, StartNewGame);
+        this.Listen(hub, x => x.OnLoadCacheGame, ContinueGame);
+        this.Listen(hub, x => x.OnUndo, Undo);
+        this.Listen(hub, x => x.OnShowHint, ShowHint);
+        this.Listen(hub, x => x.OnRevive, Revive);
     }
 
     protected override void Start()
     {
         touch = TapController_UI.Instance;
-        if (touch != null) touch.OnStartTouching += HandleStartTouching;
+        this.Listen(touch, x => x.OnStartTouching, HandleStartTouching);
         if (OpensItself) StartRoutine(OpenGame());
-    }
-
-    protected override void OnDestroy()
-    {
-        if (touch != null) touch.OnStartTouching -= HandleStartTouching;
-        if (hub == null) return;
-        hub.OnNewGame -= StartNewGame;
-        hub.OnRestartGame -= StartNewGame;
-        hub.OnLoadCacheGame -= ContinueGame;
-        hub.OnUndo -= Undo;
-        hub.OnShowHint -= ShowHint;
-        hub.OnRevive -= Revive;
     }
 
     // As Play would: a frame after the scene starts (when every popup listens) it fixes the mode and offers the

@@ -1,3 +1,5 @@
+using PuzzleBox.InGame.Kit;
+
 namespace PuzzleBox.Games.Sudoku;
 
 /// <summary>
@@ -26,7 +28,9 @@ public sealed class Sudoku_Board
     // candidates[n - 1, index]: number n may still go into the cell.
     private readonly bool[,] candidates = new bool[N, Sudoku_Grid.CellCount];
     private readonly int[] numberRemain = new int[N];
-    private readonly List<Sudoku_StepData> stepHistory = new();
+    // The newest step is the board as it stands; an undo takes it off and shows the one under it. Steps are built
+    // afresh from the cells, so they are kept as they are.
+    private readonly UndoHistory<Sudoku_StepData> stepHistory = new(step => step);
     private readonly Sudoku_BackgroundHighlight[,] highlightGrid = new Sudoku_BackgroundHighlight[N, N];
     private readonly List<Action> deferred = new();
     private int lastNumber;
@@ -43,30 +47,30 @@ public sealed class Sudoku_Board
     // ---- events -------------------------------------------------------------------------------
 
     /// <summary>A new or continued game has filled the board; redraw every cell.</summary>
-    public event Action? OnBoardLoaded;
+    public Action? OnBoardLoaded;
     /// <summary>The number or the pencil marks of a cell changed.</summary>
-    public event Action<Sudoku_Pos>? OnCellChanged;
-    public event Action<Sudoku_Pos, Sudoku_CellSound>? OnCellSound;
+    public Action<Sudoku_Pos>? OnCellChanged;
+    public Action<Sudoku_Pos, Sudoku_CellSound>? OnCellSound;
     /// <summary>(number, how many are still to be placed).</summary>
-    public event Action<int, int>? OnSetNumberRemain;
-    public event Action<int>? OnChangeScore;
+    public Action<int, int>? OnSetNumberRemain;
+    public Action<int>? OnChangeScore;
     /// <summary>(cell, multiplier 1 to 4, points) of a right entry.</summary>
-    public event Action<Sudoku_Pos, int, int>? OnScoreEffect;
+    public Action<Sudoku_Pos, int, int>? OnScoreEffect;
     /// <summary>The hearts left.</summary>
-    public event Action<int>? OnSetHeart;
-    public event Action<SudokuState>? OnSetState;
+    public Action<int>? OnSetHeart;
+    public Action<SudokuState>? OnSetState;
     /// <summary>(new number, previous number): raised before the number is stored.</summary>
-    public event Action<int, int>? OnHighlightNumber;
+    public Action<int, int>? OnHighlightNumber;
     /// <summary>The highlight grid was recomputed.</summary>
-    public event Action? OnHighlightsChanged;
-    public event Action<Sudoku_RegionsComplete>? OnRegionsComplete;
+    public Action? OnHighlightsChanged;
+    public Action<Sudoku_RegionsComplete>? OnRegionsComplete;
     /// <summary>Only this number is left to place: the scene fills it with <see cref="AutoFillNext"/>.</summary>
-    public event Action<int>? OnLastNumber;
+    public Action<int>? OnLastNumber;
     /// <summary>The last cell was filled here: the scene plays the winning sequence, then calls <see cref="WinGame"/>.</summary>
-    public event Action<Sudoku_Pos>? OnBoardComplete;
-    public event Action<Sudoku_GameOverReport>? OnGameOver;
+    public Action<Sudoku_Pos>? OnBoardComplete;
+    public Action<Sudoku_GameOverReport>? OnGameOver;
     /// <summary>The snapshot text to keep as the newest of the current game and mode.</summary>
-    public event Action<string>? OnSaveSnapshot;
+    public Action<string>? OnSaveSnapshot;
 
     // ---- state --------------------------------------------------------------------------------
 
@@ -76,7 +80,7 @@ public sealed class Sudoku_Board
     public string GameMode { get; private set; } = "";
     public Sudoku_LevelData CurrentLevelData { get; private set; } = new();
     public Sudoku_CacheData CacheData { get; private set; } = new();
-    public IReadOnlyList<Sudoku_StepData> StepHistory => stepHistory;
+    public int StepHistoryCount => stepHistory.Count;
     public IReadOnlyList<int> NumberRemain => numberRemain;
     public int EmptyCellCount { get; private set; }
     public bool IsFinishing { get; private set; }
@@ -567,8 +571,9 @@ public sealed class Sudoku_Board
     public bool Undo()
     {
         if (!HasLevel || IsLost || stepHistory.Count < 2) return false;
-        stepHistory.RemoveAt(stepHistory.Count - 1);
-        var grid = stepHistory[^1].StepData;
+        stepHistory.TryPop(out _);
+        stepHistory.TryPeek(out var current);
+        var grid = current.StepData;
         for (int x = 0; x < N; x++)
             for (int y = 0; y < N; y++)
             {
@@ -576,7 +581,8 @@ public sealed class Sudoku_Board
                 OnCellChanged?.Invoke(new Sudoku_Pos(x, y));
             }
         // Right entries stayed on the board; the step (and so the snapshot) holds the cells as they stand.
-        stepHistory[^1] = CaptureStep();
+        stepHistory.TryPop(out _);
+        stepHistory.Push(CaptureStep());
         RefreshHighlight();
         SaveCacheData();
         return true;
@@ -586,7 +592,7 @@ public sealed class Sudoku_Board
 
     private void PushStep()
     {
-        stepHistory.Add(CaptureStep());
+        stepHistory.Push(CaptureStep());
         SaveCacheData();
     }
 
@@ -604,7 +610,8 @@ public sealed class Sudoku_Board
         // A lost game (no hearts) or a finished board is not worth continuing, so it is not saved.
         if (CurrentHeart < 1 || EmptyCellCount <= 0) return;
         CacheData.LevelData = CurrentLevelData;
-        CacheData.StepData = stepHistory[^1];
+        stepHistory.TryPeek(out var newest);
+        CacheData.StepData = newest;
         CacheData.Score = Score;
         CacheData.Heart = CurrentHeart;
         OnSaveSnapshot?.Invoke(Sudoku_Json.ToJson(CacheData));
@@ -614,7 +621,7 @@ public sealed class Sudoku_Board
     public string SnapshotJson() => Sudoku_Json.ToJson(new Sudoku_CacheData
     {
         LevelData = CurrentLevelData,
-        StepData = stepHistory.Count > 0 ? stepHistory[^1] : new Sudoku_StepData(),
+        StepData = stepHistory.TryPeek(out var newest) ? newest : new Sudoku_StepData(),
         Score = Score,
         Heart = CurrentHeart,
     });

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Kit;
 using PuzzleBox.Widgets;
 
 namespace PuzzleBox.Games.Sudoku;
@@ -63,55 +64,30 @@ public sealed partial class Sudoku_BoardManager : Behaviour
         hub = CustomEventManager.Instance;
         if (hub != null)
         {
-            hub.OnNewGame += HandleNewGame;
-            hub.OnLoadCacheGame += HandleLoadCacheGame;
-            hub.OnRestartGame += HandleNewGame;
+            this.Listen(hub, x => x.OnNewGame, HandleNewGame);
+            this.Listen(hub, x => x.OnLoadCacheGame, HandleLoadCacheGame);
+            this.Listen(hub, x => x.OnRestartGame, HandleNewGame);
         }
         touch = TapController_UI.Instance;
-        if (touch != null) touch.OnStartTouching += HandleTouch;
+        this.Listen(touch, x => x.OnStartTouching, HandleTouch);
         manager = Sudoku_GameManager.Instance;
         if (manager != null)
         {
-            manager.OnShowHint += ShowHint;
-            manager.OnShowQuickPencil += HandleShowQuickPencil;
-            manager.OnHighlightNumber += HandleHighlightNumber;
-            manager.OnUndo += HandleUndo;
+            this.Listen(manager, x => x.OnShowHint, ShowHint);
+            this.Listen(manager, x => x.OnShowQuickPencil, HandleShowQuickPencil);
+            this.Listen(manager, x => x.OnHighlightNumber, HandleHighlightNumber);
+            this.Listen(manager, x => x.OnUndo, HandleUndo);
             var game = manager.Game;
-            game.OnBoardLoaded += ShowAllCells;
-            game.OnCellChanged += ShowCell;
-            game.OnCellSound += PlayCellSound;
-            game.OnHighlightsChanged += ShowHighlights;
-            game.OnScoreEffect += SpawnScoreEffect;
-            game.OnRegionsComplete += PlayRegionsComplete;
-            game.OnLastNumber += StartLastNumberFill;
-            game.OnBoardComplete += StartBoardComplete;
+            this.Listen(game, x => x.OnBoardLoaded, ShowAllCells);
+            this.Listen(game, x => x.OnCellChanged, ShowCell);
+            this.Listen(game, x => x.OnCellSound, PlayCellSound);
+            this.Listen(game, x => x.OnHighlightsChanged, ShowHighlights);
+            this.Listen(game, x => x.OnScoreEffect, SpawnScoreEffect);
+            this.Listen(game, x => x.OnRegionsComplete, PlayRegionsComplete);
+            this.Listen(game, x => x.OnLastNumber, StartLastNumberFill);
+            this.Listen(game, x => x.OnBoardComplete, StartBoardComplete);
         }
         else Log.Error("Sudoku board without its game manager");
-    }
-
-    protected override void OnDestroy()
-    {
-        if (hub != null)
-        {
-            hub.OnNewGame -= HandleNewGame;
-            hub.OnLoadCacheGame -= HandleLoadCacheGame;
-            hub.OnRestartGame -= HandleNewGame;
-        }
-        if (touch != null) touch.OnStartTouching -= HandleTouch;
-        if (manager == null) return;
-        manager.OnShowHint -= ShowHint;
-        manager.OnShowQuickPencil -= HandleShowQuickPencil;
-        manager.OnHighlightNumber -= HandleHighlightNumber;
-        manager.OnUndo -= HandleUndo;
-        var g = manager.Game;
-        g.OnBoardLoaded -= ShowAllCells;
-        g.OnCellChanged -= ShowCell;
-        g.OnCellSound -= PlayCellSound;
-        g.OnHighlightsChanged -= ShowHighlights;
-        g.OnScoreEffect -= SpawnScoreEffect;
-        g.OnRegionsComplete -= PlayRegionsComplete;
-        g.OnLastNumber -= StartLastNumberFill;
-        g.OnBoardComplete -= StartBoardComplete;
     }
 
     // ---- layout and building --------------------------------------------------------------------------------

@@ -1,6 +1,7 @@
 using System.Collections;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.Sudoku;
 
@@ -8,8 +9,13 @@ namespace PuzzleBox.Games.Sudoku;
 /// The hub of the Sudoku scene. It owns the rules (<see cref="Game"/>) and passes their news on as the game's
 /// own events, through which the board, the number pad, the tools and the hearts talk; it reports the end of a
 /// game to the app and hands every snapshot to the app's game manager.
+/// <para>
+/// Sudoku does not use the shared end-of-game component: its rules write the end report themselves (bests and the
+/// level progress of the mode included), a loss is announced the moment the third heart goes and a win only once
+/// the board's winning sequence has played, with no cover, confetti delay or revive count of the shared flow.
+/// </para>
 /// </summary>
-public sealed class Sudoku_GameManager : Behaviour
+public sealed class Sudoku_GameManager : SceneSingleton<Sudoku_GameManager>
 {
     /// <summary>A wrong entry cost a heart.</summary>
     public Action? OnLoseHeart;
@@ -19,17 +25,6 @@ public sealed class Sudoku_GameManager : Behaviour
     public Action<int>? OnHighlightNumber;
     /// <summary>(number, how many are still to be placed).</summary>
     public Action<int, int>? OnSetNumberRemain;
-
-    private static Sudoku_GameManager? instance;
-
-    /// <summary>The manager of the open scene; a manager left over from a destroyed scene counts as absent.</summary>
-    public static Sudoku_GameManager? Instance
-    {
-        get => instance ? instance : null;
-        private set => instance = value;
-    }
-
-    static Sudoku_GameManager() => Runtime.ResetHooks.Add(() => instance = null);
 
     public Action<SudokuState>? OnSetState;
     public Action? OnUndo;
@@ -45,28 +40,20 @@ public sealed class Sudoku_GameManager : Behaviour
     public int Score => Game.Score;
     public SudokuState SudokuState => Game.SudokuState;
 
-    private CustomEventManager? hub;
     private int heartsShown = Sudoku_Board.MaxHeart;
 
     protected override void Awake()
     {
-        Instance = this;
+        base.Awake();
         Game.OnSetState += s => OnSetState?.Invoke(s);
         Game.OnHighlightNumber += (n, _) => OnHighlightNumber?.Invoke(n);
         Game.OnSetNumberRemain += (n, count) => OnSetNumberRemain?.Invoke(n, count);
-        Game.OnSetHeart += HandleHeartsChanged;
+        this.Listen(Game, x => x.OnSetHeart, HandleHeartsChanged);
         Game.OnChangeScore += score => CustomEventManager.Instance?.OnChangeScore?.Invoke(score);
         Game.OnSaveSnapshot += json => AppManager?.SaveCacheCurrentGame(json);
-        Game.OnGameOver += RaiseGameOver;
-        Game.OnBoardLoaded += HandleBoardLoaded;
-        hub = CustomEventManager.Instance;
-        if (hub != null) hub.OnRevive += HandleRevive;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (hub != null) hub.OnRevive -= HandleRevive;
-        if (ReferenceEquals(instance, this)) instance = null;
+        this.Listen(Game, x => x.OnGameOver, RaiseGameOver);
+        this.Listen(Game, x => x.OnBoardLoaded, HandleBoardLoaded);
+        this.Listen(CustomEventManager.Instance, x => x.OnRevive, HandleRevive);
     }
 
     protected override void Update() => Game.Tick(Time.DeltaTime);

@@ -1,5 +1,6 @@
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.Sudoku;
 
@@ -20,29 +21,14 @@ public sealed class Sudoku_HeartController : Behaviour
         hub = CustomEventManager.Instance;
         if (hub != null)
         {
-            hub.OnNewGame += HandleNewGame;
-            hub.OnRestartGame += HandleNewGame;
+            this.Listen(hub, x => x.OnNewGame, HandleNewGame);
+            this.Listen(hub, x => x.OnRestartGame, HandleNewGame);
         }
         manager = Sudoku_GameManager.Instance;
-        if (manager != null) manager.OnSetHeart += HandleSetHeart;
-        if (hub != null) hub.OnRevive += HandleRevive;
-        if (manager != null) manager.OnLoseHeart += HandleLoseHeart;
+        this.Listen(manager, x => x.OnSetHeart, HandleSetHeart);
+        this.Listen(hub, x => x.OnRevive, HandleRevive);
+        this.Listen(manager, x => x.OnLoseHeart, HandleLoseHeart);
         RefreshHearts();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (hub != null)
-        {
-            hub.OnNewGame -= HandleNewGame;
-            hub.OnRestartGame -= HandleNewGame;
-            hub.OnRevive -= HandleRevive;
-        }
-        if (manager != null)
-        {
-            manager.OnSetHeart -= HandleSetHeart;
-            manager.OnLoseHeart -= HandleLoseHeart;
-        }
     }
 
     public void HandleNewGame()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.Sudoku;
 
@@ -35,18 +36,11 @@ public sealed class Sudoku_HighlightNumber : Behaviour
         manager = Sudoku_GameManager.Instance;
         if (manager != null)
         {
-            manager.OnHighlightNumber += HandleHighlightNumber;
-            manager.OnSetNumberRemain += HandleSetNumberRemain;
+            this.Listen(manager, x => x.OnHighlightNumber, HandleHighlightNumber);
+            this.Listen(manager, x => x.OnSetNumberRemain, HandleSetNumberRemain);
         }
         SelfButton?.OnClick.AddListener(OnButtonClicked);
         ShowNormal();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (manager == null) return;
-        manager.OnHighlightNumber -= HandleHighlightNumber;
-        manager.OnSetNumberRemain -= HandleSetNumberRemain;
     }
 
     public void HandleHighlightNumber(int number)

@@ -1,5 +1,6 @@
 using PuzzleBox.Engine;
 using PuzzleBox.InGame.Boosters;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.SudokuBlock;
 
@@ -18,8 +19,6 @@ public sealed class SudokuBlock_Bomb : BombBoosterButton
 
     public Button? BombButton;
 
-    private SudokuBlock_GameManager? game;
-
     public SudokuBlock_Bomb() : base(Defaults) { }
 
     protected override Button? ClickButton => BombButton;
@@ -37,16 +36,10 @@ public sealed class SudokuBlock_Bomb : BombBoosterButton
         }
     }
 
-    protected override void SubscribeBombEvents()
-    {
-        game = SudokuBlock_GameManager.Instance;
-        if (game is not null) game.OnBomb += HandleBomb;
-    }
+    // The listener goes with the button.
+    protected override void SubscribeBombEvents() => this.Listen(SudokuBlock_GameManager.Instance, g => g.OnBomb, HandleBomb);
 
-    protected override void UnsubscribeBombEvents()
-    {
-        if (game is not null) game.OnBomb -= HandleBomb;
-    }
+    protected override void UnsubscribeBombEvents() { }
 
     public void HandleBomb() => HandleBombUsed();
 }

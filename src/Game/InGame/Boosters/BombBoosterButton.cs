@@ -1,6 +1,7 @@
 using System.Collections;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.InGame.Boosters;
 
@@ -88,19 +89,14 @@ public abstract class BombBoosterButton : BoosterButton
         hub = CustomEventManager.Instance;
         if (hub != null)
         {
-            hub.OnNewGame += HandleNewGame;
-            hub.OnRestartGame += HandleNewGame;
+            this.Listen(hub, x => x.OnNewGame, HandleNewGame);
+            this.Listen(hub, x => x.OnRestartGame, HandleNewGame);
         }
         SubscribeBombEvents();
     }
 
     protected sealed override void UnsubscribeGameEvents()
     {
-        if (hub != null)
-        {
-            hub.OnNewGame -= HandleNewGame;
-            hub.OnRestartGame -= HandleNewGame;
-        }
         UnsubscribeBombEvents();
     }
 
