@@ -50,7 +50,14 @@ public sealed class Connect2248_GameManager : SceneSingleton<Connect2248_GameMan
 
     public void HandleShowMenuGame() => CanTouch = false;
 
-    public static int GetScore() => PlayerPrefs.GetInt(ScoreKey, 0);
+    /// <summary>The stored score a new game starts from; a negative one (a damaged store) counts as 0.</summary>
+    public static int GetScore()
+    {
+        int score = PlayerPrefs.GetInt(ScoreKey, 0);
+        if (score >= 0) return score;
+        Log.Warning($"{ScoreKey} {score} is negative; read as 0");
+        return 0;
+    }
 
     public static void SetScore(int score) => PlayerPrefs.SetInt(ScoreKey, score);
 
