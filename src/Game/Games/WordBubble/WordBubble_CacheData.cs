@@ -1,4 +1,3 @@
-using System.Text.Json;
 using PuzzleBox.Core;
 
 namespace PuzzleBox.Games.WordBubble;
@@ -34,24 +33,9 @@ public sealed class WordBubble_CacheData
     public static bool TryRead(string? json, out WordBubble_CacheData data, out string? error)
     {
         data = new WordBubble_CacheData();
-        if (string.IsNullOrWhiteSpace(json))
+        if (!GameJson.TryRead<WordBubble_CacheData>(json, out var read, out var reason))
         {
-            error = "the snapshot is empty";
-            return false;
-        }
-        WordBubble_CacheData? read;
-        try
-        {
-            read = GameJson.Deserialize<WordBubble_CacheData>(json);
-        }
-        catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException)
-        {
-            error = "the snapshot is not readable: " + ex.Message;
-            return false;
-        }
-        if (read is null)
-        {
-            error = "the snapshot is null";
+            error = "the snapshot is not readable: " + reason;
             return false;
         }
         error = read.Validate();
@@ -82,7 +66,7 @@ public sealed class WordBubble_CacheData
         }
         if (Score < 0) return $"the snapshot's score {Score} is negative";
         if (MistakeCount < 0) return $"the snapshot's miss count {MistakeCount} is negative";
-        if (Streak < WordBubble_Puzzle.MinStreak) return $"the snapshot's streak {Streak} is below {WordBubble_Puzzle.MinStreak}";
+        if (Streak < WordBubble_Board.MinStreak) return $"the snapshot's streak {Streak} is below {WordBubble_Board.MinStreak}";
         if (!float.IsFinite(TimeToPrevCorrect) || TimeToPrevCorrect < 0) return $"the snapshot's time {TimeToPrevCorrect} is not a time";
         return null;
     }

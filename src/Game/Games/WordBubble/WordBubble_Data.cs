@@ -1,4 +1,3 @@
-using System.Text.Json;
 using PuzzleBox.Core;
 
 namespace PuzzleBox.Games.WordBubble;
@@ -22,24 +21,9 @@ public sealed class WordBubble_Data
     public static bool TryRead(string? json, out WordBubble_Data data, out string? error)
     {
         data = new WordBubble_Data();
-        if (string.IsNullOrWhiteSpace(json))
+        if (!GameJson.TryRead<WordBubble_Data>(json, out var read, out var reason))
         {
-            error = "the topic text is empty";
-            return false;
-        }
-        WordBubble_Data? read;
-        try
-        {
-            read = GameJson.Deserialize<WordBubble_Data>(json);
-        }
-        catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException)
-        {
-            error = "the topic text is not readable: " + ex.Message;
-            return false;
-        }
-        if (read is null)
-        {
-            error = "the topic text is null";
+            error = "the topic text is not readable: " + reason;
             return false;
         }
         if (read.Topic is null)
