@@ -8,7 +8,7 @@ namespace PuzzleBox.Games.PlusMerge;
 
 /// <summary>
 /// The PlusMerge scene on the standard game screen: the best and score cards, the 5 × 5 board in the play area,
-/// the heart bar and the heart, bomb and undo buttons in the bottom row, the start menu and the tutorial.
+/// the heart bar and the heart, undo and bomb buttons in the bottom row, the start menu and the tutorial.
 /// Creation order is subscription order: the score keeper is made before the board, so its new-game reset runs
 /// before the board builds the new game.
 /// </summary>
@@ -42,6 +42,7 @@ public sealed class PlusMergeScene : IMiniGame
         var board = BuildBoard(screen);
         var healText = BuildBottomRow(screen);
         board.SpawnIncreateHealtextTransform = healText;
+        board.IncreateHealtextParent = screen.BottomRow;
 
         // Takes every touch on the board and the bottom row while a move runs, while a board falls in and after the end.
         var blocker = UiKit.Fill(screen.Content, "BlockPanel", Color.Clear, raycast: true);
@@ -102,25 +103,7 @@ public sealed class PlusMergeScene : IMiniGame
         healthParts.Icon.Sprite = Sprites.Heart(72);
         healthParts.Button.GameObject.AddComponent<PlusMerge_HealthButton>().UseParts(healthParts);
 
-        var bombSlot = screen.AddBottomSlot("BombSlot");
-        // While armed, a ring glows round the bomb button and the board's edge turns warm.
-        var ring = UIFactory.Image(bombSlot, "BombArmedRing", Sprites.Ring(200, 12), Theme.Warning, new Vector2(200));
-        ring.RaycastTarget = false;
-        ring.GameObject.SetActive(false);
-        var edge = UIFactory.Image(screen.Board, "BombArmedEdge", Sprites.RoundedRectOutline(Theme.RadiusBoard + 10, 10), Theme.Warning,
-            PlusMerge_Look.BoardSize + new Vector2(28));
-        edge.Type = ImageType.Sliced;
-        edge.RaycastTarget = false;
-        edge.GameObject.SetActive(false);
-        var bombParts = BoosterButtonView.Build(bombSlot, "Bomb", IconKind.Bomb, Vector2.Zero);
-        var bomb = bombParts.Button.GameObject.AddComponent<PlusMerge_Bomb>();
-        bomb.UseParts(bombParts);
-        bomb.BombEffect.Add(ring.GameObject);
-        bomb.BombEffect.Add(edge.GameObject);
-
-        var undoSlot = screen.AddBottomSlot("UndoSlot");
-        var undoParts = BoosterButtonView.Build(undoSlot, "Undo", IconKind.Undo, Vector2.Zero);
-        undoParts.Button.GameObject.AddComponent<PlusMerge_Undo>().UseParts(undoParts);
+        BoosterRow.AddUndoAndBomb<PlusMerge_Undo, PlusMerge_Bomb>(screen, screen.Board, PlusMerge_Look.BoardSize);
         return healFrom;
     }
 }

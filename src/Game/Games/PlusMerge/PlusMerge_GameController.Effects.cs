@@ -16,6 +16,8 @@ public sealed partial class PlusMerge_GameController
     public GameObject? MergeEffect;
     public Text? IncreateHealtext;
     public Transform? SpawnIncreateHealtextTransform;
+    /// <summary>Parent of the bought-hearts text, so it draws over the bottom row; the effects' parent when not set.</summary>
+    public Transform? IncreateHealtextParent;
     public AudioClip? BuyHealthSound;
     public List<AudioClip> TapSoundList = new();
     public List<AudioClip> MergeSoundList = new();
@@ -62,7 +64,7 @@ public sealed partial class PlusMerge_GameController
     public void HandleSpawnIncreateHealEffect(int amount)
     {
         if (IncreateHealtext is null) return;
-        var text = PoolingSystem.Spawn(IncreateHealtext, ParentScoreEffect ?? Transform, Vector3.One, Vector3.Zero, 0f);
+        var text = PoolingSystem.Spawn(IncreateHealtext, IncreateHealtextParent ?? ParentScoreEffect ?? Transform, Vector3.One, Vector3.Zero, 0f);
         if (SpawnIncreateHealtextTransform is not null) text.Transform.Position = SpawnIncreateHealtextTransform.Position;
         text.Value = string.Format("+{0}", amount);
         Tweens.KillFor(text.GameObject);

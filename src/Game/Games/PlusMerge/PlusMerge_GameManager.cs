@@ -42,12 +42,8 @@ public sealed class PlusMerge_GameManager : SceneSingleton<PlusMerge_GameManager
     /// <summary>The rules and state of the game in play.</summary>
     public PlusMerge_Board Model { get; private set; } = new(GameRandom.Create());
 
-    public int SizeBoard => PlusMerge_Board.Size;
-    public int DefaultHeart => PlusMerge_Board.DefaultHeart;
     public int MaxHeart => PlusMerge_Board.MaxHeart;
-    public int HeartPerRewardAds => PlusMerge_Board.HeartPerRewardAds;
     public int Health => Model.Health;
-    public int CurrentMaxValue => Model.CurrentMaxValue;
     public bool IsGamePlaying => Model.IsGamePlaying;
     public bool IsCanUndo => Model.CanUndo;
 
@@ -69,12 +65,6 @@ public sealed class PlusMerge_GameManager : SceneSingleton<PlusMerge_GameManager
         OnSetHealthBar?.Invoke(Health);
     }
 
-    public void SetHealthCache(int hearts)
-    {
-        Model.SetHealthCache(hearts);
-        OnSetHealthBar?.Invoke(Health);
-    }
-
     /// <summary>Taps allowed or refused, with the blocker to match.</summary>
     public void SetCanTap(bool canTap)
     {
@@ -90,6 +80,4 @@ public sealed class PlusMerge_GameManager : SceneSingleton<PlusMerge_GameManager
         OnEndGame?.Invoke();
         OnShowPopup?.Invoke();
     }
-
-    public int GetScore() => Model.Score;
 }

@@ -98,7 +98,7 @@ public static class PlusMerge_Templates
         text.FontSize = Theme.Heading;
         text.Bold = true;
         text.Color = Theme.Negative;
-        text.OutlineColor = Theme.Card;
+        text.OutlineColor = Theme.Outline;
         text.OutlineWidth = Theme.PraiseOutline;
         text.HorizontalOverflow = HorizontalWrapMode.Overflow;
         text.RaycastTarget = false;
