@@ -53,14 +53,6 @@ public sealed class ColorBlockSortScene : IMiniGame
         var undoParts = BoosterButtonView.Build(screen.AddBottomSlot("UndoSlot"), "Undo", IconKind.Undo, Vector2.Zero);
         undoParts.Button.GameObject.AddComponent<ColorBlockSort_Undo>().UseParts(undoParts);
 
-        if (screen.Menu is not null)
-        {
-            var label = UIFactory.Label(screen.Menu.Transform, "ColorBlockSort_ShowCurrentLevel", "1", Theme.Heading, Theme.Accent,
-                new Vector2(400, 70), new Vector2(0, -40), bold: true);
-            label.RaycastTarget = false;
-            label.GameObject.AddComponent<ColorBlockSort_ShowCurrentLevel>().CurrentLevelText = label;
-        }
-
         // While blocks fly, the bars take no touch (the board still does); after the win they stay up.
         foreach (var bar in new[] { screen.TopBar, screen.BottomRow })
         {
@@ -85,6 +77,7 @@ public sealed class ColorBlockSortScene : IMiniGame
         chip.RaycastTarget = false;
         UIFactory.Label(chip.Transform, "LevelCaption", "LEVEL", Theme.Caption, Theme.TextSecondary, new Vector2(130, 48), new Vector2(-48, 0), bold: true);
         state.LevelText = UIFactory.Label(chip.Transform, "LevelText", "1", Theme.Body, Theme.Text, new Vector2(100, 52), new Vector2(72, 0), bold: true);
+        state.LevelText.GameObject.AddComponent<ColorBlockSort_ShowCurrentLevel>().CurrentLevelText = state.LevelText;
 
         var container = UIFactory.Rect(root, "Container", ColorBlockSort_Look.ContainerSize, ColorBlockSort_Look.ContainerCentre);
         var boardRoot = UIFactory.Rect(container, "BoardRoot", Vector2.Zero);
