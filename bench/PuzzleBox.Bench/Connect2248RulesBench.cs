@@ -58,8 +58,8 @@ public class Connect2248RulesBench
 
     private sealed class GreedyBot
     {
-        private readonly Connect2248_Cell[] path = new Connect2248_Cell[Connect2248_Board.CellCount];
-        private readonly Connect2248_Cell[] best = new Connect2248_Cell[Connect2248_Board.CellCount];
+        private readonly PuzzleBox.InGame.Kit.GridCell[] path = new PuzzleBox.InGame.Kit.GridCell[Connect2248_Board.CellCount];
+        private readonly PuzzleBox.InGame.Kit.GridCell[] best = new PuzzleBox.InGame.Kit.GridCell[Connect2248_Board.CellCount];
         private readonly bool[] used = new bool[Connect2248_Board.CellCount];
 
         public void Play(Connect2248_Board board)
@@ -68,13 +68,13 @@ public class Connect2248RulesBench
             long bestKey = -1;
             for (int i = 0; i < Connect2248_Board.CellCount; i++)
             {
-                var first = Connect2248_Cell.FromIndex(i);
+                var first = Connect2248_Board.CellAt(i);
                 int value = board.GetValue(first);
                 for (int dr = -1; dr <= 1; dr++)
                 for (int dc = -1; dc <= 1; dc++)
                 {
-                    var second = new Connect2248_Cell(first.Row + dr, first.Column + dc);
-                    if ((dr == 0 && dc == 0) || !second.IsInside || board.GetValue(second) != value) continue;
+                    var second = new PuzzleBox.InGame.Kit.GridCell(first.Row + dr, first.Column + dc);
+                    if ((dr == 0 && dc == 0) || !Connect2248_Board.Contains(second) || board.GetValue(second) != value) continue;
                     int length = Extend(board, first, second);
                     long key = (long)board.GetValue(path[length - 1]) * 64 + length;
                     if (key <= bestKey) continue;
@@ -90,24 +90,24 @@ public class Connect2248RulesBench
             board.Refill();
         }
 
-        private int Extend(Connect2248_Board board, Connect2248_Cell first, Connect2248_Cell second)
+        private int Extend(Connect2248_Board board, PuzzleBox.InGame.Kit.GridCell first, PuzzleBox.InGame.Kit.GridCell second)
         {
             Array.Clear(used);
             path[0] = first;
             path[1] = second;
-            used[first.Index] = used[second.Index] = true;
+            used[Connect2248_Board.IndexOf(first)] = used[Connect2248_Board.IndexOf(second)] = true;
             int length = 2;
             while (true)
             {
                 var last = path[length - 1];
                 int lastValue = board.GetValue(last);
                 int nextValue = 0;
-                Connect2248_Cell next = default;
+                PuzzleBox.InGame.Kit.GridCell next = default;
                 for (int dr = -1; dr <= 1; dr++)
                 for (int dc = -1; dc <= 1; dc++)
                 {
-                    var cell = new Connect2248_Cell(last.Row + dr, last.Column + dc);
-                    if (!cell.IsInside || used[cell.Index]) continue;
+                    var cell = new PuzzleBox.InGame.Kit.GridCell(last.Row + dr, last.Column + dc);
+                    if (!Connect2248_Board.Contains(cell) || used[Connect2248_Board.IndexOf(cell)]) continue;
                     int v = board.GetValue(cell);
                     if ((v == lastValue || v == 2 * lastValue) && v > nextValue)
                     {
@@ -117,7 +117,7 @@ public class Connect2248RulesBench
                 }
                 if (nextValue == 0) return length;
                 path[length++] = next;
-                used[next.Index] = true;
+                used[Connect2248_Board.IndexOf(next)] = true;
             }
         }
     }

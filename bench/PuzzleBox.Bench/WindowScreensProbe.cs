@@ -97,7 +97,12 @@ public static class WindowScreensProbe
             Steps(window, 60);
         }
 
-        Console.WriteLine($"peak resident memory {PeakRssMiB():F0} MiB; managed heap {GC.GetTotalMemory(false) / 1048576.0:F0} MiB");
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        var gc = GC.GetGCMemoryInfo();
+        Console.WriteLine($"peak resident memory {PeakRssMiB():F0} MiB; managed heap after a full collection {GC.GetTotalMemory(false) / 1048576.0:F0} MiB, " +
+                          $"of it large objects {gc.GenerationInfo[3].SizeAfterBytes / 1048576.0:F0} MiB");
         try { Directory.Delete(data, true); } catch (IOException) { }
         Audio.Backend.Shutdown();
     }

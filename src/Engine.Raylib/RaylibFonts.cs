@@ -217,12 +217,12 @@ public sealed unsafe class RaylibFonts : IFontMetrics, IDisposable
             radius = Math.Clamp(radius, 1, Math.Max(1, Font.GlyphPadding));
             if (outlines.TryGetValue(radius, out var done)) return done;
             var image = Raylib.LoadImageFromTexture(Font.Texture);
-            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
             int w = image.Width, h = image.Height;
             var src = new byte[w * h];
-            var rgba = new Span<byte>(image.Data, w * h * 4);
-            for (int i = 0; i < src.Length; i++) src[i] = rgba[i * 4 + 3];
-            var grown = new byte[w * h * 4];
+            var sheet = new Span<byte>(image.Data, w * h * 2);
+            for (int i = 0; i < src.Length; i++) src[i] = sheet[i * 2 + 1];
+            var grown = new byte[w * h * 2]; // white and alpha: half the memory of colour
             var pen = new List<(int dx, int dy)>();
             float reach = (radius + 0.5f) * (radius + 0.5f);
             for (int dy = -radius; dy <= radius; dy++)
@@ -242,16 +242,16 @@ public sealed unsafe class RaylibFonts : IFontMetrics, IDisposable
                             int sx = x + dx, sy = y + dy;
                             if ((uint)sx < (uint)w && (uint)sy < (uint)h && src[sy * w + sx] > best) best = src[sy * w + sx];
                         }
-                        int d = (y * w + x) * 4;
-                        if (best > grown[d + 3]) grown[d + 3] = best;
+                        int d = (y * w + x) * 2;
+                        if (best > grown[d + 1]) grown[d + 1] = best;
                     }
             }
-            for (int i = 0; i < w * h; i++) { grown[i * 4] = 255; grown[i * 4 + 1] = 255; grown[i * 4 + 2] = 255; }
+            for (int i = 0; i < w * h; i++) grown[i * 2] = 255;
             Raylib.UnloadImage(image);
             Texture2D tex;
             fixed (byte* data = grown)
             {
-                var img = new Raylib_cs.Image { Data = data, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                var img = new Raylib_cs.Image { Data = data, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
                 tex = Raylib.LoadTextureFromImage(img);
             }
             Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);

@@ -1,5 +1,7 @@
 using PuzzleBox.Games.ConnectDotsInfinity;
 
+using PuzzleBox.InGame.Kit;
+
 namespace PuzzleBox.Tools.ConnectDotsLevels;
 
 /// <summary>
@@ -24,7 +26,7 @@ public sealed class ChainFinder
     /// The chain a good player would drag: the one that clears most dots still needed by the objectives,
     /// then the longest. Empty when no two neighbours share a colour.
     /// </summary>
-    public List<Cell> Best(Board board, ObjectiveTracker objectives)
+    public List<GridCell> Best(Board board, ObjectiveTracker objectives)
     {
         Load(board);
         FindGroups();
@@ -54,7 +56,7 @@ public sealed class ChainFinder
                 best = found;
             }
         }
-        return best?.Select(i => new Cell(i / columns, i % columns)).ToList() ?? new List<Cell>();
+        return best?.Select(i => new GridCell(i / columns, i % columns)).ToList() ?? new List<GridCell>();
     }
 
     private void Load(Board board)

@@ -81,20 +81,7 @@ public sealed class Mutator(int seed)
             if (text[i] is ':' or ',' or '[') starts.Add(i + 1);
         if (starts.Count == 0) return;
         int start = starts[random.Next(starts.Count)];
-        int end = start;
-        int depth = 0;
-        bool quoted = false;
-        while (end < text.Length)
-        {
-            char c = text[end];
-            if (quoted) { if (c == '\\') end++; else if (c == '"') quoted = false; }
-            else if (c == '"') quoted = true;
-            else if (c is '[' or '{') depth++;
-            else if (c is ']' or '}') { if (depth == 0) break; depth--; }
-            else if (c == ',' && depth == 0) break;
-            end++;
-        }
-        s.Remove(start, Math.Min(end, text.Length) - start).Insert(start, token);
+        s.Remove(start, ValueEnd(text, start) - start).Insert(start, token);
     }
 
     /// <summary>Repeats one "key": value member right after itself.</summary>
@@ -108,7 +95,14 @@ public sealed class Mutator(int seed)
         int start = keys[random.Next(keys.Count)];
         int colon = text.IndexOf(':', start);
         if (colon < 0) return;
-        int end = colon + 1, depth = 0;
+        int end = ValueEnd(text, colon + 1);
+        s.Insert(end, "," + text[start..end]);
+    }
+
+    /// <summary>Where the JSON value that starts at <paramref name="start"/> ends (a comma or closing bracket at its level).</summary>
+    private static int ValueEnd(string text, int start)
+    {
+        int end = start, depth = 0;
         bool quoted = false;
         while (end < text.Length)
         {
@@ -120,7 +114,6 @@ public sealed class Mutator(int seed)
             else if (c == ',' && depth == 0) break;
             end++;
         }
-        end = Math.Min(end, text.Length);
-        s.Insert(end, "," + text[start..end]);
+        return Math.Min(end, text.Length);
     }
 }

@@ -123,8 +123,7 @@ public static class PlayerPrefs
         {
             Log.Warning($"Preferences unreadable, kept aside as {FileName}.bad, starting empty: {ex.Message}");
             result.Clear();
-            try { File.Move(path, path + ".bad", true); }
-            catch (Exception moveEx) when (moveEx is IOException or UnauthorizedAccessException) { }
+            AtomicFile.KeepAside(path);
         }
         return result;
     }
@@ -168,6 +167,16 @@ public static class AtomicFile
             fs.Flush(true);
         }
         File.Move(temp, path, true);
+    }
+
+    /// <summary>Moves a file that cannot be read to "name.bad", so it is kept but no longer in the way.</summary>
+    public static void KeepAside(string path)
+    {
+        try { File.Move(path, path + ".bad", true); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not keep {Path.GetFileName(path)} aside: {ex.Message}");
+        }
     }
 
     /// <summary>Deletes the temporary files of writes that never finished (the process ended mid-write).</summary>

@@ -53,8 +53,7 @@ public static class PlatformSettings
         catch (Exception ex) when (ex is not OutOfMemoryException)
         {
             Log.Warning($"Settings file unreadable, kept aside as {FileName}.bad; defaults apply: {ex.Message}");
-            try { File.Move(path, path + ".bad", true); }
-            catch (Exception moveEx) when (moveEx is IOException or UnauthorizedAccessException) { }
+            AtomicFile.KeepAside(path);
             return new T();
         }
         var node = sections.FirstOrDefault(p => string.Equals(p.Key, section, StringComparison.OrdinalIgnoreCase)).Value;

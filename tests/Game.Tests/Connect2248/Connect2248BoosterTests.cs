@@ -1,6 +1,8 @@
 using PuzzleBox.Games.Connect2248;
 using static PuzzleBox.Game.Tests.Connect2248.Connect2248Fixture;
 
+using PuzzleBox.InGame.Kit;
+
 namespace PuzzleBox.Game.Tests.Connect2248;
 
 /// <summary>Undo, bomb and revive on the rules model.</summary>
@@ -47,7 +49,7 @@ public class Connect2248BoosterTests
         Assert.Equal(500, board.CurrentScore);
         Assert.Equal(500, second.Score);
         Assert.Equal(0, board.StateHistoryCount);
-        Assert.All(second.Changed, d => Assert.Equal(before[d.Cell.Index], d.Value));
+        Assert.All(second.Changed, d => Assert.Equal(before[Connect2248_Board.IndexOf(d.Cell)], d.Value));
         var snapshot = board.CreateSnapshot()!;
         Assert.Equal(500, snapshot.Score);
         Assert.Equal(before, snapshot.ValueList);
@@ -114,12 +116,12 @@ public class Connect2248BoosterTests
         var square = from r in Enumerable.Range(row - 1, 3)
                      from c in Enumerable.Range(column - 1, 3)
                      where r >= 0 && r < 8 && c >= 0 && c < 5
-                     select new Connect2248_Cell(r, c);
+                     select new GridCell(r, c);
         Assert.Equal(square, bomb.Cleared.Select(d => d.Cell));
         Assert.Equal(count, bomb.Cleared.Count);
-        Assert.All(bomb.Cleared, d => Assert.Equal(values[d.Cell.Index], d.Value));
+        Assert.All(bomb.Cleared, d => Assert.Equal(values[Connect2248_Board.IndexOf(d.Cell)], d.Value));
         Assert.All(bomb.Cleared, d => Assert.Equal(0, board.GetValue(d.Cell)));
-        int sum = square.Sum(c => values[c.Index]);
+        int sum = square.Sum(c => values[Connect2248_Board.IndexOf(c)]);
         Assert.Equal(sum, bomb.Points); // the points shown are the points added
         Assert.Equal(1000 + sum, bomb.Score);
         Assert.Equal(1000 + sum, board.CurrentScore);
@@ -173,11 +175,11 @@ public class Connect2248BoosterTests
 
         var revive = board.Revive()!;
 
-        Assert.Equal(new Connect2248_Cell(rowA, columnA), revive.CenterA);
-        Assert.Equal(new Connect2248_Cell(rowB, columnB), revive.CenterB);
+        Assert.Equal(new GridCell(rowA, columnA), revive.CenterA);
+        Assert.Equal(new GridCell(rowB, columnB), revive.CenterB);
         Assert.Equal(count, revive.Cleared.Count);
         Assert.Equal(count, revive.Cleared.Select(d => d.Cell).Distinct().Count());
-        int sum = revive.Cleared.Sum(d => values[d.Cell.Index]);
+        int sum = revive.Cleared.Sum(d => values[Connect2248_Board.IndexOf(d.Cell)]);
         Assert.Equal(sum, revive.Points);
         Assert.Equal(300 + sum, board.CurrentScore);
     }

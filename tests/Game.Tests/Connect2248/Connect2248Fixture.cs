@@ -1,6 +1,8 @@
 using PuzzleBox.Engine;
 using PuzzleBox.Games.Connect2248;
 
+using PuzzleBox.InGame.Kit;
+
 namespace PuzzleBox.Game.Tests.Connect2248;
 
 /// <summary>A random source that hands out the given draws in order and fails on an unexpected one.</summary>
@@ -73,22 +75,22 @@ internal static class Connect2248Fixture
     public static int[] NoMoveValues()
     {
         var values = new int[Connect2248_Board.CellCount];
-        for (int i = 0; i < values.Length; i++) values[i] = NoMoveValue(Connect2248_Cell.FromIndex(i));
+        for (int i = 0; i < values.Length; i++) values[i] = NoMoveValue(Connect2248_Board.CellAt(i));
         return values;
     }
 
-    public static int NoMoveValue(Connect2248_Cell cell) => (cell.Row % 2, cell.Column % 2) switch
+    public static int NoMoveValue(GridCell cell) => (cell.Row % 2, cell.Column % 2) switch
     {
         (0, 0) => 4, (0, 1) => 8, (1, 0) => 16, _ => 32,
     };
 
     public static int[] AllValues(Connect2248_Board board) =>
-        Enumerable.Range(0, Connect2248_Board.CellCount).Select(i => board.GetValue(Connect2248_Cell.FromIndex(i))).ToArray();
+        Enumerable.Range(0, Connect2248_Board.CellCount).Select(i => board.GetValue(Connect2248_Board.CellAt(i))).ToArray();
 
-    public static Connect2248_Cell[] Cells(string text) =>
+    public static GridCell[] Cells(string text) =>
         text.Split(' ', StringSplitOptions.RemoveEmptyEntries)
             .Select(p => p.Split(','))
-            .Select(p => new Connect2248_Cell(int.Parse(p[0]), int.Parse(p[1])))
+            .Select(p => new GridCell(int.Parse(p[0]), int.Parse(p[1])))
             .ToArray();
 
     /// <summary>Drags a chain through the cells, the first one the touch-down.</summary>

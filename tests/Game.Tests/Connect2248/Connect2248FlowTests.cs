@@ -5,6 +5,8 @@ using PuzzleBox.Home;
 using PuzzleBox.Tutorial;
 using static PuzzleBox.Game.Tests.Connect2248.Connect2248Fixture;
 
+using PuzzleBox.InGame.Kit;
+
 namespace PuzzleBox.Game.Tests.Connect2248;
 
 /// <summary>Starting, continuing, milestones, the end of a game and the revive, through the scene.</summary>
@@ -76,7 +78,7 @@ public class Connect2248FlowTests
     {
         using var world = new Connect2248World();
         var values = NoMoveValues();
-        values[new Connect2248_Cell(0, 0).Index] = 32; // pairs with the 32 at (1, 1)
+        values[Connect2248_Board.IndexOf(new GridCell(0, 0))] = 32; // pairs with the 32 at (1, 1)
         world.Continue(values, random: new ScriptedRandom(fallback: 1));
         var panel = Runtime.FindAll<Connect2248_NewBlockPanel>(includeInactive: true).Single();
 
@@ -99,8 +101,8 @@ public class Connect2248FlowTests
     {
         using var world = new Connect2248World();
         var values = NoMoveValues();
-        values[new Connect2248_Cell(0, 0).Index] = 32768;
-        values[new Connect2248_Cell(1, 0).Index] = 32768;
+        values[Connect2248_Board.IndexOf(new GridCell(0, 0))] = 32768;
+        values[Connect2248_Board.IndexOf(new GridCell(1, 0))] = 32768;
         world.Continue(values, score: 9000, random: new ScriptedRandom(fallback: 1));
         int step = CacheStep;
 
@@ -156,7 +158,7 @@ public class Connect2248FlowTests
     {
         using var world = new Connect2248World();
         var values = NoMoveValues();
-        values[new Connect2248_Cell(0, 0).Index] = 8; // pairs with the 8 at (0, 1)
+        values[Connect2248_Board.IndexOf(new GridCell(0, 0))] = 8; // pairs with the 8 at (0, 1)
         world.Continue(values, score: 300, random: new ScriptedRandom(fallback: 1));
         world.Drag("0,0 0,1");
         Assert.False(world.Game.CanTouch);

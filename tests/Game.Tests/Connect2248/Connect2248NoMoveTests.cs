@@ -1,6 +1,8 @@
 using PuzzleBox.Games.Connect2248;
 using static PuzzleBox.Game.Tests.Connect2248.Connect2248Fixture;
 
+using PuzzleBox.InGame.Kit;
+
 namespace PuzzleBox.Game.Tests.Connect2248;
 
 public class Connect2248NoMoveTests
@@ -30,8 +32,8 @@ public class Connect2248NoMoveTests
     {
         // 2 stands nowhere else in the pattern, so these two cells are the only pair.
         var values = NoMoveValues();
-        values[new Connect2248_Cell(row, column).Index] = 2;
-        values[new Connect2248_Cell(otherRow, otherColumn).Index] = 2;
+        values[Connect2248_Board.IndexOf(new GridCell(row, column))] = 2;
+        values[Connect2248_Board.IndexOf(new GridCell(otherRow, otherColumn))] = 2;
         var board = Board(values);
         Assert.True(board.HasMoves());
         Assert.Equal(Connect2248_Phase.Playing, board.Phase);

@@ -2,6 +2,8 @@ using PuzzleBox.Engine;
 using PuzzleBox.Games.Connect2248;
 using static PuzzleBox.Game.Tests.Connect2248.Connect2248Fixture;
 
+using PuzzleBox.InGame.Kit;
+
 namespace PuzzleBox.Game.Tests.Connect2248;
 
 /// <summary>Whole games of random chains, bombs, undos and revives, checked after every step.</summary>
@@ -87,10 +89,10 @@ public class Connect2248PlayTests
     // A random equal pair, then random fitting steps while there are any.
     private static void DragRandomChain(Connect2248_Board board, Random pick)
     {
-        var starts = new List<(Connect2248_Cell, Connect2248_Cell)>();
+        var starts = new List<(GridCell, GridCell)>();
         for (int i = 0; i < Connect2248_Board.CellCount; i++)
         {
-            var a = Connect2248_Cell.FromIndex(i);
+            var a = Connect2248_Board.CellAt(i);
             foreach (var b in Neighbours(a))
                 if (board.GetValue(a) == board.GetValue(b)) starts.Add((a, b));
         }
@@ -105,13 +107,13 @@ public class Connect2248PlayTests
         }
     }
 
-    private static IEnumerable<Connect2248_Cell> Neighbours(Connect2248_Cell cell)
+    private static IEnumerable<GridCell> Neighbours(GridCell cell)
     {
         for (int dr = -1; dr <= 1; dr++)
             for (int dc = -1; dc <= 1; dc++)
             {
-                var other = new Connect2248_Cell(cell.Row + dr, cell.Column + dc);
-                if ((dr != 0 || dc != 0) && other.IsInside) yield return other;
+                var other = new GridCell(cell.Row + dr, cell.Column + dc);
+                if ((dr != 0 || dc != 0) && Connect2248_Board.Contains(other)) yield return other;
             }
     }
 }

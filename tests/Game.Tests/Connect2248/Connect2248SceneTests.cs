@@ -3,6 +3,8 @@ using PuzzleBox.Engine;
 using PuzzleBox.Games.Connect2248;
 using static PuzzleBox.Game.Tests.Connect2248.Connect2248Fixture;
 
+using PuzzleBox.InGame.Kit;
+
 namespace PuzzleBox.Game.Tests.Connect2248;
 
 /// <summary>The game played through the scene: taps and drags on the headless host, through the real menu and popups.</summary>
@@ -12,10 +14,10 @@ public class Connect2248SceneTests
     private static int[] CornerBoard()
     {
         var values = NoMoveValues();
-        values[new Connect2248_Cell(7, 3).Index] = 2;
-        values[new Connect2248_Cell(6, 3).Index] = 2;
-        values[new Connect2248_Cell(6, 4).Index] = 4;
-        values[new Connect2248_Cell(7, 4).Index] = 8;
+        values[Connect2248_Board.IndexOf(new GridCell(7, 3))] = 2;
+        values[Connect2248_Board.IndexOf(new GridCell(6, 3))] = 2;
+        values[Connect2248_Board.IndexOf(new GridCell(6, 4))] = 4;
+        values[Connect2248_Board.IndexOf(new GridCell(7, 4))] = 8;
         return values;
     }
 

@@ -3,6 +3,8 @@ using PuzzleBox.Engine;
 using PuzzleBox.Games.ConnectDotsInfinity;
 using static PuzzleBox.Game.Tests.ConnectDotsInfinity.ConnectDotsInfinityFixtures;
 
+using PuzzleBox.InGame.Kit;
+
 namespace PuzzleBox.Game.Tests.ConnectDotsInfinity;
 
 /// <summary>The board view driven through the touch source of the real scene: chains, lines, clears, falls, undo and bomb.</summary>
@@ -81,7 +83,7 @@ public class ConnectDotsInfinityBoardViewTests
         Assert.Equal(0, w.Rules.HistoryCount);
         Assert.Equal(0, w.Board.CurrentScore);
         Assert.Empty(w.Board.ConnectLines);
-        Assert.Equal(w.Board.SpriteByColor[P], w.Board.DotByCell[new Cell(0, 0)]!.DotImage.Sprite);
+        Assert.Equal(w.Board.SpriteByColor[P], w.Board.DotByCell[new GridCell(0, 0)]!.DotImage.Sprite);
     }
 
     [Fact]
@@ -89,14 +91,14 @@ public class ConnectDotsInfinityBoardViewTests
     {
         using var w = new ConnectDotsInfinitySceneWorld();
         w.Use(Level(new[] { "GY", "PP", "#P", "PP" }), 1, 2);
-        var falling = w.Board.DotByCell[new Cell(3, 0)];
-        var block = w.Board.DotByCell[new Cell(1, 0)];
+        var falling = w.Board.DotByCell[new GridCell(3, 0)];
+        var block = w.Board.DotByCell[new GridCell(1, 0)];
 
         w.Drag((0, 0), (0, 1), (1, 1), (2, 1), (2, 0));
         w.Settle();
 
-        Assert.Same(falling, w.Board.DotByCell[new Cell(0, 0)]);
-        Assert.Same(block, w.Board.DotByCell[new Cell(1, 0)]);
+        Assert.Same(falling, w.Board.DotByCell[new GridCell(0, 0)]);
+        Assert.Same(block, w.Board.DotByCell[new GridCell(1, 0)]);
         Assert.Equal(Block, block!.ColorEnum);
         AssertViewMatchesRules(w);
     }

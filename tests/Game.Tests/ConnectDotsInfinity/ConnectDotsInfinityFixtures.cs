@@ -1,6 +1,8 @@
 using PuzzleBox.Engine;
 using PuzzleBox.Games.ConnectDotsInfinity;
 
+using PuzzleBox.InGame.Kit;
+
 namespace PuzzleBox.Game.Tests.ConnectDotsInfinity;
 
 /// <summary>Boards drawn as text, top row first: P G B R Y colours, # a block, . a random dot.</summary>
@@ -47,9 +49,9 @@ internal static class ConnectDotsInfinityFixtures
     /// <summary>Drags a chain through the cells, releases it and lets the board refill.</summary>
     public static ClearResult Play(ConnectDotsInfinity_Board game, params (int Row, int Column)[] cells)
     {
-        Assert.True(game.StartChain(new Cell(cells[0].Row, cells[0].Column)), $"no chain starts at {cells[0]}");
+        Assert.True(game.StartChain(new GridCell(cells[0].Row, cells[0].Column)), $"no chain starts at {cells[0]}");
         foreach (var (row, column) in cells.Skip(1))
-            Assert.Equal(ChainChangeKind.Added, game.ExtendChain(new Cell(row, column)).Kind);
+            Assert.Equal(ChainChangeKind.Added, game.ExtendChain(new GridCell(row, column)).Kind);
         var result = game.ReleaseChain();
         Assert.NotNull(result);
         game.Refill();

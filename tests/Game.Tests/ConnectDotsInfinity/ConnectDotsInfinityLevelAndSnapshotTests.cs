@@ -1,6 +1,8 @@
 using PuzzleBox.Games.ConnectDotsInfinity;
 using static PuzzleBox.Game.Tests.ConnectDotsInfinity.ConnectDotsInfinityFixtures;
 
+using PuzzleBox.InGame.Kit;
+
 namespace PuzzleBox.Game.Tests.ConnectDotsInfinity;
 
 public class ConnectDotsInfinityLevelAndSnapshotTests
@@ -94,12 +96,12 @@ public class ConnectDotsInfinityLevelAndSnapshotTests
     [Fact]
     public void CellsSitCentredWithRowZeroAtTheBottom()
     {
-        Assert.Equal((0f, 0f), BoardGeometry.LocalPosition(new Cell(3, 3), 7, 7));
-        Assert.Equal((-128f, -64f), BoardGeometry.LocalPosition(new Cell(0, 0), 2, 3));
-        Assert.Equal((128f, 64f), BoardGeometry.LocalPosition(new Cell(1, 2), 2, 3));
+        Assert.Equal((0f, 0f), BoardGeometry.LocalPosition(new GridCell(3, 3), 7, 7));
+        Assert.Equal((-128f, -64f), BoardGeometry.LocalPosition(new GridCell(0, 0), 2, 3));
+        Assert.Equal((128f, 64f), BoardGeometry.LocalPosition(new GridCell(1, 2), 2, 3));
 
-        Assert.Equal(new Cell(1, 2), BoardGeometry.CellAt(100f, 90f, 2, 3, 64f));
-        Assert.Equal(new Cell(0, 1), BoardGeometry.CellAt(-20f, -100f, 2, 3, 64f));
+        Assert.Equal(new GridCell(1, 2), BoardGeometry.CellAt(100f, 90f, 2, 3, 64f));
+        Assert.Equal(new GridCell(0, 1), BoardGeometry.CellAt(-20f, -100f, 2, 3, 64f));
         Assert.Null(BoardGeometry.CellAt(64f, 64f, 2, 3, 40f));          // between two dots
         Assert.Null(BoardGeometry.CellAt(0f, 200f, 2, 3, 64f));          // above the board
     }
@@ -130,7 +132,7 @@ public class ConnectDotsInfinityLevelAndSnapshotTests
     {
         var played = Start(Level(new[] { ".B..", "#.G.", "RR.P" }, moves: 15, objectives: new[] { 6, 0, 4, 3, 0 }), 1, 2, 3, 4, 0, 1, 2);
         Play(played, (0, 0), (0, 1));
-        Assert.NotNull(played.Bomb(new Cell(1, 2)));
+        Assert.NotNull(played.Bomb(new GridCell(1, 2)));
         played.Refill();
         var text = ConnectDotsInfinity_Json.Write(played.CreateSnapshot());
 

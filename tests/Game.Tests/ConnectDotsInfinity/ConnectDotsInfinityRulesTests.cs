@@ -1,6 +1,8 @@
 using PuzzleBox.Games.ConnectDotsInfinity;
 using static PuzzleBox.Game.Tests.ConnectDotsInfinity.ConnectDotsInfinityFixtures;
 
+using PuzzleBox.InGame.Kit;
+
 namespace PuzzleBox.Game.Tests.ConnectDotsInfinity;
 
 public class ConnectDotsInfinityRulesTests
@@ -39,37 +41,37 @@ public class ConnectDotsInfinityRulesTests
     public void ChainTakesSameColourFourNeighboursOnly()
     {
         var game = Start(Level(new[] { "PPG", "PGP", "P#P" }));
-        Assert.False(game.StartChain(new Cell(0, 1)), "a block starts no chain");
-        Assert.True(game.StartChain(new Cell(0, 0)));
-        Assert.Equal(ChainChangeKind.None, game.ExtendChain(new Cell(1, 1)).Kind);   // other colour
-        Assert.Equal(ChainChangeKind.None, game.ExtendChain(new Cell(2, 0)).Kind);   // two cells away
-        Assert.Equal(ChainChangeKind.None, game.ExtendChain(new Cell(0, 0)).Kind);   // the last dot itself
-        Assert.Equal(ChainChangeKind.Added, game.ExtendChain(new Cell(1, 0)).Kind);
-        Assert.Equal(ChainChangeKind.None, game.ExtendChain(new Cell(0, 1)).Kind);   // block
-        Assert.Equal(ChainChangeKind.Added, game.ExtendChain(new Cell(2, 0)).Kind);
-        Assert.Equal(ChainChangeKind.None, game.ExtendChain(new Cell(1, 2)).Kind);   // not next to the last
-        Assert.Equal(ChainChangeKind.Added, game.ExtendChain(new Cell(2, 1)).Kind);
-        Assert.Equal(new[] { new Cell(0, 0), new Cell(1, 0), new Cell(2, 0), new Cell(2, 1) }, game.Chain);
+        Assert.False(game.StartChain(new GridCell(0, 1)), "a block starts no chain");
+        Assert.True(game.StartChain(new GridCell(0, 0)));
+        Assert.Equal(ChainChangeKind.None, game.ExtendChain(new GridCell(1, 1)).Kind);   // other colour
+        Assert.Equal(ChainChangeKind.None, game.ExtendChain(new GridCell(2, 0)).Kind);   // two cells away
+        Assert.Equal(ChainChangeKind.None, game.ExtendChain(new GridCell(0, 0)).Kind);   // the last dot itself
+        Assert.Equal(ChainChangeKind.Added, game.ExtendChain(new GridCell(1, 0)).Kind);
+        Assert.Equal(ChainChangeKind.None, game.ExtendChain(new GridCell(0, 1)).Kind);   // block
+        Assert.Equal(ChainChangeKind.Added, game.ExtendChain(new GridCell(2, 0)).Kind);
+        Assert.Equal(ChainChangeKind.None, game.ExtendChain(new GridCell(1, 2)).Kind);   // not next to the last
+        Assert.Equal(ChainChangeKind.Added, game.ExtendChain(new GridCell(2, 1)).Kind);
+        Assert.Equal(new[] { new GridCell(0, 0), new GridCell(1, 0), new GridCell(2, 0), new GridCell(2, 1) }, game.Chain);
     }
 
     [Fact]
     public void GoingBackTakesStepsBackAndASquareNeverClosesALoop()
     {
         var game = Start(Level(new[] { "PPB", "PPB", "BBG" }));
-        Assert.True(game.StartChain(new Cell(1, 0)));                  // A
-        game.ExtendChain(new Cell(1, 1));                               // B
-        game.ExtendChain(new Cell(2, 1));                               // C
-        var back = game.ExtendChain(new Cell(1, 1));                    // back onto B
+        Assert.True(game.StartChain(new GridCell(1, 0)));                  // A
+        game.ExtendChain(new GridCell(1, 1));                               // B
+        game.ExtendChain(new GridCell(2, 1));                               // C
+        var back = game.ExtendChain(new GridCell(1, 1));                    // back onto B
         Assert.Equal(ChainChangeKind.CutBack, back.Kind);
-        Assert.Equal(new[] { new Cell(2, 1) }, back.Removed);
-        Assert.Equal(new[] { new Cell(1, 0), new Cell(1, 1) }, game.Chain);
+        Assert.Equal(new[] { new GridCell(2, 1) }, back.Removed);
+        Assert.Equal(new[] { new GridCell(1, 0), new GridCell(1, 1) }, game.Chain);
 
-        game.ExtendChain(new Cell(2, 1));                               // C
-        game.ExtendChain(new Cell(2, 0));                               // D
-        var loop = game.ExtendChain(new Cell(1, 0));                    // D is next to A: cut, not closed
+        game.ExtendChain(new GridCell(2, 1));                               // C
+        game.ExtendChain(new GridCell(2, 0));                               // D
+        var loop = game.ExtendChain(new GridCell(1, 0));                    // D is next to A: cut, not closed
         Assert.Equal(ChainChangeKind.CutBack, loop.Kind);
-        Assert.Equal(new[] { new Cell(2, 0), new Cell(2, 1), new Cell(1, 1) }, loop.Removed);
-        Assert.Equal(new[] { new Cell(1, 0) }, game.Chain);
+        Assert.Equal(new[] { new GridCell(2, 0), new GridCell(2, 1), new GridCell(1, 1) }, loop.Removed);
+        Assert.Equal(new[] { new GridCell(1, 0) }, game.Chain);
 
         Assert.Null(game.ReleaseChain());
         Assert.Equal(20, game.Moves.Remaining);
@@ -84,24 +86,24 @@ public class ConnectDotsInfinityRulesTests
         // 0 to 2 of column 1; the dots left slide to row 0 past the block and new ones fill the top.
         var level = Level(new[] { "RG", "PP", "#P", "PP" }, objectives: new[] { 0, 0, 50, 0, 0 }, colors: new[] { 0, 0, 1, 0, 1 });
         var game = Start(level, 0, 1, 0, 1, 1);
-        Assert.True(game.StartChain(new Cell(0, 0)));
-        foreach (var cell in new[] { new Cell(0, 1), new Cell(1, 1), new Cell(2, 1), new Cell(2, 0) })
+        Assert.True(game.StartChain(new GridCell(0, 0)));
+        foreach (var cell in new[] { new GridCell(0, 1), new GridCell(1, 1), new GridCell(2, 1), new GridCell(2, 0) })
             Assert.Equal(ChainChangeKind.Added, game.ExtendChain(cell).Kind);
         var move = game.ReleaseChain();
 
         Assert.NotNull(move);
         Assert.Equal(5, move!.Cleared.Count);
-        Assert.Equal(new Cell(2, 0), move.LastCell);
+        Assert.Equal(new GridCell(2, 0), move.LastCell);
         Assert.Equal(new[] { "RG", "__", "#_", "__" }, Draw(game.Board));
         Assert.True(game.IsRefillPending);
-        Assert.False(game.StartChain(new Cell(3, 0)), "no chain while the board refills");
+        Assert.False(game.StartChain(new GridCell(3, 0)), "no chain while the board refills");
 
         var refill = game.Refill();
         Assert.Equal(new[] { "YY", "BY", "#B", "RG" }, Draw(game.Board));
-        Assert.Equal(new[] { new Fall(new Cell(3, 0), new Cell(0, 0)), new Fall(new Cell(3, 1), new Cell(0, 1)) }, refill.Falls);
+        Assert.Equal(new[] { new Fall(new GridCell(3, 0), new GridCell(0, 0)), new Fall(new GridCell(3, 1), new GridCell(0, 1)) }, refill.Falls);
         Assert.Equal(3, refill.Falls[0].Rows);
-        Assert.Equal(new[] { new DotAt(new Cell(2, 0), B), new DotAt(new Cell(3, 0), Y), new DotAt(new Cell(1, 1), B),
-            new DotAt(new Cell(2, 1), Y), new DotAt(new Cell(3, 1), Y) }, refill.NewDots);
+        Assert.Equal(new[] { new DotAt(new GridCell(2, 0), B), new DotAt(new GridCell(3, 0), Y), new DotAt(new GridCell(1, 1), B),
+            new DotAt(new GridCell(2, 1), Y), new DotAt(new GridCell(3, 1), Y) }, refill.NewDots);
         Assert.False(game.IsRefillPending);
     }
 

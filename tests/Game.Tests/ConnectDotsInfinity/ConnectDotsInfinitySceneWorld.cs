@@ -4,6 +4,8 @@ using PuzzleBox.Engine;
 using PuzzleBox.Game.Tests.InGame;
 using PuzzleBox.Games.ConnectDotsInfinity;
 
+using PuzzleBox.InGame.Kit;
+
 namespace PuzzleBox.Game.Tests.ConnectDotsInfinity;
 
 /// <summary>
@@ -39,7 +41,7 @@ internal sealed class ConnectDotsInfinitySceneWorld : IDisposable
     /// <summary>The screen point of a cell's dot.</summary>
     public Vector2 PointOf(int row, int column)
     {
-        var dot = Board.DotByCell[new Cell(row, column)];
+        var dot = Board.DotByCell[new GridCell(row, column)];
         Assert.True(dot, $"no dot in ({row},{column})");
         var p = dot!.Transform.Position;
         return new Vector2(p.X, p.Y);

@@ -1,6 +1,8 @@
 using PuzzleBox.Games.ConnectDotsInfinity;
 using static PuzzleBox.Game.Tests.ConnectDotsInfinity.ConnectDotsInfinityFixtures;
 
+using PuzzleBox.InGame.Kit;
+
 namespace PuzzleBox.Game.Tests.ConnectDotsInfinity;
 
 /// <summary>Moves, objectives, undo, bomb, revive and the end of a level.</summary>
@@ -75,7 +77,7 @@ public class ConnectDotsInfinityTurnTests
         var game = Start(Level(Stripes, moves: 1));
         var last = Play(game, (0, 0), (0, 1));
         Assert.Equal(DotsPhase.OutOfMoves, last.Phase);
-        Assert.False(game.StartChain(new Cell(2, 0)), "no chain once out of moves");
+        Assert.False(game.StartChain(new GridCell(2, 0)), "no chain once out of moves");
         Assert.Null(game.Undo());
 
         for (int revive = 0; revive < MoveCounter.RevivesPerLevel; revive++)
@@ -176,7 +178,7 @@ public class ConnectDotsInfinityTurnTests
     public void BombClearsTheSquareAroundADotWithoutSpendingAMove(int row, int column, int cleared, int points)
     {
         var game = Start(Level(Stripes, moves: 10));
-        var bomb = game.Bomb(new Cell(row, column));
+        var bomb = game.Bomb(new GridCell(row, column));
         Assert.NotNull(bomb);
         Assert.Equal(ClearKind.Bomb, bomb!.Kind);
         Assert.Equal(cleared, bomb.Cleared.Count);
@@ -189,7 +191,7 @@ public class ConnectDotsInfinityTurnTests
     public void BombLeavesBlocksAndCountsEveryDotForItsColour()
     {
         var game = Start(Level(new[] { "PG#", "BPG", "PBP" }, objectives: new[] { 9, 9, 9, 0, 0 }));
-        var bomb = game.Bomb(new Cell(1, 1));
+        var bomb = game.Bomb(new GridCell(1, 1));
         Assert.Equal(8, bomb!.Cleared.Count);
         Assert.Equal(Block, game.Board[2, 2]);
         Assert.Equal((4, 2, 2), (game.Objectives.Progress(P), game.Objectives.Progress(G), game.Objectives.Progress(B)));
@@ -200,7 +202,7 @@ public class ConnectDotsInfinityTurnTests
     {
         var game = Start(Level(Stripes, moves: 10));
         Play(game, (1, 0), (1, 1));
-        Assert.NotNull(game.Bomb(new Cell(1, 1)));
+        Assert.NotNull(game.Bomb(new GridCell(1, 1)));
         Assert.False(game.CanUndo, "no undo while the bomb's cells refill");
         Assert.Null(game.Undo());
         Assert.Equal(2, game.HistoryCount);
@@ -218,11 +220,11 @@ public class ConnectDotsInfinityTurnTests
     public void BombThatClearsNothingLeavesNoTrace()
     {
         var game = Start(Level(new[] { "PP#", "BPG", "PBP" }));
-        Assert.Null(game.Bomb(new Cell(2, 2)));         // a block
-        Assert.Null(game.Bomb(new Cell(5, 5)));         // off the board
+        Assert.Null(game.Bomb(new GridCell(2, 2)));         // a block
+        Assert.Null(game.Bomb(new GridCell(5, 5)));         // off the board
         Play(game, (2, 0), (2, 1));
-        game.StartChain(new Cell(0, 0));
-        Assert.Null(game.Bomb(new Cell(1, 1)));         // a chain is being dragged
+        game.StartChain(new GridCell(0, 0));
+        Assert.Null(game.Bomb(new GridCell(1, 1)));         // a chain is being dragged
         Assert.Equal((1, 19), (game.HistoryCount, game.Moves.Remaining));
     }
 

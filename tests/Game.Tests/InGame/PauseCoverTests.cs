@@ -33,9 +33,9 @@ public class PauseCoverTests
     {
         using var world = new Connect2248World();
         var values = Connect2248Fixture.NoMoveValues();
-        values[new Connect2248_Cell(7, 3).Index] = 2;
-        values[new Connect2248_Cell(6, 3).Index] = 2;
-        values[new Connect2248_Cell(6, 4).Index] = 4;
+        values[Connect2248_Board.IndexOf(new PuzzleBox.InGame.Kit.GridCell(7, 3))] = 2;
+        values[Connect2248_Board.IndexOf(new PuzzleBox.InGame.Kit.GridCell(6, 3))] = 2;
+        values[Connect2248_Board.IndexOf(new PuzzleBox.InGame.Kit.GridCell(6, 4))] = 4;
         world.Continue(values, score: 500, random: new PuzzleBox.Game.Tests.Connect2248.ScriptedRandom(1, 1, 1, 1));
 
         Pause(world.Host);

@@ -58,6 +58,16 @@ public class GameFileCheckTests
         Assert.Equal(score < 0 || max < 64, Log.Captured.Any(e => e.Message.StartsWith("Snapshot")));
     }
 
+    [Fact]
+    public void ANegativeStoredConnect2248ScoreStartsANewGameAtZero()
+    {
+        using var host = new HeadlessHost();
+        PlayerPrefs.SetInt(Connect2248_GameManager.ScoreKey, -500);
+        Assert.Equal(0, Connect2248_GameManager.GetScore());
+        PlayerPrefs.SetInt(Connect2248_GameManager.ScoreKey, 120);
+        Assert.Equal(120, Connect2248_GameManager.GetScore());
+    }
+
     [Theory]
     [InlineData(1000, true)]
     [InlineData(1001, false)]

@@ -18,7 +18,7 @@ public class WordBubbleChoiceTests
     {
         for (int seed = 0; seed < 200; seed++)
         {
-            var puzzle = new WordBubble_Puzzle(new SeededRandom(seed));
+            var puzzle = new WordBubble_Board(new SeededRandom(seed));
             Assert.True(puzzle.TryStart(Birds, mode));
             var words = puzzle.SortedContentList;
             Assert.Equal(count, words.Count);
@@ -38,7 +38,7 @@ public class WordBubbleChoiceTests
         var topic = Topic("Tight", "ab", "cd", "twelveletter", "lettertwelve", "thirteenwords");
         for (int seed = 0; seed < 100; seed++)
         {
-            var puzzle = new WordBubble_Puzzle(new SeededRandom(seed));
+            var puzzle = new WordBubble_Board(new SeededRandom(seed));
             Assert.True(puzzle.TryStart(topic, "HARD"), $"seed {seed}");
             Assert.Equal("thirteenwords", puzzle.SortedContentList[4]);
         }
@@ -54,7 +54,7 @@ public class WordBubbleChoiceTests
     {
         var topic = Topic("Thin", words);
         Assert.False(WordBubble_WordChoice.CanServe(topic.ContentList, mode));
-        var puzzle = new WordBubble_Puzzle(new SeededRandom(3));
+        var puzzle = new WordBubble_Board(new SeededRandom(3));
         Assert.False(puzzle.TryStart(topic, mode));
         Assert.Empty(puzzle.SortedContentList);
         Assert.Empty(puzzle.PieceSetList);
@@ -86,7 +86,7 @@ public class WordBubbleChoiceTests
     [Fact]
     public void AWordIsCutIntoUpperCasePiecesThatSpellIt()
     {
-        var puzzle = new WordBubble_Puzzle(new EdgeRandom(highest: true));
+        var puzzle = new WordBubble_Board(new EdgeRandom(highest: true));
         Assert.True(puzzle.TryStart(Topic("Mixed", "Kingfisher", "owl"), "EASY"));
         Assert.Equal(new[] { "Kingfisher", "owl" }, puzzle.SortedContentList);
         Assert.Equal(new[] { "KINGFIS", "HER" }, puzzle.PieceSetList[0]);
@@ -111,7 +111,7 @@ public class WordBubbleChoiceTests
         Assert.Equal(17, picked?.Number);
         Assert.Equal("Fine", picked?.Data.Topic);
         Assert.Equal(2, logs.Count);
-        Assert.StartsWith("WordBubble: topic 5 skipped: the topic text is empty", logs[0]);
+        Assert.StartsWith("WordBubble: topic 5 skipped: empty text", logs[0]);
         Assert.StartsWith("WordBubble: topic 9 skipped: its words cannot serve HARD", logs[1]);
 
         logs.Clear();

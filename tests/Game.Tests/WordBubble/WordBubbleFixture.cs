@@ -17,11 +17,11 @@ internal sealed class EdgeRandom : IRandomSource
 internal static class WordBubbleFixture
 {
     /// <summary>A puzzle of the given words, each written as "FIRST|SECOND" pieces; "*" before a word marks it found.</summary>
-    public static WordBubble_Puzzle Puzzle(params string[] cutWords) => Puzzle(new SeededRandom(1), cutWords);
+    public static WordBubble_Board Puzzle(params string[] cutWords) => Puzzle(new SeededRandom(1), cutWords);
 
-    public static WordBubble_Puzzle Puzzle(IRandomSource random, params string[] cutWords)
+    public static WordBubble_Board Puzzle(IRandomSource random, params string[] cutWords)
     {
-        var puzzle = new WordBubble_Puzzle(random);
+        var puzzle = new WordBubble_Board(random);
         Assert.True(puzzle.TryResume(Record(cutWords), out var error), error);
         return puzzle;
     }
@@ -41,7 +41,7 @@ internal static class WordBubbleFixture
     public const float GateStep = 0.125f;
 
     /// <summary>Taps the piece of the word (0 first, 1 second); when the tap gate is closed, lets it reopen first.</summary>
-    public static WordBubble_TapResult Tap(WordBubble_Puzzle puzzle, int word, int piece, bool wasSelected = false)
+    public static WordBubble_TapResult Tap(WordBubble_Board puzzle, int word, int piece, bool wasSelected = false)
     {
         if (!puzzle.CanTapBubble) puzzle.Advance(GateStep);
         return puzzle.Tap(word, puzzle.PieceSetList[word][piece], wasSelected);

@@ -16,7 +16,7 @@ public class WordBubblePlayTests
     [InlineData(20f, 1, 6, 800, 5)]   // 40 s is not under 40: streak down
     [InlineData(300f, 0, 9, 1120, 8)]
     public void AFoundWordScoresBySpeedMissesAndStreak(float seconds, int misses, int streak, int points, int nextStreak) =>
-        Assert.Equal((points, nextStreak), WordBubble_Puzzle.ComputeWordScore(seconds, misses, streak));
+        Assert.Equal((points, nextStreak), WordBubble_Board.ComputeWordScore(seconds, misses, streak));
 
     [Fact]
     public void TwoPiecesInReadingOrderFindTheWordAndResetTimerAndMisses()
@@ -30,7 +30,7 @@ public class WordBubblePlayTests
 
         var found = Tap(puzzle, 1, 1);
 
-        Assert.Equal(new WordBubble_TapResult(WordBubble_TapKind.Found, 1, 660, false), found);
+        Assert.Equal(new WordBubble_TapResult(WordBubble_TapKind.Found, 1, 660, false, 2, "EAGLE"), found);
         Assert.Equal(new[] { 1 }, puzzle.FoundWordIndexList);
         Assert.Empty(puzzle.SelectedPieces);
         Assert.Equal("", puzzle.SelectedText);
@@ -68,7 +68,7 @@ public class WordBubblePlayTests
     [Fact]
     public void MatchingIgnoresCase()
     {
-        var puzzle = new WordBubble_Puzzle(new EdgeRandom(highest: false));
+        var puzzle = new WordBubble_Board(new EdgeRandom(highest: false));
         Assert.True(puzzle.TryStart(Topic("Birds", "Robin", "eAgLe"), "EASY"));
         Assert.Equal(new[] { "RO", "BIN" }, puzzle.PieceSetList[0]);
         Tap(puzzle, 1, 0);

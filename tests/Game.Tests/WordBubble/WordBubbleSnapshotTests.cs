@@ -51,7 +51,7 @@ public class WordBubbleSnapshotTests
     [Fact]
     public void ASnapshotReadsBackTheSamePuzzle()
     {
-        var puzzle = new WordBubble_Puzzle(new SeededRandom(8));
+        var puzzle = new WordBubble_Board(new SeededRandom(8));
         Assert.True(puzzle.TryStart(Topic("Birds", "robin", "eagle", "owl", "wren", "crow"), "HARD"));
         puzzle.RevealHint();
         var w = puzzle.SortedContentList.Count - 1;
@@ -63,7 +63,7 @@ public class WordBubbleSnapshotTests
         string json = puzzle.ToCacheData(1234).ToJson();
 
         Assert.True(WordBubble_CacheData.TryRead(json, out var record, out var error), error);
-        var resumed = new WordBubble_Puzzle(new SeededRandom(1));
+        var resumed = new WordBubble_Board(new SeededRandom(1));
         Assert.True(resumed.TryResume(record, out error), error);
 
         Assert.Equal("Birds", resumed.CurrentTopic);
@@ -85,7 +85,7 @@ public class WordBubbleSnapshotTests
     {
         var puzzle = Puzzle("ROB|IN", "EA|GLE");
         var before = puzzle.RevealHint();
-        var resumed = new WordBubble_Puzzle(new SeededRandom(5));
+        var resumed = new WordBubble_Board(new SeededRandom(5));
         Assert.True(resumed.TryResume(puzzle.ToCacheData(0), out _));
         var after = resumed.RevealHint();
         Assert.Equal(before.Concat(after), resumed.ToCacheData(0).HintIndexList.Select(h => (h.Item1, h.Item2)));

@@ -25,7 +25,7 @@ public sealed class Connect2248_Board
 
     private readonly IRandomSource random;
     private readonly int[] values = new int[CellCount]; // 0 while a cell waits for its refill
-    private readonly List<Connect2248_Cell> chain = new();
+    private readonly List<GridCell> chain = new();
     private readonly bool[] inChain = new bool[CellCount];
     private readonly UndoHistory<Step> history = new(step => step with { Values = (int[])step.Values.Clone() });
 
@@ -40,15 +40,23 @@ public sealed class Connect2248_Board
     /// <summary>Undo steps held: one for each merge, bomb and revive since the game began.</summary>
     public int StateHistoryCount => history.Count;
     /// <summary>The chain being dragged, in drag order.</summary>
-    public IReadOnlyList<Connect2248_Cell> Chain => chain;
+    public IReadOnlyList<GridCell> Chain => chain;
     /// <summary>Whether chains and bombs are taken now.</summary>
     public bool AcceptsMoves => Phase == Connect2248_Phase.Playing;
     public bool IsOver => Phase is Connect2248_Phase.Won or Connect2248_Phase.Lost;
 
     /// <summary>The value of a cell; 0 while the cell waits for its refill or lies off the board.</summary>
-    public int GetValue(int row, int column) => GetValue(new Connect2248_Cell(row, column));
+    public int GetValue(int row, int column) => GetValue(new GridCell(row, column));
 
-    public int GetValue(Connect2248_Cell cell) => cell.IsInside ? values[cell.Index] : 0;
+    public int GetValue(GridCell cell) => Connect2248_Board.Contains(cell) ? values[Connect2248_Board.IndexOf(cell)] : 0;
+
+    /// <summary>Whether the cell lies on the 8 × 5 board.</summary>
+    public static bool Contains(GridCell cell) => cell.IsInside(RowCount, ColumnCount);
+
+    /// <summary>Position in the row-by-row list of a snapshot: row × 5 + column.</summary>
+    public static int IndexOf(GridCell cell) => cell.IndexIn(ColumnCount);
+
+    public static GridCell CellAt(int index) => GridCell.FromIndex(index, ColumnCount);
 
     /// <summary>A power of two from 2 to 65536.</summary>
     public static bool IsDotValue(int value) =>
@@ -143,37 +151,37 @@ public sealed class Connect2248_Board
     // ---- The chain ----
 
     /// <summary>Starts a chain at a cell; refused while the board takes no moves.</summary>
-    public bool StartChain(Connect2248_Cell cell)
+    public bool StartChain(GridCell cell)
     {
         ClearChain();
-        if (!AcceptsMoves || !cell.IsInside) return false;
+        if (!AcceptsMoves || !Connect2248_Board.Contains(cell)) return false;
         Append(cell);
         return true;
     }
 
-    public bool StartChain(int row, int column) => StartChain(new Connect2248_Cell(row, column));
+    public bool StartChain(int row, int column) => StartChain(new GridCell(row, column));
 
     /// <summary>
     /// The finger is over a cell while the chain is dragged. The chain grows by a neighbour of its last dot with
     /// the same or twice its value (the second dot must equal the first), and shrinks when the finger goes back
     /// onto the second-to-last dot. Anything else leaves it as it is.
     /// </summary>
-    public Connect2248_ChainChange Touch(Connect2248_Cell cell)
+    public Connect2248_ChainChange Touch(GridCell cell)
     {
-        if (chain.Count == 0 || !cell.IsInside || !AcceptsMoves) return Connect2248_ChainChange.Nothing;
-        int value = values[cell.Index];
-        if (chain.Count == 1 && value != values[chain[0].Index]) return Connect2248_ChainChange.Nothing;
+        if (chain.Count == 0 || !Connect2248_Board.Contains(cell) || !AcceptsMoves) return Connect2248_ChainChange.Nothing;
+        int value = values[Connect2248_Board.IndexOf(cell)];
+        if (chain.Count == 1 && value != values[Connect2248_Board.IndexOf(chain[0])]) return Connect2248_ChainChange.Nothing;
 
         var last = chain[^1];
         if (!cell.IsNeighbourOrSelf(last)) return Connect2248_ChainChange.Nothing;
 
-        int lastValue = values[last.Index];
-        if (inChain[cell.Index])
+        int lastValue = values[Connect2248_Board.IndexOf(last)];
+        if (inChain[Connect2248_Board.IndexOf(cell)])
         {
             if (chain.Count >= 2 && chain[^2] == cell && (lastValue == value || value == lastValue / 2))
             {
                 chain.RemoveAt(chain.Count - 1);
-                inChain[last.Index] = false;
+                inChain[Connect2248_Board.IndexOf(last)] = false;
                 return new Connect2248_ChainChange(Connect2248_ChainStep.Removed, last);
             }
             return Connect2248_ChainChange.Nothing;
@@ -184,12 +192,12 @@ public sealed class Connect2248_Board
         return new Connect2248_ChainChange(Connect2248_ChainStep.Added, cell);
     }
 
-    public Connect2248_ChainChange Touch(int row, int column) => Touch(new Connect2248_Cell(row, column));
+    public Connect2248_ChainChange Touch(int row, int column) => Touch(new GridCell(row, column));
 
     /// <summary>Drops the chain without merging it.</summary>
     public void ClearChain()
     {
-        foreach (var cell in chain) inChain[cell.Index] = false;
+        foreach (var cell in chain) inChain[Connect2248_Board.IndexOf(cell)] = false;
         chain.Clear();
     }
 
@@ -212,16 +220,16 @@ public sealed class Connect2248_Board
         for (int i = 0; i < n - 1; i++)
         {
             var cell = chain[i];
-            int v = values[cell.Index];
+            int v = values[Connect2248_Board.IndexOf(cell)];
             removed[i] = new Connect2248_DotValue(cell, v);
             sum += v;
-            values[cell.Index] = 0;
+            values[Connect2248_Board.IndexOf(cell)] = 0;
         }
 
         var mergedCell = chain[^1];
-        int lastValue = values[mergedCell.Index];
+        int lastValue = values[Connect2248_Board.IndexOf(mergedCell)];
         int merged = 2 * lastValue;
-        values[mergedCell.Index] = merged;
+        values[Connect2248_Board.IndexOf(mergedCell)] = merged;
         sum += lastValue;
         if (merged > CurrentMaxValue) CurrentMaxValue = merged;
         ClearChain();
@@ -341,7 +349,7 @@ public sealed class Connect2248_Board
         {
             if (values[i] == restored[i]) continue;
             values[i] = restored[i];
-            changed.Add(new Connect2248_DotValue(Connect2248_Cell.FromIndex(i), restored[i]));
+            changed.Add(new Connect2248_DotValue(Connect2248_Board.CellAt(i), restored[i]));
         }
         CurrentMaxValue = LargestOnBoard();
         NextMilestoneValue = CurrentMaxValue < FirstMilestone ? FirstMilestone : 2 * CurrentMaxValue;
@@ -354,9 +362,9 @@ public sealed class Connect2248_Board
     /// Clears the 3 × 3 square around a cell (6 dots at an edge, 4 in a corner). The score grows by the cleared
     /// values added up, and that is the figure the score text shows. Null while the board takes no moves.
     /// </summary>
-    public Connect2248_BombResult? Bomb(Connect2248_Cell center)
+    public Connect2248_BombResult? Bomb(GridCell center)
     {
-        if (!AcceptsMoves || !center.IsInside) return null;
+        if (!AcceptsMoves || !Connect2248_Board.Contains(center)) return null;
         ClearChain();
         PushStep();
         var cleared = new List<Connect2248_DotValue>(9);
@@ -375,7 +383,7 @@ public sealed class Connect2248_Board
         };
     }
 
-    public Connect2248_BombResult? Bomb(int row, int column) => Bomb(new Connect2248_Cell(row, column));
+    public Connect2248_BombResult? Bomb(int row, int column) => Bomb(new GridCell(row, column));
 
     /// <summary>
     /// Clears two random 3 × 3 squares so that a lost game can go on; where they overlap each dot is cleared
@@ -386,8 +394,8 @@ public sealed class Connect2248_Board
         if (Phase is not (Connect2248_Phase.Playing or Connect2248_Phase.Lost)) return null;
         ClearChain();
         PushStep();
-        var a = new Connect2248_Cell(random.Next(RowCount), random.Next(ColumnCount));
-        var b = new Connect2248_Cell(random.Next(RowCount), random.Next(ColumnCount));
+        var a = new GridCell(random.Next(RowCount), random.Next(ColumnCount));
+        var b = new GridCell(random.Next(RowCount), random.Next(ColumnCount));
         var cleared = new List<Connect2248_DotValue>(18);
         int sum = ClearSquare(a, cleared) + ClearSquare(b, cleared);
         CurrentScore = AddPoints(CurrentScore, sum);
@@ -396,18 +404,18 @@ public sealed class Connect2248_Board
     }
 
     // Clears the dots of the square that are still on the board, rows outer and columns inner.
-    private int ClearSquare(Connect2248_Cell center, List<Connect2248_DotValue> cleared)
+    private int ClearSquare(GridCell center, List<Connect2248_DotValue> cleared)
     {
         int sum = 0;
         for (int row = center.Row - 1; row <= center.Row + 1; row++)
         {
             for (int column = center.Column - 1; column <= center.Column + 1; column++)
             {
-                var cell = new Connect2248_Cell(row, column);
-                if (!cell.IsInside || values[cell.Index] == 0) continue;
-                cleared.Add(new Connect2248_DotValue(cell, values[cell.Index]));
-                sum += values[cell.Index];
-                values[cell.Index] = 0;
+                var cell = new GridCell(row, column);
+                if (!Connect2248_Board.Contains(cell) || values[Connect2248_Board.IndexOf(cell)] == 0) continue;
+                cleared.Add(new Connect2248_DotValue(cell, values[Connect2248_Board.IndexOf(cell)]));
+                sum += values[Connect2248_Board.IndexOf(cell)];
+                values[Connect2248_Board.IndexOf(cell)] = 0;
             }
         }
         return sum;
@@ -420,10 +428,10 @@ public sealed class Connect2248_Board
 
     private void PushStep() => history.Push(new Step(values, CurrentScore));
 
-    private void Append(Connect2248_Cell cell)
+    private void Append(GridCell cell)
     {
         chain.Add(cell);
-        inChain[cell.Index] = true;
+        inChain[Connect2248_Board.IndexOf(cell)] = true;
     }
 
     private int LargestOnBoard()

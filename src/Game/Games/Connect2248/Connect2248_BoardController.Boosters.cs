@@ -2,6 +2,8 @@ using System.Numerics;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
 
+using PuzzleBox.InGame.Kit;
+
 namespace PuzzleBox.Games.Connect2248;
 
 // Undo, bomb and revive: each changes the board outside a normal move and is one undo step.
@@ -28,11 +30,11 @@ public sealed partial class Connect2248_BoardController
     }
 
     /// <summary>Clears the 3 × 3 square around the bombed dot (x = row, y = column).</summary>
-    public void HandleBomb(Vector2Int cell)
+    public void HandleBomb(GridCell cell)
     {
-        var bombed = DotAt(cell.X, cell.Y);
+        var bombed = DotAt(cell.Row, cell.Column);
         if (game is null || bombed is null) return;
-        var bomb = Model.Bomb(cell.X, cell.Y);
+        var bomb = Model.Bomb(cell);
         if (bomb is null) return;
         SoundManager.Instance?.PlayBombSound();
         SoundManager.Instance?.Vibrate();

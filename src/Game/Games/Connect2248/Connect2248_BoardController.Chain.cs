@@ -3,6 +3,8 @@ using System.Numerics;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
 
+using PuzzleBox.InGame.Kit;
+
 namespace PuzzleBox.Games.Connect2248;
 
 // The move: touch to cell, the chain and its lines, the release that merges, the refill, unlock and no-move check.
@@ -190,11 +192,11 @@ public sealed partial class Connect2248_BoardController
         {
             foreach (var fall in refill.Falls)
             {
-                var from = new Vector2Int(fall.From.Row, fall.From.Column);
+                var from = new GridCell(fall.From.Row, fall.From.Column);
                 var dot = DotByCell.GetValueOrDefault(from);
                 DotByCell[from] = null;
                 if (dot is null) continue;
-                DotByCell[new Vector2Int(fall.To.Row, fall.To.Column)] = dot;
+                DotByCell[new GridCell(fall.To.Row, fall.To.Column)] = dot;
                 dot.SetData(fall.To.Row, fall.To.Column);
                 dot.DoMoveY(RowY(fall.To.Row), fall.Distance * FallSecondsPerRow, Ease.OutCubic);
             }
@@ -212,7 +214,7 @@ public sealed partial class Connect2248_BoardController
         var dot = TakeDot(new Vector3(CellPosition(row, column).X, CanvasHeight * 0.5f, 0));
         SetDotValue(dot, value, row, column);
         dot.DoMoveY(RowY(row), SpawnFallSeconds, Ease.OutCubic);
-        DotByCell[new Vector2Int(row, column)] = dot;
+        DotByCell[new GridCell(row, column)] = dot;
     }
 
     public IEnumerator CheckMovesAfter(float seconds)

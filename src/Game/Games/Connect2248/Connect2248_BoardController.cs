@@ -31,7 +31,7 @@ public sealed partial class Connect2248_BoardController : Behaviour
     public List<Sprite> GlowSpriteList = new();
     public List<Sprite> LineSpriteList = new();
     /// <summary>The dots by cell (x = row, y = column); empty while a cell waits for its refill.</summary>
-    public readonly Dictionary<Vector2Int, Connect2248_Dot?> DotByCell = new();
+    public readonly Dictionary<GridCell, Connect2248_Dot?> DotByCell = new();
     public Transform? DotContainer;
     public Connect2248_Dot? DotPrefab;
     public int DotDistance = 70;
@@ -78,7 +78,7 @@ public sealed partial class Connect2248_BoardController : Behaviour
     public void UseRandom(IRandomSource random) => Model = new Connect2248_Board(random);
 
     public Connect2248_Dot? DotAt(int row, int column) =>
-        DotByCell.TryGetValue(new Vector2Int(row, column), out var dot) ? dot : null;
+        DotByCell.TryGetValue(new GridCell(row, column), out var dot) ? dot : null;
 
     /// <summary>The local position of a cell under the dot container.</summary>
     public Vector3 CellPosition(int row, int column) =>
@@ -191,7 +191,7 @@ public sealed partial class Connect2248_BoardController : Behaviour
             {
                 var dot = TakeDot(CellPosition(row, column));
                 SetDotValue(dot, Model.GetValue(row, column), row, column);
-                DotByCell[new Vector2Int(row, column)] = dot;
+                DotByCell[new GridCell(row, column)] = dot;
             }
         UpdateTouchHalfSize();
     }
@@ -250,9 +250,9 @@ public sealed partial class Connect2248_BoardController : Behaviour
     }
 
     // A dot leaves the board: its explosion in its colour, and its cell empty until the refill.
-    private void ClearDot(Connect2248_Cell cell)
+    private void ClearDot(GridCell cell)
     {
-        var key = new Vector2Int(cell.Row, cell.Column);
+        var key = cell;
         if (!DotByCell.TryGetValue(key, out var dot) || dot is null) return;
         if (ExplosionDotEffect is not null)
             ShowEffect(ExplosionDotEffect, Transform, dot.Transform.LocalPosition, ColorByValue.GetValueOrDefault(dot.Value, Color.White), DotEffectSeconds);

@@ -2,13 +2,15 @@ using PuzzleBox.Core;
 using PuzzleBox.Engine;
 using PuzzleBox.InGame.Boosters;
 
+using PuzzleBox.InGame.Kit;
+
 namespace PuzzleBox.Games.Connect2248;
 
 /// <summary>
 /// The bomb booster: it arms the bomb (the next touch on a dot bombs it), asks for an ad's readiness at the moment
 /// of the tap, and ignores taps for 1 second of game time after the bomb has gone off.
 /// </summary>
-public sealed class Connect2248_Boom : BombBoosterButton
+public sealed class Connect2248_Boom : BoardBombButton
 {
     public static readonly BombBoosterSettings Defaults = new()
     {
@@ -20,33 +22,11 @@ public sealed class Connect2248_Boom : BombBoosterButton
 
     public Button? SelfButton;
 
-    private Connect2248_GameManager? game;
-
     public Connect2248_Boom() : base(Defaults) { }
 
     protected override Button? ClickButton => SelfButton;
 
     protected override void UseClickButton(Button button) => SelfButton = button;
 
-    protected override bool IsArmed
-    {
-        get => Connect2248_GameManager.Instance is { UseBomb: true };
-        set
-        {
-            if (Connect2248_GameManager.Instance is { } manager) manager.UseBomb = value;
-        }
-    }
-
-    protected override void SubscribeBombEvents()
-    {
-        game = Connect2248_GameManager.Instance;
-        if (game is not null) game.OnBomb += HandleBomb;
-    }
-
-    protected override void UnsubscribeBombEvents()
-    {
-        if (game is not null) game.OnBomb -= HandleBomb;
-    }
-
-    public void HandleBomb(Vector2Int cell) => HandleBombUsed();
+    protected override IBombHub? Hub => Connect2248_GameManager.Instance;
 }

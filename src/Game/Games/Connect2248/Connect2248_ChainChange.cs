@@ -1,3 +1,5 @@
+using PuzzleBox.InGame.Kit;
+
 namespace PuzzleBox.Games.Connect2248;
 
 public enum Connect2248_ChainStep
@@ -11,7 +13,7 @@ public enum Connect2248_ChainStep
 }
 
 /// <summary>What one finger position did to the chain being dragged.</summary>
-public readonly record struct Connect2248_ChainChange(Connect2248_ChainStep Step, Connect2248_Cell Cell)
+public readonly record struct Connect2248_ChainChange(Connect2248_ChainStep Step, GridCell Cell)
 {
     public static readonly Connect2248_ChainChange Nothing = new(Connect2248_ChainStep.None, default);
 }

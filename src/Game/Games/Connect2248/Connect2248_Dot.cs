@@ -103,8 +103,9 @@ public sealed class Connect2248_Dot : Behaviour
         if (row != Row || column != Column || hub is null || !hub.CanTouch || !IsOnBoard) return;
         if (hub.UseBomb)
         {
-            hub.OnBomb?.Invoke(new Vector2Int(row, column));
+            // Disarmed before the board hears of it, as in every game that arms a bomb on its hub.
             hub.UseBomb = false;
+            hub.OnBomb?.Invoke(new GridCell(row, column));
         }
         else hub.OnStartConnectDot?.Invoke(this);
     }

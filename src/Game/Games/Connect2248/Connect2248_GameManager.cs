@@ -1,5 +1,6 @@
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Boosters;
 using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.Connect2248;
@@ -9,7 +10,7 @@ namespace PuzzleBox.Games.Connect2248;
 /// game talk, and the stored score and largest value of the game in play. The first one of a scene registers as
 /// <see cref="SceneSingleton{T}.Instance"/>; a later copy stays unregistered.
 /// </summary>
-public sealed class Connect2248_GameManager : SceneSingleton<Connect2248_GameManager>
+public sealed class Connect2248_GameManager : SceneSingleton<Connect2248_GameManager>, IBombHub
 {
     public const string ScoreKey = "CONNECT_2248_SCORE";
     public const string MaxValueKey = "CONNECT_2248_MAX_VALUE";
@@ -21,9 +22,9 @@ public sealed class Connect2248_GameManager : SceneSingleton<Connect2248_GameMan
     /// <summary>The game's total score is now this value (raised by the board).</summary>
     public Action<int>? OnSetScore;
     /// <summary>A bomb is armed: the next touch-down on a dot bombs it.</summary>
-    public bool UseBomb;
+    public bool UseBomb { get; set; }
     /// <summary>Bomb the 3 × 3 square around this cell (x = row, y = column).</summary>
-    public Action<Vector2Int>? OnBomb;
+    public Action<GridCell>? OnBomb { get; set; }
     /// <summary>Whether the board and the dots accept touches.</summary>
     public bool CanTouch = true;
     /// <summary>Undo steps the board holds.</summary>
@@ -49,7 +50,14 @@ public sealed class Connect2248_GameManager : SceneSingleton<Connect2248_GameMan
 
     public void HandleShowMenuGame() => CanTouch = false;
 
-    public static int GetScore() => PlayerPrefs.GetInt(ScoreKey, 0);
+    /// <summary>The stored score a new game starts from; a negative one (a damaged store) counts as 0.</summary>
+    public static int GetScore()
+    {
+        int score = PlayerPrefs.GetInt(ScoreKey, 0);
+        if (score >= 0) return score;
+        Log.Warning($"{ScoreKey} {score} is negative; read as 0");
+        return 0;
+    }
 
     public static void SetScore(int score) => PlayerPrefs.SetInt(ScoreKey, score);
 

@@ -1,3 +1,5 @@
+using PuzzleBox.InGame.Kit;
+
 namespace PuzzleBox.Games.Connect2248;
 
 /// <summary>What a released chain did: the view plays it back (explosions, the merged dot, the score text).</summary>
@@ -6,7 +8,7 @@ public sealed class Connect2248_MergeResult
     /// <summary>The chain's dots but the last, in drag order; their cells are empty until the refill.</summary>
     public required IReadOnlyList<Connect2248_DotValue> Removed { get; init; }
     /// <summary>The chain's last dot, which stays in its cell and takes the merged value.</summary>
-    public required Connect2248_Cell MergedCell { get; init; }
+    public required GridCell MergedCell { get; init; }
     public required int LastValue { get; init; }
     /// <summary>Twice the last dot's value.</summary>
     public required int MergedValue { get; init; }

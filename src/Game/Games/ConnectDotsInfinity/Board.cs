@@ -1,3 +1,5 @@
+using PuzzleBox.InGame.Kit;
+
 namespace PuzzleBox.Games.ConnectDotsInfinity;
 
 /// <summary>The colour of every cell; row 0 is the bottom row, column 0 the left column.</summary>
@@ -15,29 +17,29 @@ public sealed class Board
     public int Rows { get; }
     public int Columns { get; }
 
-    public ConnectDotsInfinity_ColorEnum this[Cell cell]
+    public ConnectDotsInfinity_ColorEnum this[GridCell cell]
     {
         get => cells[IndexOf(cell)];
         internal set => cells[IndexOf(cell)] = value;
     }
 
-    public ConnectDotsInfinity_ColorEnum this[int row, int column] => this[new Cell(row, column)];
+    public ConnectDotsInfinity_ColorEnum this[int row, int column] => this[new GridCell(row, column)];
 
-    public bool Contains(Cell cell) => cell.X >= 0 && cell.X < Rows && cell.Y >= 0 && cell.Y < Columns;
+    public bool Contains(GridCell cell) => cell.IsInside(Rows, Columns);
 
     /// <summary>A coloured dot sits in the cell (not a block, not a cleared cell).</summary>
-    public bool HasDot(Cell cell) => Contains(cell) && this[cell].IsDot();
+    public bool HasDot(GridCell cell) => Contains(cell) && this[cell].IsDot();
 
-    public bool IsEmpty(Cell cell) => this[cell] == ConnectDotsInfinity_ColorEnum.Random;
+    public bool IsEmpty(GridCell cell) => this[cell] == ConnectDotsInfinity_ColorEnum.Random;
 
     /// <summary>Every cell, bottom row first, each row from the left.</summary>
-    public IEnumerable<Cell> Cells
+    public IEnumerable<GridCell> Cells
     {
         get
         {
             for (int row = 0; row < Rows; row++)
                 for (int column = 0; column < Columns; column++)
-                    yield return new Cell(row, column);
+                    yield return new GridCell(row, column);
         }
     }
 
@@ -52,9 +54,9 @@ public sealed class Board
 
     internal void SetAt(int index, ConnectDotsInfinity_ColorEnum colour) => cells[index] = colour;
 
-    private int IndexOf(Cell cell)
+    private int IndexOf(GridCell cell)
     {
         if (!Contains(cell)) throw new ArgumentOutOfRangeException(nameof(cell), cell, "outside the board");
-        return cell.X * Columns + cell.Y;
+        return cell.IndexIn(Columns);
     }
 }

@@ -4,6 +4,8 @@ using PuzzleBox.Core;
 using PuzzleBox.Engine;
 using PuzzleBox.InGame;
 
+using PuzzleBox.InGame.Kit;
+
 namespace PuzzleBox.Games.ConnectDotsInfinity;
 
 /// <summary>
@@ -56,18 +58,18 @@ public static class ConnectDotsInfinityDevScenes
     };
 
     /// <summary>The longest chain a greedy walk finds from any dot: enough to show a drag.</summary>
-    public static List<Cell> LongChain(Board board)
+    public static List<GridCell> LongChain(Board board)
     {
-        var best = new List<Cell>();
+        var best = new List<GridCell>();
         foreach (var start in board.Cells.Where(board.HasDot))
         {
-            var path = new List<Cell> { start };
+            var path = new List<GridCell> { start };
             while (true)
             {
                 var last = path[^1];
-                var next = new[] { new Cell(last.X + 1, last.Y), new Cell(last.X - 1, last.Y), new Cell(last.X, last.Y + 1), new Cell(last.X, last.Y - 1) }
-                    .FirstOrDefault(c => board.HasDot(c) && board[c] == board[start] && !path.Contains(c), new Cell(-1, -1));
-                if (next.X < 0) break;
+                var next = new[] { last.Offset(1, 0), last.Offset(-1, 0), last.Offset(0, 1), last.Offset(0, -1) }
+                    .FirstOrDefault(c => board.HasDot(c) && board[c] == board[start] && !path.Contains(c), new GridCell(-1, -1));
+                if (next.Row < 0) break;
                 path.Add(next);
             }
             if (path.Count > best.Count) best = path;
@@ -99,9 +101,9 @@ public static class ConnectDotsInfinityDevScenes
         }
 
         /// <summary>Drags through the cells as a finger would, through the board's own touch handlers.</summary>
-        protected IEnumerator Drag(IReadOnlyList<Cell> cells, bool release)
+        protected IEnumerator Drag(IReadOnlyList<GridCell> cells, bool release)
         {
-            Vector2 At(Cell c) => Board.DotByCell[c]!.Transform.Position is var p ? new Vector2(p.X, p.Y) : default;
+            Vector2 At(GridCell c) => Board.DotByCell[c]!.Transform.Position is var p ? new Vector2(p.X, p.Y) : default;
             Board.HandleStartTouching(At(cells[0]));
             foreach (var cell in cells.Skip(1))
             {
@@ -135,7 +137,7 @@ public static class ConnectDotsInfinityDevScenes
             CustomEventManager.Instance?.OnNewGame?.Invoke();
             Board.LoadLevel(WinBonusLevel());
             yield return Wait.Seconds(0.4f);
-            yield return Drag(Enumerable.Range(0, 6).Select(c => new Cell(0, c)).ToList(), release: true);
+            yield return Drag(Enumerable.Range(0, 6).Select(c => new GridCell(0, c)).ToList(), release: true);
         }
     }
 

@@ -11,7 +11,7 @@ namespace PuzzleBox.Games.ConnectDotsInfinity;
 public sealed class ConnectDotsInfinity_Board
 {
     private readonly IRandomSource random;
-    private readonly List<Cell> chain = new();
+    private readonly List<GridCell> chain = new();
     // Each step is built from copies, so it is kept as it is.
     private readonly UndoHistory<HistoryStep> history = new(step => step);
     private readonly List<ConnectDotsInfinity_ColorEnum> enabledColours = new();
@@ -35,7 +35,7 @@ public sealed class ConnectDotsInfinity_Board
     public IReadOnlyList<ConnectDotsInfinity_ColorEnum> EnabledColors => enabledColours;
 
     /// <summary>The chain being dragged, in drag order.</summary>
-    public IReadOnlyList<Cell> Chain => chain;
+    public IReadOnlyList<GridCell> Chain => chain;
 
     /// <summary>Cells were cleared and wait for <see cref="Refill"/>.</summary>
     public bool IsRefillPending { get; private set; }
@@ -94,7 +94,7 @@ public sealed class ConnectDotsInfinity_Board
     };
 
     /// <summary>Starts a chain at a dot; false when the board takes no chain now.</summary>
-    public bool StartChain(Cell cell)
+    public bool StartChain(GridCell cell)
     {
         if (!IsBoardReady || !Board.HasDot(cell)) return false;
         chain.Add(cell);
@@ -105,7 +105,7 @@ public sealed class ConnectDotsInfinity_Board
     /// The finger is over a cell: a same-coloured 4-neighbour of the last dot joins the chain, and a dot already
     /// in it cuts the chain back to that dot, so a chain never closes a loop.
     /// </summary>
-    public ChainChange ExtendChain(Cell cell)
+    public ChainChange ExtendChain(GridCell cell)
     {
         if (chain.Count == 0 || !Board.HasDot(cell)) return ChainChange.None;
         var last = chain[^1];
@@ -115,9 +115,9 @@ public sealed class ConnectDotsInfinity_Board
         if (at < 0)
         {
             chain.Add(cell);
-            return new ChainChange(ChainChangeKind.Added, Array.Empty<Cell>());
+            return new ChainChange(ChainChangeKind.Added, Array.Empty<GridCell>());
         }
-        var removed = new List<Cell>();
+        var removed = new List<GridCell>();
         for (int i = chain.Count - 1; i > at; i--)
         {
             removed.Add(chain[i]);
@@ -151,14 +151,14 @@ public sealed class ConnectDotsInfinity_Board
     /// Clears the 3 × 3 square around a dot without spending a move; blocks stay. Null when nothing was
     /// cleared (the board is busy, or the dot has no dot around it), so the bomb's use is not spent.
     /// </summary>
-    public ClearResult? Bomb(Cell centre)
+    public ClearResult? Bomb(GridCell centre)
     {
         if (!IsBoardReady || !Board.HasDot(centre)) return null;
-        var cells = new List<Cell>();
-        for (int row = centre.X - 1; row <= centre.X + 1; row++)
-            for (int column = centre.Y - 1; column <= centre.Y + 1; column++)
+        var cells = new List<GridCell>();
+        for (int row = centre.Row - 1; row <= centre.Row + 1; row++)
+            for (int column = centre.Column - 1; column <= centre.Column + 1; column++)
             {
-                var cell = new Cell(row, column);
+                var cell = new GridCell(row, column);
                 if (Board.HasDot(cell)) cells.Add(cell);
             }
         if (cells.Count < 2) return null;
@@ -197,11 +197,11 @@ public sealed class ConnectDotsInfinity_Board
             }
             for (int i = 0; i < targets.Count; i++)
             {
-                var target = new Cell(targets[i], column);
+                var target = new GridCell(targets[i], column);
                 if (i < survivors.Count)
                 {
                     if (survivors[i] == targets[i]) continue;
-                    var from = new Cell(survivors[i], column);
+                    var from = new GridCell(survivors[i], column);
                     Board[target] = Board[from];
                     Board[from] = ConnectDotsInfinity_ColorEnum.Random;
                     falls.Add(new Fall(from, target));
@@ -227,7 +227,7 @@ public sealed class ConnectDotsInfinity_Board
         {
             if (Board.ColourAt(i) == step.Colours[i]) continue;
             Board.SetAt(i, step.Colours[i]);
-            recoloured.Add(new DotAt(new Cell(i / Board.Columns, i % Board.Columns), step.Colours[i]));
+            recoloured.Add(new DotAt(new GridCell(i / Board.Columns, i % Board.Columns), step.Colours[i]));
         }
         Score = step.Score;
 
@@ -317,7 +317,7 @@ public sealed class ConnectDotsInfinity_Board
     private void PushStep(StepKind kind) =>
         history.Push(new HistoryStep(kind, Board.CopyColours(), Score, Objectives.Save()));
 
-    private List<DotAt> Clear(List<Cell> cells, bool afterBomb)
+    private List<DotAt> Clear(List<GridCell> cells, bool afterBomb)
     {
         var cleared = new List<DotAt>(cells.Count);
         foreach (var cell in cells)

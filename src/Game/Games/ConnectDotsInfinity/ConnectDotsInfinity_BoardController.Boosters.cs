@@ -3,6 +3,8 @@ using System.Numerics;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
 
+using PuzzleBox.InGame.Kit;
+
 namespace PuzzleBox.Games.ConnectDotsInfinity;
 
 // Undo, the bomb, the revive and the win bonus.
@@ -35,7 +37,7 @@ public sealed partial class ConnectDotsInfinity_BoardController
     /// Clears the 3 × 3 square around the cell as a move that costs no move. A square with nothing around the
     /// tapped dot clears nothing; the bomb then stays armed, so its use is not lost.
     /// </summary>
-    public void HandleBomb(Cell cell)
+    public void HandleBomb(GridCell cell)
     {
         var result = ConnectedDots.Count == 0 ? Game.Bomb(cell) : null;
         if (result is null)

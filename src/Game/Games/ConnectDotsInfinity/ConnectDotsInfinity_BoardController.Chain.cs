@@ -3,6 +3,8 @@ using System.Numerics;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
 
+using PuzzleBox.InGame.Kit;
+
 namespace PuzzleBox.Games.ConnectDotsInfinity;
 
 // Touch, the chain, the release of a move and the gravity refill.
@@ -42,10 +44,10 @@ public sealed partial class ConnectDotsInfinity_BoardController
     {
         int column = -1, row = -1;
         for (int c = 0; c < ColumnCount && column < 0; c++)
-            if (DotByCell.TryGetValue(new Cell(0, c), out var dot) && dot && MathF.Abs(point.X - dot!.Transform.Position.X) <= TouchHalfSize)
+            if (DotByCell.TryGetValue(new GridCell(0, c), out var dot) && dot && MathF.Abs(point.X - dot!.Transform.Position.X) <= TouchHalfSize)
                 column = c;
         for (int r = 0; r < RowCount && row < 0; r++)
-            if (DotByCell.TryGetValue(new Cell(r, 0), out var dot) && dot && MathF.Abs(point.Y - dot!.Transform.Position.Y) <= TouchHalfSize)
+            if (DotByCell.TryGetValue(new GridCell(r, 0), out var dot) && dot && MathF.Abs(point.Y - dot!.Transform.Position.Y) <= TouchHalfSize)
                 row = r;
         return (row, column);
     }
@@ -257,7 +259,7 @@ public sealed partial class ConnectDotsInfinity_BoardController
         dot.ChangeColorEnumAndSprite(colour, SpriteByColor);
         dot.EnableTouch(false);
         dot.DotRectTransform.TweenAnchorPosY(target.Y, DropSeconds).SetEase(Ease.OutCubic).OnComplete(() => dot.EnableTouch(true));
-        DotByCell[new Cell(row, column)] = dot;
+        DotByCell[new GridCell(row, column)] = dot;
         return dot;
     }
 
@@ -282,7 +284,7 @@ public sealed partial class ConnectDotsInfinity_BoardController
     private void AddSegment(ConnectDotsInfinity_Dot dot)
     {
         var line = PoolingSystem.Spawn(LinePrefab, LineParentTransform, Vector3.One, Vector3.Zero, 0f);
-        if (LineSpriteByColor.TryGetValue(dot.ColorEnum, out var sprite)) line.LineImage.Sprite = sprite;
+        if (LineSpriteByColor.TryGetValue(dot.ColorEnum, out var sprite) && line.LineImage) line.LineImage!.Sprite = sprite;
         var at = dot.Transform.LocalPosition;
         line.ShowLine(at, at);
         ConnectLines.Add(line);

@@ -30,7 +30,7 @@ public sealed partial class ConnectDotsInfinity_BoardController : Behaviour
     public RectTransform DotContainer = null!;
     public ConnectDotsInfinity_Dot DotPrefab = null!;
     /// <summary>The board by cell (x = row, y = column); an entry is null from a dot's clearing until its refill.</summary>
-    public readonly Dictionary<Cell, ConnectDotsInfinity_Dot?> DotByCell = new();
+    public readonly Dictionary<GridCell, ConnectDotsInfinity_Dot?> DotByCell = new();
     public float DistanceBetweenHalfBlock = BoardGeometry.DistanceBetweenHalfBlock;
     public RectTransform BoardBackground = null!;
     public float PlayZoneSize = LevelFile.PlayZoneSize;
@@ -267,7 +267,7 @@ public sealed partial class ConnectDotsInfinity_BoardController : Behaviour
                 dot.ChangeRowAndColumn(row, column);
                 dot.ChangeColorEnumAndSprite(board[row, column], SpriteByColor);
                 dot.EnableTouch(true);
-                DotByCell[new Cell(row, column)] = dot;
+                DotByCell[new GridCell(row, column)] = dot;
             }
     }
 

@@ -2,6 +2,8 @@ using PuzzleBox.Core;
 using PuzzleBox.Engine;
 using PuzzleBox.InGame.Boosters;
 
+using PuzzleBox.InGame.Kit;
+
 namespace PuzzleBox.Games.ConnectDotsInfinity;
 
 /// <summary>
@@ -9,7 +11,7 @@ namespace PuzzleBox.Games.ConnectDotsInfinity;
 /// stored ad state, ignores taps for 1.5 seconds of game time after the bomb has gone off, and is ready again at
 /// once on a new game or restart.
 /// </summary>
-public sealed class ConnectDotsInfinity_Bomb : BombBoosterButton
+public sealed class ConnectDotsInfinity_Bomb : BoardBombButton
 {
     public static readonly BombBoosterSettings Defaults = new()
     {
@@ -22,41 +24,11 @@ public sealed class ConnectDotsInfinity_Bomb : BombBoosterButton
 
     public Button? BombButton;
 
-    private ConnectDotsInfinity_GameManager? game;
-
     public ConnectDotsInfinity_Bomb() : base(Defaults) { }
 
     protected override Button? ClickButton => BombButton;
 
     protected override void UseClickButton(Button button) => BombButton = button;
 
-    protected override bool IsArmed
-    {
-        get => ConnectDotsInfinity_GameManager.Instance is { UseBomb: true };
-        set
-        {
-            if (ConnectDotsInfinity_GameManager.Instance is { } manager) manager.UseBomb = value;
-        }
-    }
-
-    protected override void SubscribeBombEvents()
-    {
-        game = ConnectDotsInfinity_GameManager.Instance;
-        if (game is not null) game.OnBomb += HandleBomb;
-    }
-
-    protected override void UnsubscribeBombEvents()
-    {
-        if (game is not null) game.OnBomb -= HandleBomb;
-    }
-
-    /// <summary>
-    /// The bomb went off, unless the board found nothing to clear and armed it again (the board hears the bomb
-    /// first, as it is made first).
-    /// </summary>
-    public void HandleBomb(Cell cell)
-    {
-        if (IsArmed) return;
-        HandleBombUsed();
-    }
+    protected override IBombHub? Hub => ConnectDotsInfinity_GameManager.Instance;
 }

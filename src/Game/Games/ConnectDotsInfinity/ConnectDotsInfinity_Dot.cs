@@ -25,7 +25,7 @@ public sealed class ConnectDotsInfinity_Dot : Behaviour
     public int Column { get; private set; }
     public bool CanTouch { get; private set; } = true;
 
-    public Cell Cell => new(Row, Column);
+    public GridCell Cell => new(Row, Column);
 
     protected override void Awake()
     {

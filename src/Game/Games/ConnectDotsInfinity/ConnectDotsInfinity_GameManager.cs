@@ -1,3 +1,4 @@
+using PuzzleBox.InGame.Boosters;
 using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.ConnectDotsInfinity;
@@ -7,7 +8,7 @@ namespace PuzzleBox.Games.ConnectDotsInfinity;
 /// end-of-game component and the booster buttons that the rules changed. Listeners read moves, score, objectives and
 /// phase from <see cref="Rules"/>; nothing here keeps a copy of them.
 /// </summary>
-public sealed class ConnectDotsInfinity_GameManager : SceneSingleton<ConnectDotsInfinity_GameManager>
+public sealed class ConnectDotsInfinity_GameManager : SceneSingleton<ConnectDotsInfinity_GameManager>, IBombHub
 {
     /// <summary>The rules the board plays; set by the board when it starts or changes its random source.</summary>
     public ConnectDotsInfinity_Board? Rules { get; set; }
@@ -29,9 +30,9 @@ public sealed class ConnectDotsInfinity_GameManager : SceneSingleton<ConnectDots
     public Action<ConnectDotsInfinity_Dot>? OnAddDotWhenConnect;
     public Action<bool>? OnEndConnectDot;
     /// <summary>Bomb the 3 × 3 square around this cell (x = row, y = column).</summary>
-    public Action<Cell>? OnBomb;
+    public Action<GridCell>? OnBomb { get; set; }
     /// <summary>A bomb is armed: the next touch-down on a dot bombs it.</summary>
-    public bool UseBomb;
+    public bool UseBomb { get; set; }
     public Action<int, int>? OnStartTouchingDot;
     public Action<int, int>? OnTouchingDot;
     public Action? OnStopTouchingDot;

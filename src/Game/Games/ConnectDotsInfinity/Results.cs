@@ -1,3 +1,5 @@
+using PuzzleBox.InGame.Kit;
+
 namespace PuzzleBox.Games.ConnectDotsInfinity;
 
 public enum DotsPhase
@@ -20,13 +22,13 @@ public enum ClearKind { Move, Bomb, Bonus }
 public enum ChainChangeKind { None, Added, CutBack }
 
 /// <summary>How a drag over a cell changed the chain; <see cref="Removed"/> lists the dots taken back, last first.</summary>
-public sealed record ChainChange(ChainChangeKind Kind, IReadOnlyList<Cell> Removed)
+public sealed record ChainChange(ChainChangeKind Kind, IReadOnlyList<GridCell> Removed)
 {
-    public static readonly ChainChange None = new(ChainChangeKind.None, Array.Empty<Cell>());
+    public static readonly ChainChange None = new(ChainChangeKind.None, Array.Empty<GridCell>());
 }
 
 /// <summary>A dot of a colour in a cell: one cleared, dropped in or recoloured.</summary>
-public readonly record struct DotAt(Cell Cell, ConnectDotsInfinity_ColorEnum Colour);
+public readonly record struct DotAt(GridCell Cell, ConnectDotsInfinity_ColorEnum Colour);
 
 /// <summary>A cleared set of dots: a released chain, a bomb or a win-bonus step.</summary>
 public sealed record ClearResult(
@@ -41,13 +43,13 @@ public sealed record ClearResult(
     public int ComboIndex => ConnectDotsInfinity.Points.ComboIndex(Cleared.Count);
     public string Praise => ConnectDotsInfinity.Points.PraiseTexts[ComboIndex];
     /// <summary>Where a move's floating score goes.</summary>
-    public Cell LastCell => Cleared[^1].Cell;
+    public GridCell LastCell => Cleared[^1].Cell;
 }
 
 /// <summary>A dot that slides down its column past the blocks.</summary>
-public readonly record struct Fall(Cell From, Cell To)
+public readonly record struct Fall(GridCell From, GridCell To)
 {
-    public int Rows => From.X - To.X;
+    public int Rows => From.Row - To.Row;
 }
 
 public sealed record RefillResult(bool AfterBomb, IReadOnlyList<Fall> Falls, IReadOnlyList<DotAt> NewDots)

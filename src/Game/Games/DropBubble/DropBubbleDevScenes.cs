@@ -18,6 +18,7 @@ public static class DropBubbleDevScenes
     public const string Warning = "DropBubbleDev_Warning";
     public const string Boom = "DropBubbleDev_Boom";
     public const string Lose = "DropBubbleDev_Lose";
+    public const string Merge = "DropBubbleDev_Merge";
     public const string Tutorial = "DropBubbleDev_Tutorial";
 
     public static void Register()
@@ -26,6 +27,7 @@ public static class DropBubbleDevScenes
         GameSceneBootstrap.Register(Warning, () => Showcase(Moment.Warning));
         GameSceneBootstrap.Register(Boom, () => Showcase(Moment.Boom));
         GameSceneBootstrap.Register(Lose, () => Showcase(Moment.Lose));
+        GameSceneBootstrap.Register(Merge, () => Showcase(Moment.Merge));
         for (int step = 0; step < 2; step++)
         {
             int page = step;
@@ -34,7 +36,7 @@ public static class DropBubbleDevScenes
         }
     }
 
-    private enum Moment { Jar, Warning, Boom, Lose }
+    private enum Moment { Jar, Warning, Boom, Lose, Merge }
 
     private static void Showcase(Moment moment) =>
         DropBubbleScene.Build().Board.GameObject.AddComponent<JarShowcase>().Moment = moment;
@@ -87,8 +89,11 @@ public static class DropBubbleDevScenes
             var hanging = board.HangingBubble;
             if (hanging is not null)
             {
-                var p = board.Jar!.TransformPoint(new Vector2(150, DropBubbleScene.LineY));
+                // Over the resting 8 on the left for a merge, else a little to the right.
+                var p = board.Jar!.TransformPoint(new Vector2(Moment == Moment.Merge ? -215 : 150, DropBubbleScene.LineY));
+                hanging.HandleStartTouching(p);
                 hanging.HandleTouching(p);
+                if (Moment == Moment.Merge) hanging.HandleStopTouching();
             }
             if (Moment is Moment.Warning or Moment.Lose) StartRoutine(HoldAboveLine(board));
             if (Moment == Moment.Boom) Runtime.FindFirst<DropBubble_BoomButton>()?.OnBoosterClicked();
@@ -104,22 +109,6 @@ public static class DropBubbleDevScenes
                 if (held.Body) held.Body!.Velocity = Vector2.Zero;
                 yield return null;
             }
-        }
-    }
-
-    private sealed class TutorialShowcase : Behaviour
-    {
-        public int Step;
-
-        protected override void Start() => StartRoutine(Open());
-
-        private IEnumerator Open()
-        {
-            yield return Wait.Seconds(0.2f);
-            Runtime.FindFirst<MiniGameMenu>()?.HandleTutorialButton();
-            yield return null;
-            var manager = Runtime.FindFirst<PuzzleBox.Tutorial.TutorialManager>();
-            for (int i = 0; i < Step; i++) manager?.OnNextClicked();
         }
     }
 }

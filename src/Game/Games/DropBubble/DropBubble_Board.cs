@@ -447,6 +447,12 @@ public sealed class DropBubble_Board : Behaviour
         if (template is not null)
         {
             var effect = PoolingSystem.Spawn(template, Jar, new Vector3(MergeEffectScale), at.LocalPosition, template.LocalRotation);
+            // The burst takes the grown bubble's colour and a lighter shade of it.
+            if (effect.GetComponent<ParticleSystem>() is { } burst && at.GetComponent<DropBubble_Bubble>() is { } grown)
+            {
+                var colour = DropBubble_Look.ColorOf(grown.Exponent);
+                burst.Palette = new[] { colour, Color.Lerp(colour, Color.White, 0.5f) };
+            }
             StartRoutine(DespawnEffectAfter(effect.GameObject, MergeEffectSeconds));
         }
         ShowScoreEffect(score, at);

@@ -55,6 +55,11 @@ public sealed class FloodFill_GameManager : SceneSingleton<FloodFill_GameManager
     /// <summary>Whether a score batch waits for the next frame.</summary>
     public bool IsScoreMarked => batchWaiting;
 
+    /// <summary>The score shown: the rules' score as of the last batch applied.</summary>
+    public int Score { get; private set; }
+
+    public int GetComboIndex(int count) => FloodFill_Scoring.Praise.GetComboIndex(count);
+
     protected override void Start()
     {
         var hub = CustomEventManager.Instance;
@@ -75,14 +80,30 @@ public sealed class FloodFill_GameManager : SceneSingleton<FloodFill_GameManager
         HighlightDirection = 1;
         HighlightColor = HighlightColor.WithAlpha(0);
         UndoStepCount = 0;
-        ResetScoreBatch();
+        ResetScore();
     }
 
-    public void ResetScoreBatch()
+    /// <summary>Score 0, and no batch of the round before (nor its win bonus) left to apply.</summary>
+    public void ResetScore()
     {
         batchWaiting = false;
         batchPoints = 0;
         batchShows = false;
+        SetScore(0);
+    }
+
+    /// <summary>The score of a continued game, shown at once.</summary>
+    public void SetScoreOnCacheGame(int score)
+    {
+        batchWaiting = false;
+        SetScore(score);
+    }
+
+    /// <summary>Shows a score at once, without waiting for the batch (the end of a round reads it straight away).</summary>
+    public void SetScore(int score)
+    {
+        Score = score;
+        OnSetScore?.Invoke(score);
     }
 
     /// <summary>
@@ -112,7 +133,7 @@ public sealed class FloodFill_GameManager : SceneSingleton<FloodFill_GameManager
     private void ApplyMarkedScore()
     {
         batchWaiting = false;
-        OnSetScore?.Invoke(batchScore);
+        SetScore(batchScore);
         if (batchShows && batchPoints > 0)
             OnSpawnScoreEffect?.Invoke(batchPoints, CongratulationTexts[batchPraise], batchPraise, batchPosition);
         batchPoints = 0;

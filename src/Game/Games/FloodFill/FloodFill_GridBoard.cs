@@ -102,7 +102,7 @@ public sealed class FloodFill_GridBoard : Behaviour
             return;
         }
         CacheRecord = Model.CreateSnapshot() ?? CacheRecord;
-        game?.OnSetScore?.Invoke(Model.Score);
+        game?.SetScoreOnCacheGame(Model.Score);
         game?.OnBlockPanel?.Invoke(true);
         BuildBoard();
         game?.OnBlockButton?.Invoke(false);
@@ -180,7 +180,7 @@ public sealed class FloodFill_GridBoard : Behaviour
         if (GameManager.Instance != null) GameManager.Instance.ResetCacheStep();
         if (game is null) return;
         game.IsPlaying = false;
-        game.OnSetScore?.Invoke(Model.Score);
+        game.SetScore(Model.Score);
         game.OnBlockPanel?.Invoke(false);
         game.OnEndGame?.Invoke(Model.Phase == FloodFill_Phase.Won);
     }

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using PuzzleBox.Core;
 
 namespace PuzzleBox.Games.WordBubble;
@@ -33,31 +32,10 @@ public sealed class WordBubble_CacheData
     /// </summary>
     public static bool TryRead(string? json, out WordBubble_CacheData data, out string? error)
     {
-        data = new WordBubble_CacheData();
-        if (string.IsNullOrWhiteSpace(json))
-        {
-            error = "the snapshot is empty";
-            return false;
-        }
-        WordBubble_CacheData? read;
-        try
-        {
-            read = GameJson.Deserialize<WordBubble_CacheData>(json);
-        }
-        catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException)
-        {
-            error = "the snapshot is not readable: " + ex.Message;
-            return false;
-        }
-        if (read is null)
-        {
-            error = "the snapshot is null";
-            return false;
-        }
-        error = read.Validate();
-        if (error is not null) return false;
-        data = read;
-        return true;
+        bool ok = GameJson.TryRead<WordBubble_CacheData>(json, r => r.Validate(), out var read, out var reason);
+        data = read ?? new WordBubble_CacheData();
+        error = ok ? null : reason;
+        return ok;
     }
 
     /// <summary>Why the record cannot stand for a puzzle, or null when it can.</summary>
@@ -82,7 +60,7 @@ public sealed class WordBubble_CacheData
         }
         if (Score < 0) return $"the snapshot's score {Score} is negative";
         if (MistakeCount < 0) return $"the snapshot's miss count {MistakeCount} is negative";
-        if (Streak < WordBubble_Puzzle.MinStreak) return $"the snapshot's streak {Streak} is below {WordBubble_Puzzle.MinStreak}";
+        if (Streak < WordBubble_Board.MinStreak) return $"the snapshot's streak {Streak} is below {WordBubble_Board.MinStreak}";
         if (!float.IsFinite(TimeToPrevCorrect) || TimeToPrevCorrect < 0) return $"the snapshot's time {TimeToPrevCorrect} is not a time";
         return null;
     }

@@ -12,8 +12,12 @@ public enum WordBubble_TapKind
     Miss,
 }
 
-/// <summary>What a tap did: its kind, the word found (else -1), the points it scored and whether it was the last word.</summary>
-public readonly record struct WordBubble_TapResult(WordBubble_TapKind Kind, int Word = -1, int Points = 0, bool Finished = false)
+/// <summary>
+/// What a tap did: its kind, the word found (else -1), the points it scored, whether it was the last word, and the
+/// selection as the tap left it before any check cleared it (what the title word shows).
+/// </summary>
+public readonly record struct WordBubble_TapResult(WordBubble_TapKind Kind, int Word = -1, int Points = 0, bool Finished = false,
+    int SelectedCount = 0, string SelectedText = "")
 {
     public bool Accepted => Kind != WordBubble_TapKind.Ignored;
 }

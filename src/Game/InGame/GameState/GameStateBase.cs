@@ -191,7 +191,8 @@ public abstract class GameStateBase : Behaviour
         if (Settings.HasCover && CoverPanel) CoverPanel!.SetActive(shown);
     }
 
-    private void ShowConfetti()
+    /// <summary>The win confetti with its sound, back in the pool after its time (a game that shows it before the end calls this).</summary>
+    protected void ShowConfetti()
     {
         if (SoundManager.Instance != null) SoundManager.Instance.PlayConfettiSound();
         if (!ConfettiEffect) return;

@@ -7,7 +7,7 @@ namespace PuzzleBox.Games.WordBubble;
 /// in tap order; found words, hinted letters, misses, streak and the time since the last found word. A selection
 /// matches only a word not found yet, compared without regard to case. The snapshot is built from this state alone.
 /// </summary>
-public sealed class WordBubble_Puzzle
+public sealed class WordBubble_Board
 {
     public const int MinStreak = 2;
     public const float TapGateSeconds = 0.1f;
@@ -24,7 +24,7 @@ public sealed class WordBubble_Puzzle
     private readonly List<(int, int)> hinted = new();
     private float tapGate;
 
-    public WordBubble_Puzzle(IRandomSource random) => this.random = random;
+    public WordBubble_Board(IRandomSource random) => this.random = random;
 
     public string CurrentTopic { get; private set; } = "";
     /// <summary>The hidden words in the order chosen; a word's position is its index everywhere in the game.</summary>
@@ -137,6 +137,8 @@ public sealed class WordBubble_Puzzle
             selected.Add(text);
         }
         SelectedText = string.Concat(selected);
+        int count = selected.Count;
+        string spelled = SelectedText;
 
         MatchedWordIndex = FindSelectedWord();
         if (MatchedWordIndex >= 0)
@@ -147,14 +149,14 @@ public sealed class WordBubble_Puzzle
             selected.Clear();
             int points = TakeWordScore();
             SelectedText = "";
-            return new WordBubble_TapResult(WordBubble_TapKind.Found, w, points, IsComplete);
+            return new WordBubble_TapResult(WordBubble_TapKind.Found, w, points, IsComplete, count, spelled);
         }
         if (IsSelectionFull())
         {
             MistakeCount++;
-            return new WordBubble_TapResult(WordBubble_TapKind.Miss);
+            return new WordBubble_TapResult(WordBubble_TapKind.Miss, SelectedCount: count, SelectedText: spelled);
         }
-        return new WordBubble_TapResult(WordBubble_TapKind.Changed);
+        return new WordBubble_TapResult(WordBubble_TapKind.Changed, SelectedCount: count, SelectedText: spelled);
     }
 
     /// <summary>Drops the selection.</summary>
