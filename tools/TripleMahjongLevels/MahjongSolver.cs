@@ -25,13 +25,25 @@ public sealed class MahjongSolver
     {
         dead.Clear();
         nodes = 0;
-        return Search(round) switch
+        // One undo step per search node rather than per tap: the digging between two nodes is taken back at once.
+        bool records = round.RecordsHistory;
+        round.RecordsHistory = false;
+        try
         {
-            true => Outcome.Cleared,
-            false => Outcome.Stuck,
-            null => Outcome.GaveUp,
-        };
+            return Result(Search(round));
+        }
+        finally
+        {
+            round.RecordsHistory = records;
+        }
     }
+
+    private static Outcome Result(bool? found) => found switch
+        {
+        true => Outcome.Cleared,
+        false => Outcome.Stuck,
+        null => Outcome.GaveUp,
+    };
 
     // true: cleared; false: no way on; null: out of budget.
     private bool? Search(TripleMahjong_Board round)
@@ -42,11 +54,12 @@ public sealed class MahjongSolver
         foreach (int type in MoveOrder.TypesByCost(round))
         {
             if (++nodes > NodeBudget) return null;
-            int taps = Dig(round, type, out bool won, out bool lost);
+            round.PushUndoState();
+            Dig(round, type, out bool won, out bool lost);
             if (won) return true;
             bool? outcome = lost ? false : Search(round);
             if (outcome == true) return true;
-            for (int i = 0; i < taps; i++) round.Undo();
+            round.Undo();
             if (outcome is null) return null;
         }
         dead.Add(key);
@@ -106,14 +119,29 @@ public static class MoveOrder
     {
         var cover = new Cover();
         foreach (var c in round.Tray) cover.InTray[c.TypeCard] = cover.InTray.GetValueOrDefault(c.TypeCard) + 1;
+        var at = new Dictionary<Vector2Int, List<int>>();
         foreach (var (number, layer) in round.Layers)
-            foreach (var c in layer.CardListData) cover.Cards.Add((c, number));
-        int n = Math.Min(cover.Cards.Count, 128);
+            foreach (var c in layer.CardListData)
+            {
+                if (cover.Cards.Count == 128) break;
+                if (!at.TryGetValue(c.Coordinate, out var here)) at[c.Coordinate] = here = new List<int>(2);
+                here.Add(cover.Cards.Count);
+                cover.Cards.Add((c, number));
+            }
+        int n = cover.Cards.Count;
         cover.Above = new UInt128[n];
+        // Layers ascend through the list, so every card above one comes before it.
         for (int i = 0; i < n; i++)
-            for (int j = 0; j < i; j++)
-                if (cover.Cards[j].Layer < cover.Cards[i].Layer && cover.Cards[i].Card.IsHitAnother(cover.Cards[j].Card))
-                    cover.Above[i] |= cover.Above[j] | UInt128.One << j;
+        {
+            var (card, layer) = cover.Cards[i];
+            for (int dx = -1; dx <= 1; dx++)
+                for (int dy = -1; dy <= 1; dy++)
+                {
+                    if (!at.TryGetValue(card.Coordinate + new Vector2Int(dx, dy), out var near)) continue;
+                    foreach (int j in near)
+                        if (cover.Cards[j].Layer < layer) cover.Above[i] |= cover.Above[j] | UInt128.One << j;
+                }
+        }
         return cover;
     }
 
@@ -200,6 +228,7 @@ public static class GreedyBot
 {
     public static bool Play(TripleMahjong_Board round, IRandomSource random)
     {
+        round.RecordsHistory = false;
         while (!round.IsBoardEmpty)
         {
             var ranked = MoveOrder.Rank(round, forcedOnly: false);

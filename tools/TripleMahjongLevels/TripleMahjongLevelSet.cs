@@ -45,11 +45,13 @@ public static class TripleMahjongLevelSet
             Parallel.For(0, seeds, new ParallelOptions(), (seed, state) =>
             {
                 if (failed && stopAtFirstFailure) { state.Stop(); return; }
-                var solver = new MahjongSolver();
-                if (solver.Solve(Deal(level, difficulty, seed)) == MahjongSolver.Outcome.Cleared) Interlocked.Increment(ref cleared);
+                var dealt = Deal(level, difficulty, seed);
+                // The greedy bot plays the same deal, copied before the solver plays it.
+                var copy = new TripleMahjong_Board(new SeededRandom(seed));
+                if (!stopAtFirstFailure) copy.Load(dealt.CreateCacheData()!, level.Row, level.Column);
+                if (new MahjongSolver().Solve(dealt) == MahjongSolver.Outcome.Cleared) Interlocked.Increment(ref cleared);
                 else failed = true;
-                if (!stopAtFirstFailure && GreedyBot.Play(Deal(level, difficulty, seed), new SeededRandom(seed + 1)))
-                    Interlocked.Increment(ref greedy);
+                if (!stopAtFirstFailure && GreedyBot.Play(copy, new SeededRandom(seed + 1))) Interlocked.Increment(ref greedy);
             });
             figures[m] = new ModeFigures(cleared, greedy, seeds);
             if (failed && stopAtFirstFailure) break;

@@ -42,6 +42,19 @@ public static class GameJson
     }
 
     /// <summary>
+    /// Reads a record and checks it with its own rules (<paramref name="check"/> gives why it cannot be used, or null);
+    /// false for missing, empty or invalid text or a refused record, with the reason.
+    /// </summary>
+    public static bool TryRead<T>(string? text, Func<T, string?> check, [NotNullWhen(true)] out T? value, out string reason) where T : class
+    {
+        if (!TryRead(text, out value, out reason)) return false;
+        if (check(value) is not { } refused) return true;
+        value = null;
+        reason = refused;
+        return false;
+    }
+
+    /// <summary>
     /// Reads a record; false for missing, empty or invalid text, with <paramref name="reason"/> saying which for the
     /// caller's one log line ("" on success). Checking the record's own rules is the caller's next step.
     /// </summary>

@@ -46,6 +46,17 @@ public class LevelSourceTests
         Assert.Equal((3, 4, ""), (level.Number, level.Cells.Count, why));
     }
 
+    [Theory]
+    [InlineData("{\"Number\":3,\"Cells\":[1,2,3,4]}", true, "")]
+    [InlineData("{\"Number\":3,\"Cells\":[1]}", false, "a level has four cells")]
+    [InlineData("{", false, "not a JSON record")]
+    public void ACheckedReadRefusesARecordItsCheckRefuses(string text, bool ok, string reason)
+    {
+        Assert.Equal(ok, GameJson.TryRead<Level>(text, l => l.Cells.Count == 4 ? null : "a level has four cells", out var level, out var why));
+        Assert.Equal(ok, level is not null);
+        Assert.StartsWith(reason, why);
+    }
+
     [Fact]
     public void AMissingOrBrokenLevelGivesLevelOneWithOneLineSayingWhy()
     {

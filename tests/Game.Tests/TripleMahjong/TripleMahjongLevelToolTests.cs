@@ -31,6 +31,31 @@ public class TripleMahjongLevelToolTests
     }
 
     [Fact]
+    public void EveryTypeOfTheLargestLevelHasAFaceOfItsOwn()
+    {
+        var parts = Enumerable.Range(0, LayoutDesigner.MaxTypes).Select(TripleMahjong_Look.FaceParts).ToList();
+        Assert.Equal(parts.Count, parts.Select(p => (p.Shape, p.Colour)).Distinct().Count());
+        Assert.True(TripleMahjong_Look.FaceCount >= LayoutDesigner.MaxTypes);
+    }
+
+    [Fact]
+    public void AMissingLevelIsPlayedAsLevel1WithOneReason()
+    {
+        var assets = Application.AssetsPath;
+        try
+        {
+            Application.AssetsPath = Path.Combine(AppContext.BaseDirectory, "assets");
+            var level = TripleMahjong_Levels.Source.Load(101, out var problem);
+            Assert.Equal(Shipped(1).ToJson(), level!.ToJson());
+            Assert.Contains("playing level 1 instead", problem);
+        }
+        finally
+        {
+            Application.AssetsPath = assets;
+        }
+    }
+
+    [Fact]
     public void TheDesignerIsRepeatable() =>
         Assert.Equal(LayoutDesigner.Design(37, 0).ToJson(), LayoutDesigner.Design(37, 0).ToJson());
 

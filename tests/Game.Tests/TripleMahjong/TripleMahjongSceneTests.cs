@@ -210,6 +210,24 @@ public class TripleMahjongSceneTests
         Assert.True(PuzzleBox.Tutorial.TutorialScript.IsRegistered(TripleMahjongScene.Name));
     }
 
+    [Theory]
+    [InlineData(1, 1, 1f)]          // one tile: its own size plus 25, never grown
+    [InlineData(33, 7, 1000f / 2040)] // about twice the container's width
+    [InlineData(9, 29, 1040f / 2275)] // too tall
+    public void ThePlayZoneShrinksToItsContainerButNeverGrows(int columns, int rows, float scale)
+    {
+        using var world = new TripleMahjongWorld();
+        var board = world.Board;
+        float width = board.BlockWidth * ((columns - 1) * 0.5f + 1), height = board.BlockHeight * ((rows - 1) * 0.5f + 1) + 25;
+        board.Container!.SizeDelta = new Vector2(1000, 1040);
+
+        board.FitPlayZone(width, height);
+
+        Assert.Equal(new Vector2(width, height), board.PlayZone!.SizeDelta);
+        Assert.Equal(scale, board.PlayZone.LocalScale.X, 3);
+        Assert.Equal(scale, board.PlayZone.LocalScale.Y, 3);
+    }
+
     private static int Shipped1Cards()
     {
         var level = TripleMahjong_Levels.Source.Load(1);

@@ -111,7 +111,7 @@ public class WordBubbleChoiceTests
         Assert.Equal(17, picked?.Number);
         Assert.Equal("Fine", picked?.Data.Topic);
         Assert.Equal(2, logs.Count);
-        Assert.StartsWith("WordBubble: topic 5 skipped: the topic text is not readable: empty text", logs[0]);
+        Assert.StartsWith("WordBubble: topic 5 skipped: empty text", logs[0]);
         Assert.StartsWith("WordBubble: topic 9 skipped: its words cannot serve HARD", logs[1]);
 
         logs.Clear();

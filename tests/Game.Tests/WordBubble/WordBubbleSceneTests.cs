@@ -42,7 +42,7 @@ public class WordBubbleSceneTests
         Assert.True(afterFirst > 0);
         world.Host.StepSeconds(1.05f);
         Assert.Empty(Runtime.FindAll<WordBubble_RibbonEffect>());
-        Assert.Empty(world.Controller.SpawnedBubbles.Where(b => b.IdWord == 0 && b.GameObject.ActiveInHierarchy));
+        Assert.DoesNotContain(world.Controller.SpawnedBubbles, b => b.IdWord == 0 && b.GameObject.ActiveInHierarchy);
 
         // The last word: the yellow ribbon, confetti, and the win popup 2.5 s later.
         world.TapPiece(1, 0);

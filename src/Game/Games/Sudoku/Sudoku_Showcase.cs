@@ -49,9 +49,10 @@ public sealed class Sudoku_Showcase : Behaviour
         yield return null;
         var tutorial = Runtime.FindFirst<Tutorial.TutorialManager>();
         for (int i = 0; i < TutorialStep; i++) tutorial?.OnNextClicked();
-        // Holds the demonstration at the moment that tells the step, so a screenshot catches it.
+        // Holds the demonstration at the moment that tells the step, so a screenshot catches it; nearly still
+        // rather than stopped, so the game's pause cover stays away.
         yield return Wait.Seconds(FreezeAt[TutorialStep]);
-        Time.TimeScale = 0f;
+        Time.TimeScale = 0.0001f;
     }
 
     private static readonly float[] FreezeAt = { 1.9f, 3.45f, 2.05f };

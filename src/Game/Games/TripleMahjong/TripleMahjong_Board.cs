@@ -36,6 +36,8 @@ public sealed class TripleMahjong_Board
     /// <summary>One step per tap or hint: the layers, the tray and the score before it.</summary>
     public UndoHistory<TripleMahjong_UndoStep> History { get; } = new(step => step);
     public int StateHistoryCount => History.Count;
+    /// <summary>Whether taps and hints push undo steps (tools that play many rounds forward turn it off).</summary>
+    public bool RecordsHistory { get; set; } = true;
     /// <summary>Taps whose landing has not been settled yet.</summary>
     public int PendingResolutions { get; private set; }
     /// <summary>The round has been won or lost (until a revive).</summary>
@@ -160,7 +162,7 @@ public sealed class TripleMahjong_Board
     {
         if (IsOver || Tray.Count >= TraySize) return null;
         if (!Layers.TryGetValue(0, out var top) || !top.CardListData.Contains(card)) return null;
-        PushUndoState();
+        if (RecordsHistory) PushUndoState();
         top.CardListData.Remove(card);
         var freed = RecorrectMap(Layers);
         int index = InsertIntoTray(card);
@@ -264,7 +266,7 @@ public sealed class TripleMahjong_Board
     public TripleMahjong_Pull? Hint(double now)
     {
         if (!CanHint) return null;
-        PushUndoState();
+        if (RecordsHistory) PushUndoState();
         var gathered = new List<TripleMahjong_CardData>();
         int type;
         if (Tray.Count > 0)

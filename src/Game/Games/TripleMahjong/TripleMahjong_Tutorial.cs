@@ -23,10 +23,10 @@ public static class TripleMahjong_Tutorial
         // One set of pieces per step: a piece is switched by one step only.
         var group1 = t.Group("Step1");
         Tray(t, group1);
-        var covered = TileImage(t, group1, "Covered", 2, new Vector2(40, 90));
+        var covered = TileImage(t, group1, "Covered", 2, new Vector2(-10, 100));
         var coverShade = Shade(t, covered);
-        var left = TileImage(t, group1, "Left", 0, new Vector2(-80, 60));
-        TileImage(t, group1, "Right", 1, new Vector2(120, 60));
+        var left = TileImage(t, group1, "Left", 0, new Vector2(-70, 60));
+        TileImage(t, group1, "Right", 1, new Vector2(110, 60));
         var finger1 = t.Finger(new Vector2(260, -60), group1, 0.8f);
 
         var group2 = t.Group("Step2");
@@ -47,7 +47,7 @@ public static class TripleMahjong_Tutorial
         {
             s.Show(group1);
             s.Restore(left, scale: 1f);
-            s.Animate(finger1).Wait(0.4f).MoveTo(new Vector2(-80, 60) + Grip, 0.6f, Ease.InOutCubic).ScaleTo(0.9f, 0.08f).ScaleTo(1f, 0.08f)
+            s.Animate(finger1).Wait(0.4f).MoveTo(new Vector2(-70, 60) + Grip, 0.6f, Ease.InOutCubic).ScaleTo(0.9f, 0.08f).ScaleTo(1f, 0.08f)
                 .Wait(0.4f).MoveTo(new Vector2(260, -60), 0.6f);
             s.Animate(left).Wait(1.2f).MoveTo(Slot(0), 0.35f, Ease.Linear);
             s.Sound(TripleMahjong_Sounds.TapTileSound, 1.15f);

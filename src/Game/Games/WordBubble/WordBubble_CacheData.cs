@@ -32,16 +32,10 @@ public sealed class WordBubble_CacheData
     /// </summary>
     public static bool TryRead(string? json, out WordBubble_CacheData data, out string? error)
     {
-        data = new WordBubble_CacheData();
-        if (!GameJson.TryRead<WordBubble_CacheData>(json, out var read, out var reason))
-        {
-            error = "the snapshot is not readable: " + reason;
-            return false;
-        }
-        error = read.Validate();
-        if (error is not null) return false;
-        data = read;
-        return true;
+        bool ok = GameJson.TryRead<WordBubble_CacheData>(json, r => r.Validate(), out var read, out var reason);
+        data = read ?? new WordBubble_CacheData();
+        error = ok ? null : reason;
+        return ok;
     }
 
     /// <summary>Why the record cannot stand for a puzzle, or null when it can.</summary>

@@ -20,32 +20,19 @@ public sealed class WordBubble_Data
     /// </summary>
     public static bool TryRead(string? json, out WordBubble_Data data, out string? error)
     {
-        data = new WordBubble_Data();
-        if (!GameJson.TryRead<WordBubble_Data>(json, out var read, out var reason))
-        {
-            error = "the topic text is not readable: " + reason;
-            return false;
-        }
-        if (read.Topic is null)
-        {
-            error = "the topic has no title";
-            return false;
-        }
-        if (read.ContentList is null)
-        {
-            error = "the topic has no word list";
-            return false;
-        }
-        for (int i = 0; i < read.ContentList.Count; i++)
-        {
-            if (string.IsNullOrWhiteSpace(read.ContentList[i]))
-            {
-                error = $"word {i} of the topic is empty";
-                return false;
-            }
-        }
-        data = read;
-        error = null;
-        return true;
+        bool ok = GameJson.TryRead<WordBubble_Data>(json, r => r.Validate(), out var read, out var reason);
+        data = read ?? new WordBubble_Data();
+        error = ok ? null : reason;
+        return ok;
+    }
+
+    /// <summary>Why the topic cannot be used, or null when it can.</summary>
+    public string? Validate()
+    {
+        if (Topic is null) return "the topic has no title";
+        if (ContentList is null) return "the topic has no word list";
+        for (int i = 0; i < ContentList.Count; i++)
+            if (string.IsNullOrWhiteSpace(ContentList[i])) return $"word {i} of the topic is empty";
+        return null;
     }
 }

@@ -1,0 +1,193 @@
+using System.Numerics;
+using PuzzleBox.Core;
+using PuzzleBox.Engine;
+
+namespace PuzzleBox.Games.ColorBlockSort;
+
+/// <summary>
+/// One pooled column on screen: its blocks (bottom first; a lifted run stays in the list, risen), its border and
+/// done glow, the lock marks and unlock button of a locked column, the landing points, and its sounds with their
+/// variant counters. It turns a press on its area into the manager's press event.
+/// </summary>
+public sealed class ColorBlockSort_Column : Behaviour
+{
+    public const float MoveDelayStep = 0.025f;
+    public const float MoveDuration = 0.15f;
+    public const float SelectDuration = 0.1f;
+
+    public int Index;
+    /// <summary>The blocks of the column from the bottom up, the lifted run included (its top <see cref="LiftedCount"/>).</summary>
+    public readonly List<ColorBlockSort_Block> BlockStack = new();
+    public RectTransform SelfPressArea = null!;
+    public RectTransform SelfRectTransform = null!;
+    public int BlockCountForColumn;
+    public int BlockCount;
+    public bool CanTouch;
+    public float YColumnTop = ColorBlockSort_Layout.YColumnTop;
+    public float YColumnBottom = ColorBlockSort_Layout.YColumnBottom;
+    public Image BorderImage = null!;
+    public Sprite FullColumnSprite = ColorBlockSort_Look.FullColumnSprite;
+    public Sprite NotFullColumnSprite = ColorBlockSort_Look.NotFullColumnSprite;
+    public Image Well = null!;
+    public RectTransform PointTop = null!;
+    public readonly List<RectTransform> Points = new();
+    public readonly List<Image> BGList = new();
+    public GameObject? UnlockButton;
+    public ColorBlockSort_Unlock? Unlock;
+    public GameObject? UnlockEffect_1;
+    public GameObject? UnlockEffect_2;
+    public readonly List<GameObject> EffectDoneColumnList = new();
+    public Image DoneGlowImage = null!;
+    /// <summary>The lifted blocks, topmost first.</summary>
+    public readonly List<ColorBlockSort_Block> BlockSelectList = new();
+    public readonly List<Tween> SelectTweenList = new();
+    public int DropSoundIndex;
+    public int MoveSoundIndex;
+    public int SelectSoundIndex;
+    /// <summary>Blocks still flying into this column.</summary>
+    public int FlightsIn;
+
+    private Tween? doneEffects;
+
+    public float Height => BlockCount * ColorBlockSort_Layout.CellSize;
+
+    public int LiftedCount => BlockSelectList.Count;
+
+    public IEnumerable<ColorBlockSort_Block> RestingBlocks => BlockStack.Take(BlockStack.Count - LiftedCount);
+
+    /// <summary>Sets the column up for a level: its size, all cells open, no marks, no button, no glow.</summary>
+    public void SetUp(int index, int blockCount, Vector2 centre)
+    {
+        Index = index;
+        BlockCount = BlockCountForColumn = blockCount;
+        SelfRectTransform.AnchoredPosition = centre;
+        var size = new Vector2(ColorBlockSort_Layout.ColumnWidth, Height);
+        SelfRectTransform.SizeDelta = size;
+        SelfPressArea.SizeDelta = size + new Vector2(60, 60);
+        Well.RectTransform!.SizeDelta = size + new Vector2(20, 20);
+        BorderImage.RectTransform!.SizeDelta = size + new Vector2(20, 20);
+        DoneGlowImage.RectTransform!.SizeDelta = size + new Vector2(90, 90);
+        PointTop.AnchoredPosition = new Vector2(0, Height / 2 + ColorBlockSort_Look.PointTopGap);
+        for (int i = 0; i < Points.Count; i++) Points[i].AnchoredPosition = new Vector2(0, ColorBlockSort_Layout.CellY(blockCount, i));
+        if (UnlockButton) UnlockButton!.RectTransform!.AnchoredPosition = new Vector2(0, -Height / 2 - 100);
+        SetBGColumn(false, blockCount);
+        doneEffects?.Kill();
+        DoneGlowImage.GameObject.SetActive(false);
+        foreach (var e in EffectDoneColumnList) e.SetActive(false);
+        UnlockEffect_1?.SetActive(false);
+        UnlockEffect_2?.SetActive(false);
+        BorderImage.Sprite = NotFullColumnSprite;
+        BlockSelectList.Clear();
+        SelectTweenList.Clear();
+        FlightsIn = 0;
+        CanTouch = true;
+    }
+
+    /// <summary>Lock marks over the first <paramref name="bGCount"/> cells and the unlock button, or neither.</summary>
+    public void SetBGColumn(bool isLockColumn, int bGCount)
+    {
+        foreach (var bg in BGList) bg.GameObject.SetActive(false);
+        if (isLockColumn)
+            for (int k = 0; k < Math.Min(bGCount, BGList.Count); k++) ShowMark(k);
+        UnlockButton?.SetActive(isLockColumn);
+    }
+
+    /// <summary>Lock marks of a resumed column: over its shut cells only; the button while any cell is shut.</summary>
+    public void SetBGColumnForLoadCacheGame(int bGCount)
+    {
+        foreach (var bg in BGList) bg.GameObject.SetActive(false);
+        for (int k = BlockCountForColumn; k < Math.Min(bGCount, BGList.Count); k++) ShowMark(k);
+        UnlockButton?.SetActive(BlockCountForColumn != bGCount);
+    }
+
+    private void ShowMark(int cell)
+    {
+        BGList[cell].RectTransform!.AnchoredPosition = new Vector2(0, ColorBlockSort_Layout.CellY(BlockCount, cell));
+        BGList[cell].GameObject.SetActive(true);
+    }
+
+    /// <summary>Shows one more open cell: the sound, the marks of the open cells gone, the button gone when all are open, the effects replayed.</summary>
+    public void ShowOpenedCell(int openCells)
+    {
+        BlockCountForColumn = openCells;
+        SoundManager.Instance?.PlayEffect(ColorBlockSort_Sounds.UnlockCellSound);
+        for (int k = 0; k < Math.Min(openCells, BGList.Count); k++) BGList[k].GameObject.SetActive(false);
+        if (openCells >= BlockCount) UnlockButton?.SetActive(false);
+        foreach (var effect in new[] { UnlockEffect_1, UnlockEffect_2 })
+        {
+            if (effect is null) continue;
+            effect.SetActive(false);
+            effect.SetActive(true);
+            effect.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);
+            effect.Transform.TweenScale(1.3f, 0.4f).SetEase(Ease.OutCubic).SetLink(effect)
+                .OnComplete(() => effect.SetActive(false));
+        }
+    }
+
+    /// <summary>The press handler: a press counts only while popups are closed and the column takes presses.</summary>
+    public bool Press(ColorBlockSort_GameManager game)
+    {
+        if (!game.CanTouch() || !CanTouch) return false;
+        var top = RestingBlocks.LastOrDefault();
+        game.OnMouseDownColumn?.Invoke(this, top);
+        SelectSoundIndex++;
+        MoveSoundIndex++;
+        DropSoundIndex++;
+        return true;
+    }
+
+    public void HandleEndGame() => CanTouch = false;
+
+    public void PlaySelectSound() =>
+        Play(ColorBlockSort_SoundCycle.Pick(ref SelectSoundIndex, ColorBlockSort_SoundCycle.SelectVariants) == 0
+            ? ColorBlockSort_Sounds.SelectBlockSound_1 : ColorBlockSort_Sounds.SelectBlockSound_2);
+
+    public void PlayMoveSound() =>
+        Play(ColorBlockSort_SoundCycle.Pick(ref MoveSoundIndex, ColorBlockSort_SoundCycle.MoveVariants) switch
+        {
+            0 => ColorBlockSort_Sounds.MoveBlockSound_1,
+            1 => ColorBlockSort_Sounds.MoveBlockSound_2,
+            _ => ColorBlockSort_Sounds.MoveBlockSound_3,
+        });
+
+    public void PlayDropSound() =>
+        Play(ColorBlockSort_SoundCycle.Pick(ref DropSoundIndex, ColorBlockSort_SoundCycle.DropVariants) == 0
+            ? ColorBlockSort_Sounds.DropBlockSound_1 : ColorBlockSort_Sounds.DropBlockSound_2);
+
+    /// <summary>The last sound the column played (tests read it).</summary>
+    public AudioClip? LastSound { get; private set; }
+
+    private void Play(AudioClip clip)
+    {
+        LastSound = clip;
+        SoundManager.Instance?.PlayEffect(clip);
+    }
+
+    /// <summary>The border of a done or not-done column.</summary>
+    public void ShowDone(bool done) => BorderImage.Sprite = done ? FullColumnSprite : NotFullColumnSprite;
+
+    /// <summary>The done glow in the top block's colour, with the effects for 1 s when it first appears.</summary>
+    public void ShowDoneGlow(Color color, bool withEffects)
+    {
+        DoneGlowImage.Color = color.WithAlpha(0.6f);
+        DoneGlowImage.GameObject.SetActive(true);
+        if (!withEffects) return;
+        foreach (var e in EffectDoneColumnList) e.SetActive(true);
+        doneEffects?.Kill();
+        doneEffects = Tweens.DelayedCall(1f, () => { foreach (var e in EffectDoneColumnList) e.SetActive(false); }, realtime: true).SetLink(GameObject);
+    }
+
+    public void HideDoneGlow()
+    {
+        doneEffects?.Kill();
+        DoneGlowImage.GameObject.SetActive(false);
+        foreach (var e in EffectDoneColumnList) e.SetActive(false);
+    }
+
+    public bool IsDoneGlowShown => DoneGlowImage.GameObject.ActiveSelf;
+
+    /// <summary>The place of cell i on the board (the column's parent space).</summary>
+    public Vector2 CellOnBoard(int cell) => SelfRectTransform.AnchoredPosition + new Vector2(0, ColorBlockSort_Layout.CellY(BlockCount, cell));
+
+    public Vector2 TopOnBoard => SelfRectTransform.AnchoredPosition + PointTop.AnchoredPosition;
+}

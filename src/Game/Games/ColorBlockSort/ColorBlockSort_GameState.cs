@@ -1,0 +1,114 @@
+using System.Collections;
+using PuzzleBox.Core;
+using PuzzleBox.Engine;
+using PuzzleBox.InGame.GameState;
+using PuzzleBox.InGame.Kit;
+
+namespace PuzzleBox.Games.ColorBlockSort;
+
+/// <summary>
+/// The end of a won level: confetti with its sound from 1 s to 4 s after the winning pour, the game-over event at
+/// 2 s ("Excellent!", score and bests = the level), then the next level (100 stays 100). It also shows the level.
+/// Every wait runs on game time; a new game or restart cancels what is still to come.
+/// </summary>
+public sealed class ColorBlockSort_GameState : GameStateBase
+{
+    public const string Mode = "NORMAL";
+
+    public static readonly GameStateSettings Defaults = new()
+    {
+        GameOverDelay = 2f,
+        GameOverOnGameTime = true,
+        RevivesPerRound = 0,
+        ReviveOfferedOnWin = true,
+        ModeLabel = Mode,
+        HasConfetti = false,
+    };
+
+    public Text? LevelText;
+    public int CurrentLevel;
+    public Text? AllTimeText;
+
+    private Routine? confetti;
+    private GameObject? shownConfetti;
+
+    public ColorBlockSort_GameState() : base(Defaults) { }
+
+    protected override void SubscribeGameEvents()
+    {
+        var hub = CustomEventManager.Instance;
+        this.Listen(ColorBlockSort_GameManager.Instance, g => g.OnEndGame, HandleEndGame);
+        this.Listen(hub, h => h.OnNewGame, HandleNewLevel);
+        this.Listen(hub, h => h.OnLoadCacheGame, HandleNewLevel);
+        ShowLevelText();
+    }
+
+    public void HandleEndGame() => HandleEndGame(true);
+
+    private void HandleNewLevel()
+    {
+        StopConfetti();
+        ShowLevelText();
+    }
+
+    protected override void OnRestartRound() => StopConfetti();
+
+    public void ShowLevelText()
+    {
+        CurrentLevel = StoredLevel();
+        var text = CurrentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (LevelText) LevelText!.Value = text;
+        if (AllTimeText) AllTimeText!.Value = text;
+    }
+
+    protected override void OnRoundEnded(bool won)
+    {
+        StopConfetti();
+        if (won) confetti = StartRoutine(EndGameAfterDelay(1f));
+    }
+
+    private IEnumerator EndGameAfterDelay(float delay)
+    {
+        yield return Wait.Seconds(delay);
+        if (ConfettiEffect)
+        {
+            var template = ConfettiEffect!.Transform;
+            shownConfetti = PoolingSystem.Spawn(template, Transform, System.Numerics.Vector3.One, System.Numerics.Vector3.Zero, template.LocalRotation).GameObject;
+        }
+        if (SoundManager.Instance != null) SoundManager.Instance.PlayConfettiSound();
+        yield return Wait.Seconds(3f);
+        StopConfetti();
+    }
+
+    private void StopConfetti()
+    {
+        if (confetti is not null) StopRoutine(confetti);
+        confetti = null;
+        if (shownConfetti is not null && shownConfetti.IsAlive && shownConfetti.ActiveSelf) PoolingSystem.Despawn(shownConfetti);
+        shownConfetti = null;
+    }
+
+    public bool IsConfettiShown => shownConfetti is not null;
+
+    protected override GameStatisticData BuildStatistics() => new()
+    {
+        Score = CurrentLevel,
+        GameMode = Mode,
+        BestScore_Today = CurrentLevel,
+        BestScore_AllTime = CurrentLevel,
+    };
+
+    protected override void AfterWinGameOver()
+    {
+        var gm = GameManager.Instance;
+        if (gm == null) return;
+        int level = gm.GetCurrentLevelForSinglePlayerGame(Mode);
+        if (level < ColorBlockSort_Levels.LevelCount) gm.SetLevelForSinglePlayerGame(level + 1, Mode);
+    }
+
+    private static int StoredLevel()
+    {
+        var gm = GameManager.Instance;
+        return gm != null ? gm.GetCurrentLevelForSinglePlayerGame(Mode) : 1;
+    }
+}

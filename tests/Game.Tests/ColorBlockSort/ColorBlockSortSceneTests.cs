@@ -1,0 +1,64 @@
+using PuzzleBox.Core;
+using PuzzleBox.Engine;
+using PuzzleBox.Games.ColorBlockSort;
+using PuzzleBox.Tools.ColorBlockSortLevels;
+
+namespace PuzzleBox.Game.Tests.ColorBlockSort;
+
+public class ColorBlockSortSceneTests
+{
+    [Fact]
+    public void LevelOneIsSolvedWithTheSolversMovesAndOneUndoToTheWinPopup()
+    {
+        using var world = new ColorBlockSortWorld(level: 1);
+        world.PlayNewGame();
+        var level = ColorBlockSort_Levels.Source.Load(1)!;
+        var moves = SortSolver.Solve(level)!.Moves;
+        Assert.Equal(level.TotalColumn, world.Board.ColumnList.Count);
+
+        world.Press(moves[0].Source);
+        world.Press(moves[0].Target);
+        Assert.Equal(1, ColorBlockSort_GameManager.Instance!.StateHistoryCount);
+        Assert.Contains("\"Layout\"", GameManager.Instance.GetCacheAndClear());
+        world.Tap(world.Find<ColorBlockSort_Undo>().UndoButton!.Transform);
+        world.Host.StepSeconds(0.3f);
+        Assert.Equal(0, world.Rules.StateHistoryCount);
+
+        bool won = false;
+        CustomEventManager.Instance.OnGameOver += (w, stats, message, _) => won = w && stats.Score == 1 && message == "Excellent!";
+        foreach (var m in moves)
+        {
+            world.Press(m.Source, 0.2f);
+            world.Press(m.Target);
+        }
+        Assert.True(world.Rules.IsWon);
+        Assert.True(world.Board.BlockTouchUIList.All(b => b.ActiveSelf));
+        world.Host.StepSeconds(1.2f);
+        Assert.True(world.State.IsConfettiShown);
+        Assert.False(won);
+        world.Host.StepSeconds(1.2f);
+        Assert.True(won);
+        Assert.Equal(2, GameManager.Instance.GetCurrentLevelForSinglePlayerGame("NORMAL"));
+        Assert.True(world.WinPopup.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void TheUnlockButtonOpensTheNextCellOfALockedColumnAndTheSnapshotKeepsIt()
+    {
+        int number = Enumerable.Range(1, ColorBlockSort_Levels.LevelCount).First(n => ColorBlockSort_Levels.Source.Load(n)!.LockColumn > 0);
+        using var world = new ColorBlockSortWorld(level: number);
+        world.PlayNewGame();
+        var locked = world.Board.ColumnList[^1];
+        Assert.Equal(0, locked.BlockCountForColumn);
+        Assert.True(locked.UnlockButton!.ActiveSelf);
+        Assert.Equal(locked.BlockCount, locked.BGList.Count(b => b.GameObject.ActiveSelf));
+
+        world.Tap(locked.Unlock!.UnlockButton!.Transform);
+        world.Host.StepSeconds(0.3f);
+        Assert.Equal(1, world.Rules.BlockCountForColumn(locked.Index));
+        Assert.False(locked.BGList[0].GameObject.ActiveSelf);
+        Assert.True(locked.BGList[1].GameObject.ActiveSelf);
+        Assert.Contains("\"BlockCountForColumnLock\":[1]", GameManager.Instance.GetCacheAndClear());
+        Assert.Equal(2, locked.Unlock.RemainCount);
+    }
+}
