@@ -367,7 +367,7 @@ public sealed class ColorBlockSort_BoardController : Behaviour
         if (done)
         {
             target.CanTouch = false;
-            SoundManager.Instance?.PlayEffect(ColorBlockSort_Sounds.FinishStackSound);
+            target.PlayFinishSound();
             SoundManager.Instance?.Vibrate();
         }
     }

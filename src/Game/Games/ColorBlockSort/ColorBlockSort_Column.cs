@@ -156,6 +156,8 @@ public sealed class ColorBlockSort_Column : Behaviour
         Play(ColorBlockSort_SoundCycle.Pick(ref DropSoundIndex, ColorBlockSort_SoundCycle.DropVariants) == 0
             ? ColorBlockSort_Sounds.DropBlockSound_1 : ColorBlockSort_Sounds.DropBlockSound_2);
 
+    public void PlayFinishSound() => Play(ColorBlockSort_Sounds.FinishStackSound);
+
     /// <summary>The last sound the column played (tests read it).</summary>
     public AudioClip? LastSound { get; private set; }
 
