@@ -26,6 +26,12 @@ public class DropBubbleSceneTests
         using var world = new DropBubbleWorld();
         int mostHanging = 0;
         world.Host.AfterFrame += () => mostHanging = Math.Max(mostHanging, world.Board.BubbleList.Count(b => !b.IsDrop));
+        string? firstEffect = null;
+        world.Host.AfterFrame += () =>
+        {
+            if (firstEffect is null && Runtime.FindFirst<DropBubble_ScoreEffect>() is { } e)
+                firstEffect = e.ScoreText!.Value + " " + e.CongratulationsText!.Value;
+        };
         world.PlayNewGame();
         Assert.Equal(1, world.Hanging.Exponent);
         Assert.Equal(new[] { 1, 1, 1 }, world.Next.ShownExponents);
@@ -39,6 +45,7 @@ public class DropBubbleSceneTests
         var merged = Assert.Single(world.Dropped);
         Assert.Equal(2, merged.Exponent);
         Assert.Equal(4, world.State.CurrentScore);
+        Assert.Equal("+4 Nice", firstEffect);
         Assert.Equal(2, world.Game.CurrentMaxExponent);
         Assert.Equal(4, GameManager.Instance.GetHighScoreForGame("NORMAL")); // bests follow every gain
 
@@ -102,7 +109,9 @@ public class DropBubbleSceneTests
         world.DropAt(-100);
         world.Host.StepSeconds(1.05f);
         int step = PlayerPrefs.GetInt(CacheStepKey, 0);
-        world.Host.StepSeconds(1.5f);
+        world.Host.StepSeconds(0.55f); // the row slides on by one after the spawn
+        Assert.Equal(world.Board.ExponentNextList, world.Next.ShownExponents);
+        world.Host.StepSeconds(0.95f);
         world.DropAt(100);
         world.Host.StepSeconds(0.6f);
         Assert.Equal(step, PlayerPrefs.GetInt(CacheStepKey, 0));
@@ -230,6 +239,36 @@ public class DropBubbleSceneTests
         Assert.Equal(rest, world.Board.LineTopImage.Color);
         world.Host.StepSeconds(0.5f);
         Assert.Equal(rest, world.Board.LineTopImage.Color);
+    }
+
+    [Fact]
+    public void TheHangingBubbleFollowsTheFingerOnlyInsideTheWalls()
+    {
+        using var world = new DropBubbleWorld();
+        world.PlayNewGame();
+        var hanging = world.Hanging;
+        float limit = DropBubbleScene.WallX - DropBubble_Board.MoveLimitInset - hanging.RadiusBubble;
+        var y = DropBubbleScene.LineY - 300;
+        var press = world.JarPoint(0, y);
+        world.Host.Press(press.X, press.Y);
+        world.Host.Step();
+        Assert.Equal(0f, hanging.Transform.LocalPosition.X); // a press alone does not move it
+        foreach (var x in new[] { 200f, limit - 1, limit + 40, 2000f })
+        {
+            var p = world.JarPoint(x, y);
+            world.Host.MoveTo(p.X, p.Y);
+            world.Host.Step();
+        }
+        Assert.Equal(limit - 1, hanging.Transform.LocalPosition.X, 2); // beyond the limit it stays at its last place
+        var back = world.JarPoint(-150, y);
+        world.Host.MoveTo(back.X, back.Y);
+        world.Host.Step();
+        Assert.Equal(-150f, hanging.Transform.LocalPosition.X, 2);
+        world.Host.Release();
+        world.Host.Step();
+        Assert.True(hanging.IsDrop);
+        Assert.True(hanging.BubbleCollider!.Enabled);
+        Assert.Equal(1f, hanging.Body!.GravityScale);
     }
 
     [Fact]

@@ -143,19 +143,24 @@ public class FloodFillSceneTests
         Assert.Equal(score, world.State.CurrentScore);
         Assert.Equal($"MOVES: {moves}", world.MovesText);
         Assert.False(world.Game.CanUndo());
+        Assert.Equal(0, world.Model.MoveLimit); // no solver on a continue
         Assert.Equal(world.Model.Outline.LoopCount, world.Board.ShownLineCount);
     }
 
     [Fact]
-    public void TheFloodedBlocksPulseFromClearToOpaqueAndBackInTwoSeconds()
+    public void TheFloodedBlocksPulseInTwoSecondsAndTheOutlineScrollsOncePerSecond()
     {
         using var world = new FloodFillWorld();
         world.PlayNewGame(new SeededRandom(5));
         var corner = world.Board.BlockGrid[0, 0]!;
         var other = world.Board.BlockGrid[5, 5]!;
+        var line = world.Board.MovingLines[0];
+        float offset = line.LineDrawer!.TextureOffset.X;
 
         world.Host.StepSeconds(0.5f);
         Assert.InRange(corner.HighlightImage!.Color.A, 0.4f, 0.6f);
+        Assert.InRange((line.LineDrawer.TextureOffset.X - offset + 1f) % 1f, 0.45f, 0.55f);
+        Assert.Equal(FloodFill_Look.LineTextures[world.Model.RegionColor], line.LineDrawer.Sprite);
         world.Host.StepSeconds(0.5f);
         Assert.InRange(corner.HighlightImage.Color.A, 0.95f, 1f);
         world.Host.StepSeconds(1f);

@@ -61,11 +61,7 @@ public sealed class Connect2248Scene : IMiniGame
         blocker.GameObject.SetActive(false);
         board.BlockTouchUIList.Add(blocker.GameObject);
 
-        // Covers the board and the bottom row from the end of a game until the next one or a revive.
-        var cover = UiKit.Fill(screen.Content, "CoverPanel", Color.Clear, raycast: true);
-        cover.RectTransform!.OffsetMax = new Vector2(0, -(Theme.TopBarHeight + GameScreenBuilder.StatsBarHeight));
-        cover.GameObject.SetActive(false);
-        state.CoverPanel = cover.GameObject;
+        state.CoverPanel = RoundCover.Add(screen);
 
         board.NewBlockPanel = BuildNewBlockPanel(screen);
         // Last on the game canvas, so the confetti is drawn over the board.

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Chains;
 
 using PuzzleBox.InGame.Kit;
 
@@ -58,8 +59,7 @@ public sealed partial class Connect2248_BoardController
     {
         if (MouseTemp is null || ConnectLines.Count == 0) return;
         MouseTemp.Position = new Vector3(world.X, world.Y, 0);
-        var open = ConnectLines[^1];
-        open.ShowLine(open.EndPos_1, MouseTemp.LocalPosition);
+        ChainSegments.DrawOpenEnd(ConnectLines, MouseTemp.LocalPosition);
     }
 
     public void HandleStartConnectDot(Connect2248_Dot dot)
@@ -88,8 +88,7 @@ public sealed partial class Connect2248_BoardController
                 PlayInteractSound();
                 ConnectedDots.Add(dot);
                 dot.Glow_TurnOn();
-                var open = ConnectLines[^1];
-                open.ShowLine(open.EndPos_1, dot.Transform.LocalPosition);
+                ChainSegments.DrawOpenEnd(ConnectLines, dot.Transform.LocalPosition);
                 AddSegment(dot);
                 break;
             case Connect2248_ChainStep.Removed:
@@ -97,8 +96,7 @@ public sealed partial class Connect2248_BoardController
                 var last = ConnectedDots[^1];
                 last.Glow_TurnOff();
                 ConnectedDots.RemoveAt(ConnectedDots.Count - 1);
-                PoolingSystem.Despawn(ConnectLines[^1].GameObject);
-                ConnectLines.RemoveAt(ConnectLines.Count - 1);
+                ChainSegments.RemoveLast(ConnectLines);
                 break;
         }
     }
@@ -107,18 +105,12 @@ public sealed partial class Connect2248_BoardController
     private void AddSegment(Connect2248_Dot dot)
     {
         if (LinePrefab is null) return;
-        var line = PoolingSystem.Spawn(LinePrefab, LineParentTransform, Vector3.One, Vector3.Zero, 0f);
-        if (line.LineImage) line.LineImage!.Sprite = LineSpriteByValue.GetValueOrDefault(dot.Value);
-        var at = dot.Transform.LocalPosition;
-        line.ShowLine(at, at);
-        ConnectLines.Add(line);
+        ChainSegments.Add(ConnectLines, LinePrefab, LineParentTransform, dot.Transform.LocalPosition, LineSpriteByValue.GetValueOrDefault(dot.Value));
     }
 
     private void ClearChainView()
     {
-        foreach (var line in ConnectLines)
-            if (line) PoolingSystem.Despawn(line.GameObject);
-        ConnectLines.Clear();
+        ChainSegments.Clear(ConnectLines);
         foreach (var dot in ConnectedDots)
             if (dot) dot.Glow_TurnOff();
         ConnectedDots.Clear();

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using PuzzleBox.Core;
 
 namespace PuzzleBox.Games.Connect2248;
@@ -22,26 +21,9 @@ public sealed class Connect2248_CacheData
     public static bool TryRead(string? json, out Connect2248_CacheData data, out string? error)
     {
         data = new Connect2248_CacheData();
-        if (string.IsNullOrWhiteSpace(json))
+        if (!GameJson.TryRead<Connect2248_CacheData>(json, out var read, out var reason))
         {
-            error = "the snapshot is empty";
-            return false;
-        }
-
-        Connect2248_CacheData? read;
-        try
-        {
-            read = GameJson.Deserialize<Connect2248_CacheData>(json);
-        }
-        catch (Exception ex) when (ex is JsonException or InvalidOperationException or NotSupportedException or ArgumentException)
-        {
-            error = "the snapshot is not readable: " + ex.Message;
-            return false;
-        }
-
-        if (read is null)
-        {
-            error = "the snapshot is null";
+            error = "the snapshot is not readable: " + reason;
             return false;
         }
         error = read.Validate();

@@ -79,11 +79,11 @@ public sealed class ConnectDotsInfinityScene : IMiniGame
         var zone = UiKit.Rect(screen.Board, "PlayZone", new Vector2(LevelFile.PlayZoneSize));
         zone.AnchoredPosition = new Vector2(0, -HeaderHeight / 2);
         var board = BuildBoard(zone, screen);
-        var (undo, bomb) = BuildBoosters(board, screen);
+        var (undo, bomb) = BoosterRow.AddUndoAndBomb<ConnectDotsInfinity_Undo, ConnectDotsInfinity_Bomb>(screen, board.BoardBackground);
         // Last on the board, so the win confetti flies over the dots.
         stateObject.SetAsLastSibling();
 
-        var cover = state.CoverPanel = BuildCover(screen);
+        var cover = state.CoverPanel = RoundCover.Add(screen);
         var menu = BuildMenuLevel(screen);
         return new Parts(screen, hub, state, board, undo, bomb, objectives, level, movesText, menu, cover);
     }
@@ -204,40 +204,6 @@ public sealed class ConnectDotsInfinityScene : IMiniGame
             board.BlockTouchUI.Add(blocker.GameObject);
         }
         return board;
-    }
-
-    private static (ConnectDotsInfinity_Undo, ConnectDotsInfinity_Bomb) BuildBoosters(ConnectDotsInfinity_BoardController board, GameScreen screen)
-    {
-        var undoSlot = screen.AddBottomSlot("UndoSlot", BoosterButtonView.Diameter, BoosterButtonView.Diameter);
-        var undoParts = BoosterButtonView.Build(undoSlot, "Undo", IconKind.Undo, Vector2.Zero);
-        var undo = undoParts.Button.GameObject.AddComponent<ConnectDotsInfinity_Undo>();
-        undo.UseParts(undoParts);
-
-        var bombSlot = screen.AddBottomSlot("BombSlot", BoosterButtonView.Diameter, BoosterButtonView.Diameter);
-        // While armed, a ring glows round the bomb button and the board's edge turns warm.
-        var ring = UiKit.Picture(bombSlot, "BombArmedRing", Sprites.Ring(196, 12), new Vector2(196), Theme.Warning);
-        ring.GameObject.SetActive(false);
-        var edge = UiKit.Fill(board.BoardBackground, "BombArmedEdge", Theme.Warning, Sprites.RoundedRectOutline(Theme.RadiusBoard + 8, 10));
-        edge.RectTransform!.Stretch(-14);
-        edge.Type = ImageType.Sliced;
-        edge.GameObject.SetActive(false);
-        var bombParts = BoosterButtonView.Build(bombSlot, "Bomb", IconKind.Bomb, Vector2.Zero);
-        var bomb = bombParts.Button.GameObject.AddComponent<ConnectDotsInfinity_Bomb>();
-        bomb.UseParts(bombParts);
-        bomb.BombEffect.Add(ring.GameObject);
-        bomb.BombEffect.Add(edge.GameObject);
-        return (undo, bomb);
-    }
-
-    // From the end of a level to the next game, nothing on the board or in the booster row takes a press.
-    private static GameObject BuildCover(GameScreen screen)
-    {
-        var cover = UiKit.Stretched(screen.Content, "CoverPanel");
-        cover.OffsetMax = new Vector2(0, -(Theme.TopBarHeight + GameScreenBuilder.StatsBarHeight));
-        var image = cover.GameObject.AddComponent<Image>();
-        image.Color = Color.Clear;
-        cover.GameObject.SetActive(false);
-        return cover.GameObject;
     }
 
     // The start menu tells which level Play starts.

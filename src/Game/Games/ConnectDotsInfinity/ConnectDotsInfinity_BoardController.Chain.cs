@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Chains;
 
 using PuzzleBox.InGame.Kit;
 
@@ -76,8 +77,7 @@ public sealed partial class ConnectDotsInfinity_BoardController
             case ChainChangeKind.Added:
                 ConnectedDots.Add(dot);
                 dot.ShowSprite(GlowSpriteByColor);
-                var open = ConnectLines[^1];
-                open.ShowLine(open.EndPos_1, dot.Transform.LocalPosition);
+                ChainSegments.DrawOpenEnd(ConnectLines, dot.Transform.LocalPosition);
                 AddSegment(dot);
                 PlayInteractSound();
                 break;
@@ -87,8 +87,7 @@ public sealed partial class ConnectDotsInfinity_BoardController
                     var last = ConnectedDots[^1];
                     last.ShowSprite(SpriteByColor);
                     ConnectedDots.RemoveAt(ConnectedDots.Count - 1);
-                    PoolingSystem.Despawn(ConnectLines[^1].GameObject);
-                    ConnectLines.RemoveAt(ConnectLines.Count - 1);
+                    ChainSegments.RemoveLast(ConnectLines);
                 }
                 break;
         }
@@ -98,9 +97,7 @@ public sealed partial class ConnectDotsInfinity_BoardController
     {
         if (!MouseTemp) return;
         MouseTemp.Position = new Vector3(point.X, point.Y, 0);
-        if (ConnectLines.Count == 0) return;
-        var open = ConnectLines[^1];
-        open.ShowLine(open.EndPos_1, MouseTemp.LocalPosition);
+        ChainSegments.DrawOpenEnd(ConnectLines, MouseTemp.LocalPosition);
     }
 
     /// <summary>The release: a chain of two or more dots (or a bomb's square) is cleared as a move; one dot is let go.</summary>
@@ -283,17 +280,11 @@ public sealed partial class ConnectDotsInfinity_BoardController
 
     private void AddSegment(ConnectDotsInfinity_Dot dot)
     {
-        var line = PoolingSystem.Spawn(LinePrefab, LineParentTransform, Vector3.One, Vector3.Zero, 0f);
-        if (LineSpriteByColor.TryGetValue(dot.ColorEnum, out var sprite) && line.LineImage) line.LineImage!.Sprite = sprite;
-        var at = dot.Transform.LocalPosition;
-        line.ShowLine(at, at);
-        ConnectLines.Add(line);
+        ChainSegments.Add(ConnectLines, LinePrefab, LineParentTransform, dot.Transform.LocalPosition, LineSpriteByColor.GetValueOrDefault(dot.ColorEnum));
     }
 
     private void ReturnLines()
     {
-        foreach (var line in ConnectLines)
-            if (line) PoolingSystem.Despawn(line.GameObject);
-        ConnectLines.Clear();
+        ChainSegments.Clear(ConnectLines);
     }
 }

@@ -1,11 +1,15 @@
+using PuzzleBox.Widgets.ScoreEffects;
+
 namespace PuzzleBox.Games.ConnectDotsInfinity;
 
 /// <summary>Points and praise of a clear.</summary>
 public static class Points
 {
-    public static readonly IReadOnlyList<string> PraiseTexts = new[] { "Awesome", "Excellent", "Great", "Nice" };
+    public static readonly ComboTable Table = ComboTable.Standard;
 
-    public static readonly IReadOnlyList<(int Min, int Max)> ComboRanges = new[] { (8, 1000), (6, 7), (4, 5), (2, 3) };
+    public static IReadOnlyList<string> PraiseTexts => Table.Words;
+
+    public static IReadOnlyList<(int Min, int Max)> ComboRanges => Table.Ranges;
 
     /// <summary>
     /// Points for n cleared dots. Worked in single precision with a rounding after every step, which is
@@ -20,12 +24,7 @@ public static class Points
     }
 
     /// <summary>Index of the first range holding n (0 when none does): picks the praise word and its colours.</summary>
-    public static int ComboIndex(int n)
-    {
-        for (int i = 0; i < ComboRanges.Count; i++)
-            if (ComboRanges[i].Min <= n && n <= ComboRanges[i].Max) return i;
-        return 0;
-    }
+    public static int ComboIndex(int n) => Table.GetComboIndex(n);
 
-    public static string Praise(int n) => PraiseTexts[ComboIndex(n)];
+    public static string Praise(int n) => Table.WordFor(n);
 }

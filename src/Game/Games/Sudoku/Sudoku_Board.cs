@@ -241,13 +241,7 @@ public sealed class Sudoku_Board
     }
 
     /// <summary>The praise word of a multiplier: 4 "Awesome", 3 "Excellent", 2 "Great", 1 "Nice".</summary>
-    public static string PraiseWord(int multiplier) => multiplier switch
-    {
-        >= 4 => "Awesome",
-        3 => "Excellent",
-        2 => "Great",
-        _ => "Nice",
-    };
+    public static string PraiseWord(int multiplier) => Sudoku_Praise.Table.WordFor(multiplier);
 
     // ---- input state and highlight ------------------------------------------------------------
 

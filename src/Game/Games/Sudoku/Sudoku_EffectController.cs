@@ -10,7 +10,7 @@ public sealed class Sudoku_EffectController : Behaviour
 {
     public GameObject? ConfettiEffect;
     public Sudoku_ScoreEffect? ScoreEffectPrefab;
-    public List<string> PraiseWords = new() { "Awesome", "Excellent", "Great", "Nice" };
+    public List<string> PraiseWords = Sudoku_Praise.Table.Words.ToList();
 
     /// <summary>How far from the middle a floating score may start, sideways; 0 for anywhere.</summary>
     public float HalfWidth;
@@ -21,7 +21,7 @@ public sealed class Sudoku_EffectController : Behaviour
     private Routine? hideConfetti;
 
     /// <summary>The index of a multiplier's praise word and colours: 4 → 0 ("Awesome") … 1 → 3 ("Nice").</summary>
-    public static int PraiseIndex(int multiplier) => Math.Clamp(4 - multiplier, 0, 3);
+    public static int PraiseIndex(int multiplier) => Sudoku_Praise.Table.GetComboIndex(multiplier);
 
     /// <summary>The floating score of a right entry at the cell's local position.</summary>
     public void SpawnScoreEffect(int multiplier, int points, Vector2 localPosition)

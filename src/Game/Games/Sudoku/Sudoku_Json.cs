@@ -19,30 +19,16 @@ public static class Sudoku_Json
     public static bool TryParseLevel(string? text, out Sudoku_LevelData level, out string problem)
     {
         level = new Sudoku_LevelData();
-        if (string.IsNullOrWhiteSpace(text))
+        if (!GameJson.TryRead<Sudoku_LevelData>(text, out var parsed, out var reason))
         {
-            problem = "empty level text";
+            problem = "level text: " + reason;
             return false;
         }
-        try
-        {
-            var parsed = JsonSerializer.Deserialize<Sudoku_LevelData>(text, Options);
-            if (parsed is null)
-            {
-                problem = "level text is null";
-                return false;
-            }
-            parsed.LevelList ??= new List<int>();
-            parsed.SolutionList ??= new List<int>();
-            level = parsed;
-            problem = "";
-            return true;
-        }
-        catch (Exception ex) when (ex is JsonException or InvalidOperationException or NotSupportedException or ArgumentException)
-        {
-            problem = "level text does not parse: " + ex.Message;
-            return false;
-        }
+        parsed.LevelList ??= new List<int>();
+        parsed.SolutionList ??= new List<int>();
+        level = parsed;
+        problem = "";
+        return true;
     }
 
     /// <summary>Parses a level text and checks that the game can play it.</summary>
@@ -57,24 +43,14 @@ public static class Sudoku_Json
     public static bool TryReadCache(string? text, out Sudoku_CacheData cache, out string problem)
     {
         cache = new Sudoku_CacheData();
-        if (string.IsNullOrWhiteSpace(text))
+        if (!GameJson.TryRead<Sudoku_CacheData>(text, out var parsed, out var reason))
         {
-            problem = "empty snapshot text";
+            problem = "snapshot text: " + reason;
             return false;
         }
-        Sudoku_CacheData? parsed;
-        try
-        {
-            parsed = JsonSerializer.Deserialize<Sudoku_CacheData>(text, Options);
-        }
-        catch (Exception ex) when (ex is JsonException or InvalidOperationException or NotSupportedException or ArgumentException)
-        {
-            problem = "snapshot text does not parse: " + ex.Message;
-            return false;
-        }
-        problem = parsed is null ? "snapshot text is null" : CheckContinuable(parsed) ?? "";
+        problem = CheckContinuable(parsed) ?? "";
         if (problem.Length > 0) return false;
-        cache = parsed!;
+        cache = parsed;
         return true;
     }
 

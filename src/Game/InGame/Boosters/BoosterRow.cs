@@ -1,5 +1,6 @@
 using System.Numerics;
 using PuzzleBox.Engine;
+using PuzzleBox.Widgets;
 
 namespace PuzzleBox.InGame.Boosters;
 
@@ -14,6 +15,28 @@ public static class BoosterRow
         where TUndo : BoosterButton, new()
         where TBomb : BombBoosterButton, new()
     {
+        var edge = UIFactory.Image(board, "BombArmedEdge", Sprites.RoundedRectOutline(Theme.RadiusBoard + 10, 10), Theme.Warning, boardSize + new Vector2(28));
+        return AddUndoAndBomb<TUndo, TBomb>(screen, edge);
+    }
+
+    /// <summary>As above, for a board whose size changes from level to level: the warm edge follows the board's rect.</summary>
+    public static (TUndo Undo, TBomb Bomb) AddUndoAndBomb<TUndo, TBomb>(GameScreen screen, RectTransform boardBackground)
+        where TUndo : BoosterButton, new()
+        where TBomb : BombBoosterButton, new()
+    {
+        var edge = UiKit.Fill(boardBackground, "BombArmedEdge", Theme.Warning, Sprites.RoundedRectOutline(Theme.RadiusBoard + 8, 10));
+        edge.RectTransform!.Stretch(-14);
+        edge.Type = ImageType.Sliced;
+        return AddUndoAndBomb<TUndo, TBomb>(screen, edge);
+    }
+
+    private static (TUndo Undo, TBomb Bomb) AddUndoAndBomb<TUndo, TBomb>(GameScreen screen, Image edge)
+        where TUndo : BoosterButton, new()
+        where TBomb : BombBoosterButton, new()
+    {
+        edge.RaycastTarget = false;
+        edge.GameObject.SetActive(false);
+
         var undoSlot = screen.AddBottomSlot("UndoSlot");
         var undoParts = BoosterButtonView.Build(undoSlot, "Undo", IconKind.Undo, Vector2.Zero);
         var undo = undoParts.Button.GameObject.AddComponent<TUndo>();
@@ -23,9 +46,6 @@ public static class BoosterRow
         var ring = UIFactory.Image(bombSlot, "BombArmedRing", Sprites.Ring(200, 12), Theme.Warning, new Vector2(200));
         ring.RaycastTarget = false;
         ring.GameObject.SetActive(false);
-        var edge = UIFactory.Image(board, "BombArmedEdge", Sprites.RoundedRectOutline(Theme.RadiusBoard + 10, 10), Theme.Warning, boardSize + new Vector2(28));
-        edge.RaycastTarget = false;
-        edge.GameObject.SetActive(false);
 
         var bombParts = BoosterButtonView.Build(bombSlot, "Bomb", IconKind.Bomb, Vector2.Zero);
         var bomb = bombParts.Button.GameObject.AddComponent<TBomb>();
