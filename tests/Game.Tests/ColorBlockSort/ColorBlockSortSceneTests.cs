@@ -62,3 +62,28 @@ public class ColorBlockSortSceneTests
         Assert.Equal(2, locked.Unlock.RemainCount);
     }
 }
+
+public class ColorBlockSortUnlockTests
+{
+    [Fact]
+    public void TwoLockedColumnsShareOneStockOfUses()
+    {
+        using var world = new ColorBlockSortWorld();
+        GameManager.Instance.SpendBooster("Unlock");
+        world.Show("abb|baa|#0|#0", 3);
+        world.Host.Step(2);
+        var first = world.Board.ColumnList[2].Unlock!;
+        var second = world.Board.ColumnList[3].Unlock!;
+        Assert.Equal((2, 2), (first.RemainCount, second.RemainCount));
+
+        world.Tap(first.UnlockButton!.Transform);
+        world.Host.Step(2);
+        Assert.Equal((1, 1), (first.RemainCount, second.RemainCount));
+        world.Tap(second.UnlockButton!.Transform);
+        world.Host.Step(2);
+        Assert.Equal((0, 0), (first.RemainCount, second.RemainCount));
+        Assert.True(first.AdsIcon!.GameObject.ActiveSelf);
+        Assert.True(second.AdsIcon!.GameObject.ActiveSelf);
+        Assert.Equal(new[] { 1, 1 }, new[] { world.Rules.BlockCountForColumn(2), world.Rules.BlockCountForColumn(3) });
+    }
+}
