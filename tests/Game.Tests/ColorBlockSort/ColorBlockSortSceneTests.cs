@@ -87,3 +87,29 @@ public class ColorBlockSortUnlockTests
         Assert.Equal(new[] { 1, 1 }, new[] { world.Rules.BlockCountForColumn(2), world.Rules.BlockCountForColumn(3) });
     }
 }
+
+public class ColorBlockSortLevelStepTests
+{
+    [Theory]
+    [InlineData(7, 8)]
+    [InlineData(100, 100)]
+    public void AWonLevelReportsItsNumberThenStepsToTheNextUpToTheLast(int level, int next)
+    {
+        using var world = new ColorBlockSortWorld(level);
+        GameStatisticData? stats = null;
+        CustomEventManager.Instance.OnGameOver += (_, s, _, _) => stats = s;
+        world.Show("aa|bbb|a|", 3);
+        world.State.ShowLevelText();
+        world.Press(2, 0.2f);
+        world.Press(0);
+        world.Host.StepSeconds(2f);
+        Assert.Equal((level, level, level, "NORMAL"), (stats!.Score, stats.BestScore_Today, stats.BestScore_AllTime, stats.GameMode));
+        Assert.Equal(next, GameManager.Instance.GetCurrentLevelForSinglePlayerGame("NORMAL"));
+
+        CustomEventManager.Instance.OnNewGame?.Invoke();
+        world.Host.Step(2);
+        Assert.Equal(next.ToString(), world.State.LevelText!.Value);
+        Assert.Equal(next, world.Board.LevelNumber);
+        Assert.False(world.Rules.IsWon);
+    }
+}
