@@ -33,16 +33,10 @@ public sealed class DropBubble_CacheData
     /// <summary>Reads a snapshot text; one that is empty, not JSON or cannot stand for a round is refused with the reason.</summary>
     public static bool TryRead(string? json, out DropBubble_CacheData data, out string? error)
     {
-        data = new DropBubble_CacheData();
-        if (!GameJson.TryRead<DropBubble_CacheData>(json, out var read, out var reason))
-        {
-            error = "the snapshot is not readable: " + reason;
-            return false;
-        }
-        error = read.Validate();
-        if (error is not null) return false;
-        data = read;
-        return true;
+        bool ok = GameJson.TryRead<DropBubble_CacheData>(json, r => r.Validate(), out var read, out var reason);
+        data = read ?? new DropBubble_CacheData();
+        error = ok ? null : reason;
+        return ok;
     }
 
     /// <summary>Why the record cannot stand for a round, or null when it can.</summary>

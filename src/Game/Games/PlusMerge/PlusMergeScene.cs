@@ -31,6 +31,7 @@ public sealed class PlusMergeScene : IMiniGame
         var screen = GameScreenBuilder.Build(new GameScreenOptions
         {
             Game = Name,
+            LosesOnHearts = true, // every game ends out of hearts: the lose popup shows the heart badge
             ShowTime = false,
             ShowMode = false,
             BoardSize = PlusMerge_Look.BoardSize,

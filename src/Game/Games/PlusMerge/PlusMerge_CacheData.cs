@@ -20,16 +20,10 @@ public sealed class PlusMerge_CacheData
     /// <summary>Reads a snapshot text; one that cannot be continued is refused with the reason.</summary>
     public static bool TryRead(string? json, out PlusMerge_CacheData data, out string? error)
     {
-        data = new PlusMerge_CacheData();
-        if (!GameJson.TryRead<PlusMerge_CacheData>(json, out var read, out var reason))
-        {
-            error = "the snapshot is not readable: " + reason;
-            return false;
-        }
-        error = read.Validate();
-        if (error is not null) return false;
-        data = read;
-        return true;
+        bool ok = GameJson.TryRead<PlusMerge_CacheData>(json, r => r.Validate(), out var read, out var reason);
+        data = read ?? new PlusMerge_CacheData();
+        error = ok ? null : reason;
+        return ok;
     }
 
     /// <summary>Why the record cannot be continued, or null when it can.</summary>

@@ -180,7 +180,7 @@ public sealed partial class PlusMerge_GameController : Behaviour
     }
 
     /// <summary>The model's board, each block in its cell from the next frame on, without falling.</summary>
-    private void RebuildInPlace()
+    internal void RebuildInPlace()
     {
         ClearBlocks();
         var model = game!.Model;

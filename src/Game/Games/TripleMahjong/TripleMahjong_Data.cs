@@ -23,15 +23,7 @@ public sealed class TripleMahjong_Data
     /// <summary>Reads a level text; a text that is empty, not JSON or not a playable layout is refused with the reason.</summary>
     public static bool TryRead(string? json, [NotNullWhen(true)] out TripleMahjong_Data? level, out string reason)
     {
-        level = null;
-        if (!GameJson.TryRead<TripleMahjong_Data>(json, out var read, out reason)) return false;
-        if (read.Validate() is string error)
-        {
-            reason = error;
-            return false;
-        }
-        level = read;
-        return true;
+        return GameJson.TryRead(json, (TripleMahjong_Data r) => r.Validate(), out level, out reason);
     }
 
     /// <summary>Why the level cannot be played, or null when it can.</summary>

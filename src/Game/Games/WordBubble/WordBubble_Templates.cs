@@ -18,11 +18,11 @@ public static class WordBubble_Templates
     public static readonly Vector2 SlotSize = new(54, 64);
     public static readonly Vector2 RibbonSize = new(560, 120);
 
-    // Bodies: one mass for every size, some drag so a pile settles quickly, a little bounce.
+    // Bodies: one mass for every size, a little drag, no bounce, so that a pile settles quickly.
     public const float BubbleMass = 1f;
     public const float BubbleDrag = 0.5f;
     public const float BubbleAngularDrag = 5f;
-    public const float BubbleBounciness = 0.05f;
+    public const float BubbleBounciness = 0f;
     public const float BubbleFriction = 0.5f;
 
     public static GameObject Get(string name) => Templates.Get(name)!;
