@@ -50,6 +50,16 @@ internal sealed class ColorBlockSortWorld : IDisposable
     public WinGamePopup WinPopup => Runtime.FindAll<WinGamePopup>(includeInactive: true).Single();
     public T Find<T>() where T : Behaviour => Runtime.FindFirst<T>()!;
 
+    public PuzzleBox.InGame.GameplayPanel Panel => Runtime.FindFirst<PuzzleBox.InGame.GameplayPanel>()!;
+
+    /// <summary>Skips the start menu and builds a board of the fixture's notation, as a level.</summary>
+    public void Show(string layout, int blockCount)
+    {
+        Menu.HideMenu();
+        Board.ShowLevel(ColorBlockSortFixture.Level(layout, blockCount), 1);
+        Host.Step(2);
+    }
+
     public void PlayNewGame()
     {
         Tap(Menu.PlayButton.Transform);

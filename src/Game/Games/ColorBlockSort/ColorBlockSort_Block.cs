@@ -67,15 +67,26 @@ public sealed class ColorBlockSort_Block : Behaviour
         if (GlowTrail) GlowTrail!.Width = w;
     }
 
-    /// <summary>Trails on while flying.</summary>
-    public void SetOrderInLayerWhenMove()
+    /// <summary>Trails on while flying; <paramref name="boardPosition"/> gives the block's place on the board.</summary>
+    public void SetOrderInLayerWhenMove(Func<System.Numerics.Vector2> boardPosition)
     {
+        Tweens.Kill(this); // a trail-off still pending from the last landing
+
+        if (Trail) Trail!.BoardPosition = boardPosition;
+        if (GlowTrail) GlowTrail!.BoardPosition = boardPosition;
         if (Trail) Trail!.Emitting = true;
         if (GlowTrail) GlowTrail!.Emitting = true;
     }
 
-    /// <summary>Trails off 1.5 s (real time) after a landing.</summary>
-    public void SetOrderInLayerWhenMoveDone() =>
+    /// <summary>Trails off 1.5 s (real time) after a landing; meanwhile they follow the block at its new place.</summary>
+    public void SetOrderInLayerWhenMoveDone(Func<System.Numerics.Vector2> boardPosition)
+    {
+        if (Trail) Trail!.BoardPosition = boardPosition;
+        if (GlowTrail) GlowTrail!.BoardPosition = boardPosition;
+        SetOrderInLayerWhenMoveDoneLater();
+    }
+
+    private void SetOrderInLayerWhenMoveDoneLater() =>
         Tweens.DelayedCall(1.5f, SetOrderInLayerWhenMoveDoneNow, realtime: true).SetLink(GameObject).SetTarget(this);
 
     private void SetOrderInLayerWhenMoveDoneNow()

@@ -79,6 +79,13 @@ public sealed class ColorBlockSort_BoardController : Behaviour
         var data = ColorBlockSort_Levels.Source.Load(level);
         ClearBoard();
         if (data is null) return;
+        ShowLevel(data, level);
+    }
+
+    /// <summary>Builds the board of a level record (the packaged levels, and boards made for previews and tests).</summary>
+    public void ShowLevel(ColorBlockSort_Data data, int level)
+    {
+        ClearBoard();
         Level = data;
         LevelNumber = level;
         Rules.Load(data);
@@ -149,7 +156,7 @@ public sealed class ColorBlockSort_BoardController : Behaviour
         }
         var backdrop = ColorBlockSort_Layout.BackdropSize(data.TotalColumn);
         BoardBackground.SizeDelta = backdrop;
-        float s = ColorBlockSort_Layout.FitScale(Container.SizeDelta, backdrop + new Vector2(0, data.LockColumn > 0 ? 140 : 0));
+        float s = ColorBlockSort_Layout.FitScale(Container.SizeDelta, ColorBlockSort_Layout.FitSize(data.TotalColumn, data.LockColumn > 0));
         BoardRoot.LocalScale = new Vector3(s, s, s);
         for (int c = data.OpenColumns; c < data.TotalColumn; c++)
         {
@@ -315,7 +322,7 @@ public sealed class ColorBlockSort_BoardController : Behaviour
         block.Transform.SetParent(FlightLayer, false);
         rect.AnchoredPosition = from;
         block.SetGlow(true);
-        block.SetOrderInLayerWhenMove();
+        block.SetOrderInLayerWhenMove(() => rect.AnchoredPosition);
 
         var sTop = source.TopOnBoard;
         var cTop = target.TopOnBoard;
@@ -354,13 +361,13 @@ public sealed class ColorBlockSort_BoardController : Behaviour
         target.FlightsIn = Math.Max(0, target.FlightsIn - 1);
         target.CanTouch = !IsEndGame;
         game?.OnBlockTouchUI?.Invoke(false);
-        block.SetOrderInLayerWhenMoveDone();
+        block.SetOrderInLayerWhenMoveDone(() => target.SelfRectTransform.AnchoredPosition + block.SelfRectTransform.AnchoredPosition);
         bool done = Rules.IsColumnDone(target.Index);
         target.ShowDone(done);
         if (done)
         {
             target.CanTouch = false;
-            SoundManager.Instance?.PlayEffect(ColorBlockSort_Sounds.FinishStackSound);
+            target.PlayFinishSound();
             SoundManager.Instance?.Vibrate();
         }
     }
@@ -369,7 +376,7 @@ public sealed class ColorBlockSort_BoardController : Behaviour
     {
         if (!column.IsAlive || column.BlockStack.Count == 0) return;
         var top = column.BlockStack[^1];
-        column.DoneGlowImage.Color = DisplayColor((int)top.ColorEnum).WithAlpha(0.6f);
+        column.DoneGlowImage.Color = DisplayColor((int)top.ColorEnum).WithAlpha(0.9f);
         if (Rules.IsColumnDone(column.Index) && !column.IsDoneGlowShown) column.ShowDoneGlow(DisplayColor((int)top.ColorEnum), withEffects: true);
     }
 

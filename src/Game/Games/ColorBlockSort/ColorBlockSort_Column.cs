@@ -66,8 +66,10 @@ public sealed class ColorBlockSort_Column : Behaviour
         SelfPressArea.SizeDelta = size + new Vector2(60, 60);
         Well.RectTransform!.SizeDelta = size + new Vector2(20, 20);
         BorderImage.RectTransform!.SizeDelta = size + new Vector2(20, 20);
-        DoneGlowImage.RectTransform!.SizeDelta = size + new Vector2(90, 90);
+        DoneGlowImage.RectTransform!.SizeDelta = size + new Vector2(120, 120);
         PointTop.AnchoredPosition = new Vector2(0, Height / 2 + ColorBlockSort_Look.PointTopGap);
+        for (int i = 0; i < EffectDoneColumnList.Count; i++)
+            EffectDoneColumnList[i].RectTransform!.AnchoredPosition = new Vector2(i == 0 ? -40 : 40, Height / 2 + 40 + 20 * i);
         for (int i = 0; i < Points.Count; i++) Points[i].AnchoredPosition = new Vector2(0, ColorBlockSort_Layout.CellY(blockCount, i));
         if (UnlockButton) UnlockButton!.RectTransform!.AnchoredPosition = new Vector2(0, -Height / 2 - 100);
         SetBGColumn(false, blockCount);
@@ -154,6 +156,8 @@ public sealed class ColorBlockSort_Column : Behaviour
         Play(ColorBlockSort_SoundCycle.Pick(ref DropSoundIndex, ColorBlockSort_SoundCycle.DropVariants) == 0
             ? ColorBlockSort_Sounds.DropBlockSound_1 : ColorBlockSort_Sounds.DropBlockSound_2);
 
+    public void PlayFinishSound() => Play(ColorBlockSort_Sounds.FinishStackSound);
+
     /// <summary>The last sound the column played (tests read it).</summary>
     public AudioClip? LastSound { get; private set; }
 
@@ -169,10 +173,16 @@ public sealed class ColorBlockSort_Column : Behaviour
     /// <summary>The done glow in the top block's colour, with the effects for 1 s when it first appears.</summary>
     public void ShowDoneGlow(Color color, bool withEffects)
     {
-        DoneGlowImage.Color = color.WithAlpha(0.6f);
+        DoneGlowImage.Color = color.WithAlpha(0.9f);
         DoneGlowImage.GameObject.SetActive(true);
         if (!withEffects) return;
-        foreach (var e in EffectDoneColumnList) e.SetActive(true);
+        foreach (var e in EffectDoneColumnList)
+        {
+            e.SetActive(true);
+            if (e.GetComponent<Image>() is { } star) star.Color = Color.Lerp(color, Theme.Outline, 0.1f);
+            e.Transform.LocalScale = new Vector3(0.3f, 0.3f, 1);
+            e.Transform.TweenScale(1f, 0.3f).SetEase(Ease.OutBack).SetLink(e);
+        }
         doneEffects?.Kill();
         doneEffects = Tweens.DelayedCall(1f, () => { foreach (var e in EffectDoneColumnList) e.SetActive(false); }, realtime: true).SetLink(GameObject);
     }

@@ -41,6 +41,13 @@ public static class ColorBlockSort_Layout
         return new Vector2(lower * 190 + 90, 1280);
     }
 
+    /// <summary>
+    /// What must fit the container: the backdrop, room above it for the flights' arc, and room below for the unlock
+    /// buttons of locked columns.
+    /// </summary>
+    public static Vector2 FitSize(int totalColumn, bool hasLockedColumns) =>
+        BackdropSize(totalColumn) + new Vector2(0, 2 * (hasLockedColumns ? 150 : 110));
+
     /// <summary>The board's scale to fit the container.</summary>
     public static float FitScale(Vector2 container, Vector2 backdrop) => MathF.Min(container.X / backdrop.X, container.Y / backdrop.Y);
 
