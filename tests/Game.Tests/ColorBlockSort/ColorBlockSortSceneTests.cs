@@ -62,3 +62,58 @@ public class ColorBlockSortSceneTests
         Assert.Equal(2, locked.Unlock.RemainCount);
     }
 }
+
+public class ColorBlockSortUnlockTests
+{
+    [Fact]
+    public void TwoLockedColumnsShareOneStockOfUses()
+    {
+        using var world = new ColorBlockSortWorld();
+        GameManager.Instance.SpendBooster("Unlock");
+        world.Show("abb|baa|||#0|#0", 3); // six pooled columns, two of them left out of the next board
+        world.Show("abb|baa|#0|#0", 3);
+        world.Host.Step(2);
+        var first = world.Board.ColumnList[2].Unlock!;
+        var second = world.Board.ColumnList[3].Unlock!;
+        Assert.Equal((2, 2), (first.RemainCount, second.RemainCount));
+
+        world.Tap(first.UnlockButton!.Transform);
+        world.Host.Step(2);
+        Assert.Equal((1, 1), (first.RemainCount, second.RemainCount));
+        world.Tap(second.UnlockButton!.Transform);
+        world.Host.Step(2);
+        Assert.Equal((0, 0), (first.RemainCount, second.RemainCount));
+        Assert.True(first.AdsIcon!.GameObject.ActiveSelf);
+        Assert.True(second.AdsIcon!.GameObject.ActiveSelf);
+        Assert.Equal(new[] { 1, 1 }, new[] { world.Rules.BlockCountForColumn(2), world.Rules.BlockCountForColumn(3) });
+
+        world.Show("abb|baa|||#0|#0", 3);
+        Assert.All(world.Board.ColumnList, c => Assert.Equal(0, c.Unlock!.RemainCount));
+    }
+}
+
+public class ColorBlockSortLevelStepTests
+{
+    [Theory]
+    [InlineData(7, 8)]
+    [InlineData(100, 100)]
+    public void AWonLevelReportsItsNumberThenStepsToTheNextUpToTheLast(int level, int next)
+    {
+        using var world = new ColorBlockSortWorld(level);
+        GameStatisticData? stats = null;
+        CustomEventManager.Instance.OnGameOver += (_, s, _, _) => stats = s;
+        world.Show("aa|bbb|a|", 3);
+        world.State.ShowLevelText();
+        world.Press(2, 0.2f);
+        world.Press(0);
+        world.Host.StepSeconds(2f);
+        Assert.Equal((level, level, level, "NORMAL"), (stats!.Score, stats.BestScore_Today, stats.BestScore_AllTime, stats.GameMode));
+        Assert.Equal(next, GameManager.Instance.GetCurrentLevelForSinglePlayerGame("NORMAL"));
+
+        CustomEventManager.Instance.OnNewGame?.Invoke();
+        world.Host.Step(2);
+        Assert.Equal(next.ToString(), world.State.LevelText!.Value);
+        Assert.Equal(next, world.Board.LevelNumber);
+        Assert.False(world.Rules.IsWon);
+    }
+}

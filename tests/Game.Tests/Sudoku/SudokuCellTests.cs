@@ -7,7 +7,7 @@ public class SudokuCellTests
 {
     private static Sudoku_Cell NewCell()
     {
-        Sudoku_Templates.EnsureRegistered();
+        Sudoku_Templates.Register();
         var canvas = Canvas.Create();
         var cell = EngineObject.Instantiate(Sudoku_Templates.Get(Sudoku_Templates.Cell), canvas.Transform).GetComponent<Sudoku_Cell>()!;
         return cell;

@@ -15,6 +15,10 @@ public static class ColorBlockSortDevScenes
     public const string Done = "ColorBlockSortDev_Done";
     public const string Locked = "ColorBlockSortDev_Locked";
     public const string Wide = "ColorBlockSortDev_Wide";
+    /// <summary>The winning pour; the win popup opens two seconds later (about frame 175).</summary>
+    public const string Win = "ColorBlockSortDev_Win";
+    /// <summary>The tutorial over the game, at its first step; "…Tutorial1" and "…Tutorial2" paged on.</summary>
+    public const string Tutorial = "ColorBlockSortDev_Tutorial";
 
     public static void Register()
     {
@@ -26,6 +30,18 @@ public static class ColorBlockSortDevScenes
             showcase.Steps.Add((40, b => b.OpenCell(b.ColumnList[^1])));
         });
         GameSceneBootstrap.Register(Wide, () => Showcase(Board("abcd|bcda|Cdab|dAbc|ab|cd||", 4, locked: 1), (60, 4)));
+        GameSceneBootstrap.Register(Win, () => Showcase(Board("aa|bbb|a|", 3), (40, 2), (50, 0)));
+        for (int step = 0; step < 3; step++)
+        {
+            int page = step;
+            GameSceneBootstrap.Register(page == 0 ? Tutorial : Tutorial + page, () =>
+            {
+                var screen = ColorBlockSortScene.Build().Screen;
+                var driver = screen.Popups.GameObject.AddComponent<TutorialDriver>();
+                driver.Manager = screen.Tutorial!;
+                driver.Step = page;
+            });
+        }
     }
 
     /// <summary>A level record from text: columns split by '|', blocks from the bottom up as letters ('a' = colour 0), upper case hidden.</summary>
@@ -48,6 +64,23 @@ public static class ColorBlockSortDevScenes
         foreach (var (frame, column) in presses)
             driver.Steps.Add((frame, b => b.ColumnList[column].Press(ColorBlockSort_GameManager.Instance!)));
         return driver;
+    }
+
+    private sealed class TutorialDriver : Behaviour
+    {
+        public PuzzleBox.Tutorial.TutorialManager Manager = null!;
+        public int Step;
+
+        protected override void Start() => StartRoutine(Open());
+
+        // A moment after the game has opened, as a player pressing the tutorial button would.
+        private System.Collections.IEnumerator Open()
+        {
+            yield return Wait.Seconds(0.2f);
+            PuzzleBox.Core.CustomEventManager.Instance?.OnShowTutorial?.Invoke();
+            yield return null;
+            for (int i = 0; i < Step; i++) Manager.OnNextClicked();
+        }
     }
 
     /// <summary>Skips the start menu, builds the board on the second frame and presses at the frames given.</summary>

@@ -53,6 +53,8 @@ public sealed class ColorBlockSortScene : IMiniGame
         var undoParts = BoosterButtonView.Build(screen.AddBottomSlot("UndoSlot"), "Undo", IconKind.Undo, Vector2.Zero);
         undoParts.Button.GameObject.AddComponent<ColorBlockSort_Undo>().UseParts(undoParts);
 
+        if (screen.Menu is not null) state.AllTimeText = BuildMenuLevelChip(screen.Menu.SelfPanel.Transform);
+
         // While blocks fly, the bars take no touch (the board still does); after the win they stay up.
         foreach (var bar in new[] { screen.TopBar, screen.BottomRow })
         {
@@ -69,6 +71,18 @@ public sealed class ColorBlockSortScene : IMiniGame
         return new Parts(screen, game, board, state);
     }
 
+    /// <summary>The level on the start menu, between the game's picture and the mode, read each time the menu opens.</summary>
+    private static Text BuildMenuLevelChip(Transform menuPanel)
+    {
+        var chip = UIFactory.Image(menuPanel, "MenuLevelChip", Sprites.RoundedRect(28), Theme.Card, new Vector2(260, 60), new Vector2(0, -118));
+        chip.Type = ImageType.Sliced;
+        chip.RaycastTarget = false;
+        UIFactory.Label(chip.Transform, "LevelCaption", "LEVEL", Theme.Caption, Theme.TextSecondary, new Vector2(130, 48), new Vector2(-48, 0), bold: true);
+        var text = UIFactory.Label(chip.Transform, "AllTimeText", "1", Theme.Body, Theme.Text, new Vector2(100, 52), new Vector2(72, 0), bold: true);
+        text.GameObject.AddComponent<ColorBlockSort_ShowCurrentLevel>().CurrentLevelText = text;
+        return text;
+    }
+
     private static ColorBlockSort_BoardController BuildBoard(GameScreen screen, ColorBlockSort_GameState state)
     {
         var root = screen.Board;
@@ -77,7 +91,6 @@ public sealed class ColorBlockSortScene : IMiniGame
         chip.RaycastTarget = false;
         UIFactory.Label(chip.Transform, "LevelCaption", "LEVEL", Theme.Caption, Theme.TextSecondary, new Vector2(130, 48), new Vector2(-48, 0), bold: true);
         state.LevelText = UIFactory.Label(chip.Transform, "LevelText", "1", Theme.Body, Theme.Text, new Vector2(100, 52), new Vector2(72, 0), bold: true);
-        state.LevelText.GameObject.AddComponent<ColorBlockSort_ShowCurrentLevel>().CurrentLevelText = state.LevelText;
 
         var container = UIFactory.Rect(root, "Container", ColorBlockSort_Look.ContainerSize, ColorBlockSort_Look.ContainerCentre);
         var boardRoot = UIFactory.Rect(container, "BoardRoot", Vector2.Zero);

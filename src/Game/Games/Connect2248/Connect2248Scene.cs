@@ -23,7 +23,7 @@ public sealed class Connect2248Scene : IMiniGame
 
     public string CompactName => Name;
 
-    public void RegisterTemplates() => Connect2248_Templates.EnsureRegistered();
+    public void RegisterTemplates() => Connect2248_Templates.Register();
 
     public void RegisterTutorial() => Connect2248_Tutorial.Register();
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Chains;
 using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.Connect2248;
@@ -10,7 +11,7 @@ namespace PuzzleBox.Games.Connect2248;
 /// there (or bombs it while a bomb is armed), a move over it extends the chain. Dots waiting in the pool stay
 /// subscribed with their last cell, so a dot answers only while it is the board's dot of that cell.
 /// </summary>
-public sealed class Connect2248_Dot : Behaviour
+public sealed class Connect2248_Dot : ChainDot<Connect2248_Dot>
 {
     public RectTransform? SelfRectTransform;
     public Image? SelfImage;
@@ -21,11 +22,7 @@ public sealed class Connect2248_Dot : Behaviour
     /// <summary>The board that placed the dot; set when it is taken from the pool.</summary>
     public Connect2248_BoardController? Board;
 
-    private Connect2248_GameManager? hub;
-
     public int Value { get; private set; }
-    public int Row { get; private set; }
-    public int Column { get; private set; }
     public Sprite? GlowSprite { get; private set; }
 
     /// <summary>Whether the dot is on the board now, in the cell it holds, rather than waiting in the pool.</summary>
@@ -33,13 +30,9 @@ public sealed class Connect2248_Dot : Behaviour
 
     protected override void OnEnable() => Transform.LocalScale = Vector3.One;
 
-    protected override void Start()
-    {
-        hub = Connect2248_GameManager.Instance;
-        if (hub is null) return;
-        this.Listen(hub, x => x.OnStartTouchingDot, HandleStartTouchingDot);
-        this.Listen(hub, x => x.OnTouchingDot, HandleTouchingDot);
-    }
+    protected override IChainHub<Connect2248_Dot>? Hub => Connect2248_GameManager.Instance;
+
+    protected override bool Answers => Connect2248_GameManager.Instance is { CanTouch: true } && IsOnBoard;
 
     public void SetData(int value, Sprite? notGlowSprite, Sprite? glowSprite, int row, int column)
     {
@@ -96,23 +89,5 @@ public sealed class Connect2248_Dot : Behaviour
     {
         Glow_TurnOff();
         PoolingSystem.Despawn(GameObject);
-    }
-
-    public void HandleStartTouchingDot(int row, int column)
-    {
-        if (row != Row || column != Column || hub is null || !hub.CanTouch || !IsOnBoard) return;
-        if (hub.UseBomb)
-        {
-            // Disarmed before the board hears of it, as in every game that arms a bomb on its hub.
-            hub.UseBomb = false;
-            hub.OnBomb?.Invoke(new GridCell(row, column));
-        }
-        else hub.OnStartConnectDot?.Invoke(this);
-    }
-
-    public void HandleTouchingDot(int row, int column)
-    {
-        if (row != Row || column != Column || hub is null || !hub.CanTouch || !IsOnBoard) return;
-        hub.OnAddDotWhenConnect?.Invoke(this);
     }
 }

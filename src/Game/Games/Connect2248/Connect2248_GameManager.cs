@@ -1,6 +1,7 @@
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
 using PuzzleBox.InGame.Boosters;
+using PuzzleBox.InGame.Chains;
 using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.Connect2248;
@@ -10,15 +11,15 @@ namespace PuzzleBox.Games.Connect2248;
 /// game talk, and the stored score and largest value of the game in play. The first one of a scene registers as
 /// <see cref="SceneSingleton{T}.Instance"/>; a later copy stays unregistered.
 /// </summary>
-public sealed class Connect2248_GameManager : SceneSingleton<Connect2248_GameManager>, IBombHub
+public sealed class Connect2248_GameManager : SceneSingleton<Connect2248_GameManager>, IChainHub<Connect2248_Dot>
 {
     public const string ScoreKey = "CONNECT_2248_SCORE";
     public const string MaxValueKey = "CONNECT_2248_MAX_VALUE";
 
     /// <summary>A chain starts at this dot (raised by the dot, handled by the board).</summary>
-    public Action<Connect2248_Dot>? OnStartConnectDot;
+    public Action<Connect2248_Dot>? OnStartConnectDot { get; set; }
     /// <summary>The finger is over this dot while pressed (raised by the dot, handled by the board).</summary>
-    public Action<Connect2248_Dot>? OnAddDotWhenConnect;
+    public Action<Connect2248_Dot>? OnAddDotWhenConnect { get; set; }
     /// <summary>The game's total score is now this value (raised by the board).</summary>
     public Action<int>? OnSetScore;
     /// <summary>A bomb is armed: the next touch-down on a dot bombs it.</summary>
@@ -32,9 +33,9 @@ public sealed class Connect2248_GameManager : SceneSingleton<Connect2248_GameMan
     /// <summary>The game has ended (true: won).</summary>
     public Action<bool>? OnEndGame;
     /// <summary>Touch-down over this cell (row, column).</summary>
-    public Action<int, int>? OnStartTouchingDot;
+    public Action<int, int>? OnStartTouchingDot { get; set; }
     /// <summary>The finger is over this cell while pressed, once per frame.</summary>
-    public Action<int, int>? OnTouchingDot;
+    public Action<int, int>? OnTouchingDot { get; set; }
 
     private CustomEventManager? hub;
 

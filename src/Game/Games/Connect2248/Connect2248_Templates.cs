@@ -18,11 +18,12 @@ public static class Connect2248_Templates
     /// <summary>Registers the templates once per process; later calls hand back the same ones.</summary>
     public static GameObject Get(string name)
     {
-        EnsureRegistered();
+        Register();
         return Templates.Get(name)!;
     }
 
-    public static void EnsureRegistered()
+    /// <summary>Registers the templates once per process; a later call finds them there and does nothing.</summary>
+    public static void Register()
     {
         if (Templates.Contains(Dot)) return;
         Templates.Register(Dot, BuildDot, ui: true);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Chains;
 using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.ConnectDotsInfinity;
@@ -11,7 +12,7 @@ namespace PuzzleBox.Games.ConnectDotsInfinity;
 /// once in its life and stays subscribed while pooled; it ignores the events then, as despawning clears
 /// <see cref="CanTouch"/> and every placement sets it again.
 /// </summary>
-public sealed class ConnectDotsInfinity_Dot : Behaviour
+public sealed class ConnectDotsInfinity_Dot : ChainDot<ConnectDotsInfinity_Dot>
 {
     public const float DespawnSeconds = 0.25f;
 
@@ -19,13 +20,7 @@ public sealed class ConnectDotsInfinity_Dot : Behaviour
     public ConnectDotsInfinity_ColorEnum ColorEnum;
     public RectTransform DotRectTransform = null!;
 
-    private ConnectDotsInfinity_GameManager? hub;
-
-    public int Row { get; private set; }
-    public int Column { get; private set; }
     public bool CanTouch { get; private set; } = true;
-
-    public GridCell Cell => new(Row, Column);
 
     protected override void Awake()
     {
@@ -33,13 +28,9 @@ public sealed class ConnectDotsInfinity_Dot : Behaviour
         DotImage ??= GetComponent<Image>()!;
     }
 
-    protected override void Start()
-    {
-        hub = ConnectDotsInfinity_GameManager.Instance;
-        if (hub is null) return;
-        this.Listen(hub, x => x.OnStartTouchingDot, HandleStartTouchingDot);
-        this.Listen(hub, x => x.OnTouchingDot, HandleTouchingDot);
-    }
+    protected override IChainHub<ConnectDotsInfinity_Dot>? Hub => ConnectDotsInfinity_GameManager.Instance;
+
+    protected override bool Answers => CanTouch && ColorEnum != ConnectDotsInfinity_ColorEnum.Block && GameObject.ActiveInHierarchy;
 
     public void ChangeColorEnumAndSprite(ConnectDotsInfinity_ColorEnum colour, IReadOnlyDictionary<ConnectDotsInfinity_ColorEnum, Sprite> sprites)
     {
@@ -72,26 +63,4 @@ public sealed class ConnectDotsInfinity_Dot : Behaviour
     }
 
     public void DespawnSelf() => PoolingSystem.Despawn(GameObject);
-
-    private bool Answers(int row, int column) =>
-        row == Row && column == Column && CanTouch && ColorEnum != ConnectDotsInfinity_ColorEnum.Block && GameObject.ActiveInHierarchy;
-
-    public void HandleStartTouchingDot(int row, int column)
-    {
-        if (hub is null || !Answers(row, column)) return;
-        if (!hub.UseBomb)
-        {
-            hub.OnStartConnectDot?.Invoke(this);
-            return;
-        }
-        // Disarmed before the board hears of it, so the board can re-arm a bomb that finds nothing to clear.
-        hub.UseBomb = false;
-        hub.OnBomb?.Invoke(Cell);
-    }
-
-    public void HandleTouchingDot(int row, int column)
-    {
-        if (hub is null || !Answers(row, column)) return;
-        hub.OnAddDotWhenConnect?.Invoke(this);
-    }
 }

@@ -1,4 +1,5 @@
 using PuzzleBox.InGame.Boosters;
+using PuzzleBox.InGame.Chains;
 using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.ConnectDotsInfinity;
@@ -8,7 +9,7 @@ namespace PuzzleBox.Games.ConnectDotsInfinity;
 /// end-of-game component and the booster buttons that the rules changed. Listeners read moves, score, objectives and
 /// phase from <see cref="Rules"/>; nothing here keeps a copy of them.
 /// </summary>
-public sealed class ConnectDotsInfinity_GameManager : SceneSingleton<ConnectDotsInfinity_GameManager>, IBombHub
+public sealed class ConnectDotsInfinity_GameManager : SceneSingleton<ConnectDotsInfinity_GameManager>, IChainHub<ConnectDotsInfinity_Dot>
 {
     /// <summary>The rules the board plays; set by the board when it starts or changes its random source.</summary>
     public ConnectDotsInfinity_Board? Rules { get; set; }
@@ -25,16 +26,16 @@ public sealed class ConnectDotsInfinity_GameManager : SceneSingleton<ConnectDots
     public Action? OnObjectivesChanged;
     /// <summary>The rules' phase changed after a move, a bomb, an undo, a revive or a level build.</summary>
     public Action<DotsPhase>? OnPhaseChanged;
-    public Action<ConnectDotsInfinity_Dot>? OnStartConnectDot;
+    public Action<ConnectDotsInfinity_Dot>? OnStartConnectDot { get; set; }
     public Action<System.Numerics.Vector3>? OnSetMousePosition;
-    public Action<ConnectDotsInfinity_Dot>? OnAddDotWhenConnect;
+    public Action<ConnectDotsInfinity_Dot>? OnAddDotWhenConnect { get; set; }
     public Action<bool>? OnEndConnectDot;
     /// <summary>Bomb the 3 × 3 square around this cell (x = row, y = column).</summary>
     public Action<GridCell>? OnBomb { get; set; }
     /// <summary>A bomb is armed: the next touch-down on a dot bombs it.</summary>
     public bool UseBomb { get; set; }
-    public Action<int, int>? OnStartTouchingDot;
-    public Action<int, int>? OnTouchingDot;
+    public Action<int, int>? OnStartTouchingDot { get; set; }
+    public Action<int, int>? OnTouchingDot { get; set; }
     public Action? OnStopTouchingDot;
     /// <summary>The level is won with this many moves left: play the win bonus.</summary>
     public Action<int>? OnDespawnDotAfterWin;

@@ -101,13 +101,16 @@ public sealed class SampleGame_Board
         return lit;
     }
 
-    private static IEnumerable<int> Cross(int index)
+    private static IEnumerable<int> Cross(int index) => Cross(index, Size);
+
+    /// <summary>A lamp and its four neighbours on a square grid this many lamps wide, by index.</summary>
+    public static IEnumerable<int> Cross(int index, int size)
     {
-        int x = index % Size, y = index / Size;
+        int x = index % size, y = index / size;
         yield return index;
         if (x > 0) yield return index - 1;
-        if (x < Size - 1) yield return index + 1;
-        if (y > 0) yield return index - Size;
-        if (y < Size - 1) yield return index + Size;
+        if (x < size - 1) yield return index + 1;
+        if (y > 0) yield return index - size;
+        if (y < size - 1) yield return index + size;
     }
 }

@@ -91,15 +91,7 @@ public static class SampleGame_Tutorial
         }
     }
 
-    private static IEnumerable<int> Cross(int index)
-    {
-        int x = index % Size, y = index / Size;
-        yield return index;
-        if (x > 0) yield return index - 1;
-        if (x < Size - 1) yield return index + 1;
-        if (y > 0) yield return index - Size;
-        if (y < Size - 1) yield return index + Size;
-    }
+    private static IEnumerable<int> Cross(int index) => SampleGame_Board.Cross(index, Size);
 
     /// <summary>Lamp 0 at the top left, row by row.</summary>
     private static Vector2 At(int index) =>

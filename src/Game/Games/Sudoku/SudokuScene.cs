@@ -28,7 +28,7 @@ public sealed class SudokuScene : IMiniGame
 
     public string CompactName => Name;
 
-    public void RegisterTemplates() => Sudoku_Templates.EnsureRegistered();
+    public void RegisterTemplates() => Sudoku_Templates.Register();
 
     public void RegisterTutorial() => Sudoku_Tutorial.Register();
 

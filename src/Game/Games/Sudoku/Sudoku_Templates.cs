@@ -9,7 +9,8 @@ public static class Sudoku_Templates
     public const string Cell = "Sudoku_Cell";
     public const string ScoreEffect = "Sudoku_ScoreEffect";
 
-    public static void EnsureRegistered()
+    /// <summary>Registers the templates once per process; a later call finds them there and does nothing.</summary>
+    public static void Register()
     {
         if (!Templates.Contains(Cell)) Templates.Register(Cell, BuildCell, ui: true);
         if (!Templates.Contains(ScoreEffect))
