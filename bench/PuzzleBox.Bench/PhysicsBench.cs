@@ -48,6 +48,12 @@ public class PhysicsBench
     [Benchmark]
     public int RaycastAllDown() => Physics2D.RaycastAll(new Vector2(0, 900), -Vector2.UnitY, 2000f).Length;
 
+    private readonly List<RaycastHit2D> hits = new();
+
+    /// <summary>The same cast into a reused list, as a caller that aims every frame does.</summary>
+    [Benchmark]
+    public int RaycastAllDownIntoList() => Physics2D.RaycastAll(new Vector2(0, 900), -Vector2.UnitY, hits, 2000f);
+
     [GlobalCleanup]
     public void Cleanup() => host.Dispose();
 }

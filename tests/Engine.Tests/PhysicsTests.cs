@@ -16,6 +16,32 @@ public sealed class ContactLog : Behaviour, ICollisionHandler2D, ITriggerHandler
     public void OnTriggerExit2D(Collider2D other) => Events.Add("trigger exit " + other.GameObject.Name);
 }
 
+/// <summary>Writes down what each call's record says, so records reused across pairs and steps show up.</summary>
+public sealed class ContactDetailLog : Behaviour, ICollisionHandler2D, ITriggerHandler2D
+{
+    public readonly List<string> Events = new();
+    public readonly List<string> BadStays = new();
+    public readonly HashSet<Collision2D> Records = new(ReferenceEqualityComparer.Instance);
+    public int Stays;
+
+    public void OnCollisionEnter2D(Collision2D c) => Events.Add($"enter {c.Collider.GameObject.Name} by {c.OtherCollider.GameObject.Name} up={c.Normal.Y > 0.9f} points={c.Points.Count > 0}");
+
+    public void OnCollisionStay2D(Collision2D c)
+    {
+        Stays++;
+        Records.Add(c);
+        // the contact point lies under the ball's centre as it is now, not where the contact began
+        float x = c.OtherCollider.Transform.Position.X;
+        if (c.Collider.GameObject.Name != "floor" || c.Normal.Y < 0.9f || c.Points.Count == 0 || Math.Abs(c.Points[0].X - x) > 2f)
+            BadStays.Add($"{c.Collider.GameObject.Name} {c.Normal} {c.Points.Count} at {x}");
+    }
+
+    public void OnCollisionExit2D(Collision2D c) => Events.Add($"exit {c.Collider.GameObject.Name} normal={c.Normal} points={c.Points.Count}");
+    public void OnTriggerEnter2D(Collider2D other) => Events.Add("trigger enter " + other.GameObject.Name);
+    public void OnTriggerStay2D(Collider2D other) => Stays++;
+    public void OnTriggerExit2D(Collider2D other) => Events.Add("trigger exit " + other.GameObject.Name);
+}
+
 public class PhysicsTests : IDisposable
 {
     private readonly HeadlessHost host = new();
@@ -61,6 +87,33 @@ public class PhysicsTests : IDisposable
         host.StepSeconds(0.1f);
         Assert.Equal(new[] { "enter floor", "exit floor" }, ballLog.Events);
         Assert.Equal(new[] { "enter ball", "exit ball" }, floorLog.Events);
+    }
+
+    [Fact]
+    public void EndedContactsLendTheirRecordsToNewOnesWithoutCarryingAnythingOver()
+    {
+        // the ball drops through a trigger onto the floor twice: each ended pair's record serves a later pair
+        var zone = Wall("zone", new Vector2(0, 0), new Vector2(1000, 100));
+        zone.IsTrigger = true;
+        Wall("floor", new Vector2(0, -500), new Vector2(1000, 100));
+        var ball = Ball("ball", new Vector2(0, 300));
+        var log = ball.GameObject.AddComponent<ContactDetailLog>();
+
+        string[] fall = { "trigger enter zone", "trigger exit zone", "enter floor by ball up=True points=True" };
+        host.StepSeconds(3f);
+        Assert.Equal(fall, log.Events);
+        Assert.True(log.Stays > 10);
+        Assert.Single(log.Records); // one pair and side: one record, refreshed every step
+
+        ball.Teleport(new Vector2(0, 300));
+        host.StepSeconds(3f);
+        Assert.Equal(fall.Append("exit floor normal=<0, 0> points=0").Concat(fall), log.Events);
+
+        ball.Velocity = new Vector2(300, 0);
+        host.StepSeconds(0.5f);
+        Assert.True(ball.Transform.Position.X > 50, "the ball rolls along the floor");
+        Assert.Equal(7, log.Events.Count);
+        Assert.Empty(log.BadStays);
     }
 
     [Fact]
@@ -112,6 +165,29 @@ public class PhysicsTests : IDisposable
         Assert.DoesNotContain(Physics2D.RaycastAll(Vector2.Zero, Vector2.UnitX, layerMask: ~(1 << 3)), h => h.Collider == far);
         Assert.False(Physics2D.Raycast(new Vector2(0, 200), Vector2.UnitX));
         Assert.Same(mid, Physics2D.Raycast(new Vector2(300, 500), -Vector2.UnitY).Collider);
+    }
+
+    [Fact]
+    public void RaycastAllIntoAListGivesTheArraysHitsInTheSameOrderTiesIncluded()
+    {
+        // two colliders hold the origin and two are met at the same distance: ties keep the order they were found in
+        Wall("start", new Vector2(0, 0), new Vector2(100, 100));
+        Wall("bar", new Vector2(0, 0), new Vector2(40, 300));
+        Wall("twin a", new Vector2(300, 0), new Vector2(100, 100));
+        Wall("far", new Vector2(600, 0), new Vector2(100, 100));
+        Wall("twin b", new Vector2(300, 0), new Vector2(100, 100));
+        var list = new List<RaycastHit2D> { default, default };
+
+        var array = Physics2D.RaycastAll(Vector2.Zero, Vector2.UnitX);
+        Assert.Equal(5, Physics2D.RaycastAll(Vector2.Zero, Vector2.UnitX, list));
+        Assert.Equal(array.Select(Describe), list.Select(Describe));
+        Assert.Equal(new[] { 0f, 0f, 250f, 250f, 550f }, list.Select(h => MathF.Round(h.Distance)));
+
+        Assert.Equal(0, Physics2D.RaycastAll(new Vector2(0, 400), Vector2.UnitX, list));
+        Assert.Empty(list);
+        Assert.Equal(2, Physics2D.RaycastAll(Vector2.Zero, Vector2.UnitX, list, 100f));
+
+        static string Describe(RaycastHit2D h) => $"{h.Collider!.GameObject.Name} {h.Point} {h.Normal} {h.Distance} {h.Fraction}";
     }
 
     [Fact]

@@ -212,47 +212,108 @@ public static class Physics2D
     /// <summary>The nearest collider along the ray; a collider that holds the origin is hit at distance 0.</summary>
     public static RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = AllLayers)
     {
-        var hits = CastRay(origin, direction, distance, layerMask);
+        var hits = scratchHits;
+        hits.Clear();
+        CastRay(origin, direction, distance, layerMask, hits);
         if (hits.Count == 0) return default;
         var best = hits[0];
         foreach (var h in hits)
             if (h.Distance < best.Distance) best = h;
+        hits.Clear();
         return best;
     }
 
     /// <summary>Every collider along the ray, nearest first; colliders that hold the origin come first, at distance 0.</summary>
     public static RaycastHit2D[] RaycastAll(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = AllLayers)
     {
-        var hits = CastRay(origin, direction, distance, layerMask);
-        return hits.OrderBy(static h => h.Distance).ToArray();
+        var hits = scratchHits;
+        hits.Clear();
+        CastRay(origin, direction, distance, layerMask, hits);
+        if (hits.Count == 0) return Array.Empty<RaycastHit2D>();
+        SortByDistance(hits);
+        var all = hits.ToArray();
+        hits.Clear();
+        return all;
     }
 
-    private static List<RaycastHit2D> CastRay(Vector2 origin, Vector2 direction, float distance, int layerMask)
+    /// <summary>
+    /// The hits of <see cref="RaycastAll(Vector2, Vector2, float, int)"/>, in the same order, put in
+    /// <paramref name="results"/> (cleared first) so a caller that casts every frame makes no garbage.
+    /// </summary>
+    /// <returns>The number of hits.</returns>
+    public static int RaycastAll(Vector2 origin, Vector2 direction, List<RaycastHit2D> results, float distance = float.PositiveInfinity, int layerMask = AllLayers)
     {
-        var hits = new List<RaycastHit2D>();
-        if (world is null || direction.LengthSquared() < 1e-12f || !(distance >= 0)) return hits;
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        CastRay(origin, direction, distance, layerMask, results);
+        SortByDistance(results);
+        return results.Count;
+    }
+
+    // Shared by the queries, which run on the game thread and never inside one another; the solver's
+    // callbacks read their state from here so that no closure is made per query.
+    private static readonly List<RaycastHit2D> scratchHits = new();
+    private static readonly List<Fixture> scratchFixtures = new();
+    private static readonly RayCastReportFixtureDelegate reportRayHit = ReportRayHit;
+    private static readonly QueryReportFixtureDelegate reportFixtureAt = ReportFixtureAt;
+    private static List<RaycastHit2D>? rayHits;
+    private static float rayLength;
+    private static int queryMask;
+    private static AVector2 queryPoint;
+
+    private static void CastRay(Vector2 origin, Vector2 direction, float distance, int layerMask, List<RaycastHit2D> hits)
+    {
+        if (world is null || direction.LengthSquared() < 1e-12f || !(distance >= 0)) return;
         SyncTransforms();
         var dir = Vector2.Normalize(direction);
         float length = Math.Min(distance, LongestRay);
 
         // the solver's ray skips shapes it starts inside; those count as hit where the ray begins
-        var inside = new HashSet<Fixture>();
-        foreach (var f in FixturesAt(origin, layerMask))
+        var inside = FixturesAt(origin, layerMask);
+        foreach (var f in inside) hits.Add(new RaycastHit2D((Collider2D)f.Tag, origin, -dir, 0f, 0f));
+        if (length <= 0)
         {
-            inside.Add(f);
-            hits.Add(new RaycastHit2D((Collider2D)f.Tag, origin, -dir, 0f, 0f));
+            inside.Clear();
+            return;
         }
-        if (length <= 0) return hits;
 
         var from = PhysicsUnits.ToMetres(origin);
         var to = PhysicsUnits.ToMetres(origin + dir * length);
-        world.RayCast((fixture, point, normal, fraction) =>
+        rayHits = hits;
+        rayLength = length;
+        queryMask = layerMask;
+        try
         {
-            if (fixture.Tag is not Collider2D c || !InMask(c, layerMask) || inside.Contains(fixture)) return -1f;
-            hits.Add(new RaycastHit2D(c, PhysicsUnits.ToUnits(point), PhysicsUnits.ToNumerics(normal), fraction * length, fraction));
-            return 1f;
-        }, from, to);
-        return hits;
+            world.RayCast(reportRayHit, from, to);
+        }
+        finally
+        {
+            rayHits = null;
+            inside.Clear();
+        }
+    }
+
+    private static float ReportRayHit(Fixture fixture, AVector2 point, AVector2 normal, float fraction)
+    {
+        if (fixture.Tag is not Collider2D c || !InMask(c, queryMask) || scratchFixtures.Contains(fixture)) return -1f;
+        rayHits!.Add(new RaycastHit2D(c, PhysicsUnits.ToUnits(point), PhysicsUnits.ToNumerics(normal), fraction * rayLength, fraction));
+        return 1f;
+    }
+
+    /// <summary>A stable insertion sort: equal distances keep the order they were found in, as a stable sort would.</summary>
+    private static void SortByDistance(List<RaycastHit2D> hits)
+    {
+        for (int i = 1; i < hits.Count; i++)
+        {
+            var h = hits[i];
+            int j = i - 1;
+            while (j >= 0 && hits[j].Distance.CompareTo(h.Distance) > 0)
+            {
+                hits[j + 1] = hits[j];
+                j--;
+            }
+            hits[j + 1] = h;
+        }
     }
 
     /// <summary>A collider that holds the point (the one nearest the camera when several do), or null.</summary>
@@ -270,7 +331,10 @@ public static class Physics2D
     {
         if (world is null) return Array.Empty<Collider2D>();
         SyncTransforms();
-        return Order(FixturesAt(point, layerMask).Select(static f => (Collider2D)f.Tag));
+        var found = FixturesAt(point, layerMask);
+        var ordered = Order(found.Select(static f => (Collider2D)f.Tag));
+        found.Clear();
+        return ordered;
     }
 
     /// <summary>
@@ -334,17 +398,23 @@ public static class Physics2D
         return Order(found);
     }
 
+    /// <summary>The fixtures holding the point, in the shared list (valid until the next query).</summary>
     private static List<Fixture> FixturesAt(Vector2 point, int layerMask)
     {
         var p = PhysicsUnits.ToMetres(point);
         var box = new AABB(p, 1e-4f, 1e-4f);
-        var found = new List<Fixture>();
-        World.QueryAABB(f =>
-        {
-            if (f.Tag is Collider2D c && InMask(c, layerMask) && f.TestPoint(ref p)) found.Add(f);
-            return true;
-        }, ref box);
+        var found = scratchFixtures;
+        found.Clear();
+        queryPoint = p;
+        queryMask = layerMask;
+        World.QueryAABB(reportFixtureAt, ref box);
         return found;
+    }
+
+    private static bool ReportFixtureAt(Fixture f)
+    {
+        if (f.Tag is Collider2D c && InMask(c, queryMask) && f.TestPoint(ref queryPoint)) scratchFixtures.Add(f);
+        return true;
     }
 
     private static bool InMask(Collider2D c, int mask) => (mask & (1 << Math.Clamp(c.GameObject.Layer, 0, 31))) != 0;

@@ -22,44 +22,61 @@ public interface ITriggerHandler2D
     void OnTriggerExit2D(Collider2D other) { }
 }
 
-/// <summary>A contact as one side sees it: <see cref="Collider"/> is the other side, <see cref="OtherCollider"/> this one.</summary>
+/// <summary>
+/// A contact as one side sees it: <see cref="Collider"/> is the other side, <see cref="OtherCollider"/> this one.
+/// Each side of a contact gets the same record on every call, refreshed, and an ended contact's records serve
+/// later ones: copy what you keep beyond the call.
+/// </summary>
 public sealed class Collision2D
 {
-    internal Collision2D(Collider2D other, Collider2D self, Rigidbody2D? otherBody, Rigidbody2D? selfBody,
-        Vector2 normal, Vector2[] points, Vector2 relativeVelocity)
+    private Vector2[]? onePoint;
+    private Vector2[]? twoPoints;
+
+    internal Collision2D() { }
+
+    /// <summary>Takes the new state; gives the array for <see cref="Points"/>, of <paramref name="pointCount"/> (0 to 2), to fill.</summary>
+    internal Vector2[] Refresh(Collider2D other, Collider2D self, Rigidbody2D? otherBody, Rigidbody2D? selfBody,
+        Vector2 normal, int pointCount, Vector2 relativeVelocity)
     {
         Collider = other;
         OtherCollider = self;
         Rigidbody = otherBody;
         OtherRigidbody = selfBody;
         Normal = normal;
-        Points = points;
         RelativeVelocity = relativeVelocity;
+        var points = pointCount switch
+        {
+            <= 0 => Array.Empty<Vector2>(),
+            1 => onePoint ??= new Vector2[1],
+            _ => twoPoints ??= new Vector2[2],
+        };
+        Points = points;
+        return points;
     }
 
     /// <summary>The other collider.</summary>
-    public Collider2D Collider { get; }
+    public Collider2D Collider { get; private set; } = null!;
 
     /// <summary>This side's collider.</summary>
-    public Collider2D OtherCollider { get; }
+    public Collider2D OtherCollider { get; private set; } = null!;
 
     /// <summary>The other side's body, or null for a collider with no body of its own.</summary>
-    public Rigidbody2D? Rigidbody { get; }
+    public Rigidbody2D? Rigidbody { get; private set; }
 
-    public Rigidbody2D? OtherRigidbody { get; }
+    public Rigidbody2D? OtherRigidbody { get; private set; }
 
     public GameObject GameObject => Collider.GameObject;
 
     public Transform Transform => Collider.Transform;
 
     /// <summary>Unit normal pointing from the other collider toward this one (empty on exit).</summary>
-    public Vector2 Normal { get; }
+    public Vector2 Normal { get; private set; }
 
     /// <summary>Contact points in world units (none on exit).</summary>
-    public IReadOnlyList<Vector2> Points { get; }
+    public IReadOnlyList<Vector2> Points { get; private set; } = Array.Empty<Vector2>();
 
     /// <summary>The other body's velocity minus this one's, in units per second.</summary>
-    public Vector2 RelativeVelocity { get; }
+    public Vector2 RelativeVelocity { get; private set; }
 }
 
 /// <summary>One ray hit; false when nothing was hit.</summary>

@@ -70,6 +70,7 @@ public class ColorBlockSortUnlockTests
     {
         using var world = new ColorBlockSortWorld();
         GameManager.Instance.SpendBooster("Unlock");
+        world.Show("abb|baa|||#0|#0", 3); // six pooled columns, two of them left out of the next board
         world.Show("abb|baa|#0|#0", 3);
         world.Host.Step(2);
         var first = world.Board.ColumnList[2].Unlock!;
@@ -85,6 +86,9 @@ public class ColorBlockSortUnlockTests
         Assert.True(first.AdsIcon!.GameObject.ActiveSelf);
         Assert.True(second.AdsIcon!.GameObject.ActiveSelf);
         Assert.Equal(new[] { 1, 1 }, new[] { world.Rules.BlockCountForColumn(2), world.Rules.BlockCountForColumn(3) });
+
+        world.Show("abb|baa|||#0|#0", 3);
+        Assert.All(world.Board.ColumnList, c => Assert.Equal(0, c.Unlock!.RemainCount));
     }
 }
 

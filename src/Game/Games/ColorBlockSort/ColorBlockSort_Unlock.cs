@@ -11,8 +11,7 @@ public sealed class ColorBlockSort_Unlock : BoosterButton
 {
     public static readonly BoosterSettings Defaults = new() { BoosterName = "Unlock", PlacementPrefix = "Unlock_" };
 
-    private static readonly List<ColorBlockSort_Unlock> live = new();
-    private static bool sharing;
+    private bool sharing;
 
     public Button? UnlockButton;
     private ColorBlockSort_BoardController? board;
@@ -20,19 +19,18 @@ public sealed class ColorBlockSort_Unlock : BoosterButton
 
     public ColorBlockSort_Unlock() : base(Defaults) { }
 
+    /// <summary>Ties a pooled column's button to the board it is placed on, with the stock as stored now.</summary>
     public void Bind(ColorBlockSort_BoardController board, ColorBlockSort_Column column)
     {
         this.board = board;
         this.column = column;
+        InitStateOnStart();
+        SetState();
     }
 
     protected override Button? ClickButton => UnlockButton;
 
     protected override void UseClickButton(Button button) => UnlockButton = button;
-
-    protected override void SubscribeGameEvents() => live.Add(this);
-
-    protected override void UnsubscribeGameEvents() => live.Remove(this);
 
     // Nothing is opened (or paid) once the level is won or while the game is paused.
     protected override bool CanTap() => Time.TimeScale > 0 && board is not null && column is not null && board.CanOpenCell(column);
@@ -44,20 +42,17 @@ public sealed class ColorBlockSort_Unlock : BoosterButton
 
     protected override void AfterSetState()
     {
-        if (sharing) return;
+        if (sharing || board is null) return;
         sharing = true;
-        try
+        foreach (var c in board.ColumnList)
         {
-            foreach (var other in live.ToList())
-            {
-                if (other == this || !other.IsAlive || other.RemainCount == RemainCount) continue;
-                other.RemainCount = RemainCount;
-                other.SetState();
-            }
+            var other = c.Unlock;
+            if (other is null || other == this || other.RemainCount == RemainCount) continue;
+            other.sharing = true;
+            other.RemainCount = RemainCount;
+            other.SetState();
+            other.sharing = false;
         }
-        finally
-        {
-            sharing = false;
-        }
+        sharing = false;
     }
 }

@@ -45,6 +45,7 @@ public sealed class DropBubble_Bubble : Behaviour, ICollisionHandler2D
     public bool IsOnBoard;
 
     private readonly DropBubble_LineTimer lineTimer = new();
+    private readonly List<RaycastHit2D> aimHits = new();
     private int generation;
 
     public float TimeAboveLine => lineTimer.TimeAboveLine;
@@ -205,7 +206,8 @@ public sealed class DropBubble_Bubble : Behaviour, ICollisionHandler2D
         var from = new Vector2(start.X, start.Y);
         float bestY = float.NaN;
         float nearest = float.MaxValue;
-        foreach (var hit in Physics2D.RaycastAll(from, -Vector2.UnitY, WorldUnits.ToCanvas(DropBubble_Board.AimRayLength)))
+        Physics2D.RaycastAll(from, -Vector2.UnitY, aimHits, WorldUnits.ToCanvas(DropBubble_Board.AimRayLength));
+        foreach (var hit in aimHits)
         {
             var c = hit.Collider!;
             if (c.GameObject.Name.Contains("Mid", StringComparison.Ordinal) || c.GameObject == GameObject) continue;
