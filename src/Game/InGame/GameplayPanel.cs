@@ -40,15 +40,22 @@ public sealed class GameplayPanel : Behaviour
             PauseButton!.OnClick.AddListener(PauseGame);
             ResumeButton?.OnClick.AddListener(ResumeGame);
         }
-        // A restart (from here or from the restart popup) always plays on at normal speed.
+        // A restart (from here or from the restart popup) and a new round always play on at normal speed, even when
+        // the end-of-game popup opened over a paused game.
         hub = CustomEventManager.Instance;
-        if (hub != null) hub.OnRestartGame += HandleRestartGame;
+        if (hub != null)
+        {
+            hub.OnRestartGame += HandleRestartGame;
+            hub.OnNewGame += HandleRestartGame;
+        }
         ShowPauseState();
     }
 
     protected override void OnDestroy()
     {
-        if (hub != null) hub.OnRestartGame -= HandleRestartGame;
+        if (hub == null) return;
+        hub.OnRestartGame -= HandleRestartGame;
+        hub.OnNewGame -= HandleRestartGame;
     }
 
     // The buttons follow the time scale, whoever changed it (the restart popup's Close sets it to 1).

@@ -111,6 +111,29 @@ public class SudokuBlockSceneTests
     }
 
     [Fact]
+    public void PausedAsTheRoundIsLostTheLosePopupsNewGameStartsUnpaused()
+    {
+        using var world = new SudokuBlockWorld();
+        world.Continue(Data(Stripes, 400, Piece(0, picture: 1), Piece(11)));
+        world.Drop(0, 0, 1);
+        Assert.True(world.Board.Model.IsLost);
+        world.Tap(world.Panel.PauseButton!.Transform);
+        Assert.True(world.PauseCover.IsShown);
+
+        world.Host.StepSeconds(2.1f);
+        Assert.True(world.LosePopup.GameObject.ActiveSelf, "the lose popup opens on real time, paused or not");
+        world.Tap(world.LosePopup.NewGameButton!.Transform);
+        world.Host.StepSeconds(0.5f);
+        AdServiceHost.Instance.CloseShowing();
+        world.Host.Step(3);
+
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(world.PauseCover.IsShown);
+        Assert.True(world.Game.CanTouch);
+        Assert.Equal(0, world.State.CurrentScore);
+    }
+
+    [Fact]
     public void ARestartStartsAnEmptyRoundAndLeavingThenContinuingBringsTheRoundBack()
     {
         using var world = new SudokuBlockWorld();
