@@ -30,15 +30,7 @@ public sealed class ColorBlockSort_Data
     /// <summary>Reads a level text; a text that is empty, not JSON or not a playable level is refused with the reason.</summary>
     public static bool TryRead(string? json, [NotNullWhen(true)] out ColorBlockSort_Data? level, out string reason)
     {
-        level = null;
-        if (!GameJson.TryRead<ColorBlockSort_Data>(json, out var read, out reason)) return false;
-        if (read.Validate() is string error)
-        {
-            reason = error;
-            return false;
-        }
-        level = read;
-        return true;
+        return GameJson.TryRead(json, (ColorBlockSort_Data r) => r.Validate(), out level, out reason);
     }
 
     /// <summary>Why the level cannot be played, or null when it can.</summary>

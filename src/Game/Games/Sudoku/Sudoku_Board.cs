@@ -31,7 +31,6 @@ public sealed class Sudoku_Board
     // The newest step is the board as it stands; an undo takes it off and shows the one under it. Steps are built
     // afresh from the cells, so they are kept as they are.
     private readonly UndoHistory<Sudoku_StepData> stepHistory = new(step => step);
-    private readonly Sudoku_BackgroundHighlight[,] highlightGrid = new Sudoku_BackgroundHighlight[N, N];
     private readonly List<Action> deferred = new();
     private int lastNumber;
     private bool winReported;
@@ -89,10 +88,12 @@ public sealed class Sudoku_Board
     public int Score { get; private set; }
     public int CurrentHeart { get; private set; } = MaxHeart;
     public float TimeSinceLastCorrect { get; private set; }
-    public SudokuState SudokuState { get; private set; } = SudokuState.OnlyQuickMode;
+    /// <summary>The tool, the highlighted number and the selection: the hand's, not the rules' state.</summary>
+    public Sudoku_Hand Hand { get; } = new();
+    public SudokuState SudokuState => Hand.Tool;
     /// <summary>0 until the first highlight.</summary>
-    public int CurrentHighlightNumber { get; private set; }
-    public Sudoku_Pos SelectedCell { get; private set; } = Sudoku_Pos.None;
+    public int CurrentHighlightNumber => Hand.HighlightedNumber;
+    public Sudoku_Pos SelectedCell => Hand.SelectedCell;
     /// <summary>The report of the last end of game, if any.</summary>
     public Sudoku_GameOverReport? LastGameOver { get; private set; }
 
@@ -100,7 +101,7 @@ public sealed class Sudoku_Board
 
     public Sudoku_CellState Cell(Sudoku_Pos p) => cells[p.X, p.Y];
 
-    public Sudoku_BackgroundHighlight Highlight(int x, int y) => highlightGrid[x, y];
+    public Sudoku_BackgroundHighlight Highlight(int x, int y) => Hand.Highlight(x, y);
 
     public bool IsCandidate(int number, int x, int y) => candidates[number - 1, Sudoku_Grid.Index(x, y)];
 
@@ -162,10 +163,9 @@ public sealed class Sudoku_Board
         winReported = false;
         LastGameOver = null;
         deferred.Clear();
-        Array.Clear(highlightGrid);
+        Hand.StartGame();
         CurrentLevelData = level;
         GameMode = gameMode ?? "";
-        SudokuState = SudokuState.OnlyQuickMode;
         OnSetState?.Invoke(SudokuState);
         TimeSinceLastCorrect = 0;
         Score = score;
@@ -245,49 +245,29 @@ public sealed class Sudoku_Board
 
     // ---- input state and highlight ------------------------------------------------------------
 
-    public void SwitchPencil()
-    {
-        SudokuState = SudokuState == SudokuState.PencilOn ? SudokuState.OnlyQuickMode : SudokuState.PencilOn;
-        OnSetState?.Invoke(SudokuState);
-    }
+    public void SwitchPencil() => SwitchTool(SudokuState.PencilOn);
 
-    public void SwitchEraser()
+    public void SwitchEraser() => SwitchTool(SudokuState.EraserOn);
+
+    private void SwitchTool(SudokuState tool)
     {
-        SudokuState = SudokuState == SudokuState.EraserOn ? SudokuState.OnlyQuickMode : SudokuState.EraserOn;
-        OnSetState?.Invoke(SudokuState);
+        var now = Hand.Switch(tool);
+        OnSetState?.Invoke(now);
     }
 
     /// <summary>Makes n (1 to 9) the highlighted number; a change of number drops the selection.</summary>
     public void HighlightNumber(int number)
     {
         if (number < 1 || number > N) return;
-        int previous = CurrentHighlightNumber;
-        if (number != previous) SelectedCell = Sudoku_Pos.None;
-        OnHighlightNumber?.Invoke(number, previous);
-        CurrentHighlightNumber = number;
-        Array.Clear(highlightGrid);
+        OnHighlightNumber?.Invoke(number, CurrentHighlightNumber);
+        Hand.HighlightNumber(number);
         RefreshHighlight();
     }
 
     /// <summary>Recomputes the background highlight of every cell from the selection and the highlighted number.</summary>
     public void RefreshHighlight()
     {
-        int h = CurrentHighlightNumber;
-        if (!SelectedCell.IsNone)
-        {
-            Array.Clear(highlightGrid);
-            int sx = SelectedCell.X, sy = SelectedCell.Y;
-            for (int x = 0; x < N; x++)
-                for (int y = 0; y < N; y++)
-                    if ((x, y) != (sx, sy) && (x == sx || y == sy || Sudoku_Grid.SameBox(x, y, sx, sy)))
-                        highlightGrid[x, y] = Sudoku_BackgroundHighlight.Highlight_Region;
-        }
-        for (int x = 0; x < N; x++)
-            for (int y = 0; y < N; y++)
-                if (highlightGrid[x, y] != Sudoku_BackgroundHighlight.Highlight_Region)
-                    highlightGrid[x, y] = HasLevel && cells[x, y].HasDisplayNumber(h)
-                        ? Sudoku_BackgroundHighlight.Highlight_Select
-                        : Sudoku_BackgroundHighlight.None;
+        Hand.Refresh((x, y, number) => HasLevel && cells[x, y].HasDisplayNumber(number));
         OnHighlightsChanged?.Invoke();
     }
 
@@ -307,7 +287,7 @@ public sealed class Sudoku_Board
             if (numberRemain[shown - 1] > 0)
             {
                 HighlightNumber(shown);
-                SelectedCell = new Sudoku_Pos(x, y);
+                Hand.Select(new Sudoku_Pos(x, y));
                 outcome = Sudoku_TapOutcome.Highlighted;
             }
         }
