@@ -124,6 +124,26 @@ public class DropBubbleSceneTests
         Assert.Equal(world.State.CurrentScore, saved.Score);
     }
 
+    [Fact]
+    public void LeavingSoonAfterADropKeepsThatDropForTheContinue()
+    {
+        using var world = new DropBubbleWorld();
+        world.Continue(Snapshot(500, new[] { 1, 2, 1 }, 2, 4, (-300, -600, 3), (300, -600, 1)));
+        world.Host.StepSeconds(1.5f);
+        world.DropAt(0);
+        world.Host.StepSeconds(1.2f); // the next bubble hangs, its snapshot still to come
+        int hanging = world.Hanging.Exponent;
+        var queue = world.Board.ExponentNextList.ToList();
+
+        world.Tap(PuzzleBox.Engine.GameObject.Find("HomeButton")!.Transform);
+        world.Host.Step(3);
+
+        Assert.True(DropBubble_CacheData.TryRead(GameManager.Instance.GetCacheAndClear(), out var saved, out var error), error);
+        Assert.Equal(3, saved.BobbleValueList.Count);
+        Assert.Equal(hanging, saved.CurrentBubbleValue);
+        Assert.Equal(queue, saved.ExponentNextList);
+    }
+
     [Theory]
     [InlineData("{")]
     [InlineData("{\"Score\":9,\"ExponentNextList\":[1,1],\"CurrentBubbleValue\":1,\"CurrentMaxExponent\":1,\"BobblePosList\":[],\"BobbleValueList\":[]}")]

@@ -94,6 +94,8 @@ public sealed class DropBubble_Board : Behaviour
         this.Listen(hub, h => h.OnRestartGame, HandleRestartGame);
         this.Listen(hub, h => h.OnRevive, HandleRevive);
         this.Listen(hub, h => h.OnLoadCacheGame, HandleLoadCacheGame);
+        // Leaving within the snapshot delay of a spawn would otherwise bring back the board before the last drop.
+        this.Listen(hub, h => h.OnExitGame, DelayedSaveCacheData);
         this.Listen(game, g => g.OnPlayDropBubbleSound, HandlePlayDropBubbleSound);
         this.Listen(game, g => g.OnPlayMergeSound, HandlePlayMergeSound);
         this.Listen(game, g => g.OnPlayBombSound, HandlePlayBombSound);
