@@ -30,12 +30,18 @@ public sealed class GameOverPanel : Behaviour
     protected override void Start()
     {
         hub = CustomEventManager.Instance;
-        if (hub != null) hub.OnGameOver += OnGameOverShowPopup;
+        if (hub == null) return;
+        hub.OnGameOver += OnGameOverShowPopup;
+        // A restart confirmed while an end popup opened behind the restart popup starts a fresh round: the popup
+        // of the ended one must not stay over it.
+        hub.OnRestartGame += ClosePanel;
     }
 
     protected override void OnDestroy()
     {
-        if (hub != null) hub.OnGameOver -= OnGameOverShowPopup;
+        if (hub == null) return;
+        hub.OnGameOver -= OnGameOverShowPopup;
+        hub.OnRestartGame -= ClosePanel;
     }
 
     public void OnGameOverShowPopup(bool isWin, GameStatisticData stats, string reason, bool showRevive)

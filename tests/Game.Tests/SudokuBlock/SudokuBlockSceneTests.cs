@@ -134,6 +134,26 @@ public class SudokuBlockSceneTests
     }
 
     [Fact]
+    public void ARestartConfirmedOverALosePopupThatOpenedBehindItLeavesNoPopupOnTheNewRound()
+    {
+        using var world = new SudokuBlockWorld();
+        world.Continue(Data(Stripes, 400, Piece(0, picture: 1), Piece(11)));
+        world.Drop(0, 0, 1);
+        world.Tap(PuzzleBox.Engine.GameObject.Find("RestartButton")!.Transform);
+        world.Host.StepSeconds(2.5f);
+        Assert.True(world.RestartPopup.SelfPopup!.GameObject.ActiveInHierarchy);
+        Assert.True(world.LosePopup.GameObject.ActiveSelf, "the lose popup opens on real time behind the restart popup");
+
+        world.Tap(world.RestartPopup.RestartButton!.Transform);
+        world.Host.StepSeconds(1f);
+
+        Assert.False(world.LosePopup.GameObject.ActiveSelf);
+        Assert.False(world.RestartPopup.SelfPopup!.GameObject.ActiveInHierarchy);
+        Assert.Equal(0, world.State.CurrentScore);
+        Assert.True(world.Game.CanTouch);
+    }
+
+    [Fact]
     public void ARestartStartsAnEmptyRoundAndLeavingThenContinuingBringsTheRoundBack()
     {
         using var world = new SudokuBlockWorld();
