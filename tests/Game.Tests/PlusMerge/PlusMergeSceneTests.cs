@@ -17,6 +17,26 @@ public class PlusMergeSceneTests
         "3 3 47 48 49",
         "1 2 2 8 9");
 
+    [Theory]
+    [InlineData(0.05f)] // before the first pass
+    [InlineData(0.3f)] // a pass merged, its settle to come
+    [InlineData(1.1f)] // into the second pass
+    public void LeavingDuringACascadeSavesTheMovesOutcomeForTheContinue(float seconds)
+    {
+        using var world = new PlusMergeWorld();
+        world.Continue(CascadeBoard(), health: 2, score: 10, random: new CyclingRandom(HighDraw(1), HighDraw(2), HighDraw(5), HighDraw(6)));
+        world.TapCell(0, 0);
+        world.Host.StepSeconds(seconds);
+        Assert.Equal(PlusMerge_Phase.Moving, world.Model.Phase);
+
+        world.Tap(PuzzleBox.Engine.GameObject.Find("HomeButton")!.Transform);
+        world.Host.Step(3);
+
+        Assert.True(PlusMerge_CacheData.TryRead(GameManager.Instance.GetCacheAndClear(), out var saved, out var error), error);
+        Assert.Equal((25, 3), (saved.Score, saved.Health));
+        Assert.Contains(4, saved.ValueArray.Cast<int>());
+    }
+
     [Fact]
     public void ACascadeUndoBombAndTheLastHeartToTheLosePopupAndARevive()
     {

@@ -29,6 +29,22 @@ public sealed partial class PlusMerge_GameController
         AnnounceUndo();
     }
 
+    /// <summary>
+    /// Leaving while a move still runs: the snapshot is taken only when a move ends, so the move is played out at
+    /// once and saved; a continue then shows its outcome, and a move that spent the last heart leaves nothing to continue.
+    /// </summary>
+    public void HandleExitGame()
+    {
+        if (game is null || game.Model.Phase != PlusMerge_Phase.Moving) return;
+        StopEverything();
+        var model = game.Model;
+        // Stopped between a pass and its settle: the merged cells are still empty.
+        if (model.ValueGrid().Cast<int>().Any(v => v < 1)) model.Settle();
+        model.ResolveMove();
+        if (model.Phase == PlusMerge_Phase.Over) GameManager.Instance?.ResetCacheStep();
+        else SaveCacheData();
+    }
+
     /// <summary>Hands the game's snapshot to the game manager; nothing while it cannot be continued (a lost game).</summary>
     public void SaveCacheData()
     {

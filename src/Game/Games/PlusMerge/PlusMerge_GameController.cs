@@ -67,6 +67,7 @@ public sealed partial class PlusMerge_GameController : Behaviour
         this.Listen(game, g => g.OnSpawnIncreateHealEffect, HandleSpawnIncreateHealEffect);
         this.Listen(game, g => g.OnBomb, HandleBomb);
         this.Listen(hub, h => h.OnLoadCacheGame, HandleLoadCacheGame);
+        this.Listen(hub, h => h.OnExitGame, HandleExitGame);
     }
 
     /// <summary>A new game or a restart: everything of the old game stops, and a fresh start board falls in.</summary>
