@@ -42,12 +42,6 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
 
     public RaylibDrawer(RaylibFonts fonts) => this.fonts = fonts;
 
-    /// <summary>Textures made for single sprites (those too big for the atlas, or tiled).</summary>
-    public int TextureCount => ownTextures.Count + repeatTextures.Count;
-
-    /// <summary>Runs (texture or clip changes) and vertices of the last list drawn.</summary>
-    public (int runs, int vertices) LastBatch => (runs.Count, count);
-
     /// <summary>The scale the next texts are rasterised for (target pixels per canvas unit); preloading uses it.</summary>
     public float Scale
     {

@@ -70,9 +70,6 @@ public sealed class RaylibHost : IDisposable
     /// <summary>The open window, for scripted runs that save screenshots.</summary>
     public static RaylibHost? Active { get; private set; }
 
-    /// <summary>Size of the texture the screen is drawn into.</summary>
-    public (int width, int height) TargetSize => (targetWidth, targetHeight);
-
     /// <summary>Opens the window; the font metrics of the real font are installed for the engine's layout.</summary>
     public void Open()
     {

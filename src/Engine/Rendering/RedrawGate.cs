@@ -19,9 +19,6 @@ public sealed class RedrawGate
     /// <summary>Frames that needed drawing since the gate was made.</summary>
     public int Redraws { get; private set; }
 
-    /// <summary>Frames that looked like the last one drawn.</summary>
-    public int Skips { get; private set; }
-
     /// <summary>
     /// After <see cref="NeedsRedraw"/> said yes: the canvas rectangle to draw again, everything outside it being as
     /// last drawn; null to draw the whole screen.
@@ -60,11 +57,7 @@ public sealed class RedrawGate
         count = n;
         setting = now;
         hasLast = true;
-        if (!whole && damage.IsEmpty)
-        {
-            Skips++;
-            return false;
-        }
+        if (!whole && damage.IsEmpty) return false;
         Redraws++;
         Damage = whole || damage.Area > WholeScreenShare * Screen.Width * Screen.Height ? null : damage.ToRect();
         return true;

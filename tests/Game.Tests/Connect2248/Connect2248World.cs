@@ -14,52 +14,18 @@ namespace PuzzleBox.Game.Tests.Connect2248;
 /// The app's long-lived services and the Connect2248 scene on the headless host, with the game opened the way the
 /// home list opens it. Boards are set up through the real continue path: a snapshot saved, then OnLoadCacheGame.
 /// </summary>
-internal sealed class Connect2248World : IDisposable
+internal sealed class Connect2248World : GameWorld
 {
-    private const string StartScene = "Connect2248TestStart";
-
     public Connect2248World(Action<AdSimulationSettings>? ads = null, Action? beforeScene = null)
+        : base(new Connect2248Scene(), ads: ads, beforeScene: beforeScene)
     {
-        Host = new HeadlessHost();
-        ads?.Invoke(AdServices.Settings);
-        SceneManager.Register(StartScene, () =>
-        {
-            var core = new GameObject("Core");
-            core.AddComponent<CustomEventManager>();
-            core.AddComponent<EncryptUtil>();
-            core.AddComponent<GameManager>();
-            core.AddComponent<SoundManager>();
-            new GameObject("FirebaseManager").AddComponent<FirebaseManager>();
-            new GameObject("LogManager").AddComponent<LogManager>();
-            new GameObject("AdsManager").AddComponent<AdsManager>();
-            new GameObject("MaxManager").AddComponent<MaxManager>();
-        });
-        SceneManager.Register("HomeScene", () => new GameObject("Home"));
-        PuzzleBox.InGame.GameSceneBootstrap.Register(new Connect2248Scene());
-        Host.LoadScene(StartScene);
-        Host.Step(2);
-        var gm = GameManager.Instance;
-        gm.CurrentGame = Connect2248Scene.Name;
-        gm.GameMode = "NORMAL";
-        gm.LoadMiniGameData();
-        beforeScene?.Invoke();
-        SceneManager.LoadScene(Connect2248Scene.Name);
-        Host.Step(2);
     }
-
-    public HeadlessHost Host { get; }
 
     public Connect2248_BoardController Board => Runtime.FindFirst<Connect2248_BoardController>()!;
     public Connect2248_GameManager Game => Connect2248_GameManager.Instance!;
     public Connect2248_GameState State => Runtime.FindFirst<Connect2248_GameState>()!;
     public Connect2248_Undo Undo => Runtime.FindFirst<Connect2248_Undo>()!;
     public Connect2248_Boom Bomb => Runtime.FindFirst<Connect2248_Boom>()!;
-    public CustomEventManager Events => CustomEventManager.Instance;
-
-    public MiniGameMenu Menu => Runtime.FindFirst<MiniGameMenu>()!;
-    public LoadCachePopup ContinuePopup => Runtime.FindAll<LoadCachePopup>(includeInactive: true).Single();
-    public LoseGamePopup LosePopup => Runtime.FindAll<LoseGamePopup>(includeInactive: true).Single();
-    public WinGamePopup WinPopup => Runtime.FindAll<WinGamePopup>(includeInactive: true).Single();
 
     /// <summary>Play on the start menu with nothing saved: a new game.</summary>
     public void PlayNewGame(IRandomSource? random = null)
@@ -74,10 +40,7 @@ internal sealed class Connect2248World : IDisposable
     {
         if (random is not null) Board.UseRandom(random);
         var data = new Connect2248_CacheData { Score = score, MaxValue = values.Max(), ValueList = values.ToList() };
-        GameManager.Instance.SaveCacheCurrentGame(data.ToJson());
-        Tap(Menu.PlayButton.Transform);
-        Host.StepSeconds(0.3f);
-        Tap(ContinuePopup.ContinueButton!.Transform);
+        SaveAndContinue(data.ToJson());
         Host.Step(2);
     }
 
@@ -93,17 +56,9 @@ internal sealed class Connect2248World : IDisposable
 
     public void TapCell(int row, int column) => Host.Tap(CellPoint(row, column));
 
-    public void Tap(Transform target)
-    {
-        var c = ((RectTransform)target).GetWorldCorners();
-        Host.Tap((c[0] + c[2]) / 2);
-    }
-
     /// <summary>The values the dots on the board show, in snapshot order.</summary>
     public int[] ShownValues() =>
         Enumerable.Range(0, Connect2248_Board.CellCount)
             .Select(i => Board.DotAt(i / Connect2248_Board.ColumnCount, i % Connect2248_Board.ColumnCount)?.Value ?? 0)
             .ToArray();
-
-    public void Dispose() => Host.Dispose();
 }

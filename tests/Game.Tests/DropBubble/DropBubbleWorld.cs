@@ -14,39 +14,12 @@ namespace PuzzleBox.Game.Tests.DropBubble;
 /// The app's long-lived services and the DropBubble scene on the headless host, opened the way the home list opens
 /// it. Rounds start from the start menu's Play, or continue a saved snapshot through the continue popup.
 /// </summary>
-internal sealed class DropBubbleWorld : IDisposable
+internal sealed class DropBubbleWorld : GameWorld
 {
-    private const string StartScene = "DropBubbleTestStart";
-
     public DropBubbleWorld(Action<AdSimulationSettings>? ads = null)
+        : base(new DropBubbleScene(), ads: ads)
     {
-        Host = new HeadlessHost();
-        ads?.Invoke(AdServices.Settings);
-        SceneManager.Register(StartScene, () =>
-        {
-            var core = new GameObject("Core");
-            core.AddComponent<CustomEventManager>();
-            core.AddComponent<EncryptUtil>();
-            core.AddComponent<GameManager>();
-            core.AddComponent<SoundManager>();
-            new GameObject("FirebaseManager").AddComponent<FirebaseManager>();
-            new GameObject("LogManager").AddComponent<LogManager>();
-            new GameObject("AdsManager").AddComponent<AdsManager>();
-            new GameObject("MaxManager").AddComponent<MaxManager>();
-        });
-        SceneManager.Register("HomeScene", () => new GameObject("Home"));
-        GameSceneBootstrap.Register(new DropBubbleScene());
-        Host.LoadScene(StartScene);
-        Host.Step(2);
-        var gm = GameManager.Instance;
-        gm.CurrentGame = DropBubbleScene.Name;
-        gm.GameMode = "NORMAL";
-        gm.LoadMiniGameData();
-        SceneManager.LoadScene(DropBubbleScene.Name);
-        Host.Step(2);
     }
-
-    public HeadlessHost Host { get; }
 
     public DropBubble_Board Board => Runtime.FindFirst<DropBubble_Board>()!;
     public DropBubble_GameManager Game => DropBubble_GameManager.Instance!;
@@ -55,10 +28,6 @@ internal sealed class DropBubbleWorld : IDisposable
     public DropBubble_BoomButton Boom => Runtime.FindFirst<DropBubble_BoomButton>()!;
     public DropBubble_PanelBomb Panel => Runtime.FindFirst<DropBubble_PanelBomb>()!;
     public DropBubble_BubbleNextDisplay Next => Runtime.FindFirst<DropBubble_BubbleNextDisplay>()!;
-    public CustomEventManager Events => CustomEventManager.Instance;
-    public MiniGameMenu Menu => Runtime.FindFirst<MiniGameMenu>()!;
-    public LoadCachePopup ContinuePopup => Runtime.FindAll<LoadCachePopup>(includeInactive: true).Single();
-    public LoseGamePopup LosePopup => Runtime.FindAll<LoseGamePopup>(includeInactive: true).Single();
 
     public DropBubble_Bubble Hanging => Board.HangingBubble!;
     public IEnumerable<DropBubble_Bubble> Dropped => Board.BubbleList.Where(b => b.IsDrop);
@@ -74,10 +43,7 @@ internal sealed class DropBubbleWorld : IDisposable
 
     public void Continue(string snapshot)
     {
-        GameManager.Instance.SaveCacheCurrentGame(snapshot);
-        Tap(Menu.PlayButton.Transform);
-        Host.StepSeconds(0.3f);
-        Tap(ContinuePopup.ContinueButton!.Transform);
+        SaveAndContinue(snapshot);
         Host.Step(2);
     }
 
@@ -104,12 +70,6 @@ internal sealed class DropBubbleWorld : IDisposable
         Host.Tap(p.X, p.Y);
     }
 
-    public void Tap(Transform target)
-    {
-        var c = ((RectTransform)target).GetWorldCorners();
-        Host.Tap((c[0] + c[2]) / 2);
-    }
-
     public static DropBubble_CacheData Snapshot(int score, int[] queue, int hanging, int record, params (float X, float Y, int E)[] bubbles)
     {
         var data = new DropBubble_CacheData
@@ -126,6 +86,4 @@ internal sealed class DropBubbleWorld : IDisposable
         }
         return data;
     }
-
-    public void Dispose() => Host.Dispose();
 }

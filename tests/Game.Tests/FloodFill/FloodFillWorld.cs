@@ -14,40 +14,12 @@ namespace PuzzleBox.Game.Tests.FloodFill;
 /// The app's long-lived services and the FloodFill scene on the headless host, opened the way the home list opens
 /// it. Boards come through the real paths: Play for a new game, or a saved snapshot and the continue popup.
 /// </summary>
-internal sealed class FloodFillWorld : IDisposable
+internal sealed class FloodFillWorld : GameWorld
 {
-    private const string StartScene = "FloodFillTestStart";
-
     public FloodFillWorld(string mode = "NORMAL", Action<AdSimulationSettings>? ads = null)
+        : base(new FloodFillScene(), mode, ads, modeChoice: Array.IndexOf(FloodFillScene.Modes, mode))
     {
-        Host = new HeadlessHost();
-        ads?.Invoke(AdServices.Settings);
-        SceneManager.Register(StartScene, () =>
-        {
-            var core = new GameObject("Core");
-            core.AddComponent<CustomEventManager>();
-            core.AddComponent<EncryptUtil>();
-            core.AddComponent<GameManager>();
-            core.AddComponent<SoundManager>();
-            new GameObject("FirebaseManager").AddComponent<FirebaseManager>();
-            new GameObject("LogManager").AddComponent<LogManager>();
-            new GameObject("AdsManager").AddComponent<AdsManager>();
-            new GameObject("MaxManager").AddComponent<MaxManager>();
-        });
-        SceneManager.Register("HomeScene", () => new GameObject("Home"));
-        GameSceneBootstrap.Register(new FloodFillScene());
-        Host.LoadScene(StartScene);
-        Host.Step(2);
-        var gm = GameManager.Instance;
-        gm.CurrentGame = FloodFillScene.Name;
-        gm.GameMode = mode;
-        gm.LoadMiniGameData();
-        // The start menu's selector opens on the stored mode and plays it.
-        PlayerPrefs.SetInt(FloodFillScene.Name + "_Mode", Array.IndexOf(FloodFillScene.Modes, mode));
-        OpenScene();
     }
-
-    public HeadlessHost Host { get; }
 
     public FloodFill_GridBoard Board => Runtime.FindFirst<FloodFill_GridBoard>()!;
     public FloodFill_Board Model => Board.Model;
@@ -56,18 +28,8 @@ internal sealed class FloodFillWorld : IDisposable
     public FloodFill_Undo Undo => Runtime.FindFirst<FloodFill_Undo>()!;
     public FloodFill_MoveCountText Moves => Runtime.FindFirst<FloodFill_MoveCountText>()!;
     public GameplayPanel Panel => Runtime.FindFirst<GameplayPanel>()!;
-    public MiniGameMenu Menu => Runtime.FindFirst<MiniGameMenu>()!;
-    public LoadCachePopup ContinuePopup => Runtime.FindAll<LoadCachePopup>(includeInactive: true).Single();
-    public LoseGamePopup LosePopup => Runtime.FindAll<LoseGamePopup>(includeInactive: true).Single();
-    public WinGamePopup WinPopup => Runtime.FindAll<WinGamePopup>(includeInactive: true).Single();
 
     public string MovesText => Moves.RemainMoveText!.Value;
-
-    public void OpenScene()
-    {
-        SceneManager.LoadScene(FloodFillScene.Name);
-        Host.Step(2);
-    }
 
     /// <summary>Play on the start menu with nothing saved: a new game.</summary>
     public void PlayNewGame(IRandomSource random)
@@ -87,9 +49,7 @@ internal sealed class FloodFillWorld : IDisposable
     /// <summary>Play on the start menu and Continue on the popup it opens for the saved snapshot.</summary>
     public void ContinueSaved()
     {
-        Tap(Menu.PlayButton.Transform);
-        Host.StepSeconds(0.3f);
-        Tap(ContinuePopup.ContinueButton!.Transform);
+        PlayAndContinue();
         Host.Step(2);
     }
 
@@ -100,12 +60,6 @@ internal sealed class FloodFillWorld : IDisposable
     {
         Tap(ColorButton(color).Transform);
         Host.Step();
-    }
-
-    public void Tap(Transform target)
-    {
-        var c = ((RectTransform)target).GetWorldCorners();
-        Host.Tap((c[0] + c[2]) / 2);
     }
 
     /// <summary>The colours the blocks show, as [x, y].</summary>
@@ -126,6 +80,4 @@ internal sealed class FloodFillWorld : IDisposable
             for (int y = 0; y < Model.Height; y++) colors[x, y] = Model.ColorAt(x, y);
         return colors;
     }
-
-    public void Dispose() => Host.Dispose();
 }

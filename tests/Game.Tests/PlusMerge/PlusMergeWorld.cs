@@ -14,39 +14,12 @@ namespace PuzzleBox.Game.Tests.PlusMerge;
 /// The app's long-lived services and the PlusMerge scene on the headless host, opened as the home list opens it.
 /// Boards are set up through the real continue path: a snapshot saved, then Play and Continue.
 /// </summary>
-internal sealed class PlusMergeWorld : IDisposable
+internal sealed class PlusMergeWorld : GameWorld
 {
-    private const string StartScene = "PlusMergeTestStart";
-
     public PlusMergeWorld(Action<AdSimulationSettings>? ads = null)
+        : base(new PlusMergeScene(), ads: ads)
     {
-        Host = new HeadlessHost();
-        ads?.Invoke(AdServices.Settings);
-        SceneManager.Register(StartScene, () =>
-        {
-            var core = new GameObject("Core");
-            core.AddComponent<CustomEventManager>();
-            core.AddComponent<EncryptUtil>();
-            core.AddComponent<GameManager>();
-            core.AddComponent<SoundManager>();
-            new GameObject("FirebaseManager").AddComponent<FirebaseManager>();
-            new GameObject("LogManager").AddComponent<LogManager>();
-            new GameObject("AdsManager").AddComponent<AdsManager>();
-            new GameObject("MaxManager").AddComponent<MaxManager>();
-        });
-        SceneManager.Register("HomeScene", () => new GameObject("Home"));
-        GameSceneBootstrap.Register(new PlusMergeScene());
-        Host.LoadScene(StartScene);
-        Host.Step(2);
-        var gm = GameManager.Instance;
-        gm.CurrentGame = PlusMergeScene.Name;
-        gm.GameMode = "NORMAL";
-        gm.LoadMiniGameData();
-        SceneManager.LoadScene(PlusMergeScene.Name);
-        Host.Step(2);
     }
-
-    public HeadlessHost Host { get; }
 
     public PlusMerge_GameController Board => Runtime.FindFirst<PlusMerge_GameController>()!;
     public PlusMerge_GameManager Game => PlusMerge_GameManager.Instance!;
@@ -56,10 +29,6 @@ internal sealed class PlusMergeWorld : IDisposable
     public PlusMerge_Bomb Bomb => Runtime.FindFirst<PlusMerge_Bomb>()!;
     public PlusMerge_HealthButton Health => Runtime.FindFirst<PlusMerge_HealthButton>()!;
     public PlusMerge_HealthBar HeartBar => Runtime.FindFirst<PlusMerge_HealthBar>()!;
-    public CustomEventManager Events => CustomEventManager.Instance;
-    public MiniGameMenu Menu => Runtime.FindFirst<MiniGameMenu>()!;
-    public LoadCachePopup ContinuePopup => Runtime.FindAll<LoadCachePopup>(includeInactive: true).Single();
-    public LoseGamePopup LosePopup => Runtime.FindAll<LoseGamePopup>(includeInactive: true).Single();
     public GameplayPanel Panel => Runtime.FindFirst<GameplayPanel>()!;
 
     public string HeartsShown => HeartBar.QtyHealth!.Value;
@@ -77,10 +46,7 @@ internal sealed class PlusMergeWorld : IDisposable
     {
         if (random is not null) Game.UseRandom(random);
         var data = new PlusMerge_CacheData { Score = score, Health = health, ValueArray = grid };
-        GameManager.Instance.SaveCacheCurrentGame(data.ToJson());
-        Tap(Menu.PlayButton.Transform);
-        Host.StepSeconds(0.3f);
-        Tap(ContinuePopup.ContinueButton!.Transform);
+        SaveAndContinue(data.ToJson());
         Host.StepSeconds(1f);
     }
 
@@ -92,12 +58,6 @@ internal sealed class PlusMergeWorld : IDisposable
         int frames = (int)(maxSeconds / HeadlessHost.FrameSeconds);
         for (int i = 0; i < frames && Model.Phase == PlusMerge_Phase.Moving; i++) Host.Step();
         Host.Step();
-    }
-
-    public void Tap(Transform target)
-    {
-        var c = ((RectTransform)target).GetWorldCorners();
-        Host.Tap((c[0] + c[2]) / 2);
     }
 
     /// <summary>The values the blocks on the board show, [row, column].</summary>
@@ -135,6 +95,4 @@ internal sealed class PlusMergeWorld : IDisposable
             }
         throw new InvalidOperationException("every tap on this board merges");
     }
-
-    public void Dispose() => Host.Dispose();
 }

@@ -14,39 +14,12 @@ namespace PuzzleBox.Game.Tests.SudokuBlock;
 /// The app's long-lived services and the SudokuBlock scene on the headless host, opened as the home list opens it.
 /// Rounds are set up through the real continue path: a snapshot saved, then Play and Continue.
 /// </summary>
-internal sealed class SudokuBlockWorld : IDisposable
+internal sealed class SudokuBlockWorld : GameWorld
 {
-    private const string StartScene = "SudokuBlockTestStart";
-
     public SudokuBlockWorld(Action<AdSimulationSettings>? ads = null)
+        : base(new SudokuBlockScene(), ads: ads)
     {
-        Host = new HeadlessHost();
-        ads?.Invoke(AdServices.Settings);
-        SceneManager.Register(StartScene, () =>
-        {
-            var core = new GameObject("Core");
-            core.AddComponent<CustomEventManager>();
-            core.AddComponent<EncryptUtil>();
-            core.AddComponent<GameManager>();
-            core.AddComponent<SoundManager>();
-            new GameObject("FirebaseManager").AddComponent<FirebaseManager>();
-            new GameObject("LogManager").AddComponent<LogManager>();
-            new GameObject("AdsManager").AddComponent<AdsManager>();
-            new GameObject("MaxManager").AddComponent<MaxManager>();
-        });
-        SceneManager.Register("HomeScene", () => new GameObject("Home"));
-        PuzzleBox.InGame.GameSceneBootstrap.Register(new SudokuBlockScene());
-        Host.LoadScene(StartScene);
-        Host.Step(2);
-        var gm = GameManager.Instance;
-        gm.CurrentGame = SudokuBlockScene.Name;
-        gm.GameMode = "NORMAL";
-        gm.LoadMiniGameData();
-        SceneManager.LoadScene(SudokuBlockScene.Name);
-        Host.Step(2);
     }
-
-    public HeadlessHost Host { get; }
 
     public SudokuBlock_BoardController Board => Runtime.FindFirst<SudokuBlock_BoardController>()!;
     public SudokuBlock_GameManager Game => SudokuBlock_GameManager.Instance!;
@@ -56,18 +29,12 @@ internal sealed class SudokuBlockWorld : IDisposable
     public GameplayPanel Panel => Runtime.FindFirst<GameplayPanel>()!;
     public PauseCover PauseCover => Runtime.FindFirst<PauseCover>()!;
     public RestartPopup RestartPopup => Runtime.FindAll<RestartPopup>(includeInactive: true).Single();
-    public MiniGameMenu Menu => Runtime.FindFirst<MiniGameMenu>()!;
-    public LoadCachePopup ContinuePopup => Runtime.FindAll<LoadCachePopup>(includeInactive: true).Single();
-    public LoseGamePopup LosePopup => Runtime.FindAll<LoseGamePopup>(includeInactive: true).Single();
 
     /// <summary>Saves the round as a snapshot, then Play on the start menu and Continue on the popup it opens.</summary>
     public void Continue(SudokuBlock_CacheData data, IRandomSource? random = null)
     {
         if (random is not null) Board.UseRandom(random);
-        GameManager.Instance.SaveCacheCurrentGame(data.ToJson());
-        Tap(Menu.PlayButton.Transform);
-        Host.StepSeconds(0.3f);
-        Tap(ContinuePopup.ContinueButton!.Transform);
+        SaveAndContinue(data.ToJson());
         Host.Step(2);
     }
 
@@ -105,15 +72,7 @@ internal sealed class SudokuBlockWorld : IDisposable
         Host.Step();
     }
 
-    public void Tap(Transform target)
-    {
-        var c = ((RectTransform)target).GetWorldCorners();
-        Host.Tap((c[0] + c[2]) / 2);
-    }
-
     /// <summary>The cells whose preview cell shows.</summary>
     public Vector2Int[] PreviewCells() =>
         Board.HintCells.Where(h => h.Value.IsVisible).Select(h => h.Key).OrderBy(c => c.X).ThenBy(c => c.Y).ToArray();
-
-    public void Dispose() => Host.Dispose();
 }

@@ -13,58 +13,24 @@ namespace PuzzleBox.Game.Tests.TripleMahjong;
 /// The app's long-lived services and the TripleMahjong scene on the headless host, opened as the home list opens
 /// it. Boards are set up through the real continue path: a snapshot saved, then Play and Continue.
 /// </summary>
-internal sealed class TripleMahjongWorld : IDisposable
+internal sealed class TripleMahjongWorld : GameWorld
 {
-    private const string StartScene = "TripleMahjongTestStart";
-
     public TripleMahjongWorld(Action<AdSimulationSettings>? ads = null)
+        : base(new TripleMahjongScene(), ads: ads)
     {
-        Host = new HeadlessHost();
-        ads?.Invoke(AdServices.Settings);
-        SceneManager.Register(StartScene, () =>
-        {
-            var core = new GameObject("Core");
-            core.AddComponent<CustomEventManager>();
-            core.AddComponent<EncryptUtil>();
-            core.AddComponent<GameManager>();
-            core.AddComponent<SoundManager>();
-            new GameObject("FirebaseManager").AddComponent<FirebaseManager>();
-            new GameObject("LogManager").AddComponent<LogManager>();
-            new GameObject("AdsManager").AddComponent<AdsManager>();
-            new GameObject("MaxManager").AddComponent<MaxManager>();
-        });
-        SceneManager.Register("HomeScene", () => new GameObject("Home"));
-        GameSceneBootstrap.Register(new TripleMahjongScene());
-        Host.LoadScene(StartScene);
-        Host.Step(2);
-        var gm = GameManager.Instance;
-        gm.CurrentGame = TripleMahjongScene.Name;
-        gm.GameMode = "NORMAL";
-        gm.LoadMiniGameData();
-        SceneManager.LoadScene(TripleMahjongScene.Name);
-        Host.Step(2);
     }
-
-    public HeadlessHost Host { get; }
 
     public TripleMahjong_BoardController Board => Runtime.FindFirst<TripleMahjong_BoardController>()!;
     public TripleMahjong_Board Model => Board.Model;
     public TripleMahjong_GameState State => Runtime.FindFirst<TripleMahjong_GameState>()!;
     public TripleMahjong_GameManager Game => TripleMahjong_GameManager.Instance!;
-    public MiniGameMenu Menu => Runtime.FindFirst<MiniGameMenu>()!;
-    public LoadCachePopup ContinuePopup => Runtime.FindAll<LoadCachePopup>(includeInactive: true).Single();
-    public LoseGamePopup LosePopup => Runtime.FindAll<LoseGamePopup>(includeInactive: true).Single();
-    public WinGamePopup WinPopup => Runtime.FindAll<WinGamePopup>(includeInactive: true).Single();
     public GameplayPanel Panel => Runtime.FindFirst<GameplayPanel>()!;
     public T Booster<T>() where T : Behaviour => Runtime.FindFirst<T>()!;
 
     /// <summary>Saves a snapshot, then Play on the start menu and Continue on the popup.</summary>
     public void Continue(TripleMahjong_CacheData snapshot)
     {
-        GameManager.Instance.SaveCacheCurrentGame(snapshot.ToJson());
-        Tap(Menu.PlayButton.Transform);
-        Host.StepSeconds(0.3f);
-        Tap(ContinuePopup.ContinueButton!.Transform);
+        SaveAndContinue(snapshot.ToJson());
         Host.StepSeconds(0.5f);
     }
 
@@ -82,13 +48,5 @@ internal sealed class TripleMahjongWorld : IDisposable
         Host.StepSeconds(settle);
     }
 
-    public void Tap(Transform target)
-    {
-        var c = ((RectTransform)target).GetWorldCorners();
-        Host.Tap((c[0] + c[2]) / 2);
-    }
-
     public string TrayTypes => string.Join(" ", Model.Tray.Select(c => c.TypeCard));
-
-    public void Dispose() => Host.Dispose();
 }

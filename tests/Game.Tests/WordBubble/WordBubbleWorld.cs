@@ -14,38 +14,13 @@ namespace PuzzleBox.Game.Tests.WordBubble;
 /// it, with a fixed random source and, unless told otherwise, one small topic served for every topic number (or the
 /// packed topics the game ships).
 /// </summary>
-internal sealed class WordBubbleWorld : IDisposable
+internal sealed class WordBubbleWorld : GameWorld
 {
-    private const string StartScene = "WordBubbleTestStart";
     public static readonly WordBubble_Data Birds = WordBubbleFixture.Topic("Birds", "robin", "eagle", "owl", "wren", "crow", "heron");
 
     public WordBubbleWorld(string mode = "EASY", WordBubble_Data? topic = null, int seed = 5, Action? beforeScene = null, bool packedTopics = false)
+        : base(new WordBubbleScene(), mode, beforeScene: beforeScene, modeChoice: Array.IndexOf(WordBubble_Modes.All, mode))
     {
-        Host = new HeadlessHost();
-        SceneManager.Register(StartScene, () =>
-        {
-            var core = new GameObject("Core");
-            core.AddComponent<CustomEventManager>();
-            core.AddComponent<EncryptUtil>();
-            core.AddComponent<GameManager>();
-            core.AddComponent<SoundManager>();
-            new GameObject("FirebaseManager").AddComponent<FirebaseManager>();
-            new GameObject("LogManager").AddComponent<LogManager>();
-            new GameObject("AdsManager").AddComponent<AdsManager>();
-            new GameObject("MaxManager").AddComponent<MaxManager>();
-        });
-        SceneManager.Register("HomeScene", () => new GameObject("Home"));
-        GameSceneBootstrap.Register(new WordBubbleScene());
-        Host.LoadScene(StartScene);
-        Host.Step(2);
-        var gm = GameManager.Instance;
-        gm.CurrentGame = WordBubbleScene.Name;
-        gm.GameMode = mode;
-        gm.LoadMiniGameData();
-        PlayerPrefs.SetInt(WordBubbleScene.Name + "_Mode", Array.IndexOf(WordBubble_Modes.All, mode)); // the start menu's choice
-        beforeScene?.Invoke();
-        SceneManager.LoadScene(WordBubbleScene.Name);
-        Host.Step(2);
         if (!packedTopics)
         {
             var text = (topic ?? Birds).ToJson();
@@ -54,8 +29,6 @@ internal sealed class WordBubbleWorld : IDisposable
         Controller.UseRandom(new SeededRandom(seed));
     }
 
-    public HeadlessHost Host { get; }
-
     public WordBubble_GameController Controller => Runtime.FindFirst<WordBubble_GameController>()!;
     public WordBubble_Board Board => Controller.Board;
     public WordBubble_GameManager Game => WordBubble_GameManager.Instance!;
@@ -63,9 +36,6 @@ internal sealed class WordBubbleWorld : IDisposable
     public WordBubble_AnsweDisplay Answers => Runtime.FindFirst<WordBubble_AnsweDisplay>()!;
     public WordBubble_Hint Hint => Runtime.FindFirst<WordBubble_Hint>()!;
     public WordBubble_ShakeBubble Shake => Runtime.FindFirst<WordBubble_ShakeBubble>()!;
-    public MiniGameMenu Menu => Runtime.FindFirst<MiniGameMenu>()!;
-    public LoadCachePopup ContinuePopup => Runtime.FindAll<LoadCachePopup>(includeInactive: true).Single();
-    public WinGamePopup WinPopup => Runtime.FindAll<WinGamePopup>(includeInactive: true).Single();
     public GameplayPanel Panel => Runtime.FindFirst<GameplayPanel>()!;
 
     /// <summary>The bubbles in play (spawned, not vanishing, not back in the pool).</summary>
@@ -83,10 +53,7 @@ internal sealed class WordBubbleWorld : IDisposable
     /// <summary>Saves the snapshot, then Play on the start menu and Continue on the popup it opens.</summary>
     public void Continue(WordBubble_CacheData record, float settle = 3f)
     {
-        GameManager.Instance.SaveCacheCurrentGame(record.ToJson());
-        Tap(Menu.PlayButton.Transform);
-        Host.StepSeconds(0.3f);
-        Tap(ContinuePopup.ContinueButton!.Transform);
+        SaveAndContinue(record.ToJson());
         Host.StepSeconds(settle);
     }
 
@@ -98,15 +65,7 @@ internal sealed class WordBubbleWorld : IDisposable
         Host.StepSeconds(0.15f);
     }
 
-    public void Tap(Transform target)
-    {
-        var c = ((RectTransform)target).GetWorldCorners();
-        Host.Tap((c[0] + c[2]) / 2);
-    }
-
     /// <summary>The letters the board shows for a word, "_" for a hidden one, with "*" after a hinted one.</summary>
     public string Shown(int word) => string.Concat(Answers.AnswerWordBubbleCollectionList[word].Select(s =>
         !s.Showed ? "_" : s.WordText!.Value + (s.WordText.Color.B < 0.5f ? "*" : "")));
-
-    public void Dispose() => Host.Dispose();
 }
