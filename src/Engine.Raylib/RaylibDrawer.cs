@@ -56,8 +56,10 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
 
     /// <summary>Draws the list into the bound target, which holds the screen at <paramref name="targetScale"/> and
     /// is <paramref name="height"/> pixels high (0: the screen's height at that scale); with a damaged box (target
-    /// pixels from the top-left), only inside it.</summary>
-    public void Execute(DrawList list, float targetScale = 1f, int height = 0, (int x, int y, int w, int h)? damaged = null)
+    /// pixels from the top-left), only inside it.
+    /// The first <paramref name="from"/> commands are left out (the caller cleared with the colour of an
+    /// <see cref="OpeningFill"/>).</summary>
+    public void Execute(DrawList list, float targetScale = 1f, int height = 0, (int x, int y, int w, int h)? damaged = null, int from = 0)
     {
         damage = damaged;
         Scale = targetScale;
@@ -66,7 +68,7 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
         runs.Clear();
         var verts = list.Vertices;
         var cmds = list.Commands;
-        for (int c = 0; c < cmds.Count; c++)
+        for (int c = Math.Max(0, from); c < cmds.Count; c++)
         {
             var cmd = cmds[c];
             if (cmd.Kind == DrawKind.Text)
@@ -96,6 +98,45 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
     }
 
     private const float HalfWidth = Screen.Width / 2f, HalfHeight = Screen.Height / 2f;
+
+    /// <summary>
+    /// The colour of the list's first command when that is one opaque, untextured, unclipped colour over the whole
+    /// screen (a screen's background): clearing with it leaves the same pixels as drawing it, for a fraction of the
+    /// cost where the pixels are filled on the CPU. Null otherwise.
+    /// </summary>
+    public static Engine.Color? OpeningFill(DrawList list)
+    {
+        if (list.Commands.Count == 0) return null;
+        var cmd = list.Commands[0];
+        if (cmd.Kind != DrawKind.Mesh || cmd.Sprite is not null || cmd.Clipped || cmd.Count != 6) return null;
+        var v = list.Vertices.Slice(cmd.Start, 6);
+        var colour = v[0].Color;
+        if (colour.A < 1f) return null;
+        Vector2 min = v[0].Position, max = v[0].Position;
+        foreach (ref readonly var p in v)
+        {
+            if (p.Color != colour) return null;
+            min = Vector2.Min(min, p.Position);
+            max = Vector2.Max(max, p.Position);
+        }
+        if (min.X > -HalfWidth || min.Y > -HalfHeight || max.X < HalfWidth || max.Y < HalfHeight) return null;
+        // two triangles on the corners of that box, each leaving out a different corner, tile the whole box
+        int missing = 0;
+        for (int t = 0; t < 6; t += 3)
+        {
+            int corners = 0;
+            for (int k = t; k < t + 3; k++)
+            {
+                var p = v[k].Position;
+                bool left = p.X == min.X, bottom = p.Y == min.Y;
+                if (!left && p.X != max.X || !bottom && p.Y != max.Y) return null;
+                corners |= 1 << ((left ? 0 : 1) | (bottom ? 0 : 2));
+            }
+            if (System.Numerics.BitOperations.PopCount((uint)corners) != 3) return null;
+            missing |= ~corners & 15;
+        }
+        return missing is 0b1001 or 0b0110 ? colour : null;
+    }
 
     private int Reserve(int n)
     {

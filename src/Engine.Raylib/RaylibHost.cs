@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace PuzzleBox.Engine.RaylibBackend;
@@ -143,6 +144,13 @@ public sealed class RaylibHost : IDisposable
         bool redraw = gate.NeedsRedraw(list, bg, targetWidth, targetHeight);
         if (redraw)
         {
+            // a screen that opens with a full-screen colour gets it as the clear, not as a million blended pixels
+            int from = 0;
+            if (RaylibDrawer.OpeningFill(list) is Engine.Color fill)
+            {
+                bg = fill;
+                from = 1;
+            }
             Raylib.BeginTextureMode(target);
             if (gate.Damage is Rect part)
             {
@@ -152,12 +160,12 @@ public sealed class RaylibHost : IDisposable
                 Rlgl.Scissor(box.x, targetHeight - (box.y + box.h), box.w, box.h);
                 Raylib.ClearBackground(ToRaylib(bg));
                 Rlgl.DisableScissorTest();
-                drawer!.Execute(list, targetScale, targetHeight, box);
+                drawer!.Execute(list, targetScale, targetHeight, box, from);
             }
             else
             {
                 Raylib.ClearBackground(ToRaylib(bg));
-                drawer!.Execute(list, targetScale, targetHeight);
+                drawer!.Execute(list, targetScale, targetHeight, from: from);
             }
             Raylib.EndTextureMode();
         }
@@ -230,16 +238,41 @@ public sealed class RaylibHost : IDisposable
 
     private static Vector2 WindowSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-    // The screen texture letterboxed into the window.
+    // The screen texture letterboxed into the window. Software GL fills every window pixel on the CPU here, so
+    // the copy is kept cheap: a straight copy of the pixels when the texture has the size shown (the usual case),
+    // otherwise one scaled quad without blending (the texture is opaque); the bars are cleared only when they show.
     private void Present()
     {
-        Raylib.ClearBackground(ToRaylib(LetterboxBars));
-        var (scale, offset) = Letterbox.Fit(WindowSize);
-        var src = new Rectangle(0, 0, targetWidth, -targetHeight); // render textures are stored upside down
+        var window = WindowSize;
+        var (scale, offset) = Letterbox.Fit(window);
         var dst = new Rectangle(offset.X, offset.Y, Screen.Width * scale, Screen.Height * scale);
+        bool oneToOne = MathF.Abs(dst.Width - targetWidth) < 1 && MathF.Abs(dst.Height - targetHeight) < 1;
+        if (oneToOne) dst = new Rectangle(MathF.Round(offset.X), MathF.Round(offset.Y), targetWidth, targetHeight);
+        if (dst.X > 0 || dst.Y > 0 || dst.X + dst.Width < window.X || dst.Y + dst.Height < window.Y)
+            Raylib.ClearBackground(ToRaylib(LetterboxBars));
+        Rlgl.DrawRenderBatchActive();
+        if (oneToOne)
+        {
+            // GL rows count from the bottom in both; the texture already holds the screen that way up
+            int x = (int)dst.X, y = (int)window.Y - (int)dst.Y - targetHeight;
+            Rlgl.BindFramebuffer(GlReadFramebuffer, target.Id);
+            BlitFramebuffer(0, 0, targetWidth, targetHeight, x, y, x + targetWidth, y + targetHeight, GlColorBufferBit);
+            Rlgl.BindFramebuffer(GlReadFramebuffer, 0);
+            return;
+        }
+        var src = new Rectangle(0, 0, targetWidth, -targetHeight); // render textures are stored upside down
+        Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(target.Texture, src, dst, Vector2.Zero, 0, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
+
+    private const uint GlReadFramebuffer = 0x8CA8;
+    private const int GlColorBufferBit = 0x4000;
+
+    // the binding of this one takes no arguments; the library's own function takes corners, not sizes
+    [DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
+    private static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask);
 
     /// <summary>
     /// Saves the screen as the last frame built it, as a 1080 × 1920 PNG whatever the window's size (drawn at full
