@@ -121,6 +121,12 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Frames whose screen was drawn anew (the others showed the last drawing).</summary>
     public int RedrawCount => gate.Redraws;
 
+    /// <summary>Pixels of the screen texture drawn anew so far, whole or in parts (probes weigh redraws by it).</summary>
+    public long PixelsDrawn { get; private set; }
+
+    /// <summary>Pixels of the screen texture as it is now.</summary>
+    public int TargetPixels => targetWidth * targetHeight;
+
     /// <summary>One frame: input, the engine's frame, drawing when the screen changed, pacing; false once the
     /// screenshot or frame limit is done.</summary>
     public bool Step()
@@ -161,11 +167,13 @@ public sealed class RaylibHost : IDisposable
                 Raylib.ClearBackground(ToRaylib(bg));
                 Rlgl.DisableScissorTest();
                 drawer!.Execute(list, targetScale, targetHeight, box, from);
+                PixelsDrawn += (long)box.w * box.h;
             }
             else
             {
                 Raylib.ClearBackground(ToRaylib(bg));
                 drawer!.Execute(list, targetScale, targetHeight, from: from);
+                PixelsDrawn += TargetPixels;
             }
             Raylib.EndTextureMode();
         }
