@@ -22,7 +22,9 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
         public uint Rgba;
     }
 
-    private readonly record struct Run(uint Texture, int First, int Count, bool Clipped, int X, int Y, int W, int H);
+    // a run's clip in target pixels, and the box its vertices span (to pass over runs outside a damaged box)
+    private readonly record struct Run(uint Texture, int First, int Count, bool Clipped, int X, int Y, int W, int H,
+        float MinX, float MinY, float MaxX, float MaxY);
 
     private readonly record struct Placement(uint Texture, Vector2 UvMin, Vector2 UvSize);
 
@@ -38,7 +40,9 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
     private int vboCapacity;
     private float scale = 1f;
     private int targetHeight = Screen.Height;
-    private (int x, int y, int w, int h)? damage;
+    private readonly List<(int x, int y, int w, int h)> boxes = new();
+    private bool whole = true;
+    private Engine.Color? clearColour;
 
     public RaylibDrawer(RaylibFonts fonts) => this.fonts = fonts;
 
@@ -58,10 +62,28 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
     /// is <paramref name="height"/> pixels high (0: the screen's height at that scale); with a damaged box (target
     /// pixels from the top-left), only inside it.
     /// The first <paramref name="from"/> commands are left out (the caller cleared with the colour of an
-    /// <see cref="OpeningFill"/>).</summary>
+    /// opening fill).</summary>
     public void Execute(DrawList list, float targetScale = 1f, int height = 0, (int x, int y, int w, int h)? damaged = null, int from = 0)
     {
-        damage = damaged;
+        boxes.Clear();
+        if (damaged is { } one) boxes.Add(one);
+        Execute(list, targetScale, height, boxes, from, damaged is null, null);
+    }
+
+    /// <summary>Draws the list as <see cref="Execute(DrawList, float, int, ValueTuple{int, int, int, int}?, int)"/>
+    /// does, inside each of the boxes (target pixels from the top-left), or everywhere when <paramref name="whole"/>;
+    /// with a <paramref name="clear"/> colour each box is cleared with it first, box after box, so boxes that
+    /// overlap are not drawn over twice.</summary>
+    public void Execute(DrawList list, float targetScale, int height, IReadOnlyList<(int x, int y, int w, int h)> damaged, int from, bool whole,
+        Engine.Color? clear)
+    {
+        if (!ReferenceEquals(damaged, boxes))
+        {
+            boxes.Clear();
+            boxes.AddRange(damaged);
+        }
+        this.whole = whole;
+        clearColour = clear;
         Scale = targetScale;
         targetHeight = height > 0 ? height : (int)MathF.Round(Screen.Height * scale);
         count = 0;
@@ -99,45 +121,6 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
 
     private const float HalfWidth = Screen.Width / 2f, HalfHeight = Screen.Height / 2f;
 
-    /// <summary>
-    /// The colour of the list's first command when that is one opaque, untextured, unclipped colour over the whole
-    /// screen (a screen's background): clearing with it leaves the same pixels as drawing it, for a fraction of the
-    /// cost where the pixels are filled on the CPU. Null otherwise.
-    /// </summary>
-    public static Engine.Color? OpeningFill(DrawList list)
-    {
-        if (list.Commands.Count == 0) return null;
-        var cmd = list.Commands[0];
-        if (cmd.Kind != DrawKind.Mesh || cmd.Sprite is not null || cmd.Clipped || cmd.Count != 6) return null;
-        var v = list.Vertices.Slice(cmd.Start, 6);
-        var colour = v[0].Color;
-        if (colour.A < 1f) return null;
-        Vector2 min = v[0].Position, max = v[0].Position;
-        foreach (ref readonly var p in v)
-        {
-            if (p.Color != colour) return null;
-            min = Vector2.Min(min, p.Position);
-            max = Vector2.Max(max, p.Position);
-        }
-        if (min.X > -HalfWidth || min.Y > -HalfHeight || max.X < HalfWidth || max.Y < HalfHeight) return null;
-        // two triangles on the corners of that box, each leaving out a different corner, tile the whole box
-        int missing = 0;
-        for (int t = 0; t < 6; t += 3)
-        {
-            int corners = 0;
-            for (int k = t; k < t + 3; k++)
-            {
-                var p = v[k].Position;
-                bool left = p.X == min.X, bottom = p.Y == min.Y;
-                if (!left && p.X != max.X || !bottom && p.Y != max.Y) return null;
-                corners |= 1 << ((left ? 0 : 1) | (bottom ? 0 : 2));
-            }
-            if (System.Numerics.BitOperations.PopCount((uint)corners) != 3) return null;
-            missing |= ~corners & 15;
-        }
-        return missing is 0b1001 or 0b0110 ? colour : null;
-    }
-
     private int Reserve(int n)
     {
         if (count + n > staging.Length) Array.Resize(ref staging, Math.Max(staging.Length * 2, count + n));
@@ -150,26 +133,41 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
     private void AddRun(uint texture, int first, int n, in DrawCommand cmd)
     {
         int x = 0, y = 0, w = 0, h = 0;
-        if (cmd.Clipped)
+        if (cmd.Clipped) (x, y, w, h) = PixelsOf(cmd.Clip, scale);
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (ref readonly var v in staging.AsSpan(first, n))
         {
-            var r = cmd.Clip;
-            x = (int)MathF.Floor((r.XMin + HalfWidth) * scale);
-            y = (int)MathF.Floor((HalfHeight - r.YMax) * scale);
-            w = Math.Max(0, (int)MathF.Ceiling((r.XMax + HalfWidth) * scale) - x);
-            h = Math.Max(0, (int)MathF.Ceiling((HalfHeight - r.YMin) * scale) - y);
+            x0 = MathF.Min(x0, v.X);
+            y0 = MathF.Min(y0, v.Y);
+            x1 = MathF.Max(x1, v.X);
+            y1 = MathF.Max(y1, v.Y);
         }
-        var run = new Run(texture, first, n, cmd.Clipped, x, y, w, h);
+        var run = new Run(texture, first, n, cmd.Clipped, x, y, w, h, x0, y0, x1, y1);
         if (runs.Count > 0)
         {
             var last = runs[^1];
             if (last.Texture == texture && last.First + last.Count == first && last.Clipped == run.Clipped
                 && (!run.Clipped || (last.X, last.Y, last.W, last.H) == (x, y, w, h)))
             {
-                runs[^1] = last with { Count = last.Count + n };
+                runs[^1] = last with
+                {
+                    Count = last.Count + n, MinX = MathF.Min(last.MinX, x0), MinY = MathF.Min(last.MinY, y0),
+                    MaxX = MathF.Max(last.MaxX, x1), MaxY = MathF.Max(last.MaxY, y1),
+                };
                 return;
             }
         }
         runs.Add(run);
+    }
+
+    /// <summary>A canvas rectangle as the target pixels (from the top-left) that hold any part of it.</summary>
+    public static (int x, int y, int w, int h) PixelsOf(Rect r, float scale)
+    {
+        int x = (int)MathF.Floor((r.XMin + HalfWidth) * scale);
+        int y = (int)MathF.Floor((HalfHeight - r.YMax) * scale);
+        int w = Math.Max(0, (int)MathF.Ceiling((r.XMax + HalfWidth) * scale) - x);
+        int h = Math.Max(0, (int)MathF.Ceiling((HalfHeight - r.YMin) * scale) - y);
+        return (x, y, w, h);
     }
 
     private void AddText(in TextRun run, in DrawCommand cmd)
@@ -239,7 +237,7 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
     // One upload of every vertex of the frame, then one draw per run.
     private void Submit()
     {
-        if (count == 0) return;
+        if (count == 0 && clearColour is null) return;
         EnsureBuffer(count);
         fixed (GpuVertex* data = staging)
             Rlgl.UpdateVertexBuffer(vbo, data, count * sizeof(GpuVertex), 0);
@@ -261,23 +259,38 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
         Rlgl.ActiveTextureSlot(0);
         (int x, int y, int w, int h)? box = null;
         bool first = true;
-        foreach (var run in runs)
+        for (int b = 0; b < (whole ? 1 : boxes.Count); b++)
         {
-            var want = run.Clipped ? Intersect((run.X, run.Y, run.W, run.H), damage) : damage;
-            if (first || want != box)
+            (int x, int y, int w, int h)? damage = whole ? null : boxes[b];
+            if (damage is var (cx, cy, cw, ch) && clearColour is Engine.Color c)
             {
-                // straight to rlgl: raylib's scissor calls flush its own batch, which unbinds our vertex array
-                if (want is var (x, y, w, h))
-                {
-                    Rlgl.EnableScissorTest();
-                    Rlgl.Scissor(x, targetHeight - (y + h), w, h);
-                }
-                else Rlgl.DisableScissorTest();
-                box = want;
+                Rlgl.EnableScissorTest();
+                Rlgl.Scissor(cx, targetHeight - (cy + ch), cw, ch);
+                Rlgl.ClearColor(B(c.R), B(c.G), B(c.B), B(c.A));
+                Rlgl.ClearScreenBuffers();
+                box = damage;
                 first = false;
             }
-            Rlgl.EnableTexture(run.Texture);
-            Rlgl.DrawVertexArray(run.First, run.Count);
+            foreach (var run in runs)
+            {
+                if (damage is var (dx, dy, dw, dh) && (run.MaxX < dx || run.MinX > dx + dw || run.MaxY < dy || run.MinY > dy + dh)) continue;
+                var want = run.Clipped ? Intersect((run.X, run.Y, run.W, run.H), damage) : damage;
+                if (want is { w: <= 0 } or { h: <= 0 }) continue;
+                if (first || want != box)
+                {
+                    // straight to rlgl: raylib's scissor calls flush its own batch, which unbinds our vertex array
+                    if (want is var (x, y, w, h))
+                    {
+                        Rlgl.EnableScissorTest();
+                        Rlgl.Scissor(x, targetHeight - (y + h), w, h);
+                    }
+                    else Rlgl.DisableScissorTest();
+                    box = want;
+                    first = false;
+                }
+                Rlgl.EnableTexture(run.Texture);
+                Rlgl.DrawVertexArray(run.First, run.Count);
+            }
         }
         if (box is not null) Rlgl.DisableScissorTest();
         Rlgl.DisableVertexArray();

@@ -55,6 +55,7 @@ public sealed class RaylibHost : IDisposable
     private int targetWidth, targetHeight;
     private float targetScale = 1f;
     private RenderTexture2D shotTarget;
+    private readonly List<(int x, int y, int w, int h)> boxes = new();
     private double lastStep, nextFrame, lastPresent = double.NegativeInfinity;
     private Vector2 presentedWindow;
     private RaylibFonts? fonts;
@@ -152,22 +153,24 @@ public sealed class RaylibHost : IDisposable
         {
             // a screen that opens with a full-screen colour gets it as the clear, not as a million blended pixels
             int from = 0;
-            if (RaylibDrawer.OpeningFill(list) is Engine.Color fill)
+            if (RedrawGate.OpeningFill(list) is Engine.Color fill)
             {
                 bg = fill;
                 from = 1;
             }
             Raylib.BeginTextureMode(target);
-            if (gate.Damage is Rect part)
+            if (gate.Damage is not null)
             {
-                // only the part that changed: cleared and drawn again inside its box, the rest kept as it was
-                var box = PixelBox(part);
-                Rlgl.EnableScissorTest();
-                Rlgl.Scissor(box.x, targetHeight - (box.y + box.h), box.w, box.h);
-                Raylib.ClearBackground(ToRaylib(bg));
-                Rlgl.DisableScissorTest();
-                drawer!.Execute(list, targetScale, targetHeight, box, from);
-                PixelsDrawn += (long)box.w * box.h;
+                // only the parts that changed: each cleared and drawn again inside its box, the rest kept as it was
+                boxes.Clear();
+                foreach (var part in gate.Parts)
+                {
+                    var box = PixelBox(part);
+                    if (box.w <= 0 || box.h <= 0) continue;
+                    boxes.Add(box);
+                    PixelsDrawn += (long)box.w * box.h;
+                }
+                drawer!.Execute(list, targetScale, targetHeight, boxes, from, false, bg);
             }
             else
             {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using PuzzleBox.Engine.RaylibBackend;
 
 namespace PuzzleBox.Engine.Tests;
 
@@ -15,7 +14,7 @@ public class OpeningFillTests
         var list = new DrawList();
         list.AddRect(null, Matrix3x2.Identity, new Rect(-600, -1000, 1200, 2000), Lilac);
         list.AddRect(Tile, Matrix3x2.Identity, new Rect(0, 0, 10, 10), Color.Black);
-        Assert.Equal(Lilac, RaylibDrawer.OpeningFill(list));
+        Assert.Equal(Lilac, RedrawGate.OpeningFill(list));
     }
 
     public static TheoryData<string> NotAFill => new()
@@ -49,6 +48,6 @@ public class OpeningFillTests
                 list.AddTriangle(new Vector2(-2000, -2000), new Vector2(-2000, 4000), new Vector2(4000, -2000), default, default, default, Lilac, Lilac, Lilac);
                 break;
         }
-        Assert.Null(RaylibDrawer.OpeningFill(list));
+        Assert.Null(RedrawGate.OpeningFill(list));
     }
 }
