@@ -4,6 +4,7 @@ using PuzzleBox.Core;
 using PuzzleBox.Engine;
 using PuzzleBox.InGame.Kit;
 using PuzzleBox.Widgets;
+using PuzzleBox.Widgets.ScoreEffects;
 
 namespace PuzzleBox.Games.Connect2248;
 
@@ -71,8 +72,8 @@ public sealed partial class Connect2248_BoardController : Behaviour
     public int CurrentScore => Model.CurrentScore;
     public int CurrentMaxValue => Model.CurrentMaxValue;
     public int NextMilestoneValue => Model.NextMilestoneValue;
-    public IReadOnlyList<string> PraiseTexts => Connect2248_Praise.PraiseTexts;
-    public IReadOnlyList<(int Min, int Max)> ComboRanges => Connect2248_Praise.ComboRanges;
+    public IReadOnlyList<string> PraiseTexts => ComboTable.Standard.Words;
+    public IReadOnlyList<(int Min, int Max)> ComboRanges => ComboTable.Standard.Ranges;
 
     /// <summary>Gives the board another random source (tests, a fixed seed); the board is built afresh at the next game.</summary>
     public void UseRandom(IRandomSource random) => Model = new Connect2248_Board(random);

@@ -3,6 +3,7 @@ using PuzzleBox.Core;
 using PuzzleBox.Engine;
 using PuzzleBox.InGame.Kit;
 using PuzzleBox.Widgets;
+using PuzzleBox.Widgets.ScoreEffects;
 
 namespace PuzzleBox.Games.ConnectDotsInfinity;
 
@@ -39,8 +40,8 @@ public sealed partial class ConnectDotsInfinity_BoardController : Behaviour
     /// <summary>The chain being dragged, in drag order; also the work list of the bomb and the win bonus.</summary>
     public readonly List<ConnectDotsInfinity_Dot> ConnectedDots = new();
     public Routine? HideBlockersRoutine;
-    public List<string> PraiseTexts = Points.PraiseTexts.ToList();
-    public List<(int Min, int Max)> ComboRanges = Points.ComboRanges.ToList();
+    public List<string> PraiseTexts = ComboTable.Standard.Words.ToList();
+    public List<(int Min, int Max)> ComboRanges = ComboTable.Standard.Ranges.ToList();
     /// <summary>Its height is where new dots enter from.</summary>
     public RectTransform CanvasRectTransform = null!;
     public float CanvasHeight;
