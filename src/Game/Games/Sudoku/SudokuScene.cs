@@ -84,9 +84,7 @@ public sealed class SudokuScene : IMiniGame
         var pencil = Switch<Sudoku_Pencil>(screen, "Pencil", Sudoku_Look.Tool.Pencil);
         var quick = Booster<Sudoku_QuickPencil>(screen, "QuickPencil", IconKind.Hint);
         quick.Icon!.Sprite = Sudoku_Look.ToolIcon(Sudoku_Look.Tool.QuickPencil, Color.White);
-        quick.Board = board;
         var hint = Booster<Sudoku_Hint>(screen, "Hint", IconKind.Hint);
-        hint.Board = board;
 
         // The developer's win and lose buttons sit beside the hearts, clear of the number pad.
         if (screen.DevTools?.RectTransform is { } dev)

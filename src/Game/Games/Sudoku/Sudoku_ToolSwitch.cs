@@ -1,5 +1,6 @@
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.Sudoku;
 
@@ -27,13 +28,8 @@ public abstract class Sudoku_ToolSwitch : Behaviour
     {
         SelfButton?.OnClick.AddListener(OnButtonClicked);
         manager = Sudoku_GameManager.Instance;
-        if (manager != null) manager.OnSetState += HandleSetState;
+        this.Listen(manager, x => x.OnSetState, HandleSetState);
         HandleSetState(manager?.SudokuState ?? SudokuState.OnlyQuickMode);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (manager != null) manager.OnSetState -= HandleSetState;
     }
 
     public void OnButtonClicked()
