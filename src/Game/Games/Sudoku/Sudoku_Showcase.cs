@@ -98,7 +98,7 @@ public sealed class Sudoku_Showcase : Behaviour
         manager.SwitchPencil();
         int shown = 5;
         manager.HighlightNumber(shown);
-        var select = Sudoku_Grid.ColumnByColumn()
+        var select = Enumerable.Range(0, Sudoku_Grid.CellCount).Select(Sudoku_Grid.At)
             .FirstOrDefault(c => game.Cell(c).IsCorrectCell && game.Cell(c).GetDisplayNumber() == shown && c.Column >= 3, GridCell.None);
         if (!select.IsNone) board.SelectCell(select);
         // one more right entry, caught with its floating score
