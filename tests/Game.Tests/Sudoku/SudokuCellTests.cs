@@ -9,7 +9,7 @@ public class SudokuCellTests
     {
         Sudoku_Templates.Register();
         var canvas = Canvas.Create();
-        var cell = EngineObject.Instantiate(Sudoku_Templates.Get(Sudoku_Templates.Cell), canvas.Transform).GetComponent<Sudoku_Cell>()!;
+        var cell = EngineObject.Instantiate(Sudoku_Templates.Get(Sudoku_Templates.Cell)!, canvas.Transform).GetComponent<Sudoku_Cell>()!;
         return cell;
     }
 

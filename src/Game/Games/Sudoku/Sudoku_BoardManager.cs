@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame;
 using PuzzleBox.InGame.Kit;
 using PuzzleBox.Widgets;
 
@@ -28,14 +29,14 @@ public sealed partial class Sudoku_BoardManager : Behaviour
     public float EffectFadeTime = 0.25f;
     public float EffectSpreadTime = 0.15f;
     public Sudoku_EffectController? ScoreEffectController;
-    public AudioClip? SwitchHighlightSound;
-    public AudioClip? CompleteRegionSound;
-    public AudioClip? CompleteBoardSound;
+    public AudioClip? SwitchHighlightSound = Sudoku_Sounds.SwitchHighlight;
+    public AudioClip? CompleteRegionSound = Sudoku_Sounds.CompleteRegion;
+    public AudioClip? CompleteBoardSound = Sudoku_Sounds.CompleteBoard;
     public int BoardRowCount = Sudoku_Grid.Size;
     public int BoardColumnCount = Sudoku_Grid.Size;
     public float BlockSize = Sudoku_Look.BlockSize;
-    public List<float> SplitDistanceList_Horizontal = new();
-    public List<float> SplitDistanceList_Vertical = new();
+    public List<float> SplitDistanceList_Horizontal = Sudoku_Look.SplitDistances.ToList();
+    public List<float> SplitDistanceList_Vertical = Sudoku_Look.SplitDistances.ToList();
     public Vector2 BoardOrigin;
 
     /// <summary>Seconds of game time before the cells are made, one column per frame after it.</summary>
@@ -87,6 +88,37 @@ public sealed partial class Sudoku_BoardManager : Behaviour
         if (!highlightsDirty) return;
         highlightsDirty = false;
         ShowHighlights();
+    }
+
+    /// <summary>
+    /// The board in its frame, centred at <paramref name="centre"/> in the screen's play area: behind each box the
+    /// thin-line colour, so the gaps between its cells read as thin lines and the wider gaps between boxes (showing
+    /// the frame) as thick ones; the cell container over them and the effect layer on top.
+    /// </summary>
+    public static Sudoku_BoardManager Build(GameScreen screen, Vector2 centre)
+    {
+        float frame = Sudoku_Look.FrameSize;
+        var root = UIFactory.Rect(screen.Board, "SudokuBoard", new Vector2(frame, frame), centre);
+        UIFactory.Shadow(root, new Vector2(frame), Vector2.Zero, Sudoku_Look.FrameRadius);
+        var face = UIFactory.Image(root, "Frame", Sprites.RoundedRect(Sudoku_Look.FrameRadius), Sudoku_Look.BoxLine, new Vector2(frame));
+        face.Type = ImageType.Sliced;
+        face.RaycastTarget = false;
+
+        var board = root.GameObject.AddComponent<Sudoku_BoardManager>();
+        board.Canvas = screen.Canvas.RectTransform;
+        board.CellPrefab = Sudoku_Templates.Get<Sudoku_Cell>(Sudoku_Templates.Cell);
+        float boxSpan = 2 * Sudoku_Look.BlockSize + Sudoku_Look.CellFace;
+        float boxStep = 3 * Sudoku_Look.BlockSize + Sudoku_Look.BoxSplit;
+        for (int bx = 0; bx < 3; bx++)
+            for (int by = 0; by < 3; by++)
+            {
+                var box = UIFactory.Image(root, $"Box {bx},{by}", null, Sudoku_Look.ThinLine, new Vector2(boxSpan),
+                    new Vector2((bx - 1) * boxStep, (by - 1) * boxStep));
+                box.RaycastTarget = false;
+            }
+        board.CellContainer = UIFactory.Rect(root, "Cells", Vector2.Zero);
+        board.ScoreEffectController = Sudoku_EffectController.Build(root, frame);
+        return board;
     }
 
     // ---- layout and building --------------------------------------------------------------------------------
