@@ -1,8 +1,10 @@
 using System.Numerics;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Chains;
 using PuzzleBox.InGame.Kit;
 using PuzzleBox.Widgets;
+using PuzzleBox.Widgets.ScoreEffects;
 
 namespace PuzzleBox.Games.ConnectDotsInfinity;
 
@@ -11,7 +13,7 @@ namespace PuzzleBox.Games.ConnectDotsInfinity;
 /// from the pool, turns touches into chains, and animates what each rules step reports: clears, falls, new dots,
 /// undo, bomb and the win bonus. It tells the rest of the game what happened through the hub's events.
 /// </summary>
-public sealed partial class ConnectDotsInfinity_BoardController : Behaviour
+public sealed partial class ConnectDotsInfinity_BoardController : ChainBoard<ConnectDotsInfinity_Dot, ConnectDotsInfinity_Line>
 {
     /// <summary>The game's levels are kept under this mode, whatever mode is selected.</summary>
     public const string LevelMode = "NORMAL";
@@ -36,20 +38,14 @@ public sealed partial class ConnectDotsInfinity_BoardController : Behaviour
     public float PlayZoneSize = LevelFile.PlayZoneSize;
     /// <summary>Touch blockers shown while a chain is dragged and resolved.</summary>
     public List<GameObject> BlockTouchUI = new();
-    /// <summary>The chain being dragged, in drag order; also the work list of the bomb and the win bonus.</summary>
-    public readonly List<ConnectDotsInfinity_Dot> ConnectedDots = new();
     public Routine? HideBlockersRoutine;
-    public List<string> PraiseTexts = Points.PraiseTexts.ToList();
-    public List<(int Min, int Max)> ComboRanges = Points.ComboRanges.ToList();
+    public List<string> PraiseTexts = ComboTable.Standard.Words.ToList();
+    public List<(int Min, int Max)> ComboRanges = ComboTable.Standard.Ranges.ToList();
     /// <summary>Its height is where new dots enter from.</summary>
     public RectTransform CanvasRectTransform = null!;
     public float CanvasHeight;
-    public ConnectDotsInfinity_Line LinePrefab = ConnectDotsInfinity_Templates.Get<ConnectDotsInfinity_Line>(ConnectDotsInfinity_Templates.Line)!;
-    public readonly List<ConnectDotsInfinity_Line> ConnectLines = new();
     public List<Sprite> LineSpriteList = ConnectDotsInfinity_Look.LineSprites();
     public readonly Dictionary<ConnectDotsInfinity_ColorEnum, Sprite> LineSpriteByColor = new();
-    public Transform LineParentTransform = null!;
-    public Transform MouseTemp = null!;
     public RectTransform ExplosionEffect = ConnectDotsInfinity_Templates.Get(ConnectDotsInfinity_Templates.BombExplosion)!.RectTransform!;
     public Transform EffectParentTransform = null!;
     public ConnectDotsInfinity_ScoreEffect ScoreEffectPrefab = ConnectDotsInfinity_Templates.Get<ConnectDotsInfinity_ScoreEffect>(ConnectDotsInfinity_Templates.ScoreEffect)!;
@@ -80,6 +76,9 @@ public sealed partial class ConnectDotsInfinity_BoardController : Behaviour
     public IReadOnlyList<ConnectDotsInfinity_ColorEnum> EnabledColors => Game.EnabledColors;
 
     private static GameManager? Manager => GameManager.Instance != null ? GameManager.Instance : null;
+
+    // The chain's dots are also the work list of the bomb and the win bonus.
+    public ConnectDotsInfinity_BoardController() : base(ConnectDotsInfinity_Templates.Get<ConnectDotsInfinity_Line>(ConnectDotsInfinity_Templates.Line)) { }
 
     protected override void Awake()
     {
@@ -288,10 +287,7 @@ public sealed partial class ConnectDotsInfinity_BoardController : Behaviour
         HideBlockersRoutine = null;
         Tweens.KillFor(GameObject, includeChildren: false);
         ShowBlockers(false);
-        foreach (var dot in ConnectedDots)
-            if (dot) dot.ShowSprite(SpriteByColor);
-        ReturnLines();
-        ConnectedDots.Clear();
+        ClearChain();
         pendingBomb = null;
     }
 }
