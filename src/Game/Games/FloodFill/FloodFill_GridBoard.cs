@@ -55,13 +55,7 @@ public sealed class FloodFill_GridBoard : Behaviour
 
     protected override void Start()
     {
-        game = FloodFill_GameManager.Instance;
-        hub = CustomEventManager.Instance;
-        if (game is null || hub == null)
-        {
-            Log.Error("FloodFill board started without its hub or the event hub");
-            return;
-        }
+        if (!BoardHubs.TryFind("FloodFill board", out game, out hub)) return;
         this.Listen(hub, h => h.OnNewGame, HandleNewGame);
         this.Listen(hub, h => h.OnRestartGame, HandleNewGame);
         this.Listen(hub, h => h.OnLoadCacheGame, HandleLoadCacheGame);

@@ -71,13 +71,7 @@ public sealed partial class SudokuBlock_BoardController : Behaviour
 
     protected override void Start()
     {
-        game = SudokuBlock_GameManager.Instance;
-        var hub = CustomEventManager.Instance;
-        if (game is null || hub == null)
-        {
-            Log.Error("SudokuBlock board started without its hub or the event hub");
-            return;
-        }
+        if (!BoardHubs.TryFind("SudokuBlock board", out game, out var hub)) return;
         this.Listen(hub, h => h.OnNewGame, HandleNewGame);
         this.Listen(hub, h => h.OnRestartGame, HandleNewGame);
         this.Listen(game, g => g.OnCheckMouseUpValid, HandleCheckMouseUpValid);

@@ -75,13 +75,7 @@ public sealed partial class TripleMahjong_BoardController : Behaviour
 
     protected override void Start()
     {
-        game = TripleMahjong_GameManager.Instance;
-        hub = CustomEventManager.Instance;
-        if (game is null || hub == null)
-        {
-            Log.Error("TripleMahjong board started without its hub or the event hub");
-            return;
-        }
+        if (!BoardHubs.TryFind("TripleMahjong board", out game, out hub)) return;
         this.Listen(hub, h => h.OnNewGame, HandleNewGame);
         this.Listen(hub, h => h.OnRestartGame, HandleNewGame);
         this.Listen(hub, h => h.OnLoadCacheGame, HandleLoadCacheGame);
