@@ -22,18 +22,18 @@ public sealed partial class Connect2248_BoardController : Behaviour
     public const float FallSecondsPerRow = 0.1f;
     public const float SpawnFallSeconds = 0.2f;
 
-    public List<Color> ColorList = new();
+    public List<Color> ColorList = Connect2248_Look.ColorList.ToList();
     public readonly Dictionary<int, Color> ColorByValue = new();
     public readonly Dictionary<int, Sprite> SpriteByValue = new();
     public readonly Dictionary<int, Sprite> GlowSpriteByValue = new();
     public readonly Dictionary<int, Sprite> LineSpriteByValue = new();
-    public List<Sprite> SpriteList = new();
-    public List<Sprite> GlowSpriteList = new();
-    public List<Sprite> LineSpriteList = new();
+    public List<Sprite> SpriteList = Connect2248_Look.SpriteList.ToList();
+    public List<Sprite> GlowSpriteList = Connect2248_Look.GlowSpriteList.ToList();
+    public List<Sprite> LineSpriteList = Connect2248_Look.LineSpriteList.ToList();
     /// <summary>The dots by cell (x = row, y = column); empty while a cell waits for its refill.</summary>
     public readonly Dictionary<GridCell, Connect2248_Dot?> DotByCell = new();
     public Transform? DotContainer;
-    public Connect2248_Dot? DotPrefab;
+    public Connect2248_Dot? DotPrefab = Connect2248_Templates.Get<Connect2248_Dot>(Connect2248_Templates.Dot);
     public int DotDistance = 70;
     public RectTransform? BoardBackground;
     /// <summary>The chain being dragged, in drag order (the same cells as the model's chain).</summary>
@@ -41,16 +41,16 @@ public sealed partial class Connect2248_BoardController : Behaviour
     /// <summary>Blockers over the controls that must wait while a move is resolved (the booster buttons).</summary>
     public List<GameObject> BlockTouchUIList = new();
     public Routine? UnlockRoutine;
-    public GameObject? ExplosionDotEffect;
-    public Connect2248_ScoreEffect? ScoreEffectPrefab;
-    public GameObject? ReachTargetPrefab;
+    public GameObject? ExplosionDotEffect = Connect2248_Templates.Get(Connect2248_Templates.ExplosionDot);
+    public Connect2248_ScoreEffect? ScoreEffectPrefab = Connect2248_Templates.Get<Connect2248_ScoreEffect>(Connect2248_Templates.ScoreEffect);
+    public GameObject? ReachTargetPrefab = Connect2248_Templates.Get(Connect2248_Templates.ReachTarget);
     public readonly List<Connect2248_Line> ConnectLines = new();
     public Transform? LineParentTransform;
     public Transform? MouseTemp;
-    public Connect2248_Line? LinePrefab;
+    public Connect2248_Line? LinePrefab = Connect2248_Templates.Get<Connect2248_Line>(Connect2248_Templates.Line);
     public RectTransform? CanvasRectTransform;
     public float CanvasHeight;
-    public GameObject? ExplosionEffect;
+    public GameObject? ExplosionEffect = Connect2248_Templates.Get(Connect2248_Templates.Explosion);
     public Transform? ExplosionEffectParentTransform;
     public Connect2248_NewBlockPanel? NewBlockPanel;
     public int ExplosionSoundIndex;
@@ -85,6 +85,13 @@ public sealed partial class Connect2248_BoardController : Behaviour
         new(DotDistance * (2 * column - Connect2248_Board.ColumnCount + 1), RowY(row), 0);
 
     private float RowY(int row) => DotDistance * (2 * row - Connect2248_Board.RowCount + 1);
+
+    // The canvas the board sits on, unless a test or the scene gave one.
+    protected override void Awake()
+    {
+        CanvasRectTransform ??= GetComponentInParent<PuzzleBox.Engine.Canvas>()?.RectTransform;
+        Canvas ??= CanvasRectTransform;
+    }
 
     protected override void Start()
     {

@@ -20,15 +20,15 @@ public sealed partial class ConnectDotsInfinity_BoardController : Behaviour
 
     public readonly Dictionary<ConnectDotsInfinity_ColorEnum, Sprite> SpriteByColor = new();
     /// <summary>Six dot pictures: Purple to Yellow, then the block.</summary>
-    public List<Sprite> SpriteList = new();
+    public List<Sprite> SpriteList = ConnectDotsInfinity_Look.DotSprites();
     public readonly Dictionary<ConnectDotsInfinity_ColorEnum, Sprite> GlowSpriteByColor = new();
-    public List<Sprite> GlowSpriteList = new();
-    public List<Color> Color32List = new();
+    public List<Sprite> GlowSpriteList = ConnectDotsInfinity_Look.GlowSprites();
+    public List<Color> Color32List = ConnectDotsInfinity_Look.ParticleColors();
     public readonly Dictionary<ConnectDotsInfinity_ColorEnum, Color> ParticleColorByColor = new();
     public int RowCount;
     public int ColumnCount;
     public RectTransform DotContainer = null!;
-    public ConnectDotsInfinity_Dot DotPrefab = null!;
+    public ConnectDotsInfinity_Dot DotPrefab = ConnectDotsInfinity_Templates.Get<ConnectDotsInfinity_Dot>(ConnectDotsInfinity_Templates.Dot)!;
     /// <summary>The board by cell (x = row, y = column); an entry is null from a dot's clearing until its refill.</summary>
     public readonly Dictionary<GridCell, ConnectDotsInfinity_Dot?> DotByCell = new();
     public float DistanceBetweenHalfBlock = BoardGeometry.DistanceBetweenHalfBlock;
@@ -44,25 +44,27 @@ public sealed partial class ConnectDotsInfinity_BoardController : Behaviour
     /// <summary>Its height is where new dots enter from.</summary>
     public RectTransform CanvasRectTransform = null!;
     public float CanvasHeight;
-    public ConnectDotsInfinity_Line LinePrefab = null!;
+    public ConnectDotsInfinity_Line LinePrefab = ConnectDotsInfinity_Templates.Get<ConnectDotsInfinity_Line>(ConnectDotsInfinity_Templates.Line)!;
     public readonly List<ConnectDotsInfinity_Line> ConnectLines = new();
-    public List<Sprite> LineSpriteList = new();
+    public List<Sprite> LineSpriteList = ConnectDotsInfinity_Look.LineSprites();
     public readonly Dictionary<ConnectDotsInfinity_ColorEnum, Sprite> LineSpriteByColor = new();
     public Transform LineParentTransform = null!;
     public Transform MouseTemp = null!;
-    public RectTransform ExplosionEffect = null!;
+    public RectTransform ExplosionEffect = ConnectDotsInfinity_Templates.Get(ConnectDotsInfinity_Templates.BombExplosion)!.RectTransform!;
     public Transform EffectParentTransform = null!;
-    public ConnectDotsInfinity_ScoreEffect ScoreEffectPrefab = null!;
+    public ConnectDotsInfinity_ScoreEffect ScoreEffectPrefab = ConnectDotsInfinity_Templates.Get<ConnectDotsInfinity_ScoreEffect>(ConnectDotsInfinity_Templates.ScoreEffect)!;
     public int CurrentScore;
-    public AudioClip? InteractDotsSound_1, InteractDotsSound_2, InteractDotsSound_3;
-    public AudioClip? ExplosionSound_1, ExplosionSound_2, ExplosionSound_3;
+    public AudioClip? InteractDotsSound_1 = ConnectDotsInfinity_Look.InteractSounds[0], InteractDotsSound_2 = ConnectDotsInfinity_Look.InteractSounds[1],
+        InteractDotsSound_3 = ConnectDotsInfinity_Look.InteractSounds[2];
+    public AudioClip? ExplosionSound_1 = ConnectDotsInfinity_Look.ExplosionSounds[0], ExplosionSound_2 = ConnectDotsInfinity_Look.ExplosionSounds[1],
+        ExplosionSound_3 = ConnectDotsInfinity_Look.ExplosionSounds[2];
     public int InteractSoundIndex;
     public int ExplosionSoundIndex;
     /// <summary>Half width of a dot's catch square, in world units.</summary>
     public float TouchHalfSize;
     /// <summary>The canvas whose height converts canvas units to world units.</summary>
     public RectTransform Canvas = null!;
-    public GameObject ExplosionDotEffect = null!;
+    public GameObject ExplosionDotEffect = ConnectDotsInfinity_Templates.Get(ConnectDotsInfinity_Templates.DotExplosion)!;
     public ConnectDotsInfinity_CacheData CacheRecord = new();
     public ConnectDotsInfinity_Data? LevelData;
 
@@ -79,7 +81,13 @@ public sealed partial class ConnectDotsInfinity_BoardController : Behaviour
 
     private static GameManager? Manager => GameManager.Instance != null ? GameManager.Instance : null;
 
-    protected override void Awake() => Game ??= new ConnectDotsInfinity_Board(random);
+    protected override void Awake()
+    {
+        Game ??= new ConnectDotsInfinity_Board(random);
+        // The canvas the board sits on, unless a test or the scene gave one.
+        CanvasRectTransform ??= GetComponentInParent<PuzzleBox.Engine.Canvas>()?.RectTransform!;
+        Canvas ??= CanvasRectTransform;
+    }
 
     /// <summary>Plays with the given random source from the next level build on (tests and the tutorial fix it).</summary>
     public void UseRandom(IRandomSource source)
