@@ -21,11 +21,7 @@ public sealed class TripleMahjong_CardData
 
     /// <summary>The card's place as a cell of the half-tile grid, row 0 at the bottom: the rules read it this way.</summary>
     [JsonIgnore]
-    public GridCell Cell
-    {
-        get => new(Coordinate.Y, Coordinate.X);
-        set => Coordinate = new Vector2Int(value.Column, value.Row);
-    }
+    public GridCell Cell => new(Coordinate.Y, Coordinate.X);
 
     public TripleMahjong_CardData() { }
 
