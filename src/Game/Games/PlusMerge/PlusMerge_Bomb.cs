@@ -29,9 +29,6 @@ public sealed class PlusMerge_Bomb : BombBoosterButton
 
     protected override void SubscribeBombEvents() => this.Listen(PlusMerge_GameManager.Instance, g => g.OnBomb, HandleBomb);
 
-    // The listener above goes with the component.
-    protected override void UnsubscribeBombEvents() { }
-
     public void HandleBomb(int value)
     {
         if (SoundManager.Instance != null)

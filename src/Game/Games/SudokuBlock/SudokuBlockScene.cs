@@ -71,7 +71,7 @@ public sealed class SudokuBlockScene : IMiniGame
             for (int column = 0; column < SudokuBlock_Board.Size; column++)
             {
                 var well = UIFactory.Image(wells, $"Well{row}{column}", SudokuBlock_Look.CellWell, SudokuBlock_Look.WellColor(row, column),
-                    new Vector2(SudokuBlock_Look.BlockSize), SudokuBlock_Geometry.CellCentre(row, column));
+                    new Vector2(SudokuBlock_Look.BlockSize), SudokuBlock_Geometry.CellCentre(SudokuBlock_Geometry.CellFromTop(row, column)));
                 well.RaycastTarget = false;
             }
 

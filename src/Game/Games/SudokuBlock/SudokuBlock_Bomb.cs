@@ -31,10 +31,7 @@ public sealed class SudokuBlock_Bomb : BombBoosterButton
         }
     }
 
-    // The listener goes with the button.
     protected override void SubscribeBombEvents() => this.Listen(SudokuBlock_GameManager.Instance, g => g.OnBomb, HandleBomb);
-
-    protected override void UnsubscribeBombEvents() { }
 
     public void HandleBomb() => HandleBombUsed();
 }
