@@ -93,14 +93,8 @@ public sealed partial class Connect2248_BoardController : ChainBoard<Connect2248
 
     protected override void Start()
     {
-        game = Connect2248_GameManager.Instance;
-        hub = CustomEventManager.Instance;
         touch = TapController_UI.Instance;
-        if (game is null || hub == null)
-        {
-            Log.Error("Connect2248 board started without its hub or the event hub");
-            return;
-        }
+        if (!BoardHubs.TryFind("Connect2248 board", out game, out hub)) return;
 
         this.Listen(hub, x => x.OnNewGame, HandleNewGame);
         this.Listen(hub, x => x.OnRestartGame, HandleRestartGame);
