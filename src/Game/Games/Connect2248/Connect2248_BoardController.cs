@@ -34,10 +34,8 @@ public sealed partial class Connect2248_BoardController : ChainBoard<Connect2248
     public List<Sprite> LineSpriteList = Connect2248_Look.LineSpriteList.ToList();
     /// <summary>The dots by cell (x = row, y = column); empty while a cell waits for its refill.</summary>
     public readonly Dictionary<GridCell, Connect2248_Dot?> DotByCell = new();
-    public Transform? DotContainer;
     public Connect2248_Dot? DotPrefab = Connect2248_Templates.Get<Connect2248_Dot>(Connect2248_Templates.Dot);
     public int DotDistance = 70;
-    public RectTransform? BoardBackground;
     /// <summary>Blockers over the controls that must wait while a move is resolved (the booster buttons).</summary>
     public List<GameObject> BlockTouchUIList = new();
     public Routine? UnlockRoutine;
