@@ -46,10 +46,7 @@ public sealed class PlusMergeScene : IMiniGame
         board.IncreateHealtextParent = screen.BottomRow;
 
         // Takes every touch on the board and the bottom row while a move runs, while a board falls in and after the end.
-        var blocker = UiKit.Fill(screen.Content, "BlockPanel", Color.Clear, raycast: true);
-        blocker.RectTransform!.OffsetMax = new Vector2(0, -(Theme.TopBarHeight + GameScreenBuilder.StatsBarHeight));
-        blocker.GameObject.SetActive(false);
-        state.BlockPanel = blocker.GameObject;
+        state.BlockPanel = RoundCover.Add(screen);
         return new Parts(screen, game, board, state);
     }
 
