@@ -174,6 +174,20 @@ public class SudokuFlowTests
     }
 
     [Fact]
+    public void TheLevelFillsTheCellViewsRowByRowFromTheBottomLeft()
+    {
+        using var w = new SudokuSceneWorld();
+        w.Play();
+        var level = w.Game.CurrentLevelData.LevelList;
+        for (int i = 0; i < Sudoku_Grid.CellCount; i++)
+            Assert.Equal(level[i], w.Board.CellView(Sudoku_Grid.At(i))!.LevelValue);
+        var first = w.CellCentre(new GridCell(0, 0));
+        Assert.True(first.X < w.CellCentre(new GridCell(0, 1)).X, "column 1 is right of column 0");
+        Assert.True(first.Y < w.CellCentre(new GridCell(1, 0)).Y, "row 1 is above row 0");
+        Assert.Equal(first.Y, w.CellCentre(new GridCell(0, 8)).Y, 3);
+    }
+
+    [Fact]
     public void ATapBetweenTheBoxesOrOffTheBoardDoesNothing()
     {
         using var w = new SudokuSceneWorld();

@@ -37,7 +37,7 @@ public sealed class SudokuScene : IMiniGame
 
     public IReadOnlyList<ILevelSource> LevelSources => Sudoku_Levels.Sources;
 
-    public void RegisterDevScenes() => Sudoku_Showcase.Register();
+    public void RegisterDevScenes() => SudokuDevScenes.Register();
 
     /// <summary>The pieces a test or a tutorial reaches for.</summary>
     public sealed record Parts(

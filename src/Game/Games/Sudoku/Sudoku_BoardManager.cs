@@ -45,7 +45,6 @@ public sealed partial class Sudoku_BoardManager : Behaviour
     private const int N = Sudoku_Grid.Size;
 
     private Sudoku_GameManager? manager;
-    private TapController_UI? touch;
     private IRandomSource random = GameRandom.Create();
     private bool highlightsDirty;
 
@@ -63,18 +62,11 @@ public sealed partial class Sudoku_BoardManager : Behaviour
         StartRoutine(BuildBoard());
         TouchRadius = ComputeTouchRadius();
 
-        var hub = CustomEventManager.Instance;
+        if (!BoardHubs.TryFind<Sudoku_GameManager>("Sudoku board", out manager, out var hub)) return;
         this.Listen(hub, x => x.OnNewGame, HandleNewGame);
         this.Listen(hub, x => x.OnLoadCacheGame, HandleLoadCacheGame);
         this.Listen(hub, x => x.OnRestartGame, HandleNewGame);
-        touch = TapController_UI.Instance;
-        this.Listen(touch, x => x.OnStartTouching, HandleTouch);
-        manager = Sudoku_GameManager.Instance;
-        if (manager == null)
-        {
-            Log.Error("Sudoku board without its game manager");
-            return;
-        }
+        this.Listen(TapController_UI.Instance, x => x.OnStartTouching, HandleTouch);
         this.Listen(manager, x => x.OnShowHint, ShowHint);
         this.Listen(manager, x => x.OnShowQuickPencil, HandleShowQuickPencil);
         this.Listen(manager, x => x.OnHighlightNumber, HandleHighlightNumber);

@@ -31,9 +31,11 @@ public sealed class Sudoku_GameManager : SceneSingleton<Sudoku_GameManager>
     public Action? OnShowHint;
     public Action? OnShowQuickPencil;
 
+    private readonly Sudoku_Records records = new();
+
     public Sudoku_GameManager()
     {
-        Game = new Sudoku_Board(new Sudoku_Records());
+        Game = new Sudoku_Board(records);
         Hand = new Sudoku_Hand(Game);
     }
 
@@ -69,7 +71,7 @@ public sealed class Sudoku_GameManager : SceneSingleton<Sudoku_GameManager>
     public void SwitchEraser() => OnSetState?.Invoke(Hand.SwitchEraser());
 
     /// <summary>The mode's level progress, 1 before the first win.</summary>
-    public int GetCurrentLevel() => new Sudoku_Records().GetCurrentLevelForSinglePlayerGame(Sudoku_Records.CurrentMode);
+    public int GetCurrentLevel() => records.GetCurrentLevelForSinglePlayerGame(Sudoku_Records.CurrentMode);
 
     /// <summary>Reports the win once the winning sequence has run; a second call does nothing.</summary>
     public void WinGame() => Game.WinGame(RaiseGameOver);

@@ -10,7 +10,7 @@ namespace PuzzleBox.Games.Sudoku;
 /// Developer views of the scene that play themselves: a board in play (entries, pencil marks, a mistake, a
 /// selected cell and a highlighted number), or the same board played to its win popup.
 /// </summary>
-public sealed class Sudoku_Showcase : Behaviour
+public sealed class SudokuDevScenes : Behaviour
 {
     public const string InPlayScene = "SudokuInPlay";
     public const string WinScene = "SudokuWin";
@@ -30,7 +30,7 @@ public sealed class Sudoku_Showcase : Behaviour
             int page = step;
             var name = TutorialScene + page;
             GameSceneBootstrap.Register(name, () =>
-                SudokuScene.Build().Board.GameObject.AddComponent<Sudoku_Showcase>().TutorialStep = page);
+                SudokuScene.Build().Board.GameObject.AddComponent<SudokuDevScenes>().TutorialStep = page);
         }
     }
 
@@ -38,7 +38,7 @@ public sealed class Sudoku_Showcase : Behaviour
     {
         var parts = SudokuScene.Build();
         parts.Board.UseRandom(new SeededRandom(11));
-        parts.Board.GameObject.AddComponent<Sudoku_Showcase>().PlayToWin = win;
+        parts.Board.GameObject.AddComponent<SudokuDevScenes>().PlayToWin = win;
     }
 
     protected override void Start() => StartRoutine(TutorialStep >= 0 ? OpenTutorial() : Play());
