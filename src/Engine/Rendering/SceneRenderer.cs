@@ -13,6 +13,12 @@ public static class SceneRenderer
     private static readonly List<(Canvas canvas, int order)> canvases = new();
     private static readonly DrawList shared = new();
 
+    /// <summary>
+    /// Whether elements whose inputs did not change append their drawing from the last frame (the default); off, every
+    /// element is laid out afresh, which tests compare against.
+    /// </summary>
+    public static bool Retain { get; set; } = true;
+
     /// <summary>The list built by the last <see cref="Build()"/>.</summary>
     public static DrawList Last => shared;
 
@@ -140,7 +146,7 @@ public static class SceneRenderer
                     if (!gr.IsActiveAndEnabled) continue;
                     if (mask is not null && !mask.ShowMaskGraphic && ReferenceEquals(mask.Graphic, gr)) continue;
                     list.Source = gr;
-                    try { gr.Populate(list); }
+                    try { gr.Draw(list, Retain); }
                     catch (Exception ex) { Log.Exception(ex, $"Drawing {gr}"); }
                 }
                 else if (c.Role == DrawRole.Renderer)

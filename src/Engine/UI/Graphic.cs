@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 
 namespace PuzzleBox.Engine;
 
@@ -38,6 +39,54 @@ public abstract class Graphic : Behaviour, IColored
 
     /// <summary>Adds this element's geometry to the list.</summary>
     protected internal abstract void Populate(DrawList list);
+
+    /// <summary>
+    /// Whether what <see cref="Populate"/> reads besides the placement, the rectangle and the colour is as at the last
+    /// call; it keeps what it read for the next one. Elements that answer (images, texts) append their last drawing
+    /// again while nothing they draw from changed; the others are laid out every frame.
+    /// </summary>
+    protected virtual bool InputsUnchanged() => false;
+
+    private readonly record struct DrawKey(Matrix3x2 View, float Alpha, Matrix3x2 Model, Rect Rect, Color Color);
+
+    private static readonly Dictionary<Type, bool> retainingTypes = new();
+    private RetainedDrawing? retained;
+    private DrawKey drawnWith;
+
+    /// <summary>Adds this element's drawing to the list: the one kept from last frame when nothing it draws from changed.</summary>
+    internal void Draw(DrawList list, bool retain)
+    {
+        if (!retain || RectTransform is not RectTransform rt || !Retains(GetType()))
+        {
+            Populate(list);
+            return;
+        }
+        var key = new DrawKey(list.View, list.Alpha, rt.LocalToWorld, rt.Rect, DrawColor);
+        bool same = InputsUnchanged() & key == drawnWith;
+        retained ??= new RetainedDrawing();
+        if (same && retained.Valid)
+        {
+            retained.AppendTo(list);
+            return;
+        }
+        drawnWith = key;
+        retained.Forget();
+        var mark = list.Mark;
+        Populate(list);
+        retained.Keep(list, mark);
+    }
+
+    // A type keeps its drawing only when what says what the layout reads knows that layout (declares it or inherits it).
+    private static bool Retains(Type type)
+    {
+        if (retainingTypes.TryGetValue(type, out bool retains)) return retains;
+        const BindingFlags Any = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        var populates = type.GetMethod(nameof(Populate), Any)?.DeclaringType;
+        var reads = type.GetMethod(nameof(InputsUnchanged), Any)?.DeclaringType;
+        retains = reads is not null && populates is not null && reads != typeof(Graphic) && populates.IsAssignableFrom(reads);
+        retainingTypes[type] = retains;
+        return retains;
+    }
 
     /// <summary>Whether a world (canvas) point falls on this element.</summary>
     public virtual bool Raycast(Vector2 world) => RectTransform is RectTransform rt && rt.ContainsWorldPoint(world);
