@@ -12,8 +12,8 @@ namespace PuzzleBox.Bench;
 /// <summary>
 /// A game screen in play, headless (profile it with `screen-loop GAME [seconds] [moving]`): one engine frame, and
 /// the frame's draw list, for each game that has a scene and for the home screen. Still, as a puzzle screen spends
-/// most of its life, and moving: a finger held on a dot and wiggled (the dots games), a cell tapped every other
-/// frame with a number chosen (Sudoku), the list scrolled (home). No game's screen should cost much more than
+/// most of its life, and moving: a finger held on a dot and wiggled (the dots games), a number entered and the
+/// finger held on its cell (Sudoku), the list scrolled (home). No game's screen should cost much more than
 /// another's.
 /// </summary>
 [MemoryDiagnoser]
@@ -21,7 +21,6 @@ public class GameScreenBench
 {
     private HeadlessHost host = null!;
     private Vector2 near, far;
-    private Vector2[] cells = [];
     private ListView? list;
     private float scrollStep = 37f;
     private int tick;
@@ -71,11 +70,19 @@ public class GameScreenBench
                 Hold(dots.DotContainer.TransformPoint(dots.CellPosition(3, 3)));
                 break;
             case "Sudoku":
+                // the right number entered into an open cell, then the finger held on that cell
                 var board = Runtime.FindFirst<Sudoku_BoardManager>()!;
-                var key = Runtime.FindFirst<Sudoku_HighlightNumber>()!.SelfButton!.RectTransform!;
+                var game = Runtime.FindFirst<Sudoku_GameManager>()!.Game;
+                int open = Enumerable.Range(0, 81).First(i => !game.Cell(new Sudoku_Pos(i / 9, i % 9)).IsCorrectCell);
+                var cell = new Sudoku_Pos(open / 9, open % 9);
+                int number = game.CurrentLevelData.SolutionList[Sudoku_Grid.Index(cell.X, cell.Y)];
+                var key = Runtime.FindAll<Sudoku_HighlightNumber>().First(k => k.SelfNumber == number).SelfButton!.RectTransform!;
                 host.Tap(key.TransformPoint(key.Rect.Center));
-                cells = [Centre(board.CellGrid[1, 1].Transform), Centre(board.CellGrid[6, 4].Transform)];
+                var at = Centre(board.CellGrid[cell.X, cell.Y].Transform);
+                host.Tap(at);
                 host.Step(60);
+                Console.WriteLine($"// entered {number} at {cell}: {game.Cell(cell).IsCorrectCell}, highlight {game.CurrentHighlightNumber}");
+                Hold(new Vector3(at, 0));
                 break;
         }
         for (int i = 0; i < 120; i++) Frame();
@@ -110,13 +117,6 @@ public class GameScreenBench
             float next = list.ScrollPosition + scrollStep;
             if (next > list.ScrollSize || next < 0) scrollStep = -scrollStep;
             list.ScrollPosition = Math.Clamp(next, 0, list.ScrollSize);
-        }
-        else if (cells.Length > 0)
-        {
-            // press on one frame, release on the next: the selection moves between two cells
-            var c = cells[tick / 2 % cells.Length];
-            if (tick % 2 == 0) host.Press(c.X, c.Y);
-            else host.Release();
         }
         else
         {

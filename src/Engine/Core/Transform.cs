@@ -30,10 +30,31 @@ public class Transform : Component
     /// <summary>The epoch memos of this reading belong to, or 0 outside a reading.</summary>
     protected static int MemoEpoch => readDepth > 0 ? readEpoch : 0;
 
-    /// <summary>Called by every change of placement or size: drops the memos of a reading in progress.</summary>
-    protected static void Changed()
+    /// <summary>Called by every change of placement or size: drops the memos of a reading in progress, and the
+    /// drawing kept for this object and those above it.</summary>
+    protected void Changed()
     {
         if (readDepth > 0) readEpoch++;
+        StampDrawChange();
+    }
+
+    private static long drawStamp;
+
+    /// <summary>The stamp of the last change to what this object or anything below it draws.</summary>
+    internal long DrawChangedAt { get; private set; }
+
+    /// <summary>What this object's subtree added to a draw list when last drawn (see <see cref="SceneRenderer"/>).</summary>
+    internal KeptSubtree Kept;
+
+    /// <summary>A new stamp, later than every change made so far.</summary>
+    internal static long NextDrawStamp() => ++drawStamp;
+
+    /// <summary>Something this object draws changed (its placement, a graphic's look, a child coming or going):
+    /// the drawing kept for it and for everything above it is stale.</summary>
+    internal void StampDrawChange()
+    {
+        long stamp = ++drawStamp;
+        for (var t = this; t is not null; t = t.Parent) t.DrawChangedAt = stamp;
     }
 
     private readonly List<Transform> children = new();
@@ -67,6 +88,7 @@ public class Transform : Component
         get => localPosition;
         set
         {
+            if (localPosition == value) return;
             localPosition = value;
             Changed();
         }
@@ -77,6 +99,7 @@ public class Transform : Component
         get => localScale;
         set
         {
+            if (localScale == value) return;
             localScale = value;
             Changed();
         }
@@ -88,6 +111,7 @@ public class Transform : Component
         get => localRotation;
         set
         {
+            if (localRotation == value) return;
             localRotation = value;
             Changed();
         }
@@ -187,6 +211,7 @@ public class Transform : Component
         Vector3 worldScale = LossyScale;
 
         var oldParent = Parent;
+        oldParent?.StampDrawChange();
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
@@ -218,6 +243,7 @@ public class Transform : Component
         var list = Parent.children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        Parent.StampDrawChange();
     }
 
     public Transform? Find(string childName)
@@ -236,6 +262,7 @@ public class Transform : Component
 
     internal void DetachFromParentForDestroy()
     {
+        Parent?.StampDrawChange();
         Parent?.children.Remove(this);
         Parent = null;
         Changed();

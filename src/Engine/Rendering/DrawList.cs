@@ -123,8 +123,33 @@ public sealed class DrawList
         commands.Add(new DrawCommand(DrawKind.Text, null, texts.Count - 1, 1, clip.HasValue, clip ?? default, Source, false));
     }
 
+    /// <summary>Counts the times the list was cleared: a drawing kept as a stretch of it is there while this is unchanged.</summary>
+    internal int Generation { get; private set; }
+
+    /// <summary>Appends a stretch of commands (with their vertices and text lines) that another list holds, as
+    /// they are there: clips included, as they were made under the same clip.</summary>
+    internal void AppendStretch(DrawList from, in KeptSubtree k)
+    {
+        int nv = k.VertexEnd - k.VertexStart;
+        while (vertexCount + nv > vertices.Length) Array.Resize(ref vertices, vertices.Length * 2);
+        from.vertices.AsSpan(k.VertexStart, nv).CopyTo(vertices.AsSpan(vertexCount));
+        int dv = vertexCount - k.VertexStart, dt = texts.Count - k.TextStart;
+        vertexCount += nv;
+        for (int i = k.TextStart; i < k.TextEnd; i++) texts.Add(from.texts[i]);
+        for (int i = k.CommandStart; i < k.CommandEnd; i++)
+        {
+            var c = from.commands[i];
+            commands.Add(c with { Start = c.Start + (c.Kind == DrawKind.Text ? dt : dv) });
+        }
+    }
+
+    /// <summary>Whether the stretch is as it was kept: the list not cleared since, its last command not grown since.</summary>
+    internal bool Holds(in KeptSubtree k) =>
+        Generation == k.Generation && (k.CommandEnd == k.CommandStart || commands[k.CommandEnd - 1].Count == k.LastCount);
+
     public void Clear()
     {
+        Generation++;
         vertexCount = 0;
         commands.Clear();
         texts.Clear();

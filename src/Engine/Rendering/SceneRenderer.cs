@@ -11,7 +11,12 @@ public static class SceneRenderer
 {
     private static readonly List<(Renderer renderer, int order)> world = new();
     private static readonly List<(Canvas canvas, int order)> canvases = new();
-    private static readonly DrawList shared = new();
+    // Two lists in turn, so that a subtree that did not change is copied from the last frame's list into this one's.
+    private static readonly DrawList[] lists = [new(), new()];
+    private static int current;
+    private static IFontMetrics? metrics;
+    private static int era;
+    private static int unkeepable;
 
     /// <summary>
     /// Whether elements whose inputs did not change append their drawing from the last frame (the default); off, every
@@ -20,18 +25,25 @@ public static class SceneRenderer
     public static bool Retain { get; set; } = true;
 
     /// <summary>The list built by the last <see cref="Build()"/>.</summary>
-    public static DrawList Last => shared;
+    public static DrawList Last => lists[current];
 
     /// <summary>Rebuilds and returns the shared list.</summary>
     public static DrawList Build()
     {
-        Build(shared);
-        return shared;
+        current ^= 1;
+        Build(lists[current]);
+        return lists[current];
     }
 
     public static void Build(DrawList list)
     {
         list.Clear();
+        // kept drawings hold text laid out with the metrics of their time
+        if (!ReferenceEquals(metrics, FontMetrics.Current))
+        {
+            metrics = FontMetrics.Current;
+            era++;
+        }
         LayoutSystem.ApplyAll();
         using var reading = Transform.Reading();
         CollectScene(withWorld: true);
@@ -111,8 +123,55 @@ public static class SceneRenderer
             if (children[i].GameObject.ActiveInHierarchy) Collect(children[i], withWorld);
     }
 
-    // Components after the transform (always first) are looked at by role, without type tests.
+    // A subtree in which nothing changed since it was drawn, drawn under the same alpha, clip and placement, is
+    // copied from the list that holds it; any other is walked, and what it adds is kept for next time unless it
+    // holds something drawn afresh every frame (a renderer, an element that lays itself out its own way, a failure).
     private static void DrawNode(Transform t, DrawList list, float alpha)
+    {
+        if (!Retain)
+        {
+            DrawContents(t, list, alpha);
+            return;
+        }
+        var clip = list.Clip;
+        var key = new SubtreeKey(alpha, clip.HasValue, clip ?? default, t.LocalToWorld, t is RectTransform rt ? rt.Rect : default);
+        ref var kept = ref t.Kept;
+        if (kept.List is DrawList from && from.Holds(kept) && kept.Era == era && t.DrawChangedAt < kept.RecordedAt && kept.Key == key)
+        {
+            var at = list.Mark;
+            list.AppendStretch(from, kept);
+            var now = list.Mark;
+            kept.List = list;
+            kept.Generation = list.Generation;
+            kept.CommandStart = at.Commands;
+            kept.CommandEnd = now.Commands;
+            kept.VertexStart = at.Vertices;
+            kept.VertexEnd = now.Vertices;
+            kept.TextStart = at.Texts;
+            kept.TextEnd = now.Texts;
+            return;
+        }
+        long stamp = Transform.NextDrawStamp();
+        int unkeepableBefore = unkeepable;
+        var mark = list.Mark;
+        DrawContents(t, list, alpha);
+        if (unkeepable != unkeepableBefore || !list.StartsCleanly(mark))
+        {
+            kept.List = null;
+            return;
+        }
+        var end = list.Mark;
+        kept = new KeptSubtree
+        {
+            List = list, Generation = list.Generation, Era = era, RecordedAt = stamp, Key = key,
+            CommandStart = mark.Commands, CommandEnd = end.Commands, VertexStart = mark.Vertices, VertexEnd = end.Vertices,
+            TextStart = mark.Texts, TextEnd = end.Texts,
+            LastCount = end.Commands > mark.Commands ? list.CommandAt(end.Commands - 1).Count : 0,
+        };
+    }
+
+    // Components after the transform (always first) are looked at by role, without type tests.
+    private static void DrawContents(Transform t, DrawList list, float alpha)
     {
         var go = t.GameObject;
         var comps = go.ComponentList;
@@ -146,14 +205,22 @@ public static class SceneRenderer
                     if (!gr.IsActiveAndEnabled) continue;
                     if (mask is not null && !mask.ShowMaskGraphic && ReferenceEquals(mask.Graphic, gr)) continue;
                     list.Source = gr;
-                    try { gr.Draw(list, Retain); }
-                    catch (Exception ex) { Log.Exception(ex, $"Drawing {gr}"); }
+                    try
+                    {
+                        if (!gr.Draw(list, Retain)) unkeepable++;
+                    }
+                    catch (Exception ex)
+                    {
+                        unkeepable++;
+                        Log.Exception(ex, $"Drawing {gr}");
+                    }
                 }
                 else if (c.Role == DrawRole.Renderer)
                 {
                     var r = (Renderer)c;
                     if (!r.IsActiveAndEnabled) continue;
                     list.Source = r;
+                    unkeepable++;
                     Guard(r, list);
                 }
             }

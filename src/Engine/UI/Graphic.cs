@@ -16,7 +16,7 @@ public abstract class Graphic : Behaviour, IColored
     public Color Color
     {
         get => color;
-        set => color = value with { A = Math.Clamp(value.A, 0f, 1f) };
+        set => Set(ref color, value with { A = Math.Clamp(value.A, 0f, 1f) });
     }
 
     /// <summary>Opacity (the colour's alpha), clamped to 0..1.</summary>
@@ -27,7 +27,21 @@ public abstract class Graphic : Behaviour, IColored
     }
 
     /// <summary>The tint of a widget's state (pressed, disabled), drawn times <see cref="Color"/>.</summary>
-    public Color StateTint { get; internal set; } = Color.White;
+    public Color StateTint
+    {
+        get => stateTint;
+        internal set => Set(ref stateTint, value);
+    }
+
+    private Color stateTint = Color.White;
+
+    /// <summary>Stores a value that changes what is drawn, marking the drawing stale when it differs.</summary>
+    protected void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        MarkDrawChanged();
+    }
 
     /// <summary>What is drawn: the colour times the state tint.</summary>
     protected Color DrawColor => Color * StateTint;
@@ -54,12 +68,13 @@ public abstract class Graphic : Behaviour, IColored
     private DrawKey drawnWith;
 
     /// <summary>Adds this element's drawing to the list: the one kept from last frame when nothing it draws from changed.</summary>
-    internal void Draw(DrawList list, bool retain)
+    /// <returns>Whether the drawing depends only on what this element knows it reads (false: laid out its own way).</returns>
+    internal bool Draw(DrawList list, bool retain)
     {
         if (!retain || RectTransform is not RectTransform rt || !Retains(GetType()))
         {
             Populate(list);
-            return;
+            return false;
         }
         var key = new DrawKey(list.View, list.Alpha, rt.LocalToWorld, rt.Rect, DrawColor);
         bool same = InputsUnchanged() & key == drawnWith;
@@ -67,13 +82,14 @@ public abstract class Graphic : Behaviour, IColored
         if (same && retained.Valid)
         {
             retained.AppendTo(list);
-            return;
+            return true;
         }
         drawnWith = key;
         retained.Forget();
         var mark = list.Mark;
         Populate(list);
         retained.Keep(list, mark);
+        return true;
     }
 
     // A type keeps its drawing only when what says what the layout reads knows that layout (declares it or inherits it).

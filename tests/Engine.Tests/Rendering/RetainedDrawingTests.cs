@@ -126,10 +126,16 @@ public class RetainedDrawingTests : IDisposable
         public float Ascent(float fontSize) => fontSize;
     }
 
+    // into a list of its own, so the shared lists go on taking turns as from frame to frame
     private static List<string> Fresh()
     {
         SceneRenderer.Retain = false;
-        try { return Picture(SceneRenderer.Build()); }
+        try
+        {
+            var list = new DrawList();
+            SceneRenderer.Build(list);
+            return Picture(list);
+        }
         finally { SceneRenderer.Retain = true; }
     }
 
