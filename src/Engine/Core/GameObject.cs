@@ -38,6 +38,7 @@ public sealed class GameObject : EngineObject
         {
             if (activeInHierarchy == value) return;
             activeInHierarchy = value;
+            Transform.Parent?.ChildrenChanged();
             Transform.StampDrawChange();
         }
     }

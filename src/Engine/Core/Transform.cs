@@ -69,6 +69,28 @@ public class Transform : Component
     /// <summary>The children as the list itself, for the engine's per-frame walks (no interface calls).</summary>
     internal List<Transform> ChildList => children;
 
+    private List<Transform>? activeChildren;
+    private bool activeChildrenStale = true;
+
+    /// <summary>The children active in the hierarchy, in order, for the per-frame walks: a screen keeps many
+    /// objects switched off, and looking at each of them every frame costs more than all else a walk does.</summary>
+    internal List<Transform> ActiveChildList
+    {
+        get
+        {
+            if (!activeChildrenStale) return activeChildren!;
+            activeChildren ??= new List<Transform>(children.Count);
+            activeChildren.Clear();
+            for (int i = 0; i < children.Count; i++)
+                if (children[i].GameObject.ActiveInHierarchy) activeChildren.Add(children[i]);
+            activeChildrenStale = false;
+            return activeChildren;
+        }
+    }
+
+    /// <summary>A child came, went, moved in the order or was switched on or off.</summary>
+    internal void ChildrenChanged() => activeChildrenStale = true;
+
     public int ChildCount => children.Count;
 
     public Transform GetChild(int index) => children[index];
@@ -176,10 +198,21 @@ public class Transform : Component
     {
         get
         {
+            // hit-testing asks for it of every element under the pointer's canvas, so it is kept while reading
+            int epoch = MemoEpoch;
+            if (epoch != 0 && inverseEpoch == epoch) return inverse;
             Matrix3x2.Invert(LocalToWorld, out var inv);
+            if (epoch != 0 && epoch == MemoEpoch)
+            {
+                inverse = inv;
+                inverseEpoch = epoch;
+            }
             return inv;
         }
     }
+
+    private int inverseEpoch;
+    private Matrix3x2 inverse;
 
     public Vector3 TransformPoint(Vector3 local)
     {
@@ -212,9 +245,11 @@ public class Transform : Component
 
         var oldParent = Parent;
         oldParent?.StampDrawChange();
+        oldParent?.ChildrenChanged();
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        parent?.ChildrenChanged();
         Runtime.OnReparented(this, oldParent);
 
         if (worldPositionStays)
@@ -243,6 +278,7 @@ public class Transform : Component
         var list = Parent.children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        Parent.ChildrenChanged();
         Parent.StampDrawChange();
     }
 
@@ -263,6 +299,7 @@ public class Transform : Component
     internal void DetachFromParentForDestroy()
     {
         Parent?.StampDrawChange();
+        Parent?.ChildrenChanged();
         Parent?.children.Remove(this);
         Parent = null;
         Changed();

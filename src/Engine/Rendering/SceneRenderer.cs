@@ -17,6 +17,9 @@ public static class SceneRenderer
     private static IFontMetrics? metrics;
     private static int era;
     private static int unkeepable;
+    // what the shared list last drawn holds: its generation then (-1 when it cannot be shown again as it is), its canvases
+    private static int sharedGeneration = -1;
+    private static readonly List<Canvas> drawnCanvases = new();
 
     /// <summary>
     /// Whether elements whose inputs did not change append their drawing from the last frame (the default); off, every
@@ -27,17 +30,37 @@ public static class SceneRenderer
     /// <summary>The list built by the last <see cref="Build()"/>.</summary>
     public static DrawList Last => lists[current];
 
-    /// <summary>Rebuilds and returns the shared list.</summary>
+    /// <summary>
+    /// Rebuilds and returns the shared list. When nothing on the screen changed since the last one, that list is
+    /// returned as it is: the same list, not cleared or filled again.
+    /// </summary>
     public static DrawList Build()
     {
+        Prepare();
+        using var reading = Transform.Reading();
+        CollectScene(withWorld: true);
+        var last = lists[current];
+        if (Retain && last.Generation == sharedGeneration && AsLastDrawn(last)) return last;
         current ^= 1;
-        Build(lists[current]);
-        return lists[current];
+        var list = lists[current];
+        Fill(list);
+        sharedGeneration = list.Generation;
+        drawnCanvases.Clear();
+        if (world.Count > 0) sharedGeneration = -1; // world renderers are drawn afresh every frame
+        else foreach (var (c, _) in canvases) drawnCanvases.Add(c);
+        return list;
     }
 
     public static void Build(DrawList list)
     {
-        list.Clear();
+        Prepare();
+        using var reading = Transform.Reading();
+        CollectScene(withWorld: true);
+        Fill(list);
+    }
+
+    private static void Prepare()
+    {
         // kept drawings hold text laid out with the metrics of their time
         if (!ReferenceEquals(metrics, FontMetrics.Current))
         {
@@ -45,9 +68,24 @@ public static class SceneRenderer
             era++;
         }
         LayoutSystem.ApplyAll();
-        using var reading = Transform.Reading();
-        CollectScene(withWorld: true);
+    }
 
+    // The same canvases, in the same order, each of which would be copied whole from the last list: that list is it.
+    private static bool AsLastDrawn(DrawList last)
+    {
+        if (world.Count > 0 || canvases.Count != drawnCanvases.Count) return false;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var t = canvases[i].canvas.Transform;
+            if (!ReferenceEquals(canvases[i].canvas, drawnCanvases[i]) || !ReferenceEquals(t.Kept.List, last) || !Copyable(t, KeyOf(t, 1f, null)))
+                return false;
+        }
+        return true;
+    }
+
+    private static void Fill(DrawList list)
+    {
+        list.Clear();
         world.Sort(static (a, b) => a.renderer.SortingOrder != b.renderer.SortingOrder
             ? a.renderer.SortingOrder.CompareTo(b.renderer.SortingOrder)
             : a.order.CompareTo(b.order));
@@ -118,7 +156,7 @@ public static class SceneRenderer
         if (withWorld && renderers)
             for (int i = 1; i < comps.Count; i++)
                 if (comps[i].Role == DrawRole.Renderer && comps[i] is Renderer r && r.IsActiveAndEnabled) world.Add((r, world.Count));
-        var children = t.ChildList;
+        var children = t.ActiveChildList;
         for (int i = 0; i < children.Count; i++)
             if (children[i].GameObject.ActiveInHierarchy) Collect(children[i], withWorld);
     }
@@ -133,11 +171,11 @@ public static class SceneRenderer
             DrawContents(t, list, alpha);
             return;
         }
-        var clip = list.Clip;
-        var key = new SubtreeKey(alpha, clip.HasValue, clip ?? default, t.LocalToWorld, t is RectTransform rt ? rt.Rect : default);
+        var key = KeyOf(t, alpha, list.Clip);
         ref var kept = ref t.Kept;
-        if (kept.List is DrawList from && from.Holds(kept) && kept.Era == era && t.DrawChangedAt < kept.RecordedAt && kept.Key == key)
+        if (Copyable(t, key))
         {
+            var from = t.Kept.List!;
             var at = list.Mark;
             list.AppendStretch(from, kept);
             var now = list.Mark;
@@ -225,7 +263,7 @@ public static class SceneRenderer
                 }
             }
         if (mask is not null) mask.PushClip(list);
-        var children = t.ChildList;
+        var children = t.ActiveChildList;
         for (int i = 0; i < children.Count; i++)
         {
             if (!children[i].GameObject.ActiveInHierarchy) continue;
@@ -233,6 +271,15 @@ public static class SceneRenderer
             list.Alpha = alpha;
         }
         if (mask is not null) list.PopClip();
+    }
+
+    private static SubtreeKey KeyOf(Transform t, float alpha, Rect? clip) =>
+        new(alpha, clip.HasValue, clip ?? default, t.LocalToWorld, t is RectTransform rt ? rt.Rect : default);
+
+    private static bool Copyable(Transform t, in SubtreeKey key)
+    {
+        ref readonly var kept = ref t.Kept;
+        return kept.List is DrawList from && from.Holds(kept) && kept.Era == era && t.DrawChangedAt < kept.RecordedAt && kept.Key == key;
     }
 
     private static void Guard(Renderer r, DrawList list)
