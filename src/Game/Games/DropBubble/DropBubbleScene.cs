@@ -57,17 +57,10 @@ public sealed class DropBubbleScene : IMiniGame
         });
 
         parts.Hub = new GameObject("DropBubble_GameManager").AddComponent<DropBubble_GameManager>();
-        var stateObject = UiKit.Rect(screen.Content, "GameState").Anchor(new Vector2(0.5f, 0f), new Vector2(0, Theme.BoosterRowHeight));
-        parts.State = stateObject.GameObject.AddComponent<DropBubble_GameState>();
+        parts.State = screen.AddGameState<DropBubble_GameState>();
 
         parts.Panel = BuildJar(screen, parts);
         BuildBottomRow(screen, parts);
-
-        // Covers the jar and the bottom row from the end of a round until the next one or a revive.
-        var cover = UiKit.Fill(screen.Content, "CoverPanel", Color.Clear, raycast: true);
-        cover.RectTransform!.OffsetMax = new Vector2(0, -(Theme.TopBarHeight + GameScreenBuilder.StatsBarHeight));
-        cover.GameObject.SetActive(false);
-        parts.State.CoverPanel = cover.GameObject;
         return parts;
     }
 

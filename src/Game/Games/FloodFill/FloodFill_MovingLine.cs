@@ -1,5 +1,6 @@
 using System.Numerics;
 using PuzzleBox.Engine;
+using PuzzleBox.Widgets;
 
 namespace PuzzleBox.Games.FloodFill;
 
@@ -36,8 +37,7 @@ public sealed class FloodFill_MovingLine : Behaviour
     internal static void Scroll(LineRenderer? drawer, ref float timer, float moveTime)
     {
         if (moveTime <= 0) return;
-        timer += Time.DeltaTime;
-        if (timer >= moveTime) timer -= moveTime;
-        if (drawer is not null) drawer.TextureOffset = new Vector2(timer / moveTime, 0);
+        float phase = LoopTimer.Advance(ref timer, moveTime, Time.DeltaTime);
+        if (drawer is not null) drawer.TextureOffset = new Vector2(phase, 0);
     }
 }

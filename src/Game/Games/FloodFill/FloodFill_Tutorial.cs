@@ -108,7 +108,7 @@ public static class FloodFill_Tutorial
         var loop = board.Outline.OuterLoop;
         for (int i = 0; i < loop.Count; i++)
         {
-            var at = new Vector2((loop[i].X - 1.5f) * Spacing, (1.5f - loop[i].Y) * Spacing);
+            var at = new Vector2((loop[i].Column - 1.5f) * Spacing, (loop[i].Row - 1.5f) * Spacing);
             line.PosList.Add(t.Group($"{name}Point{i}", at, Vector2.Zero, group));
         }
         return line;

@@ -59,9 +59,7 @@ public sealed class PlusMergeScene : IMiniGame
     private static PlusMerge_GameController BuildBoard(GameScreen screen)
     {
         var root = screen.Board;
-        var well = screen.AddBoardBackground();
-        well.RaycastTarget = false;
-        UIFactory.Shadow(root, PlusMerge_Look.BoardSize, Vector2.Zero, Theme.RadiusBoard).Transform.SetAsFirstSibling();
+        screen.AddBoardCard();
 
         var boardObject = UIFactory.Rect(root, "PlusMerge_GameController", Vector2.Zero);
         var cells = UIFactory.Rect(boardObject, "Cells", Vector2.Zero);

@@ -59,10 +59,7 @@ public sealed class WordBubbleScene : IMiniGame
         });
 
         new GameObject("WordBubble_GameManager").AddComponent<WordBubble_GameManager>();
-        // At the foot of the board, so the confetti shoots up over the pile.
-        var stateObject = UiKit.Rect(screen.Content, "GameState").Anchor(new Vector2(0.5f, 0f), new Vector2(0, Theme.BoosterRowHeight));
-        var state = stateObject.GameObject.AddComponent<WordBubble_GameState>();
-        state.ConfettiEffect = WordBubble_Templates.Get(WordBubble_Templates.Confetti);
+        var state = screen.AddGameState<WordBubble_GameState>(WordBubble_Templates.Get(WordBubble_Templates.Confetti));
 
         var answers = BuildAnswerBoard(screen, state);
         var controller = BuildPlayArea(screen);
@@ -71,13 +68,6 @@ public sealed class WordBubbleScene : IMiniGame
         var locker = screen.Board.GameObject.AddComponent<WordBubble_LockTouchController>();
         locker.LockButton = screen.Panel.SettingButton;
         locker.UnlockButton = screen.Settings.ConfirmButton;
-
-        // Covers the board and the bottom row from the end of a puzzle until the next one.
-        var cover = UiKit.Fill(screen.Content, "CoverPanel", Color.Clear, raycast: true);
-        cover.RectTransform!.OffsetMax = new Vector2(0, -(Theme.TopBarHeight + GameScreenBuilder.StatsBarHeight));
-        cover.GameObject.SetActive(false);
-        state.CoverPanel = cover.GameObject;
-        stateObject.SetAsLastSibling();
         return new Parts(screen, controller, answers, state, hint, shake);
     }
 
