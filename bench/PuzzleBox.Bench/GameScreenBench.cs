@@ -73,15 +73,14 @@ public class GameScreenBench
                 // the right number entered into an open cell, then the finger held on that cell
                 var board = Runtime.FindFirst<Sudoku_BoardManager>()!;
                 var game = Runtime.FindFirst<Sudoku_GameManager>()!.Game;
-                int open = Enumerable.Range(0, 81).First(i => !game.Cell(new Sudoku_Pos(i / 9, i % 9)).IsCorrectCell);
-                var cell = new Sudoku_Pos(open / 9, open % 9);
-                int number = game.CurrentLevelData.SolutionList[Sudoku_Grid.Index(cell.X, cell.Y)];
+                var cell = Sudoku_Grid.ColumnByColumn().First(c => !game.Cell(c).IsCorrectCell);
+                int number = game.Solution(cell);
                 var key = Runtime.FindAll<Sudoku_HighlightNumber>().First(k => k.SelfNumber == number).SelfButton!.RectTransform!;
                 host.Tap(key.TransformPoint(key.Rect.Center));
-                var at = Centre(board.CellGrid[cell.X, cell.Y].Transform);
+                var at = Centre(board.CellView(cell)!.Transform);
                 host.Tap(at);
                 host.Step(60);
-                Console.WriteLine($"// entered {number} at {cell}: {game.Cell(cell).IsCorrectCell}, highlight {game.CurrentHighlightNumber}");
+                Console.WriteLine($"// entered {number} at {cell}: {game.Cell(cell).IsCorrectCell}");
                 Hold(new Vector3(at, 0));
                 break;
         }
