@@ -57,7 +57,7 @@ public sealed class FloodFillScene : IMiniGame
 
         var game = new GameObject("FloodFill_GameManager").AddComponent<FloodFill_GameManager>();
         var state = screen.AddGameState<FloodFill_GameState>(FloodFill_Templates.Get(FloodFill_Templates.Confetti));
-        state.ScoreEffectPrefab = FloodFill_Templates.Get(FloodFill_Templates.ScoreEffect).GetComponent<FloodFill_ScoreEffect>();
+        state.ScoreEffectPrefab = FloodFill_Templates.Get<FloodFill_ScoreEffect>(FloodFill_Templates.ScoreEffect);
 
         BuildMovesLabel(screen);
         var board = BuildBoard(screen, state);
@@ -93,8 +93,8 @@ public sealed class FloodFillScene : IMiniGame
         state.ScoreEffectParent = effects;
 
         var board = blocks.GameObject.AddComponent<FloodFill_GridBoard>();
-        board.BlockPrefab = FloodFill_Templates.Get(FloodFill_Templates.Block).GetComponent<FloodFill_Blocks>();
-        board.MovingLinePrefab = FloodFill_Templates.Get(FloodFill_Templates.MovingLine).GetComponent<FloodFill_MovingLine>();
+        board.BlockPrefab = FloodFill_Templates.Get<FloodFill_Blocks>(FloodFill_Templates.Block);
+        board.MovingLinePrefab = FloodFill_Templates.Get<FloodFill_MovingLine>(FloodFill_Templates.MovingLine);
         board.LineContainer = lines;
         board.ChangeColorSound = FloodFill_Sounds.ChangeColor;
         return board;
