@@ -24,7 +24,7 @@ public static class Program
         if (args.Length > 1 && args[0] == "screen-loop")
         {
             // a game screen in play, stepped and drawn headless for a while: something to point a profiler at
-            var bench = new GameScreenBench { Game = args[1] };
+            var bench = new GameScreenBench { Game = args[1], Moving = args.Length > 3 && args[3] == "moving" };
             bench.Setup();
             double seconds = args.Length > 2 && double.TryParse(args[2], System.Globalization.CultureInfo.InvariantCulture, out var s) ? s : 10;
             for (var clock = System.Diagnostics.Stopwatch.StartNew(); clock.Elapsed.TotalSeconds < seconds;)

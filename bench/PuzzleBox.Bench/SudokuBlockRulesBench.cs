@@ -1,3 +1,4 @@
+using PuzzleBox.InGame.Kit;
 using BenchmarkDotNet.Attributes;
 using PuzzleBox.Engine;
 using PuzzleBox.Games.SudokuBlock;
@@ -18,7 +19,7 @@ public class SudokuBlockRulesBench
     };
 
     private SudokuBlock_Board board = null!;
-    private readonly List<Vector2Int> held = new() { new(3, 3), new(3, 4) };
+    private readonly List<GridCell> held = new() { SudokuBlock_Geometry.CellFromTop(3, 3), SudokuBlock_Geometry.CellFromTop(3, 4) };
 
     [GlobalSetup]
     public void Setup()

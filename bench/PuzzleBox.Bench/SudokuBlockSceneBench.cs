@@ -54,7 +54,7 @@ public class SudokuBlockSceneBench
         var piece = board.Tray[1]!;
         Vector2 FingerFor(int row, int column)
         {
-            var p = board.Transform.TransformPoint(board.CellPosition(row, column));
+            var p = board.Transform.TransformPoint(board.CellPosition(SudokuBlock_Geometry.CellFromTop(row, column)));
             return new Vector2(p.X, p.Y - SudokuBlock_BlockType.LiftAboveFinger);
         }
         var start = piece.Transform.Position;

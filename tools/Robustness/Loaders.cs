@@ -61,7 +61,7 @@ public static class Loaders
             {
                 if (!Sudoku_Json.TryReadCache(text, out var cache, out _)) return;
                 var game = new Sudoku_Board(new NoRecords());
-                if (game.Continue(cache, "EASY")) game.SelectCell(0, 0);
+                if (game.Continue(cache, "EASY")) game.Enter(new PuzzleBox.InGame.Kit.GridCell(0, 0), 1);
             }),
             new("Sudoku level", Sudoku_Json.ToJson(sudokuLevel), text =>
             {

@@ -32,6 +32,7 @@ public abstract class Behaviour : Component
         {
             if (enabled == value) return;
             enabled = value;
+            MarkDrawChanged();
             Runtime.OnBehaviourEnabledChanged(this);
         }
     }

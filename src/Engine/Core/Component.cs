@@ -18,6 +18,9 @@ public abstract class Component : EngineObject
 
     internal void Attach(GameObject owner) => gameObject = owner;
 
+    /// <summary>What this component draws changed: the drawing kept for its object (and above) is stale.</summary>
+    protected internal void MarkDrawChanged() => gameObject?.Transform.StampDrawChange();
+
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);

@@ -31,7 +31,19 @@ public sealed class GameObject : EngineObject
 
     public bool ActiveSelf => activeSelf;
 
-    public bool ActiveInHierarchy { get; internal set; }
+    public bool ActiveInHierarchy
+    {
+        get => activeInHierarchy;
+        internal set
+        {
+            if (activeInHierarchy == value) return;
+            activeInHierarchy = value;
+            Transform.Parent?.ChildrenChanged();
+            Transform.StampDrawChange();
+        }
+    }
+
+    private bool activeInHierarchy;
 
     /// <summary>Physics layer (0..31).</summary>
     public int Layer { get; set; }
@@ -71,6 +83,7 @@ public sealed class GameObject : EngineObject
         var c = new T();
         c.Attach(this);
         components.Add(c);
+        Transform.StampDrawChange();
         Runtime.OnComponentAdded(c);
         return c;
     }
@@ -136,7 +149,11 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
-    internal void RemoveComponent(Component c) => components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        components.Remove(c);
+        Transform.StampDrawChange();
+    }
 
     /// <summary>Finds a live, non-template object by name (first made wins).</summary>
     public static GameObject? Find(string name) => Runtime.FindObject(name);

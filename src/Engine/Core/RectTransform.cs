@@ -33,11 +33,11 @@ public class RectTransform : Transform
     private int rectEpoch;
     private Rect rect;
 
-    public Vector2 AnchorMin { get => anchorMin; set { anchorMin = value; Changed(); } }
-    public Vector2 AnchorMax { get => anchorMax; set { anchorMax = value; Changed(); } }
-    public Vector2 Pivot { get => pivot; set { pivot = value; Changed(); } }
-    public Vector2 SizeDelta { get => sizeDelta; set { sizeDelta = value; Changed(); } }
-    public Vector2 AnchoredPosition { get => anchoredPosition; set { anchoredPosition = value; Changed(); } }
+    public Vector2 AnchorMin { get => anchorMin; set { if (anchorMin == value) return; anchorMin = value; Changed(); } }
+    public Vector2 AnchorMax { get => anchorMax; set { if (anchorMax == value) return; anchorMax = value; Changed(); } }
+    public Vector2 Pivot { get => pivot; set { if (pivot == value) return; pivot = value; Changed(); } }
+    public Vector2 SizeDelta { get => sizeDelta; set { if (sizeDelta == value) return; sizeDelta = value; Changed(); } }
+    public Vector2 AnchoredPosition { get => anchoredPosition; set { if (anchoredPosition == value) return; anchoredPosition = value; Changed(); } }
 
     private Rect ParentRect => Parent is RectTransform p ? p.Rect : new Rect(0, 0, 0, 0);
 

@@ -30,10 +30,31 @@ public class Transform : Component
     /// <summary>The epoch memos of this reading belong to, or 0 outside a reading.</summary>
     protected static int MemoEpoch => readDepth > 0 ? readEpoch : 0;
 
-    /// <summary>Called by every change of placement or size: drops the memos of a reading in progress.</summary>
-    protected static void Changed()
+    /// <summary>Called by every change of placement or size: drops the memos of a reading in progress, and the
+    /// drawing kept for this object and those above it.</summary>
+    protected void Changed()
     {
         if (readDepth > 0) readEpoch++;
+        StampDrawChange();
+    }
+
+    private static long drawStamp;
+
+    /// <summary>The stamp of the last change to what this object or anything below it draws.</summary>
+    internal long DrawChangedAt { get; private set; }
+
+    /// <summary>What this object's subtree added to a draw list when last drawn (see <see cref="SceneRenderer"/>).</summary>
+    internal KeptSubtree Kept;
+
+    /// <summary>A new stamp, later than every change made so far.</summary>
+    internal static long NextDrawStamp() => ++drawStamp;
+
+    /// <summary>Something this object draws changed (its placement, a graphic's look, a child coming or going):
+    /// the drawing kept for it and for everything above it is stale.</summary>
+    internal void StampDrawChange()
+    {
+        long stamp = ++drawStamp;
+        for (var t = this; t is not null; t = t.Parent) t.DrawChangedAt = stamp;
     }
 
     private readonly List<Transform> children = new();
@@ -47,6 +68,28 @@ public class Transform : Component
 
     /// <summary>The children as the list itself, for the engine's per-frame walks (no interface calls).</summary>
     internal List<Transform> ChildList => children;
+
+    private List<Transform>? activeChildren;
+    private bool activeChildrenStale = true;
+
+    /// <summary>The children active in the hierarchy, in order, for the per-frame walks: a screen keeps many
+    /// objects switched off, and looking at each of them every frame costs more than all else a walk does.</summary>
+    internal List<Transform> ActiveChildList
+    {
+        get
+        {
+            if (!activeChildrenStale) return activeChildren!;
+            activeChildren ??= new List<Transform>(children.Count);
+            activeChildren.Clear();
+            for (int i = 0; i < children.Count; i++)
+                if (children[i].GameObject.ActiveInHierarchy) activeChildren.Add(children[i]);
+            activeChildrenStale = false;
+            return activeChildren;
+        }
+    }
+
+    /// <summary>A child came, went, moved in the order or was switched on or off.</summary>
+    internal void ChildrenChanged() => activeChildrenStale = true;
 
     public int ChildCount => children.Count;
 
@@ -67,6 +110,7 @@ public class Transform : Component
         get => localPosition;
         set
         {
+            if (localPosition == value) return;
             localPosition = value;
             Changed();
         }
@@ -77,6 +121,7 @@ public class Transform : Component
         get => localScale;
         set
         {
+            if (localScale == value) return;
             localScale = value;
             Changed();
         }
@@ -88,6 +133,7 @@ public class Transform : Component
         get => localRotation;
         set
         {
+            if (localRotation == value) return;
             localRotation = value;
             Changed();
         }
@@ -152,10 +198,21 @@ public class Transform : Component
     {
         get
         {
+            // hit-testing asks for it of every element under the pointer's canvas, so it is kept while reading
+            int epoch = MemoEpoch;
+            if (epoch != 0 && inverseEpoch == epoch) return inverse;
             Matrix3x2.Invert(LocalToWorld, out var inv);
+            if (epoch != 0 && epoch == MemoEpoch)
+            {
+                inverse = inv;
+                inverseEpoch = epoch;
+            }
             return inv;
         }
     }
+
+    private int inverseEpoch;
+    private Matrix3x2 inverse;
 
     public Vector3 TransformPoint(Vector3 local)
     {
@@ -187,9 +244,12 @@ public class Transform : Component
         Vector3 worldScale = LossyScale;
 
         var oldParent = Parent;
+        oldParent?.StampDrawChange();
+        oldParent?.ChildrenChanged();
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        parent?.ChildrenChanged();
         Runtime.OnReparented(this, oldParent);
 
         if (worldPositionStays)
@@ -218,6 +278,8 @@ public class Transform : Component
         var list = Parent.children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        Parent.ChildrenChanged();
+        Parent.StampDrawChange();
     }
 
     public Transform? Find(string childName)
@@ -236,6 +298,8 @@ public class Transform : Component
 
     internal void DetachFromParentForDestroy()
     {
+        Parent?.StampDrawChange();
+        Parent?.ChildrenChanged();
         Parent?.children.Remove(this);
         Parent = null;
         Changed();

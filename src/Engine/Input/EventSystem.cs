@@ -108,7 +108,7 @@ public static class EventSystem
             }
         }
         if (graphics) AddHits(comps, point);
-        var children = t.ChildList;
+        var children = t.ActiveChildList;
         for (int i = 0; i < children.Count; i++)
             if (children[i].GameObject.ActiveInHierarchy) Collect(children[i], point);
     }

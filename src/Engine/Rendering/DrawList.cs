@@ -28,6 +28,9 @@ public struct DrawVertex
     }
 }
 
+/// <summary>Where a <see cref="DrawList"/> stood: counts of vertices, text lines and commands.</summary>
+internal readonly record struct DrawListMark(int Vertices, int Texts, int Commands);
+
 /// <summary>One command for the backend. Mesh: vertices Start..Start+Count. Text: the run at index Start.</summary>
 public readonly record struct DrawCommand(DrawKind Kind, Sprite? Sprite, int Start, int Count, bool Clipped, Rect Clip, Component? Source, bool Repeat);
 
@@ -90,8 +93,63 @@ public sealed class DrawList
     /// <summary>The clip in force, in canvas units, or null.</summary>
     public Rect? Clip => clip;
 
+    /// <summary>How far the list has been filled, so a drawing that starts here can be kept (<see cref="RetainedDrawing"/>).</summary>
+    internal DrawListMark Mark => new(vertexCount, texts.Count, commands.Count);
+
+    /// <summary>Whether the commands from the mark on were all begun after it, not grown out of an earlier one.</summary>
+    internal bool StartsCleanly(DrawListMark mark) =>
+        mark.Commands == 0 || commands[mark.Commands - 1].Kind != DrawKind.Mesh
+        || commands[mark.Commands - 1].Start + commands[mark.Commands - 1].Count <= mark.Vertices;
+
+    internal DrawCommand CommandAt(int index) => commands[index];
+
+    internal ReadOnlySpan<DrawVertex> VerticesFrom(int start, int count) => vertices.AsSpan(start, count);
+
+    internal TextRun RunAt(int index) => texts[index];
+
+    /// <summary>Appends a mesh command made earlier (vertices already through the view and the alpha) under the current clip and source.</summary>
+    internal void AppendMesh(Sprite? sprite, bool repeat, ReadOnlySpan<DrawVertex> made)
+    {
+        while (vertexCount + made.Length > vertices.Length) Array.Resize(ref vertices, vertices.Length * 2);
+        made.CopyTo(vertices.AsSpan(vertexCount));
+        commands.Add(new DrawCommand(DrawKind.Mesh, sprite, vertexCount, made.Length, clip.HasValue, clip ?? default, Source, repeat));
+        vertexCount += made.Length;
+    }
+
+    /// <summary>Appends a text line made earlier (already through the view and the alpha) under the current clip and source.</summary>
+    internal void AppendText(in TextRun made)
+    {
+        texts.Add(made);
+        commands.Add(new DrawCommand(DrawKind.Text, null, texts.Count - 1, 1, clip.HasValue, clip ?? default, Source, false));
+    }
+
+    /// <summary>Counts the times the list was cleared: a drawing kept as a stretch of it is there while this is unchanged.</summary>
+    internal int Generation { get; private set; }
+
+    /// <summary>Appends a stretch of commands (with their vertices and text lines) that another list holds, as
+    /// they are there: clips included, as they were made under the same clip.</summary>
+    internal void AppendStretch(DrawList from, in KeptSubtree k)
+    {
+        int nv = k.VertexEnd - k.VertexStart;
+        while (vertexCount + nv > vertices.Length) Array.Resize(ref vertices, vertices.Length * 2);
+        from.vertices.AsSpan(k.VertexStart, nv).CopyTo(vertices.AsSpan(vertexCount));
+        int dv = vertexCount - k.VertexStart, dt = texts.Count - k.TextStart;
+        vertexCount += nv;
+        for (int i = k.TextStart; i < k.TextEnd; i++) texts.Add(from.texts[i]);
+        for (int i = k.CommandStart; i < k.CommandEnd; i++)
+        {
+            var c = from.commands[i];
+            commands.Add(c with { Start = c.Start + (c.Kind == DrawKind.Text ? dt : dv) });
+        }
+    }
+
+    /// <summary>Whether the stretch is as it was kept: the list not cleared since, its last command not grown since.</summary>
+    internal bool Holds(in KeptSubtree k) =>
+        Generation == k.Generation && (k.CommandEnd == k.CommandStart || commands[k.CommandEnd - 1].Count == k.LastCount);
+
     public void Clear()
     {
+        Generation++;
         vertexCount = 0;
         commands.Clear();
         texts.Clear();

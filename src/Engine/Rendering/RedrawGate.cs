@@ -19,6 +19,9 @@ public sealed class RedrawGate
     private int count;
     private ulong setting;
     private bool hasLast;
+    // the list last looked at, as it was then: the scene renderer hands back the same list untouched when nothing changed
+    private DrawList? lastList;
+    private int lastGeneration, lastCommands, lastVertices;
     private readonly List<Rect> parts = new(MaxParts + 1);
 
     /// <summary>Frames that needed drawing since the gate was made.</summary>
@@ -39,6 +42,13 @@ public sealed class RedrawGate
     {
         ulong now = (ulong)background.GetHashCode() * 0x100000001B3UL ^ ((ulong)(uint)targetWidth << 32 | (uint)targetHeight);
         int n = list.Commands.Count;
+        if (hasLast && now == setting && ReferenceEquals(list, lastList) && list.Generation == lastGeneration && n == lastCommands
+            && list.VertexCount == lastVertices)
+            return false;
+        lastList = list;
+        lastGeneration = list.Generation;
+        lastCommands = n;
+        lastVertices = list.VertexCount;
         bool whole = !hasLast || now != setting;
         if (hashes.Length < n)
         {

@@ -10,7 +10,13 @@ public sealed class CanvasGroup : Behaviour, IAlphaTarget
     public float Alpha
     {
         get => alpha;
-        set => alpha = Math.Clamp(value, 0f, 1f);
+        set
+        {
+            value = Math.Clamp(value, 0f, 1f);
+            if (alpha == value) return;
+            alpha = value;
+            MarkDrawChanged();
+        }
     }
 
     /// <summary>False makes the widgets below ignore input (they still block presses).</summary>
@@ -20,7 +26,18 @@ public sealed class CanvasGroup : Behaviour, IAlphaTarget
     public bool BlocksRaycasts { get; set; } = true;
 
     /// <summary>Alpha and flags of groups above this one do not apply below it.</summary>
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoreParentGroups
+    {
+        get => ignoreParentGroups;
+        set
+        {
+            if (ignoreParentGroups == value) return;
+            ignoreParentGroups = value;
+            MarkDrawChanged();
+        }
+    }
+
+    private bool ignoreParentGroups;
 
     /// <summary>Whether the object's own groups (and those above) allow interaction.</summary>
     public static bool AllowsInteraction(GameObject go)

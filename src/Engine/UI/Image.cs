@@ -15,20 +15,50 @@ public class Image : Graphic
 {
     private float fillAmount = 1f;
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set => Set(ref sprite, value);
+    }
 
-    public ImageType Type { get; set; } = ImageType.Simple;
+    private Sprite? sprite;
 
-    public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
+    public ImageType Type
+    {
+        get => imageType;
+        set => Set(ref imageType, value);
+    }
 
-    public int FillOrigin { get; set; }
+    private ImageType imageType = ImageType.Simple;
 
-    public bool FillClockwise { get; set; } = true;
+    public FillMethod FillMethod
+    {
+        get => fillMethod;
+        set => Set(ref fillMethod, value);
+    }
+
+    private FillMethod fillMethod = FillMethod.Horizontal;
+
+    public int FillOrigin
+    {
+        get => fillOrigin;
+        set => Set(ref fillOrigin, value);
+    }
+
+    private int fillOrigin;
+
+    public bool FillClockwise
+    {
+        get => fillClockwise;
+        set => Set(ref fillClockwise, value);
+    }
+
+    private bool fillClockwise = true;
 
     public float FillAmount
     {
         get => fillAmount;
-        set => fillAmount = Math.Clamp(value, 0f, 1f);
+        set => Set(ref fillAmount, Math.Clamp(value, 0f, 1f));
     }
 
     public bool HasGradient { get; private set; }
@@ -41,12 +71,23 @@ public class Image : Graphic
         HasGradient = true;
         GradientTop = top;
         GradientBottom = bottom;
+        MarkDrawChanged();
     }
 
-    public void ClearGradient() => HasGradient = false;
+    public void ClearGradient()
+    {
+        HasGradient = false;
+        MarkDrawChanged();
+    }
 
     /// <summary>Keeps the sprite's aspect ratio inside the rectangle (simple and filled images).</summary>
-    public bool PreserveAspect { get; set; }
+    public bool PreserveAspect
+    {
+        get => preserveAspect;
+        set => Set(ref preserveAspect, value);
+    }
+
+    private bool preserveAspect;
 
     /// <summary>Sizes the rectangle to the sprite's native size.</summary>
     public void SetNativeSize()
@@ -76,6 +117,19 @@ public class Image : Graphic
     {
         if (RectTransform is not RectTransform rt) return false;
         return DrawRect.Contains(rt.InverseTransformPoint(world));
+    }
+
+    private readonly record struct Inputs(Sprite? Sprite, ImageType Type, FillMethod Method, int Origin, bool Clockwise, float Amount,
+        bool Gradient, Color Top, Color Bottom, bool Aspect);
+
+    private Inputs drawnFrom;
+
+    protected override bool InputsUnchanged()
+    {
+        var now = new Inputs(Sprite, Type, FillMethod, FillOrigin, FillClockwise, fillAmount, HasGradient, GradientTop, GradientBottom, PreserveAspect);
+        bool same = now == drawnFrom;
+        drawnFrom = now;
+        return same;
     }
 
     protected internal override void Populate(DrawList list)

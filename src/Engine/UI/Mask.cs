@@ -10,7 +10,18 @@ public sealed class Mask : Behaviour
 {
     public Mask() => Role = DrawRole.Mask;
 
-    public bool ShowMaskGraphic { get; set; } = true;
+    public bool ShowMaskGraphic
+    {
+        get => showMaskGraphic;
+        set
+        {
+            if (showMaskGraphic == value) return;
+            showMaskGraphic = value;
+            MarkDrawChanged();
+        }
+    }
+
+    private bool showMaskGraphic = true;
 
     public Graphic? Graphic => GetComponent<Graphic>();
 

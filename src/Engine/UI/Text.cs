@@ -31,27 +31,81 @@ public class Text : Graphic
     public string Value
     {
         get => text;
-        set => text = value ?? "";
+        set => Set(ref text, value ?? "");
     }
 
-    public float FontSize { get; set; } = 40;
+    public float FontSize
+    {
+        get => fontSize;
+        set => Set(ref fontSize, value);
+    }
 
-    public bool Bold { get; set; }
+    private float fontSize = 40;
 
-    public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
+    public bool Bold
+    {
+        get => bold;
+        set => Set(ref bold, value);
+    }
 
-    public HorizontalWrapMode HorizontalOverflow { get; set; } = HorizontalWrapMode.Wrap;
+    private bool bold;
 
-    public VerticalWrapMode VerticalOverflow { get; set; } = VerticalWrapMode.Overflow;
+    public TextAnchor Alignment
+    {
+        get => alignment;
+        set => Set(ref alignment, value);
+    }
+
+    private TextAnchor alignment = TextAnchor.MiddleCenter;
+
+    public HorizontalWrapMode HorizontalOverflow
+    {
+        get => horizontalOverflow;
+        set => Set(ref horizontalOverflow, value);
+    }
+
+    private HorizontalWrapMode horizontalOverflow = HorizontalWrapMode.Wrap;
+
+    public VerticalWrapMode VerticalOverflow
+    {
+        get => verticalOverflow;
+        set => Set(ref verticalOverflow, value);
+    }
+
+    private VerticalWrapMode verticalOverflow = VerticalWrapMode.Overflow;
 
     /// <summary>Shrinks (or grows) the size to the largest one between the limits that fits the rectangle.</summary>
-    public bool AutoSize { get; set; }
+    public bool AutoSize
+    {
+        get => autoSize;
+        set => Set(ref autoSize, value);
+    }
 
-    public float MinFontSize { get; set; } = 10;
+    private bool autoSize;
 
-    public float MaxFontSize { get; set; } = 200;
+    public float MinFontSize
+    {
+        get => minFontSize;
+        set => Set(ref minFontSize, value);
+    }
 
-    public float LineSpacing { get; set; } = 1f;
+    private float minFontSize = 10;
+
+    public float MaxFontSize
+    {
+        get => maxFontSize;
+        set => Set(ref maxFontSize, value);
+    }
+
+    private float maxFontSize = 200;
+
+    public float LineSpacing
+    {
+        get => lineSpacing;
+        set => Set(ref lineSpacing, value);
+    }
+
+    private float lineSpacing = 1f;
 
     public bool HasGradient { get; private set; }
 
@@ -59,9 +113,21 @@ public class Text : Graphic
 
     public Color GradientBottom { get; private set; } = Color.White;
 
-    public Color OutlineColor { get; set; } = Color.Clear;
+    public Color OutlineColor
+    {
+        get => outlineColor;
+        set => Set(ref outlineColor, value);
+    }
 
-    public float OutlineWidth { get; set; }
+    private Color outlineColor = Color.Clear;
+
+    public float OutlineWidth
+    {
+        get => outlineWidth;
+        set => Set(ref outlineWidth, value);
+    }
+
+    private float outlineWidth;
 
     /// <summary>Gives the text a vertical gradient: the top corners in one colour, the bottom corners in the other.</summary>
     public void SetVerticalGradient(Color top, Color bottom)
@@ -69,9 +135,14 @@ public class Text : Graphic
         HasGradient = true;
         GradientTop = top;
         GradientBottom = bottom;
+        MarkDrawChanged();
     }
 
-    public void ClearGradient() => HasGradient = false;
+    public void ClearGradient()
+    {
+        HasGradient = false;
+        MarkDrawChanged();
+    }
 
     /// <summary>The size used in the last layout (differs from <see cref="FontSize"/> when auto-sized).</summary>
     public float ResolvedFontSize
@@ -215,6 +286,20 @@ public class Text : Graphic
             lineStart = cut;
             while (lineStart < end && span[lineStart] == ' ') lineStart++;
         }
+    }
+
+    private readonly record struct Inputs(string Text, float Size, bool Bold, TextAnchor Alignment, HorizontalWrapMode H, VerticalWrapMode V,
+        bool Auto, float Min, float Max, float Spacing, bool Gradient, Color Top, Color Bottom, Color Outline, float OutlineWidth, IFontMetrics Metrics);
+
+    private Inputs drawnFrom;
+
+    protected override bool InputsUnchanged()
+    {
+        var now = new Inputs(text, FontSize, Bold, Alignment, HorizontalOverflow, VerticalOverflow, AutoSize, MinFontSize, MaxFontSize, LineSpacing,
+            HasGradient, GradientTop, GradientBottom, OutlineColor, OutlineWidth, FontMetrics.Current);
+        bool same = now == drawnFrom;
+        drawnFrom = now;
+        return same;
     }
 
     protected internal override void Populate(DrawList list)

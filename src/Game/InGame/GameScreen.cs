@@ -1,5 +1,6 @@
 using System.Numerics;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.GameState;
 using PuzzleBox.Widgets;
 
 namespace PuzzleBox.InGame;
@@ -11,6 +12,7 @@ namespace PuzzleBox.InGame;
 public sealed class GameScreen
 {
     private readonly List<RectTransform> bottomSlots = new();
+    private readonly List<RectTransform> statCards = new();
 
     internal GameScreen(GameScreenOptions options) => Options = options;
 
@@ -62,6 +64,29 @@ public sealed class GameScreen
         return slot;
     }
 
+    /// <summary>
+    /// A card in the stats bar in the look of the best card, after the cards already there; the bar keeps its
+    /// cards evenly spread. Returns the card's value text.
+    /// </summary>
+    public Text AddStatCard(string name, string caption) => AddStatCard(name, GameScreenBuilder.SideCardWidth, caption, accent: false).Value;
+
+    internal (RectTransform Card, Text Value) AddStatCard(string name, float width, string caption, bool accent)
+    {
+        const float height = 144;
+        var card = UiKit.Card(StatsBar, name, new Vector2(width, height), accent ? Theme.Accent : Theme.Card, Theme.RadiusTile);
+        card.Find("Face")!.GetComponent<Image>()!.RaycastTarget = false;
+        var cap = UiKit.Label(card, "Caption", caption, Theme.Caption, accent ? Theme.TextOnColor.WithAlpha(0.8f) : Theme.TextSecondary, bold: true,
+            rectSize: new Vector2(width, 40));
+        cap.RectTransform!.Anchor(new Vector2(0.5f, 1f), new Vector2(0, -16));
+        var value = UiKit.Label(card, "Value", "0", accent ? Theme.Title : Theme.Heading, accent ? Theme.TextOnColor : Theme.Text, bold: true,
+            rectSize: new Vector2(width - Theme.Space4, 80)).Fitting();
+        value.RectTransform!.Anchor(new Vector2(0.5f, 0f), new Vector2(0, accent ? 12 : 18));
+        card.AnchoredPosition = new Vector2(0, 8);
+        statCards.Add(card);
+        UiKit.SpreadRow(statCards, Theme.Space3);
+        return (card, value);
+    }
+
     /// <summary>A game's own popup in the app's look: hidden, over the dimming layer, in front of the screen.</summary>
     public PopupParts AddPopup(string name, float height, string title)
     {
@@ -78,4 +103,49 @@ public sealed class GameScreen
         well.Transform.SetAsFirstSibling();
         return well;
     }
+
+    /// <summary>
+    /// The board's card: a rounded face of <paramref name="size"/> (the screen's board size unless given) that
+    /// takes no presses, with the soft shadow under it, behind everything <paramref name="parent"/> holds (the
+    /// board unless given). Resizing the card resizes both.
+    /// </summary>
+    public RectTransform AddBoardCard(Transform? parent = null, Vector2? size = null)
+    {
+        var card = UiKit.Rect(parent ?? Board, "BoardBackground", size ?? Options.BoardSize);
+        UiKit.ShadowOf(card, Theme.RadiusBoard);
+        UiKit.Fill(card, "Face", Theme.Card, Sprites.RoundedRect(Theme.RadiusBoard)).Type = ImageType.Sliced;
+        card.SetAsFirstSibling();
+        return card;
+    }
+
+    /// <summary>
+    /// The end-of-game component on an object of its own, at the foot of the play area (or at
+    /// <paramref name="position"/> under <paramref name="parent"/>), where the win confetti shoots up from; it
+    /// gets the round cover and the confetti. It goes last among its siblings so the confetti draws over the
+    /// board; a game that adds to that parent later moves it last again.
+    /// </summary>
+    public T AddGameState<T>(GameObject? confetti = null, RectTransform? parent = null, Vector2? position = null)
+        where T : GameStateBase, new()
+    {
+        var place = parent is null
+            ? UiKit.Rect(Content, "GameState").Anchor(new Vector2(0.5f, 0f), new Vector2(0, Theme.BoosterRowHeight))
+            : UiKit.Rect(parent, "GameState");
+        if (position is Vector2 at) place.AnchoredPosition = at;
+        var state = place.GameObject.AddComponent<T>();
+        state.ConfettiEffect = confetti;
+        state.CoverPanel = RoundCover.Add(this);
+        place.SetAsLastSibling();
+        return state;
+    }
+
+    /// <summary>
+    /// Clear blockers over the given bars, hidden until a board shows them while a move is resolved. Add them
+    /// once the bars hold their buttons: each goes last in its bar, over them.
+    /// </summary>
+    public IEnumerable<GameObject> AddTouchBlockers(params RectTransform[] bars) => bars.Select(bar =>
+    {
+        var blocker = UiKit.Fill(bar, "TouchBlocker", Color.Clear, raycast: true);
+        blocker.GameObject.SetActive(false);
+        return blocker.GameObject;
+    }).ToList();
 }

@@ -20,6 +20,8 @@ public static class GameScreenBuilder
     public const int PopupSortOrder = 100;
     public const int PauseSortOrder = 50;
     public const float StatsBarHeight = 200;
+    /// <summary>Width of the stat cards beside the score card.</summary>
+    public const float SideCardWidth = 288;
 
     public static GameScreen Build(GameScreenOptions options)
     {
@@ -160,28 +162,12 @@ public static class GameScreenBuilder
     private static void BuildDisplays(GameScreen screen)
     {
         var o = screen.Options;
-        var bar = screen.StatsBar;
         var gm = GameManager.Instance;
-        var cards = new List<RectTransform>();
-        const float cardHeight = 144, side = 288, middle = 360;
-
-        RectTransform Card(string name, float width, string caption, bool accent, out Text value)
-        {
-            var card = UiKit.Card(bar, name, new Vector2(width, cardHeight), accent ? Theme.Accent : Theme.Card, Theme.RadiusTile);
-            card.Find("Face")!.GetComponent<Image>()!.RaycastTarget = false;
-            var ink = accent ? Theme.TextOnColor : Theme.Text;
-            var cap = UiKit.Label(card, "Caption", caption, Theme.Caption, accent ? Theme.TextOnColor.WithAlpha(0.8f) : Theme.TextSecondary, bold: true,
-                rectSize: new Vector2(width, 40));
-            cap.RectTransform!.Anchor(new Vector2(0.5f, 1f), new Vector2(0, -16));
-            value = UiKit.Label(card, "Value", "0", accent ? Theme.Title : Theme.Heading, ink, bold: true, rectSize: new Vector2(width - Theme.Space4, 80)).Fitting();
-            value.RectTransform!.Anchor(new Vector2(0.5f, 0f), new Vector2(0, accent ? 12 : 18));
-            cards.Add(card);
-            return card;
-        }
+        const float side = SideCardWidth, middle = 360;
 
         if (o.ShowBest)
         {
-            Card("BestCard", side, "BEST", false, out var text);
+            var text = screen.AddStatCard("BestCard", side, "BEST", accent: false).Value;
             screen.Best = text.GameObject.AddComponent<Gameplay_HighScoreDisplay>();
             screen.Best.ScoreText = text;
             if (gm != null) text.Value = ScoreFormat.Format(gm.GetHighScoreForGame(gm.GameMode));
@@ -189,18 +175,16 @@ public static class GameScreenBuilder
         RectTransform? scoreCard = null;
         if (o.ShowScore)
         {
-            scoreCard = Card("ScoreCard", middle, "SCORE", true, out var text);
+            (scoreCard, var text) = screen.AddStatCard("ScoreCard", middle, "SCORE", accent: true);
             screen.Score = text.GameObject.AddComponent<Gameplay_ScoreDisplay>();
             screen.Score.ScoreText = text;
         }
         if (o.ShowTime)
         {
-            Card("TimeCard", side, "TIME", false, out var text);
+            var text = screen.AddStatCard("TimeCard", side, "TIME", accent: false).Value;
             screen.Clock = text.GameObject.AddComponent<Gameplay_TimeDisplay>();
             screen.Clock.TimeText = text;
         }
-        foreach (var c in cards) c.AnchoredPosition = new Vector2(0, 8);
-        UiKit.SpreadRow(cards, Theme.Space3);
 
         if (o.ShowMode) BuildModeChip(screen, scoreCard);
     }

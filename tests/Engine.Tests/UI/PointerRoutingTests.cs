@@ -58,6 +58,33 @@ public class PointerRoutingTests : IDisposable
     }
 
     [Fact]
+    public void WhatIsSwitchedOnOffReorderedOrMovedAwayBetweenPressesIsFoundWhereItNowIs()
+    {
+        var back = Logged("back", new Vector2(400, 400));
+        var front = Logged("front", new Vector2(100, 100));
+        var hidden = Ui.Box("hidden", canvas.Transform, new Vector2(400, 400)).GameObject;
+        hidden.SetActive(false);
+        host.Step();
+        GameObject? Top() => EventSystem.RaycastTop(Vector2.Zero);
+
+        Assert.Same(front.GameObject, Top());
+        front.GameObject.SetActive(false);
+        Assert.Same(back.GameObject, Top());
+        front.GameObject.SetActive(true);
+        Assert.Same(front.GameObject, Top());
+        front.Transform.SetAsFirstSibling(); // now behind the back
+        Assert.Same(back.GameObject, Top());
+        front.Transform.SetAsLastSibling();
+        front.Transform.SetParent(hidden.Transform);
+        Assert.Same(back.GameObject, Top());
+        hidden.SetActive(true);
+        Assert.Same(front.GameObject, Top());
+        EngineObject.Destroy(hidden);
+        host.Step();
+        Assert.Same(back.GameObject, Top());
+    }
+
+    [Fact]
     public void PressBubblesToTheNearestHandlerAndNonTargetsAreSkipped()
     {
         var button = Logged("button", new Vector2(300, 120));

@@ -1,4 +1,5 @@
 using PuzzleBox.Games.Connect2248;
+using PuzzleBox.Widgets.ScoreEffects;
 
 namespace PuzzleBox.Game.Tests.Connect2248;
 
@@ -27,5 +28,5 @@ public class Connect2248LabelTests
     [InlineData(8, "Awesome")]
     [InlineData(40, "Awesome")]
     [InlineData(1001, "Awesome")]
-    public void PraiseByChainLength(int n, string praise) => Assert.Equal(praise, Connect2248_Praise.PraiseFor(n));
+    public void PraiseByChainLength(int n, string praise) => Assert.Equal(praise, ComboTable.Standard.WordFor(n));
 }

@@ -2,6 +2,7 @@ using PuzzleBox.Games.ConnectDotsInfinity;
 using static PuzzleBox.Game.Tests.ConnectDotsInfinity.ConnectDotsInfinityFixtures;
 
 using PuzzleBox.InGame.Kit;
+using PuzzleBox.Widgets.ScoreEffects;
 
 namespace PuzzleBox.Game.Tests.ConnectDotsInfinity;
 
@@ -24,7 +25,7 @@ public class ConnectDotsInfinityRulesTests
     public void PointsFollowSinglePrecisionRounding(int dots, int points, string praise)
     {
         Assert.Equal(points, Points.For(dots));
-        Assert.Equal(praise, Points.Praise(dots));
+        Assert.Equal(praise, ComboTable.Standard.WordFor(dots));
     }
 
     [Fact]

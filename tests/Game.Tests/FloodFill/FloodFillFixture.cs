@@ -1,3 +1,4 @@
+using PuzzleBox.InGame.Kit;
 using PuzzleBox.Engine;
 using PuzzleBox.Games.FloodFill;
 
@@ -53,7 +54,9 @@ internal static class FloodFillFixture
         return region;
     }
 
-    public static string Points(IEnumerable<FloodFill_Point> points) => string.Join(" ", points.Select(p => $"{p.X},{p.Y}"));
+    /// <summary>Outline corners as "x,y" counted from the top left, as the boards here are written, on a board this many rows high.</summary>
+    public static string Points(IEnumerable<GridCell> corners, int rows) =>
+        string.Join(" ", corners.Select(p => $"{p.Column},{rows - p.Row}"));
 
     public static int Letter(char c) => c - 'A';
 }

@@ -1,3 +1,4 @@
+using PuzzleBox.InGame.Kit;
 using PuzzleBox.Engine;
 using PuzzleBox.Games.FloodFill;
 using static PuzzleBox.Game.Tests.FloodFill.FloodFillFixture;
@@ -78,6 +79,16 @@ public class FloodFillMoveTests
         Assert.Equal(praise, result.PraiseIndex);
         Assert.Equal(bonus, result.BonusMoves);
         Assert.Equal(bonus > 0 ? FloodFill_Phase.Won : FloodFill_Phase.Playing, board.Phase);
+    }
+
+    [Fact]
+    public void JoinedCellsCountRowsFromTheBottomInTheOrderTheyWereRecoloured()
+    {
+        // The corner is the top left: GridCell(1, 0) on a board two rows high.
+        var board = Board("NORMAL", 3, "ABC", "BBA");
+        var result = board.Fill(Letter('B'))!;
+
+        Assert.Equal(new[] { new GridCell(0, 0), new GridCell(0, 1), new GridCell(1, 1) }, result.JoinedCells);
     }
 
     [Fact]

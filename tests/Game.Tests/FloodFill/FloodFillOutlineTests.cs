@@ -21,8 +21,8 @@ public class FloodFillOutlineTests
         outline.Rebuild(Region(region));
 
         Assert.Null(outline.Problem);
-        Assert.Equal(outer, Points(outline.OuterLoop));
-        Assert.Equal(holes, outline.HoleLoops.Select(Points).ToArray());
+        Assert.Equal(outer, Points(outline.OuterLoop, region.Length));
+        Assert.Equal(holes, outline.HoleLoops.Select(l => Points(l, region.Length)).ToArray());
         Assert.Equal(1 + holes.Length, outline.LoopCount);
     }
 
@@ -34,9 +34,9 @@ public class FloodFillOutlineTests
         outline.Rebuild(Region("###", "#.#", ".##"));
 
         Assert.Null(outline.Problem);
-        Assert.Equal(2, outline.OuterLoop.Count(p => p == new FloodFill_Point(1, 2)));
+        Assert.Equal(2, outline.OuterLoop.Count(p => p == FloodFill_Geometry.Corner(1, 2, 3)));
         Assert.Equal(0, outline.HoleCount);
-        Assert.Equal("0,0 0,2 1,2 1,1 2,1 2,2 1,2 1,3 3,3 3,0", Points(outline.OuterLoop));
+        Assert.Equal("0,0 0,2 1,2 1,1 2,1 2,2 1,2 1,3 3,3 3,0", Points(outline.OuterLoop, 3));
     }
 
     [Fact]
@@ -48,11 +48,11 @@ public class FloodFillOutlineTests
 
         outline.Rebuild(Region("#####", "###.#", "#####"));
         Assert.Equal(2, outline.LoopCount);
-        Assert.Equal("3,1 3,2 4,2 4,1", Points(outline.Loop(1)));
+        Assert.Equal("3,1 3,2 4,2 4,1", Points(outline.Loop(1), 3));
 
         outline.Rebuild(Region("#####", "#####", "#####"));
         Assert.Equal(1, outline.LoopCount);
-        Assert.Equal("0,0 0,3 5,3 5,0", Points(outline.Loop(0)));
+        Assert.Equal("0,0 0,3 5,3 5,0", Points(outline.Loop(0), 3));
     }
 
     [Theory]
@@ -73,14 +73,14 @@ public class FloodFillOutlineTests
     public void TheBoardRebuildsTheOutlineAfterAMoveAndAnUndo()
     {
         var board = Board("ABBB", "BCAB", "BBBB");
-        Assert.Equal("0,0 0,1 1,1 1,0", Points(board.Outline.OuterLoop));
+        Assert.Equal("0,0 0,1 1,1 1,0", Points(board.Outline.OuterLoop, 3));
 
         board.Fill(Letter('B'));
-        Assert.Equal("0,0 0,3 4,3 4,0", Points(board.Outline.OuterLoop));
-        Assert.Equal(new[] { "1,1 1,2 3,2 3,1" }, board.Outline.HoleLoops.Select(Points).ToArray());
+        Assert.Equal("0,0 0,3 4,3 4,0", Points(board.Outline.OuterLoop, 3));
+        Assert.Equal(new[] { "1,1 1,2 3,2 3,1" }, board.Outline.HoleLoops.Select(l => Points(l, 3)).ToArray());
 
         board.Undo();
-        Assert.Equal("0,0 0,1 1,1 1,0", Points(board.Outline.OuterLoop));
+        Assert.Equal("0,0 0,1 1,1 1,0", Points(board.Outline.OuterLoop, 3));
         Assert.Equal(0, board.Outline.HoleCount);
     }
 }

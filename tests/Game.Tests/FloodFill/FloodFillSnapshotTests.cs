@@ -40,7 +40,7 @@ public class FloodFillSnapshotTests
         Assert.Equal(board.MoveRemain, loaded.MoveRemain);
         Assert.Equal(FloodFill_Phase.Playing, loaded.Phase);
         Assert.False(loaded.CanUndo);
-        Assert.Equal(Points(board.Outline.OuterLoop), Points(loaded.Outline.OuterLoop));
+        Assert.Equal(board.Outline.OuterLoop, loaded.Outline.OuterLoop);
         Assert.Equal(json, loaded.CreateSnapshot()!.ToJson());
     }
 

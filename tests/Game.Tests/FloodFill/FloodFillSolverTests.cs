@@ -41,8 +41,8 @@ public class FloodFillSolverTests
     [InlineData(0, 1, "0,0 1,1")]
     public void NeighboursComeLeftUpRightDown(int x, int y, string expected)
     {
-        var cells = FloodFill_Solver.GetNeighbourCells(new FloodFill_Cell(x, y), 3, 2);
-        Assert.Equal(expected, string.Join(" ", cells.Select(c => $"{c.X},{c.Y}")));
+        var cells = FloodFill_Solver.GetNeighbourCells(FloodFill_Geometry.Cell(x, y, 2), 3, 2);
+        Assert.Equal(expected, string.Join(" ", cells.Select(c => $"{FloodFill_Geometry.X(c)},{FloodFill_Geometry.Y(c, 2)}")));
     }
 
     [Fact]

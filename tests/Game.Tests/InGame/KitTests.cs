@@ -1,3 +1,4 @@
+using PuzzleBox.Core;
 using PuzzleBox.Engine;
 using PuzzleBox.InGame.Kit;
 
@@ -76,6 +77,22 @@ public class KitTests : IDisposable
         var next = new GameObject("Next").AddComponent<TestHub>();
         host.Step();
         Assert.Same(next, TestHub.Instance);
+    }
+
+    [Fact]
+    public void ABoardFindsBothHubsOrLogsOneLineAndStaysIdle()
+    {
+        Assert.False(BoardHubs.TryFind<TestHub>("Test board", out _, out _));
+        Assert.Single(Log.Captured, e => e.Message == "Test board started without its hub or the event hub");
+
+        var hub = new GameObject("CustomEventManager").AddComponent<CustomEventManager>();
+        Assert.False(BoardHubs.TryFind<TestHub>("Test board", out _, out _));
+        var game = new GameObject("Game").AddComponent<TestHub>();
+        host.Step();
+        Assert.True(BoardHubs.TryFind<TestHub>("Test board", out var foundGame, out var foundHub));
+        Assert.Same(game, foundGame);
+        Assert.Same(hub, foundHub);
+        Assert.Equal(2, Log.Captured.Count(e => e.Message.StartsWith("Test board")));
     }
 
     [Theory]

@@ -60,19 +60,19 @@ public class PauseCoverTests
         using var w = new SudokuSceneWorld();
         w.Play();
         var open = w.OpenCells()[0];
-        int n = w.Solution(open.X, open.Y);
+        int n = w.Solution(open);
         int score = w.Game.Score;
 
         Pause(w.Host);
         w.Host.StepSeconds(5f);
         w.Host.Tap(GameSceneWorld.CentreOf(w.Parts.Keys[n - 1].SelfButton!));
-        w.TapCell(open.X, open.Y);
+        w.TapCell(open);
         w.Host.StepSeconds(1f);
         Assert.False(w.Game.Cell(open).IsCorrectCell);
         Assert.Equal(score, w.Game.Score);
 
         Resume(w.Host, fromTheBar: true);
-        w.Enter(open.X, open.Y, n);
+        w.Enter(open, n);
         Assert.True(w.Game.Cell(open).IsCorrectCell);
         Assert.True(w.Game.Score > score);
     }

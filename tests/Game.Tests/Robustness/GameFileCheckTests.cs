@@ -33,7 +33,7 @@ public class GameFileCheckTests
     [Fact]
     public void ASudokuSnapshotThatOverwritesAGivenIsRefused()
     {
-        var (game, _, _, _) = SudokuFixture.Start(SudokuFixture.Level((0, 0), (1, 0)));
+        var (game, _, _) = SudokuFixture.Start(SudokuFixture.Level((0, 0), (0, 1)));
         var json = game.SnapshotJson();
         Assert.True(Sudoku_Json.TryReadCache(json, out var cache, out _));
         cache.StepData!.StepData![5][5]!.CellValue = SudokuFixture.Wrong(5, 5);

@@ -9,7 +9,7 @@ public class SudokuCellTests
     {
         Sudoku_Templates.Register();
         var canvas = Canvas.Create();
-        var cell = EngineObject.Instantiate(Sudoku_Templates.Get(Sudoku_Templates.Cell), canvas.Transform).GetComponent<Sudoku_Cell>()!;
+        var cell = EngineObject.Instantiate(Sudoku_Templates.Get(Sudoku_Templates.Cell)!, canvas.Transform).GetComponent<Sudoku_Cell>()!;
         return cell;
     }
 
@@ -47,27 +47,23 @@ public class SudokuCellTests
         var cell = NewCell();
         var records = new FakeRecords();
         var game = new Sudoku_Board(records);
-        game.NewGame(SudokuFixture.Level((0, 0), (1, 0), (2, 0)), "EASY");
+        game.NewGame(SudokuFixture.Level((0, 0), (0, 1), (0, 2)), "EASY");
         host.Step();
 
-        cell.ShowState(game.Cell(3, 0));
-        Assert.Equal((SudokuFixture.Solution(3, 0).ToString(), cell.LevelColor), (cell.NumberText!.Value, cell.NumberText.Color));
+        cell.ShowState(game.Cell(0, 3));
+        Assert.Equal((SudokuFixture.Solution(0, 3).ToString(), cell.LevelColor), (cell.NumberText!.Value, cell.NumberText.Color));
 
-        game.HighlightNumber(SudokuFixture.Solution(0, 0));
-        game.SelectCell(0, 0);
+        game.Tap(0, 0, SudokuFixture.Solution(0, 0));
         cell.ShowState(game.Cell(0, 0));
         Assert.Equal(cell.CorrectColor, cell.NumberText.Color);
 
-        game.HighlightNumber(SudokuFixture.Wrong(1, 0));
-        game.SelectCell(1, 0);
-        cell.ShowState(game.Cell(1, 0));
-        Assert.Equal((SudokuFixture.Wrong(1, 0).ToString(), cell.WrongColor), (cell.NumberText.Value, cell.NumberText.Color));
+        game.Tap(0, 1, SudokuFixture.Wrong(0, 1));
+        cell.ShowState(game.Cell(0, 1));
+        Assert.Equal((SudokuFixture.Wrong(0, 1).ToString(), cell.WrongColor), (cell.NumberText.Value, cell.NumberText.Color));
 
-        game.SwitchPencil();
-        int mark = SudokuFixture.Solution(2, 0);
-        game.HighlightNumber(mark);
-        game.SelectCell(2, 0);
-        cell.ShowState(game.Cell(2, 0));
+        int mark = SudokuFixture.Solution(0, 2);
+        game.Pencil(0, 2, mark);
+        cell.ShowState(game.Cell(0, 2));
         Assert.Equal("", cell.NumberText.Value);
         Assert.Equal(mark.ToString(), cell.PencilTextList[mark - 1].Value);
         Assert.Equal(8, cell.PencilTextList.Count(t => t.Value == ""));

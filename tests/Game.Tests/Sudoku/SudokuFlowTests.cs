@@ -2,6 +2,7 @@ using PuzzleBox.Ads;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
 using PuzzleBox.Games.Sudoku;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Game.Tests.Sudoku;
 
@@ -17,7 +18,7 @@ public class SudokuFlowTests
         Assert.True(w.Game.IsFinishing);
         int open = w.OpenCells().Count;
         int fills = 0;
-        w.Game.OnScoreEffect += (_, _, _) => fills++;
+        CustomEventManager.Instance.OnChangeScore += _ => fills++;
 
         w.Host.StepSeconds(w.Board.EffectFadeTime * 1.5f);
         w.Tap(w.Parts.Hint.SelfButton!);
@@ -54,7 +55,7 @@ public class SudokuFlowTests
         w.App.SetHighScoreForGame("EASY", 500);
         w.App.SetHighScoreForGame_Today("EASY", 120);
         var right = w.OpenCells()[0];
-        w.Enter(right.X, right.Y, w.Solution(right.X, right.Y));
+        w.Enter(right, w.Solution(right));
         int score = w.Game.Score;
 
         w.EnterWrong();
@@ -88,7 +89,7 @@ public class SudokuFlowTests
         using var w = new SudokuSceneWorld();
         w.Play();
         var right = w.OpenCells()[0];
-        w.Enter(right.X, right.Y, w.Solution(right.X, right.Y));
+        w.Enter(right, w.Solution(right));
         var wrong = w.EnterWrong();
         int wrongValue = w.Game.Cell(wrong).InputValue;
         int score = w.Game.Score;
@@ -108,7 +109,7 @@ public class SudokuFlowTests
         Assert.Equal(2, w.Parts.Hearts.HeartRemain);
         Assert.True(w.Game.Cell(right).IsCorrectCell);
         Assert.Equal(wrongValue, w.Game.Cell(wrong).InputValue);
-        Assert.Equal(w.Game.Cell(wrong).InputValue, w.Board.CellGrid[wrong.X, wrong.Y].InputValue);
+        Assert.Equal(w.Game.Cell(wrong).InputValue, w.Board.CellView(wrong)!.InputValue);
         Assert.NotEmpty(saved);
         Assert.True(Sudoku_Json.TryReadCache(saved[0], out var first, out _));
         Assert.Equal((score, 2), (first.Score, first.Heart));
@@ -125,17 +126,17 @@ public class SudokuFlowTests
 
         // pencil on, then eraser on: one switch at a time
         w.Tap(w.Parts.Pencil.SelfButton!);
-        Assert.Equal(SudokuState.PencilOn, w.Game.SudokuState);
+        Assert.Equal(SudokuState.PencilOn, w.Manager.SudokuState);
         Assert.True(w.Parts.Pencil.IsOn);
         var cell = w.OpenCells()[0];
         w.TapKey(4);
-        w.TapCell(cell.X, cell.Y);
+        w.TapCell(cell);
         Assert.True(w.Game.Cell(cell).HasPencil(4));
-        Assert.Equal("4", w.Board.CellGrid[cell.X, cell.Y].PencilTextList[3].Value);
+        Assert.Equal("4", w.Board.CellView(cell)!.PencilTextList[3].Value);
         w.Tap(w.Parts.Eraser.SelfButton!);
         Assert.True(w.Parts.Eraser.IsOn);
         Assert.False(w.Parts.Pencil.IsOn);
-        w.TapCell(cell.X, cell.Y);
+        w.TapCell(cell);
         Assert.False(w.Game.Cell(cell).HasPencil(4));
         w.Tap(w.Parts.Undo.SelfButton!);
         Assert.True(w.Game.Cell(cell).HasPencil(4), "undo brings the erased mark back");
@@ -143,21 +144,21 @@ public class SudokuFlowTests
         // a finished number's key cannot be chosen
         w.Tap(w.Parts.Eraser.SelfButton!);
         int n = Enumerable.Range(1, 9).First(k => w.Game.NumberRemain[k - 1] > 0);
-        foreach (var p in w.OpenCells().Where(p => w.Solution(p.X, p.Y) == n)) w.Enter(p.X, p.Y, n);
+        foreach (var p in w.OpenCells().Where(p => w.Solution(p) == n)) w.Enter(p, n);
         var key = keys[n - 1];
         Assert.Equal(0, key.RemainQty);
         Assert.Equal("x 0", key.RemainQtyText!.Value);
         Assert.Same(key.DisableSprite, key.CardBG!.Sprite);
         // still highlighted: a tap on an open cell cannot be right and costs nothing
-        Assert.Equal(n, w.Game.CurrentHighlightNumber);
+        Assert.Equal(n, w.Manager.CurrentHighlightNumber);
         var open = w.OpenCells()[0];
-        w.TapCell(open.X, open.Y);
+        w.TapCell(open);
         Assert.Equal(0, w.Game.Cell(open).InputValue);
         Assert.Equal(3, w.Game.CurrentHeart);
         int other = n == 9 ? 8 : n + 1;
         w.TapKey(other);
         w.TapKey(n);
-        Assert.Equal(other, w.Game.CurrentHighlightNumber);
+        Assert.Equal(other, w.Manager.CurrentHighlightNumber);
     }
 
     [Fact]
@@ -169,7 +170,21 @@ public class SudokuFlowTests
         Assert.Equal(2, w.App.GetBoosterRemain("QuickPencil"));
         foreach (var p in w.OpenCells())
             for (int n = 1; n <= 9; n++)
-                Assert.Equal(w.Game.IsCandidate(n, p.X, p.Y), w.Board.CellGrid[p.X, p.Y].PencilTextList[n - 1].Value == n.ToString());
+                Assert.Equal(w.Game.IsCandidate(n, p), w.Board.CellView(p)!.PencilTextList[n - 1].Value == n.ToString());
+    }
+
+    [Fact]
+    public void TheLevelFillsTheCellViewsRowByRowFromTheBottomLeft()
+    {
+        using var w = new SudokuSceneWorld();
+        w.Play();
+        var level = w.Game.CurrentLevelData.LevelList;
+        for (int i = 0; i < Sudoku_Grid.CellCount; i++)
+            Assert.Equal(level[i], w.Board.CellView(Sudoku_Grid.At(i))!.LevelValue);
+        var first = w.CellCentre(new GridCell(0, 0));
+        Assert.True(first.X < w.CellCentre(new GridCell(0, 1)).X, "column 1 is right of column 0");
+        Assert.True(first.Y < w.CellCentre(new GridCell(1, 0)).Y, "row 1 is above row 0");
+        Assert.Equal(first.Y, w.CellCentre(new GridCell(0, 8)).Y, 3);
     }
 
     [Fact]
@@ -178,12 +193,12 @@ public class SudokuFlowTests
         using var w = new SudokuSceneWorld();
         w.Play();
         int steps = w.Game.StepHistoryCount;
-        var a = w.CellCentre(2, 4);
-        var b = w.CellCentre(3, 4);
+        var a = w.CellCentre(new GridCell(4, 2));
+        var b = w.CellCentre(new GridCell(4, 3));
         w.Host.Tap((a + b) / 2);
         w.Host.Tap(a + new System.Numerics.Vector2(0, 2000));
         Assert.Equal(steps, w.Game.StepHistoryCount);
-        Assert.Equal(-1, w.Board.CellAt((a + b) / 2).X);
-        Assert.Equal((2, 4), w.Board.CellAt(a + new System.Numerics.Vector2(40, -40)));
+        Assert.Equal(-1, w.Board.CellAt((a + b) / 2).Column);
+        Assert.Equal(new GridCell(4, 2), w.Board.CellAt(a + new System.Numerics.Vector2(40, -40)));
     }
 }

@@ -7,7 +7,7 @@ namespace PuzzleBox.Game.Tests.Sudoku;
 
 public class SudokuLevelToolTests
 {
-    private static int[] PatternSolution() => Enumerable.Range(0, 81).Select(i => SudokuFixture.Solution(i % 9, i / 9)).ToArray();
+    private static int[] PatternSolution() => Enumerable.Range(0, 81).Select(i => SudokuFixture.Solution(i / 9, i % 9)).ToArray();
 
     /// <summary>A unique puzzle of the pattern solution.</summary>
     private static Sudoku_LevelData SoundLevel()

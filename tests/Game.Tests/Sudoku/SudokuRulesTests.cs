@@ -1,4 +1,5 @@
 using PuzzleBox.Games.Sudoku;
+using PuzzleBox.InGame.Kit;
 using static PuzzleBox.Game.Tests.Sudoku.SudokuFixture;
 
 namespace PuzzleBox.Game.Tests.Sudoku;
@@ -17,18 +18,16 @@ public class SudokuRulesTests
     [Fact]
     public void ScoresMultiplierFromOtherPlacesAndTimeSinceLastRightEntry()
     {
-        // Number 1 may still go to (3, 0) in the row of (0, 0), but nowhere else in its column or box.
-        var (game, _, _, _) = Start(Level((0, 0), (3, 0), (3, 2)));
-        var effects = new List<(Sudoku_Pos Cell, int Multiplier, int Points)>();
-        game.OnScoreEffect += (cell, m, p) => effects.Add((cell, m, p));
+        // Number 1 may still go to (0, 3) in the row of (0, 0), but nowhere else in its column or box.
+        var (game, _, _) = Start(Level((0, 0), (0, 3), (2, 3)));
 
         game.Tick(5.9f);
-        Assert.Equal(Sudoku_TapOutcome.RightEntry, game.Tap(0, 0, 1).Outcome);
-        Assert.Equal((new Sudoku_Pos(0, 0), 2, 19), effects[^1]);
+        var first = game.Tap(0, 0, 1);
+        Assert.Equal((true, new GridCell(0, 0), 2, 19), (first!.IsRight, first.Cell, first.Multiplier, first.Points));
 
         game.Tick(100f);
-        game.Tap(3, 0, 4);
-        Assert.Equal((new Sudoku_Pos(3, 0), 1, 3), effects[^1]);
+        var second = game.Tap(0, 3, 4);
+        Assert.Equal((new GridCell(0, 3), 1, 3, 22), (second!.Cell, second.Multiplier, second.Points, second.Score));
         Assert.Equal(22, game.Score);
         Assert.Equal(0f, game.TimeSinceLastCorrect);
     }
@@ -36,43 +35,45 @@ public class SudokuRulesTests
     [Fact]
     public void EntryWithOtherPlacesInRowColumnAndBoxScoresFortyAwesome()
     {
-        var (game, _, _, _) = Start(Level((0, 0), (3, 0), (3, 2), (0, 3), (8, 3), (2, 5), (1, 1), (6, 1), (1, 8)));
-        int multiplier = 0;
-        game.OnScoreEffect += (_, m, _) => multiplier = m;
-        game.Tap(0, 0, 1);
-        Assert.Equal(4, multiplier);
-        Assert.Equal(40, game.Score);
-        Assert.Equal("Awesome", Sudoku_Board.PraiseWord(multiplier));
+        var (game, _, _) = Start(Level((0, 0), (0, 3), (2, 3), (3, 0), (3, 8), (5, 2), (1, 1), (1, 6), (8, 1)));
+        var entry = game.Tap(0, 0, 1);
+        Assert.Equal((4, 40), (entry!.Multiplier, game.Score));
+        Assert.Equal("Awesome", Sudoku_Board.PraiseWord(entry.Multiplier));
     }
 
     [Fact]
     public void LastNumberFillsItselfWhileTapsAndHintsAreIgnoredAndTheWinComesOnce()
     {
-        var (game, records, _, reports) = Start(Level((0, 0), (3, 0), (3, 2)));
-        int lastNumber = 0, completes = 0;
-        game.OnLastNumber += n => lastNumber = n;
-        game.OnBoardComplete += _ => completes++;
+        var (game, records, _) = Start(Level((0, 0), (0, 3), (2, 3)));
         game.Tap(0, 0, 1);
-        game.Tap(3, 0, 4);
+        var second = game.Tap(0, 3, 4);
 
-        Assert.Equal(1, lastNumber);
+        Assert.Equal(1, second!.LastNumber);
         Assert.True(game.IsFinishing);
-        Assert.Equal(Sudoku_TapOutcome.Ignored, game.Tap(3, 2, 1).Outcome);
-        Assert.False(game.Hint());
+        Assert.Null(game.Tap(2, 3, 1));
+        Assert.Null(game.Hint());
         Assert.Null(game.WinGame());
 
         int scoreBefore = game.Score;
         game.Tick(0.25f);
-        Assert.True(game.AutoFillNext());
+        var fill = game.AutoFillNext();
+        Assert.Equal((Sudoku_Move.AutoFill, new GridCell(2, 3), 10, true), (fill!.Move, fill.Cell, fill.Points, fill.BoardComplete));
         Assert.Equal(scoreBefore + 10, game.Score);
-        Assert.False(game.AutoFillNext());
-        Assert.Equal(1, completes);
+        Assert.Null(game.AutoFillNext());
         Assert.True(game.IsComplete);
 
-        var win = game.WinGame();
+        // the win is announced before the bests are stored
+        var announced = new List<Sudoku_GameOverReport>();
+        int bestWhenAnnounced = -1;
+        var win = game.WinGame(report =>
+        {
+            announced.Add(report);
+            bestWhenAnnounced = records.Best.GetValueOrDefault("EASY");
+        });
         Assert.Equal(new Sudoku_GameOverReport(true, game.Score, "EASY", game.Score, game.Score, "Win", true), win);
-        Assert.Null(game.WinGame());
-        Assert.Single(reports);
+        Assert.Null(game.WinGame(announced.Add));
+        Assert.Equal(new[] { win }, announced);
+        Assert.Equal(0, bestWhenAnnounced);
         Assert.Equal(2, records.Levels["EASY"]);
         Assert.Equal(game.Score, records.Best["EASY"]);
     }
@@ -80,14 +81,21 @@ public class SudokuRulesTests
     [Fact]
     public void TheLastNumberNoticeComesOnceAcrossTheWholeFill()
     {
-        // Number 1 is open in three cells, and (3, 0) holds a 4.
-        var (game, _, _, _) = Start(Level((0, 0), (6, 1), (3, 2), (3, 0)));
+        // Number 1 is open in three cells, and (0, 3) holds a 4.
+        var (game, _, _) = Start(Level((0, 0), (1, 6), (2, 3), (0, 3)));
         var notices = new List<int>();
-        game.OnLastNumber += notices.Add;
+        void Note(Sudoku_MoveResult? move)
+        {
+            if (move is { LastNumber: > 0 }) notices.Add(move.LastNumber);
+        }
 
-        game.Tap(3, 0, 4);
+        Note(game.Tap(0, 3, 4));
         int fills = 0;
-        while (game.AutoFillNext()) fills++;
+        while (game.AutoFillNext() is { } fill)
+        {
+            fills++;
+            Note(fill);
+        }
 
         Assert.Equal(3, fills);
         Assert.True(game.IsComplete);
@@ -97,12 +105,12 @@ public class SudokuRulesTests
     [Fact]
     public void AfterARightEntryAndAnUndoTheSnapshotHoldsTheEntry()
     {
-        var (game, _, snapshots, _) = Start(Checkerboard());
+        var (game, _, snapshots) = Start(Checkerboard());
         game.Pencil(2, 2, 5);
         game.Tap(4, 4, Solution(4, 4));
         int score = game.Score;
 
-        Assert.True(game.Undo());
+        Assert.NotNull(game.Undo());
 
         Assert.True(game.Cell(4, 4).IsCorrectCell);
         Assert.True(Sudoku_Json.TryReadCache(snapshots[^1], out var cache, out _));
@@ -117,13 +125,14 @@ public class SudokuRulesTests
     [Fact]
     public void AnUndoIsSavedSoContinuingDoesNotBringTheStepBack()
     {
-        var (game, _, snapshots, _) = Start(Checkerboard());
+        var (game, _, snapshots) = Start(Checkerboard());
         game.Pencil(2, 2, 5);
         game.Tap(4, 4, Wrong(4, 4));
         int saved = snapshots.Count;
 
-        Assert.True(game.Undo());
+        var undo = game.Undo();
 
+        Assert.Equal(new[] { new GridCell(4, 4) }, undo!.ChangedCells);
         Assert.Equal(saved + 1, snapshots.Count);
         Assert.Equal(game.SnapshotJson(), snapshots[^1]);
         Assert.True(Sudoku_Json.TryReadCache(snapshots[^1], out var cache, out _));
@@ -136,9 +145,9 @@ public class SudokuRulesTests
     [Fact]
     public void WinReportsStoredBestWhenHigherAndKeepsIt()
     {
-        var (game, records, _, _) = Start(Level((0, 0)));
+        var (game, records, _) = Start(Level((0, 0)));
         records.Best["EASY"] = 999;
-        game.Tap(0, 0, 1);
+        Assert.True(game.Tap(0, 0, 1)!.BoardComplete);
         var win = game.WinGame();
         Assert.Equal(999, win!.BestScore_AllTime);
         Assert.Equal(game.Score, win.BestScore_Today);
@@ -148,32 +157,34 @@ public class SudokuRulesTests
     [Fact]
     public void WrongEntryClearsItsCellsMarksAndItsNumbersMarksInRowColumnAndBox()
     {
-        var (game, _, _, _) = Start(Checkerboard());
+        var (game, _, _) = Start(Checkerboard());
         int wrong = Wrong(4, 4);
         game.Pencil(4, 4, wrong);
         game.Pencil(4, 4, 2);
-        game.Pencil(0, 4, wrong);  // same row
-        game.Pencil(0, 4, 3);
-        game.Pencil(4, 0, wrong);  // same column
+        game.Pencil(4, 0, wrong);  // same row
+        game.Pencil(4, 0, 3);
+        game.Pencil(0, 4, wrong);  // same column
         game.Pencil(3, 3, wrong);  // same box
         game.Pencil(0, 0, wrong);  // elsewhere
 
         var result = game.Tap(4, 4, wrong);
 
-        Assert.Equal(Sudoku_TapOutcome.WrongEntry, result.Outcome);
+        Assert.Equal((false, true, 2), (result!.IsRight, result.HeartLost, result.Hearts));
         Assert.Equal(2, game.CurrentHeart);
         Assert.True(game.Cell(4, 4).HasWrongNumber);
         Assert.Equal("", game.Cell(4, 4).Marks());
-        Assert.Equal("3", game.Cell(0, 4).Marks());
-        Assert.Equal("", game.Cell(4, 0).Marks());
+        Assert.Equal("3", game.Cell(4, 0).Marks());
+        Assert.Equal("", game.Cell(0, 4).Marks());
         Assert.Equal("", game.Cell(3, 3).Marks());
         Assert.Equal(wrong.ToString(), game.Cell(0, 0).Marks());
+        var redrawn = new HashSet<GridCell> { new(4, 4), new(4, 0), new(0, 4), new(3, 3) };
+        Assert.Equal(redrawn, result.ChangedCells.ToHashSet());
     }
 
     [Fact]
     public void SameWrongNumberTwiceCostsTwoHearts()
     {
-        var (game, _, _, _) = Start(Checkerboard());
+        var (game, _, _) = Start(Checkerboard());
         game.Tap(4, 4, Wrong(4, 4));
         game.Tap(4, 4, Wrong(4, 4));
         Assert.Equal(1, game.CurrentHeart);
@@ -182,32 +193,29 @@ public class SudokuRulesTests
     [Fact]
     public void UndoTakesBackWrongEntriesAndMarksButNeverRightEntriesHintsOrHearts()
     {
-        var (game, _, _, _) = Start(Checkerboard());
-        Assert.False(game.Undo());
+        var (game, _, _) = Start(Checkerboard());
+        Assert.Null(game.Undo());
 
         int right = Solution(2, 2);
-        game.Pencil(2, 4, right);      // a peer mark the right entry removes
+        game.Pencil(4, 2, right);      // a peer mark the right entry removes
         game.Tap(2, 2, right);
-        Assert.Equal("", game.Cell(2, 4).Marks());
-        int score = game.Score;
-        Assert.True(game.Undo());
-        Assert.Equal(right.ToString(), game.Cell(2, 4).Marks());
+        Assert.Equal("", game.Cell(4, 2).Marks());
+        Assert.NotNull(game.Undo());
+        Assert.Equal(right.ToString(), game.Cell(4, 2).Marks());
         Assert.Equal(right, game.Cell(2, 2).InputValue);
 
         game.Tap(4, 4, Wrong(4, 4));
-        Assert.True(game.Hint());
-        game.SwitchEraser();
-        game.Tap(0, 4, 5);
-        game.SwitchEraser();
-        score = game.Score;
+        Assert.NotNull(game.Hint());
+        game.Erase(4, 0, 5);
+        int score = game.Score;
 
-        while (game.Undo()) { }
+        while (game.Undo() is not null) { }
 
         Assert.Equal(1, game.StepHistoryCount);
         Assert.Equal(right, game.Cell(2, 2).InputValue);
         Assert.True(game.Cell(0, 0).IsCorrectCell);   // the hint
         Assert.Equal(0, game.Cell(4, 4).InputValue);  // the wrong entry went
-        Assert.Equal("", game.Cell(2, 4).Marks());    // as at the start
+        Assert.Equal("", game.Cell(4, 2).Marks());    // as at the start
         Assert.Equal(2, game.CurrentHeart);
         Assert.Equal(score, game.Score);
     }
@@ -215,87 +223,91 @@ public class SudokuRulesTests
     [Fact]
     public void QuickPencilMarksExactlyTheCandidatesOfRightEntriesAndDropsWrongNumbers()
     {
-        var (game, _, _, _) = Start(Checkerboard());
+        var (game, _, _) = Start(Checkerboard());
         game.Tap(2, 2, Solution(2, 2));
         game.Tap(4, 4, Wrong(4, 4));
         game.Tap(6, 6, Wrong(6, 6));
         game.Pencil(0, 0, Wrong(0, 0));
-        int score = game.Score, steps = game.StepHistoryCount, pencilSounds = 0;
-        game.OnCellSound += (_, sound) => pencilSounds += sound == Sudoku_CellSound.Pencil ? 1 : 0;
+        int score = game.Score, steps = game.StepHistoryCount;
 
-        Assert.True(game.QuickPencil());
+        var result = game.QuickPencil();
 
-        for (int x = 0; x < 9; x++)
-            for (int y = 0; y < 9; y++)
+        for (int row = 0; row < 9; row++)
+            for (int column = 0; column < 9; column++)
             {
-                var cell = game.Cell(x, y);
+                var cell = game.Cell(row, column);
                 if (cell.IsCorrectCell)
                 {
                     Assert.Equal("", cell.Marks());
                     continue;
                 }
                 var placed = new HashSet<int>();
-                for (int i = 0; i < 9; i++)
-                    for (int j = 0; j < 9; j++)
-                        if ((i == x || j == y || (i / 3 == x / 3 && j / 3 == y / 3)) && game.Cell(i, j).IsCorrectCell)
-                            placed.Add(game.Cell(i, j).GetDisplayNumber());
+                for (int r = 0; r < 9; r++)
+                    for (int c = 0; c < 9; c++)
+                        if ((r == row || c == column || (r / 3 == row / 3 && c / 3 == column / 3)) && game.Cell(r, c).IsCorrectCell)
+                            placed.Add(game.Cell(r, c).GetDisplayNumber());
                 var expected = string.Concat(Enumerable.Range(1, 9).Where(n => !placed.Contains(n)));
-                Assert.True(expected == cell.Marks(), $"marks of ({x}, {y}): {cell.Marks()} instead of {expected}");
+                Assert.True(expected == cell.Marks(), $"marks of ({row}, {column}): {cell.Marks()} instead of {expected}");
                 Assert.Equal(0, cell.InputValue);
+                Assert.Contains(cell.Position, result!.ChangedCells);
             }
         Assert.Equal(Solution(2, 2), game.Cell(2, 2).InputValue);
         Assert.Equal(score, game.Score);
         Assert.Equal(1, game.CurrentHeart);
         Assert.Equal(steps + 1, game.StepHistoryCount);
-        Assert.Equal(1, pencilSounds);
+        Assert.Equal(Sudoku_CellSound.Pencil, result!.Sound);   // one pencil sound, not one per mark
     }
 
     [Fact]
     public void HintFillsFirstCellNotCorrectColumnByColumnWhateverIsSelected()
     {
-        var (game, _, _, _) = Start(Checkerboard());
+        var (game, _, _) = Start(Checkerboard());
+        var hand = new Sudoku_Hand(game);
         game.Tap(0, 0, Wrong(0, 0));       // a wrong number does not make the cell correct
-        game.Tap(0, 2, Solution(0, 2));    // a right entry does
-        game.SelectCell(7, 0);             // a given: selects it
-        Assert.Equal(new Sudoku_Pos(7, 0), game.SelectedCell);
+        game.Tap(2, 0, Solution(2, 0));    // a right entry does
+        hand.Tap(new GridCell(0, 7));      // a given: selects it
+        Assert.Equal(new GridCell(0, 7), hand.SelectedCell);
 
-        Assert.True(game.Hint());
+        Assert.Equal(new GridCell(0, 0), game.Hint()!.Cell);
         Assert.Equal(Solution(0, 0), game.Cell(0, 0).InputValue);
-        Assert.True(game.Hint());
-        Assert.True(game.Cell(0, 4).IsCorrectCell);
-        Assert.False(game.Cell(0, 6).IsCorrectCell);
+        Assert.Equal(new GridCell(4, 0), game.Hint()!.Cell);
+        Assert.True(game.Cell(4, 0).IsCorrectCell);
+        Assert.False(game.Cell(6, 0).IsCorrectCell);
         Assert.False(game.Cell(1, 1).IsCorrectCell);
     }
 
     [Fact]
     public void ThirdMistakeReportsTheLossWithScoreAndBestsAndSavesNoSnapshotWithoutHearts()
     {
-        var (game, records, snapshots, reports) = Start(Checkerboard(), "NORMAL");
+        var (game, records, snapshots) = Start(Checkerboard(), "NORMAL");
         records.Best["NORMAL"] = 500;
         records.BestToday["NORMAL"] = 120;
         records.Levels["NORMAL"] = 7;
+        Assert.False(game.Revive());
         game.Tap(2, 2, Solution(2, 2));
         int score = game.Score;
         Assert.True(score > 0);
 
-        Assert.Null(game.Tap(4, 4, Wrong(4, 4)).GameOver);
-        Assert.Null(game.Tap(6, 6, Wrong(6, 6)).GameOver);
+        Assert.Null(game.Tap(4, 4, Wrong(4, 4))!.GameOver);
+        Assert.Null(game.Tap(6, 6, Wrong(6, 6))!.GameOver);
         int savedBefore = snapshots.Count;
         var third = game.Tap(8, 8, Wrong(8, 8));
 
         var expected = new Sudoku_GameOverReport(false, score, "NORMAL", 120, 500, "Three mistakes made", true);
-        Assert.Equal(Sudoku_TapOutcome.WrongEntry, third.Outcome);
+        Assert.Equal((false, 0), (third!.IsRight, third.Hearts));
         Assert.Equal(expected, third.GameOver);
-        Assert.Equal(new[] { expected }, reports);
+        Assert.Equal(expected, game.LastGameOver);
         Assert.Equal(savedBefore, snapshots.Count);
         Assert.True(Sudoku_Json.TryReadCache(snapshots[^1], out var last, out _));
         Assert.Equal(1, last.Heart);
         Assert.Equal(7, records.Levels["NORMAL"]);
         Assert.Equal(500, records.Best["NORMAL"]);
 
-        Assert.Equal(Sudoku_TapOutcome.Ignored, game.Tap(0, 0, Solution(0, 0)).Outcome);
-        game.Revive();
+        Assert.Null(game.Tap(0, 0, Solution(0, 0)));
+        Assert.True(game.Revive());
         Assert.Equal(3, game.CurrentHeart);
+        Assert.True(Sudoku_Json.TryReadCache(snapshots[^1], out var revived, out _));
+        Assert.Equal(3, revived.Heart);
         Assert.True(game.Cell(8, 8).HasWrongNumber);
         game.Tap(0, 0, Wrong(0, 0));
         Assert.True(Sudoku_Json.TryReadCache(snapshots[^1], out var afterRevive, out _));
@@ -305,10 +317,9 @@ public class SudokuRulesTests
     [Fact]
     public void EntryOfAFinishedNumberIsIgnoredAndCostsNoHeart()
     {
-        var (game, _, snapshots, _) = Start(Level((0, 0), (1, 1)));
+        var (game, _, snapshots) = Start(Level((0, 0), (1, 1)));
         int saved = snapshots.Count;
-        var result = game.Tap(0, 0, 4);   // every 4 is given
-        Assert.Equal(Sudoku_TapOutcome.Ignored, result.Outcome);
+        Assert.Null(game.Tap(0, 0, 4));   // every 4 is given
         Assert.Equal(3, game.CurrentHeart);
         Assert.Equal(0, game.Cell(0, 0).InputValue);
         Assert.Equal(saved, snapshots.Count);
@@ -320,66 +331,85 @@ public class SudokuRulesTests
     [InlineData(SudokuState.EraserOn)]
     public void TapBeforeAnyNumberIsHighlightedDoesNothing(SudokuState state)
     {
-        var game = new Sudoku_Board(new FakeRecords());
-        game.NewGame(Checkerboard(), "EASY");
-        if (state == SudokuState.PencilOn) game.SwitchPencil();
-        if (state == SudokuState.EraserOn) game.SwitchEraser();
-        Assert.Equal(Sudoku_TapOutcome.Ignored, game.SelectCell(0, 0).Outcome);
+        var (game, _, _) = Start(Checkerboard());
+        var hand = new Sudoku_Hand(game);
+        if (state != SudokuState.OnlyQuickMode) hand.Switch(state);
+        Assert.Equal(Sudoku_TapOutcome.Ignored, hand.Tap(new GridCell(0, 0)).Outcome);
         Assert.Equal(3, game.CurrentHeart);
         Assert.Equal(1, game.StepHistoryCount);
         Assert.Equal("", game.Cell(0, 0).Marks());
     }
 
+    [Theory]
+    [InlineData(SudokuState.OnlyQuickMode, Sudoku_TapOutcome.WrongEntry)]
+    [InlineData(SudokuState.PencilOn, Sudoku_TapOutcome.PencilToggled)]
+    [InlineData(SudokuState.EraserOn, Sudoku_TapOutcome.Erased)]
+    public void ATapMakesTheMoveOfTheToolInHandWithTheHighlightedNumber(SudokuState tool, Sudoku_TapOutcome outcome)
+    {
+        var (game, _, _) = Start(Checkerboard());
+        var hand = new Sudoku_Hand(game);
+        hand.HighlightNumber(Wrong(0, 0));
+        if (tool != SudokuState.OnlyQuickMode) hand.Switch(tool);
+
+        var tap = hand.Tap(new GridCell(0, 0));
+
+        Assert.Equal(outcome, tap.Outcome);
+        Assert.Equal((new GridCell(0, 0), 2), (tap.Move!.Cell, game.StepHistoryCount));
+        Assert.Equal(tool == SudokuState.PencilOn ? Wrong(0, 0).ToString() : "", game.Cell(0, 0).Marks());
+    }
+
     [Fact]
     public void TapOnCorrectCellHighlightsItsNumberAndSelectsUnlessTheNumberIsFinished()
     {
-        var (game, _, _, _) = Start(Level((0, 0), (1, 1)));   // 1 and 5 are left to place
-        game.HighlightNumber(5);
-        Assert.Equal(Sudoku_TapOutcome.Highlighted, game.SelectCell(6, 1).Outcome);   // a given 1
-        Assert.Equal(1, game.CurrentHighlightNumber);
-        Assert.Equal(new Sudoku_Pos(6, 1), game.SelectedCell);
-        Assert.Equal(Sudoku_BackgroundHighlight.Highlight_Select, game.Highlight(6, 1));
-        Assert.Equal(Sudoku_BackgroundHighlight.Highlight_Region, game.Highlight(0, 1));
-        Assert.Equal(Sudoku_BackgroundHighlight.Highlight_Select, game.Highlight(3, 2));  // another 1
-        Assert.Equal(Sudoku_BackgroundHighlight.None, game.Highlight(8, 8));
+        var (game, _, _) = Start(Level((0, 0), (1, 1)));   // 1 and 5 are left to place
+        var hand = new Sudoku_Hand(game);
+        var heard = new List<(int Number, int Before)>();
+        hand.OnHighlightNumber += n => heard.Add((n, hand.HighlightedNumber));
+        hand.HighlightNumber(5);
+        Assert.Equal(Sudoku_TapOutcome.Highlighted, hand.Tap(new GridCell(1, 6)).Outcome);   // a given 1
+        Assert.Equal(1, hand.HighlightedNumber);
+        Assert.Equal(new[] { (5, 0), (1, 5) }, heard);
+        Assert.Equal(new GridCell(1, 6), hand.SelectedCell);
+        Assert.Equal(Sudoku_BackgroundHighlight.Highlight_Select, hand.Highlight(new GridCell(1, 6)));
+        Assert.Equal(Sudoku_BackgroundHighlight.Highlight_Region, hand.Highlight(new GridCell(1, 0)));
+        Assert.Equal(Sudoku_BackgroundHighlight.Highlight_Select, hand.Highlight(new GridCell(2, 3)));  // another 1
+        Assert.Equal(Sudoku_BackgroundHighlight.None, hand.Highlight(new GridCell(8, 8)));
 
-        Assert.Equal(Sudoku_TapOutcome.NumberFinished, game.SelectCell(3, 0).Outcome);  // a given 4: all placed
-        Assert.Equal(1, game.CurrentHighlightNumber);
-        Assert.Equal(new Sudoku_Pos(6, 1), game.SelectedCell);
+        Assert.Equal(Sudoku_TapOutcome.NumberFinished, hand.Tap(new GridCell(0, 3)).Outcome);  // a given 4: all placed
+        Assert.Equal(1, hand.HighlightedNumber);
+        Assert.Equal(new GridCell(1, 6), hand.SelectedCell);
 
-        game.HighlightNumber(7);
-        Assert.True(game.SelectedCell.IsNone);
-        Assert.Equal(Sudoku_BackgroundHighlight.None, game.Highlight(0, 1));
+        hand.HighlightNumber(7);
+        Assert.True(hand.SelectedCell.IsNone);
+        Assert.Equal(Sudoku_BackgroundHighlight.None, hand.Highlight(new GridCell(1, 0)));
     }
 
     [Fact]
     public void PencilAndEraser()
     {
-        var (game, _, _, _) = Start(Checkerboard());
-        game.SwitchPencil();
-        game.SwitchEraser();
-        Assert.Equal(SudokuState.EraserOn, game.SudokuState);
-        game.SwitchEraser();
-        Assert.Equal(SudokuState.OnlyQuickMode, game.SudokuState);
+        var (game, _, _) = Start(Checkerboard());
+        var hand = new Sudoku_Hand(game);
+        hand.SwitchPencil();
+        hand.SwitchEraser();
+        Assert.Equal(SudokuState.EraserOn, hand.Tool);
+        hand.SwitchEraser();
+        Assert.Equal(SudokuState.OnlyQuickMode, hand.Tool);
 
         game.Tap(0, 0, Wrong(0, 0));
         game.Pencil(0, 0, 3);             // a mark takes the wrong number out
         Assert.Equal(0, game.Cell(0, 0).InputValue);
-        game.Pencil(0, 0, 4);
-        game.Pencil(0, 0, 4);             // toggles off again
+        Assert.Equal(Sudoku_CellSound.Pencil, game.Pencil(0, 0, 4)!.Sound);
+        Assert.Null(game.Pencil(0, 0, 4)!.Sound);   // toggles off again, silently
         Assert.Equal("3", game.Cell(0, 0).Marks());
 
-        game.Pencil(2, 0, 6);
-        game.Pencil(2, 0, 7);
-        game.SwitchEraser();
-        game.Tap(2, 0, 6);                // only the highlighted number's mark goes
-        Assert.Equal("7", game.Cell(2, 0).Marks());
-        game.SwitchEraser();
+        game.Pencil(0, 2, 6);
+        game.Pencil(0, 2, 7);
+        game.Erase(0, 2, 6);              // only the highlighted number's mark goes
+        Assert.Equal("7", game.Cell(0, 2).Marks());
 
-        game.Tap(0, 2, Wrong(0, 2));
-        game.SwitchEraser();
-        game.Tap(0, 2, 9);                // but any entered number
-        Assert.Equal(0, game.Cell(0, 2).InputValue);
+        game.Tap(2, 0, Wrong(2, 0));
+        game.Erase(2, 0, 9);              // but any entered number
+        Assert.Equal(0, game.Cell(2, 0).InputValue);
         Assert.Equal(1, game.CurrentHeart);
     }
 

@@ -12,13 +12,12 @@ public class SudokuSceneTests
         using var w = new SudokuSceneWorld();
         w.Play();
         Assert.Equal("EASY", w.App.GameMode);
-        Assert.Equal(1, w.Game.CurrentHighlightNumber);
+        Assert.Equal(1, w.Manager.CurrentHighlightNumber);
 
         // every open cell, number by number, until the board fills its last number itself
         for (int n = 1; n <= 9 && !w.Game.IsFinishing; n++)
-            for (int x = 0; x < 9 && !w.Game.IsFinishing; x++)
-                for (int y = 0; y < 9 && !w.Game.IsFinishing; y++)
-                    if (!w.Game.Cell(x, y).IsCorrectCell && w.Solution(x, y) == n) w.Enter(x, y, n);
+            foreach (var cell in PuzzleBox.Games.Sudoku.Sudoku_Grid.ColumnByColumn())
+                if (!w.Game.IsFinishing && !w.Game.Cell(cell).IsCorrectCell && w.Solution(cell) == n) w.Enter(cell, n);
 
         Assert.True(w.Game.IsFinishing, "one number is left and fills itself in");
         w.World.StepUntil(() => w.World.GameOvers.Count > 0, 20f, "the win");

@@ -2,6 +2,7 @@ using System.Numerics;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
 using PuzzleBox.Games.Sudoku;
+using PuzzleBox.InGame.Kit;
 using PuzzleBox.Game.Tests.InGame;
 using PuzzleBox.Platform.Ads;
 
@@ -43,52 +44,51 @@ internal sealed class SudokuSceneWorld : IDisposable
         Host.Step(2);
     }
 
-    public Vector2 CellCentre(int x, int y)
+    public Vector2 CellCentre(GridCell cell)
     {
-        var p = Board.CellGrid[x, y].Transform.Position;
+        var p = Board.CellView(cell)!.Transform.Position;
         return new Vector2(p.X, p.Y);
     }
 
-    public void TapCell(int x, int y) => Host.Tap(CellCentre(x, y));
+    public void TapCell(GridCell cell) => Host.Tap(CellCentre(cell));
 
     public void TapKey(int number) => Tap(Parts.Keys[number - 1].SelfButton!);
 
     /// <summary>Chooses the number on the pad and taps the cell.</summary>
-    public void Enter(int x, int y, int number)
+    public void Enter(GridCell cell, int number)
     {
-        if (Game.CurrentHighlightNumber != number) TapKey(number);
-        TapCell(x, y);
+        if (Manager.CurrentHighlightNumber != number) TapKey(number);
+        TapCell(cell);
     }
 
-    public int Solution(int x, int y) => Game.CurrentLevelData.SolutionList[Sudoku_Grid.Index(x, y)];
+    public int Solution(GridCell cell) => Game.Solution(cell);
 
-    /// <summary>The open cells (x outer, y inner).</summary>
-    public List<Sudoku_Pos> OpenCells() => Enumerable.Range(0, 81).Select(i => new Sudoku_Pos(i / 9, i % 9))
-        .Where(p => !Game.Cell(p).IsCorrectCell).ToList();
+    /// <summary>The open cells, column by column.</summary>
+    public List<GridCell> OpenCells() => Sudoku_Grid.ColumnByColumn().Where(c => !Game.Cell(c).IsCorrectCell).ToList();
 
     /// <summary>Enters right numbers by taps, number by number, until only one number is left to place.</summary>
     public void PlayUntilLastNumber()
     {
         for (int n = 1; n <= 9 && !Game.IsFinishing; n++)
-            foreach (var p in OpenCells().Where(p => Solution(p.X, p.Y) == n))
+            foreach (var c in OpenCells().Where(c => Solution(c) == n))
             {
                 if (Game.IsFinishing) break;
-                Enter(p.X, p.Y, n);
+                Enter(c, n);
             }
     }
 
     /// <summary>Enters a wrong number into an open cell, one whose number still has cells left.</summary>
-    public Sudoku_Pos EnterWrong()
+    public GridCell EnterWrong()
     {
-        foreach (var p in OpenCells())
+        foreach (var c in OpenCells())
         {
-            if (Game.Cell(p).InputValue > 0) continue;
-            int solution = Solution(p.X, p.Y);
+            if (Game.Cell(c).InputValue > 0) continue;
+            int solution = Solution(c);
             for (int n = 1; n <= 9; n++)
                 if (n != solution && Game.NumberRemain[n - 1] > 0)
                 {
-                    Enter(p.X, p.Y, n);
-                    return p;
+                    Enter(c, n);
+                    return c;
                 }
         }
         throw new InvalidOperationException("no cell takes a wrong number");

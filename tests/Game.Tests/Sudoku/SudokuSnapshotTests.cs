@@ -1,5 +1,6 @@
 using System.Text;
 using PuzzleBox.Games.Sudoku;
+using PuzzleBox.InGame.Kit;
 using static PuzzleBox.Game.Tests.Sudoku.SudokuFixture;
 
 namespace PuzzleBox.Game.Tests.Sudoku;
@@ -9,7 +10,7 @@ public class SudokuSnapshotTests
     [Fact]
     public void SnapshotTextHasTheRecordShapeInDeclarationOrder()
     {
-        var (game, _, snapshots, _) = Start(Level((0, 0)));
+        var (game, _, snapshots) = Start(Level((0, 0)));
         game.Pencil(0, 0, 3);
 
         var level = Level((0, 0));
@@ -36,7 +37,7 @@ public class SudokuSnapshotTests
     [Fact]
     public void ContinueRestoresCellsScoreHeartsCountsAndCandidates()
     {
-        var (game, _, snapshots, _) = Start(Checkerboard(), "HARD");
+        var (game, _, snapshots) = Start(Checkerboard(), "HARD");
         game.Tick(3f);
         game.Tap(2, 2, Solution(2, 2));
         game.Tap(4, 4, Wrong(4, 4));
@@ -58,17 +59,49 @@ public class SudokuSnapshotTests
         Assert.Equal(game.EmptyCellCount, continued.EmptyCellCount);
         Assert.Equal(game.NumberRemain, continued.NumberRemain);
         Assert.Equal(1, continued.StepHistoryCount);
-        Assert.False(continued.Undo());
-        for (int x = 0; x < 9; x++)
-            for (int y = 0; y < 9; y++)
-            {
-                Assert.Equal(game.Cell(x, y).InputValue, continued.Cell(x, y).InputValue);
-                Assert.Equal(game.Cell(x, y).Marks(), continued.Cell(x, y).Marks());
-                for (int n = 1; n <= 9; n++)
-                    Assert.Equal(game.IsCandidate(n, x, y), continued.IsCandidate(n, x, y));
-            }
+        Assert.Null(continued.Undo());
+        foreach (var cell in Sudoku_Grid.ColumnByColumn())
+        {
+            Assert.Equal(game.Cell(cell).InputValue, continued.Cell(cell).InputValue);
+            Assert.Equal(game.Cell(cell).Marks(), continued.Cell(cell).Marks());
+            for (int n = 1; n <= 9; n++)
+                Assert.Equal(game.IsCandidate(n, cell), continued.IsCandidate(n, cell));
+        }
         Assert.True(continued.Cell(4, 4).HasWrongNumber);
         Assert.Equal(0f, continued.TimeSinceLastCorrect);
+    }
+
+    [Fact]
+    public void AStoredSnapshotKeepsItsCellsColumnByColumnWithRowsFromTheBottom()
+    {
+        // As files hold it: the cell arrays outer by column and inner by row, the level lists row by row from the bottom.
+        var level = Level((4, 1), (2, 7), (0, 0));
+        int wrong = Wrong(4, 1);
+        var text = new StringBuilder("{\"LevelData\":{\"LevelList\":[").Append(string.Join(",", level.LevelList))
+            .Append("],\"SolutionList\":[").Append(string.Join(",", level.SolutionList)).Append("]},\"StepData\":{\"StepData\":[");
+        for (int column = 0; column < 9; column++)
+        {
+            text.Append(column == 0 ? "[" : ",[");
+            for (int row = 0; row < 9; row++)
+            {
+                int value = (column, row) == (1, 4) ? wrong : 0;
+                var flags = Enumerable.Range(1, 9).Select(n => (column, row, n) == (7, 2, 6) ? "true" : "false");
+                text.Append(row == 0 ? "" : ",").Append($"{{\"CellValue\":{value},\"PencilFlagList\":[{string.Join(",", flags)}]}}");
+            }
+            text.Append(']');
+        }
+        text.Append("]},\"Score\":40,\"Heart\":2}");
+
+        Assert.True(Sudoku_Json.TryReadCache(text.ToString(), out var cache, out var problem), problem);
+        var game = new Sudoku_Board(new FakeRecords());
+        Assert.True(game.Continue(cache, "EASY"));
+
+        Assert.Equal(wrong, game.Cell(4, 1).InputValue);
+        Assert.Equal("6", game.Cell(2, 7).Marks());
+        Assert.Equal(level.LevelList[3], game.Cell(0, 3).LevelValue);
+        Assert.Equal(0, game.Cell(1, 4).InputValue);
+        Assert.Equal((3, 40, 2), (game.EmptyCellCount, game.Score, game.CurrentHeart));
+        Assert.Equal(text.ToString(), game.SnapshotJson());
     }
 
     [Theory]
@@ -81,7 +114,7 @@ public class SudokuSnapshotTests
     [Fact]
     public void LostOrCompleteOrMisshapenSnapshotIsNotContinued()
     {
-        var (game, _, _, _) = Start(Level((0, 0), (1, 1)));
+        var (game, _, _) = Start(Level((0, 0), (1, 1)));
         Assert.True(Sudoku_Json.TryReadCache(game.SnapshotJson(), out var cache, out _));
 
         cache.Heart = 0;
@@ -101,7 +134,7 @@ public class SudokuSnapshotTests
     [Fact]
     public void FinishedBoardIsNotSavedForContinuing()
     {
-        var (game, _, snapshots, _) = Start(Level((0, 0)));
+        var (game, _, snapshots) = Start(Level((0, 0)));
         int saved = snapshots.Count;
         game.Tap(0, 0, 1);
         Assert.True(game.IsComplete);

@@ -1,3 +1,4 @@
+using PuzzleBox.InGame.Kit;
 using PuzzleBox.Engine;
 using PuzzleBox.Games.SudokuBlock;
 using PuzzleBox.Game.Tests.Connect2248;
@@ -52,16 +53,20 @@ internal static class SudokuBlockFixture
 
     public static SudokuBlock_Piece Piece(int shape, int turn = 0, int picture = 0) => new(shape, picture, turn);
 
-    public static Vector2Int[] Cells(string text) =>
+    /// <summary>The cell in a row counted from the top, as the boards here are written.</summary>
+    public static GridCell At(int rowFromTop, int column) => SudokuBlock_Geometry.CellFromTop(rowFromTop, column);
+
+    /// <summary>Cells written "row,column", rows counted from the top.</summary>
+    public static GridCell[] Cells(string text) =>
         text.Split(' ', StringSplitOptions.RemoveEmptyEntries)
             .Select(p => p.Split(','))
-            .Select(p => new Vector2Int(int.Parse(p[0]), int.Parse(p[1])))
+            .Select(p => At(int.Parse(p[0]), int.Parse(p[1])))
             .ToArray();
 
     /// <summary>The board as rows, top first, in the fixture's notation.</summary>
     public static string[] Rows(SudokuBlock_Board board) =>
         Enumerable.Range(0, 9).Select(row => new string(Enumerable.Range(0, 9)
-            .Select(column => board.GetCell(row, column) is int p && p >= 0 ? (char)('0' + p) : '.').ToArray())).ToArray();
+            .Select(column => board.GetCell(At(row, column)) is int p && p >= 0 ? (char)('0' + p) : '.').ToArray())).ToArray();
 
     /// <summary>The random draws of one dealt piece after its shape: picture, then turn.</summary>
     public static int[] Looks(int picture, int turn) => new[] { picture, turn };

@@ -1,3 +1,4 @@
+using PuzzleBox.InGame.Kit;
 using System.Numerics;
 using PuzzleBox.Engine;
 using PuzzleBox.Games.SudokuBlock;
@@ -11,8 +12,8 @@ public class SudokuBlockGeometryTests
     [InlineData(1, 2, 3, -3, 2)]
     [InlineData(2, 2, 3, 3, -2)]
     [InlineData(3, 2, 3, -2, -3)]
-    public void OffsetsTurnByTheTable(int turn, int x, int y, int row, int column) =>
-        Assert.Equal(new Vector2Int(row, column), SudokuBlock_Geometry.TurnOffset(x, y, turn));
+    public void OffsetsTurnByTheTable(int turn, int x, int y, int rowsDown, int column) =>
+        Assert.Equal(new GridCell(-rowsDown, column), SudokuBlock_Geometry.TurnOffset(x, y, turn));
 
     [Theory]
     [InlineData(0, 54, 0)]
@@ -41,7 +42,7 @@ public class SudokuBlockGeometryTests
                     var p = SudokuBlock_Geometry.TurnDrawing(data.anchoredPositionXList[i], data.anchoredPositionYList[i], turn) - first;
                     var drawn = SudokuBlock_Geometry.CellFromPosition(p.X, p.Y);
                     var offset = SudokuBlock_Geometry.TurnOffset(data.MoveDirectionXList[i], data.MoveDirectionYList[i], turn);
-                    Assert.Equal(new Vector2Int(4 + offset.X, 4 + offset.Y), drawn);
+                    Assert.Equal(new GridCell(4, 4).Offset(offset.Row, offset.Column), drawn);
                 }
             }
         }
@@ -51,24 +52,29 @@ public class SudokuBlockGeometryTests
     [Fact]
     public void EveryCellCentreMapsBackToItsCellAndHalvesGoToTheEvenRow()
     {
-        for (int row = 0; row < 9; row++)
-            for (int column = 0; column < 9; column++)
-            {
-                var c = SudokuBlock_Geometry.CellCentre(row, column);
-                Assert.Equal(new Vector2Int(row, column), SudokuBlock_Geometry.CellFromPosition(c.X, c.Y));
-            }
-        Assert.Equal(new Vector2(-420, 420), SudokuBlock_Geometry.CellCentre(0, 0));
-        Assert.Equal(2, SudokuBlock_Geometry.CellFromPosition(0, 157.5f).X);
-        Assert.Equal(4, SudokuBlock_Geometry.CellFromPosition(0, 52.5f).X);
-        Assert.Equal(new Vector2Int(-1, 9), SudokuBlock_Geometry.CellFromPosition(480, 480));
+        foreach (var cell in SudokuBlock_Geometry.CellsInReadingOrder())
+        {
+            var c = SudokuBlock_Geometry.CellCentre(cell);
+            Assert.Equal(cell, SudokuBlock_Geometry.CellFromPosition(c.X, c.Y));
+        }
+        // The top-left cell: row 8 from the bottom, row 0 in the game's own reading.
+        Assert.Equal(new Vector2(-420, 420), SudokuBlock_Geometry.CellCentre(new GridCell(8, 0)));
+        Assert.Equal(0, SudokuBlock_Geometry.RowFromTop(new GridCell(8, 0)));
+        Assert.Equal(2, SudokuBlock_Geometry.RowFromTop(SudokuBlock_Geometry.CellFromPosition(0, 157.5f)));
+        Assert.Equal(4, SudokuBlock_Geometry.RowFromTop(SudokuBlock_Geometry.CellFromPosition(0, 52.5f)));
+        Assert.Equal(new GridCell(9, 9), SudokuBlock_Geometry.CellFromPosition(480, 480));
     }
 
     [Theory]
     [InlineData(-52.5f, 0f, 4, 4)]   // between columns 3 and 4: the higher column
-    [InlineData(0f, 52.5f, 3, 4)]    // between rows 3 and 4: the lower row
+    [InlineData(0f, 52.5f, 3, 4)]    // between rows 3 and 4 from the top: the upper one
     [InlineData(420f, -420f, 8, 8)]
-    [InlineData(500f, 0f, 4, -1)]
-    [InlineData(0f, 500f, -1, 4)]
-    public void ABombTouchPicksItsCellWithinTheTolerance(float x, float y, int row, int column) =>
-        Assert.Equal(new Vector2Int(row, column), SudokuBlock_Geometry.TouchCell(x, y, SudokuBlock_Geometry.DistanceBetweenBlock));
+    public void ABombTouchPicksItsCellWithinTheTolerance(float x, float y, int rowFromTop, int column) =>
+        Assert.Equal(SudokuBlock_Geometry.CellFromTop(rowFromTop, column), SudokuBlock_Geometry.TouchCell(x, y, SudokuBlock_Geometry.DistanceBetweenBlock));
+
+    [Theory]
+    [InlineData(500f, 0f)]
+    [InlineData(0f, 500f)]
+    public void ABombTouchOffTheBoardPicksNoCell(float x, float y) =>
+        Assert.Null(SudokuBlock_Geometry.TouchCell(x, y, SudokuBlock_Geometry.DistanceBetweenBlock));
 }

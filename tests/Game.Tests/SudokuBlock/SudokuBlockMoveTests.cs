@@ -1,3 +1,4 @@
+using PuzzleBox.InGame.Kit;
 using PuzzleBox.Engine;
 using PuzzleBox.Games.SudokuBlock;
 using PuzzleBox.Game.Tests.Connect2248;
@@ -42,7 +43,7 @@ public class SudokuBlockMoveTests
         Assert.Equal(praise, SudokuBlock_Praise.Table.Words[result.PraiseIndex]);
         Assert.Equal(cleared, result.Cleared.Count);
         Assert.Equal(cleared, result.Cleared.Select(c => c.Cell).Distinct().Count());
-        Assert.Equal(new SudokuBlock_ClearedBlock(new Vector2Int(4, 4), 5), result.Cleared.Single(c => c.Cell == new Vector2Int(4, 4)));
+        Assert.Equal(new SudokuBlock_ClearedBlock(At(4, 4), 5), result.Cleared.Single(c => c.Cell == At(4, 4)));
         Assert.Equal(points, board.CurrentScore);
         Assert.True(board.EmptyBoard);
         Assert.False(result.Refilled);
@@ -56,7 +57,7 @@ public class SudokuBlockMoveTests
         Assert.Empty(result.Units);
         Assert.Equal(0, result.Points);
         Assert.Equal(40, board.CurrentScore);
-        Assert.Equal(0, board.GetCell(1, 1));
+        Assert.Equal(0, board.GetCell(At(1, 1)));
         Assert.Null(board.GetPiece(1));
     }
 
@@ -142,8 +143,8 @@ public class SudokuBlockMoveTests
         var fits = board.Preview(Cells("4,4"));
         Assert.Equal(SudokuBlock_PreviewKind.Fits, fits.Kind);
         Assert.Equal(21, fits.CompletedUnitCells.Count);
-        Assert.Contains(new Vector2Int(0, 4), fits.CompletedUnitCells);
-        Assert.Contains(new Vector2Int(3, 3), fits.CompletedUnitCells);
+        Assert.Contains(At(0, 4), fits.CompletedUnitCells);
+        Assert.Contains(At(3, 3), fits.CompletedUnitCells);
 
         var blocked = board.Preview(Cells("4,3 4,4 4,5"));
         Assert.Equal(SudokuBlock_PreviewKind.Blocked, blocked.Kind);

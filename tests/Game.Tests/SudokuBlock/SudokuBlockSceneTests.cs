@@ -1,3 +1,4 @@
+using PuzzleBox.InGame.Kit;
 using PuzzleBox.Ads;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
@@ -29,12 +30,12 @@ public class SudokuBlockSceneTests
         // Held over the gap, the row about to clear shows in the piece's picture; let go, it clears for 100.
         world.Hold(0, 0, 8);
         Assert.Equal(Cells("0,8"), world.PreviewCells());
-        Assert.All(Enumerable.Range(0, 8), c => Assert.Same(world.Board.PictureOf(2), world.Board.BlockAt(0, c)!.BlockImage!.Sprite));
-        Assert.Same(world.Board.PictureOf(5), world.Board.BlockAt(1, 0)!.BlockImage!.Sprite);
+        Assert.All(Enumerable.Range(0, 8), c => Assert.Same(world.Board.PictureOf(2), world.Board.BlockAt(At(0, c))!.BlockImage!.Sprite));
+        Assert.Same(world.Board.PictureOf(5), world.Board.BlockAt(At(1, 0))!.BlockImage!.Sprite);
         world.Host.Release();
         world.Host.Step();
         Assert.Empty(world.PreviewCells());
-        Assert.All(Enumerable.Range(0, 9), c => Assert.Null(world.Board.BlockAt(0, c)));
+        Assert.All(Enumerable.Range(0, 9), c => Assert.Null(world.Board.BlockAt(At(0, c))));
         Assert.Equal(100, world.State.CurrentScore);
         var effect = Runtime.FindFirst<SudokuBlock_ScoreEffect>()!;
         Assert.Equal("+100", effect.ScoreText!.Value);
@@ -45,7 +46,7 @@ public class SudokuBlockSceneTests
         // Undo gives back the row, the score and the piece, for one use.
         world.Tap(world.Undo.UndoButton!.Transform);
         Assert.Equal(AlmostRow, Rows(world.Board.Model));
-        Assert.Equal(8, world.Board.Cells.Count(c => c.Key.X == 0 && c.Value is not null));
+        Assert.Equal(8, world.Board.Cells.Count(c => SudokuBlock_Geometry.RowFromTop(c.Key) == 0 && c.Value is not null));
         Assert.Equal(0, world.State.CurrentScore);
         Assert.Equal(Piece(0, picture: 2), world.Board.Model.GetPiece(0));
         Assert.NotNull(world.Board.Tray[0]);
@@ -61,7 +62,7 @@ public class SudokuBlockSceneTests
         // Paused, a piece is not picked up.
         world.Tap(world.Panel.PauseButton!.Transform);
         world.Drop(0, 0, 8);
-        Assert.Equal(SudokuBlock_Board.Empty, world.Board.Model.GetCell(0, 8));
+        Assert.Equal(SudokuBlock_Board.Empty, world.Board.Model.GetCell(At(0, 8)));
         Assert.False(world.Board.Tray[0]!.IsDragging);
         world.Tap(world.PauseCover.ResumeButton!.Transform);
         Assert.Equal(1f, Time.TimeScale);
@@ -75,7 +76,7 @@ public class SudokuBlockSceneTests
         Assert.False(world.Game.UseBomb);
         Assert.Equal("..234567.", Rows(world.Board.Model)[0]);
         Assert.Equal(".........", Rows(world.Board.Model)[1]);
-        Assert.Null(world.Board.BlockAt(1, 0));
+        Assert.Null(world.Board.BlockAt(At(1, 0)));
         Assert.Equal(100, world.State.CurrentScore);
         Assert.Equal(2, GameManager.Instance.GetBoosterRemain("Bomb"));
 
@@ -107,7 +108,7 @@ public class SudokuBlockSceneTests
         Assert.Equal(400, world.State.CurrentScore);
         Assert.Equal(0, world.Board.Model.GetPiece(0)!.Value.Shape);
         world.Drop(0, 0, 3);
-        Assert.True(world.Board.Model.IsOccupied(new Vector2Int(0, 3)));
+        Assert.True(world.Board.Model.IsOccupied(At(0, 3)));
     }
 
     [Fact]
@@ -190,7 +191,7 @@ public class SudokuBlockSceneTests
         world.Tap(world.ContinuePopup.ContinueButton!.Transform);
         world.Host.Step(2);
         Assert.Equal(saved, world.Board.Model.CreateSnapshot()!.ToJson());
-        Assert.NotNull(world.Board.BlockAt(4, 4));
+        Assert.NotNull(world.Board.BlockAt(At(4, 4)));
         Assert.Null(world.Board.Tray[1]);
         Assert.Equal(1, world.Board.Tray[0]!.RandomIndex);
         Assert.Equal(0, world.Game.StateHistoryCount);
@@ -209,11 +210,11 @@ public class SudokuBlockSceneTests
         world.Hold(1, row, column);
         var shown = world.PreviewCells();
         Assert.Equal(3, shown.Length);
-        Assert.Contains(new Vector2Int(row, column), shown);
+        Assert.Contains(At(row, column), shown);
         world.Host.Release();
         world.Host.Step();
-        var placed = Enumerable.Range(0, 81).Select(i => new Vector2Int(i / 9, i % 9)).Where(world.Board.Model.IsOccupied).ToArray();
+        var placed = SudokuBlock_Geometry.CellsInReadingOrder().Where(world.Board.Model.IsOccupied).ToArray();
         Assert.Equal(shown, placed);
-        Assert.All(placed, c => Assert.Equal(world.Board.CellPosition(c.X, c.Y), world.Board.BlockAt(c.X, c.Y)!.Transform.LocalPosition));
+        Assert.All(placed, c => Assert.Equal(world.Board.CellPosition(c), world.Board.BlockAt(c)!.Transform.LocalPosition));
     }
 }

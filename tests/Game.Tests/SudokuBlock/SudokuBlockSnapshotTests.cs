@@ -1,3 +1,4 @@
+using PuzzleBox.InGame.Kit;
 using PuzzleBox.Engine;
 using PuzzleBox.Games.SudokuBlock;
 using PuzzleBox.Game.Tests.Connect2248;
@@ -25,6 +26,21 @@ public class SudokuBlockSnapshotTests
     }
 
     [Fact]
+    public void AStoredSnapshotLoadsWithItsCellsCountedFromTheTopAndSavesBackTheSameText()
+    {
+        const string stored =
+            "{\"Score\":250,\"BlockCacheData\":{\"BlockPosList\":[{\"x\":0,\"y\":3},{\"x\":6,\"y\":0},{\"x\":6,\"y\":8}],\"SpriteIndexList\":[2,7,1]}," +
+            "\"BlockTypeCacheData\":{\"BlockTypeList\":[0,2],\"SpriteIndexList\":[1,5],\"BlockTypeIndexList\":[4,0],\"RandomIndexList\":[3,0]}}";
+        var board = new SudokuBlock_Board(new ScriptedRandom(), Pictures);
+        Assert.True(board.TryLoadSnapshot(stored, out var error), error);
+
+        Assert.Equal(2, board.GetCell(new GridCell(8, 3)));
+        Assert.Equal(7, board.GetCell(new GridCell(2, 0)));
+        Assert.Equal(1, board.GetCell(new GridCell(2, 8)));
+        Assert.Equal(stored, board.CreateSnapshot()!.ToJson());
+    }
+
+    [Fact]
     public void AResumeBringsBackBoardTrayAndScoreWithNoUndoAndKeepsEachPiecesTurn()
     {
         var board = Board(EmptyRows, 0, new ScriptedRandom(fallback: 1), Piece(0), Piece(11, turn: 1, picture: 3), Piece(2));
@@ -38,7 +54,7 @@ public class SudokuBlockSnapshotTests
         Assert.False(resumed.Undo());
         Assert.Null(resumed.GetPiece(0));
         // Upright, the line of five only fits where five free rows are: not at row 3, column 0.
-        Assert.Null(resumed.Place(1, Cells("8,1 7,1 6,1 5,1 4,1").Select(c => new Vector2Int(c.X - 5, c.Y)).ToArray()));
+        Assert.Null(resumed.Place(1, Cells("8,1 7,1 6,1 5,1 4,1").Select(c => c.Offset(5, 0)).ToArray()));
         Assert.NotNull(resumed.Place(1, Cells("8,1 7,1 6,1 5,1 4,1")));
     }
 

@@ -1,3 +1,4 @@
+using PuzzleBox.InGame.Kit;
 using PuzzleBox.Engine;
 using PuzzleBox.Games.SudokuBlock;
 using PuzzleBox.Game.Tests.Connect2248;
@@ -36,7 +37,7 @@ public class SudokuBlockUndoBombTests
         var rows = (string[])AlmostRow.Clone();
         rows[2] = "77.......";
         var board = Board(rows, 50, null, Piece(1));
-        var result = board.Bomb(0, 0)!;
+        var result = board.Bomb(At(0, 0))!;
         Assert.Equal(Cells("0,0 0,1 1,0"), result.Cleared.Select(c => c.Cell));
         Assert.Equal(new[] { 0, 1, 5 }, result.Cleared.Select(c => c.Picture));
         Assert.Equal(150, result.Score);
@@ -60,7 +61,7 @@ public class SudokuBlockUndoBombTests
     public void ABombOnAFreeCellOrOffTheBoardDoesNothing(int row, int column)
     {
         var board = Board(AlmostRow, 50, null, Piece(1));
-        Assert.Null(board.Bomb(row, column));
+        Assert.Null(board.Bomb(At(row, column)));
         Assert.Equal(AlmostRow, Rows(board));
         Assert.Equal(0, board.StateHistoryCount);
         Assert.Equal(50, board.CurrentScore);
@@ -73,7 +74,7 @@ public class SudokuBlockUndoBombTests
         var start = Rows(board);
         board.Place(1, Cells("5,5 5,6"));
         var afterDomino = Rows(board);
-        board.Bomb(5, 5);
+        board.Bomb(At(5, 5));
         Assert.Equal(2, board.StateHistoryCount);
         Assert.True(board.Undo());
         Assert.Equal(afterDomino, Rows(board));

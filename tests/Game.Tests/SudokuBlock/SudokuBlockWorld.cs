@@ -1,3 +1,4 @@
+using PuzzleBox.InGame.Kit;
 using System.Numerics;
 using PuzzleBox.Ads;
 using PuzzleBox.Core;
@@ -41,7 +42,7 @@ internal sealed class SudokuBlockWorld : GameWorld
     /// <summary>The screen point of a board cell's centre.</summary>
     public Vector2 CellPoint(int row, int column)
     {
-        var p = Board.Transform.TransformPoint(Board.CellPosition(row, column));
+        var p = Board.Transform.TransformPoint(Board.CellPosition(SudokuBlock_Geometry.CellFromTop(row, column)));
         return new Vector2(p.X, p.Y);
     }
 
@@ -53,7 +54,7 @@ internal sealed class SudokuBlockWorld : GameWorld
         Host.Press(start.X, start.Y);
         Host.Step();
         var firstBlock = piece.BlockList[0].Transform.LocalPosition;
-        var origin = Board.Transform.TransformPoint(Board.CellPosition(row, column) - firstBlock);
+        var origin = Board.Transform.TransformPoint(Board.CellPosition(SudokuBlock_Geometry.CellFromTop(row, column)) - firstBlock);
         var pointer = new Vector2(origin.X, origin.Y - SudokuBlock_BlockType.LiftAboveFinger);
         for (int i = 1; i <= 4; i++)
         {
@@ -73,6 +74,6 @@ internal sealed class SudokuBlockWorld : GameWorld
     }
 
     /// <summary>The cells whose preview cell shows.</summary>
-    public Vector2Int[] PreviewCells() =>
-        Board.HintCells.Where(h => h.Value.IsVisible).Select(h => h.Key).OrderBy(c => c.X).ThenBy(c => c.Y).ToArray();
+    public GridCell[] PreviewCells() =>
+        Board.HintCells.Where(h => h.Value.IsVisible).Select(h => h.Key).OrderBy(SudokuBlock_Geometry.ReadingIndex).ToArray();
 }

@@ -4,6 +4,7 @@ using PuzzleBox.Engine;
 using PuzzleBox.Games.TripleMahjong;
 using PuzzleBox.Platform.Ads;
 using static PuzzleBox.Game.Tests.TripleMahjong.TripleMahjongFixture;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Game.Tests.TripleMahjong;
 
@@ -15,11 +16,11 @@ public class TripleMahjongSceneTests
     {
         using var world = new TripleMahjongWorld();
         world.Continue(Snapshot("0,0=0 4,0=0 8,0=0 | 1,1=1 5,1=1 9,1=1"));
-        var covered = world.Board.TileAt(1, 1)!;
+        var covered = world.Board.TileAt(new GridCell(1, 1))!;
         Assert.True(covered.Shadow!.ActiveSelf);
 
         // A covered tile ignores its tap.
-        world.Tap(world.Board.TileAt(5, 1)!.Transform);
+        world.Tap(world.Board.TileAt(new GridCell(1, 5))!.Transform);
         world.Host.Step(2);
         Assert.Equal("", world.TrayTypes);
 
@@ -89,14 +90,14 @@ public class TripleMahjongSceneTests
     {
         using var world = new TripleMahjongWorld();
         world.Continue(Snapshot("0,0=0 10,6=0 8,0=1", tray: "0"));
-        world.Tap(world.Board.TileAt(0, 0)!.Transform);
+        world.Tap(world.Board.TileAt(new GridCell(0, 0))!.Transform);
         world.Host.Step(2);
         world.Tap(world.Panel.PauseButton!.Transform);
         world.Host.Step(2);
         Assert.Equal(0f, Time.TimeScale);
 
         var before = world.Model.Tray.Select(c => TripleMahjong_BoardController.TileOf(c)!.Transform.LocalPosition).ToList();
-        world.Tap(world.Board.TileAt(10, 6)!.Transform);
+        world.Tap(world.Board.TileAt(new GridCell(6, 10))!.Transform);
         world.Tap(world.Booster<TripleMahjong_Undo>().UndoButton!.Transform);
         world.Host.StepSeconds(2f);
         Assert.Equal(0f, Time.TimeScale);
@@ -165,7 +166,7 @@ public class TripleMahjongSceneTests
         world.Continue(Snapshot("0,0=0 4,0=2 8,0=2 2,4=2 | 1,1=0", tray: "0"));
         var hint = world.Booster<TripleMahjong_Hint>();
 
-        world.Tap(world.Board.TileAt(0, 0)!.Transform);
+        world.Tap(world.Board.TileAt(new GridCell(0, 0))!.Transform);
         world.Host.Step(2);
         world.Tap(hint.HintButton!.Transform); // the tile is still flying: refused, nothing spent
         world.Host.StepSeconds(1f);
@@ -179,7 +180,7 @@ public class TripleMahjongSceneTests
         Assert.Equal(30, world.State.CurrentScore);
         Assert.Equal(3, world.Model.BoardCardCount);
 
-        world.Tap(world.Board.TileAt(4, 0)!.Transform);
+        world.Tap(world.Board.TileAt(new GridCell(0, 4))!.Transform);
         world.Host.Step(2);
         CustomEventManager.Instance.OnRestartGame?.Invoke();
         world.Host.StepSeconds(2f);
@@ -190,7 +191,7 @@ public class TripleMahjongSceneTests
         {
             var tile = TripleMahjong_BoardController.TileOf(card)!;
             Assert.Equal(Vector3.One, tile.Transform.LocalScale);
-            Assert.Equal(world.Board.PlaceOf(card.Coordinate), tile.Transform.LocalPosition);
+            Assert.Equal(world.Board.PlaceOf(card.Cell), tile.Transform.LocalPosition);
         }
     }
 

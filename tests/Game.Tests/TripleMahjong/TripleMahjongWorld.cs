@@ -1,3 +1,4 @@
+using PuzzleBox.InGame.Kit;
 using PuzzleBox.Ads;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
@@ -41,10 +42,10 @@ internal sealed class TripleMahjongWorld : GameWorld
         Host.StepSeconds(0.5f);
     }
 
-    /// <summary>Taps the middle of the tile at the grid place, then lets it land and settle.</summary>
+    /// <summary>Taps the middle of the tile at the grid place (x the column, y the row from the bottom), then lets it land and settle.</summary>
     public void TapTile(int x, int y, float settle = 0.8f)
     {
-        Tap(Board.TileAt(x, y)!.Transform);
+        Tap(Board.TileAt(new GridCell(y, x))!.Transform);
         Host.StepSeconds(settle);
     }
 

@@ -170,4 +170,19 @@ public class LineAndStarTests
         host.StepSeconds(0.5f);
         Assert.InRange(halo.SelfImage.Alpha, 0.95f, 1f);
     }
+
+    [Theory]
+    [InlineData(1f, 0.25f, 3, 0.75f)]
+    [InlineData(1f, 0.25f, 4, 0f)]   // a full period starts again
+    [InlineData(1f, 0.25f, 6, 0.5f)]
+    [InlineData(2f, 0.5f, 3, 0.75f)]
+    [InlineData(0f, 0.25f, 3, 0f)]   // no period: it stands still
+    [InlineData(-1f, 0.25f, 3, 0f)]
+    public void ALoopTimerRunsRoundItsPeriod(float period, float step, int frames, float phase)
+    {
+        float timer = 0, last = 0;
+        for (int i = 0; i < frames; i++) last = LoopTimer.Advance(ref timer, period, step);
+        Assert.Equal(phase, last, 4);
+        Assert.InRange(timer, 0f, Math.Max(period, 0f));
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PuzzleBox.Games.WordBubble;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Game.Tests.WordBubble;
 
@@ -9,10 +10,12 @@ public class WordBubbleLayoutTests
     public void TwoWordsOfSevenFillColumnsZeroToSixAndEightToFourteen()
     {
         var words = new[] { "sparrow", "bluejay", "ostrich", "toucans", "kingfisher" };
-        Assert.Equal((0, 0), WordBubble_Layout.FirstSlot(words, 0));
-        Assert.Equal((8, 0), WordBubble_Layout.FirstSlot(words, 1));
-        Assert.Equal((8, 1), WordBubble_Layout.FirstSlot(words, 3));
-        Assert.Equal((0, 2), WordBubble_Layout.FirstSlot(words, 4));
+        // Three rows of slots, the first pair in the top one (row 2 from the bottom).
+        Assert.Equal(3, WordBubble_Layout.SlotRows(words));
+        Assert.Equal(new GridCell(2, 0), WordBubble_Layout.FirstSlot(words, 0));
+        Assert.Equal(new GridCell(2, 8), WordBubble_Layout.FirstSlot(words, 1));
+        Assert.Equal(new GridCell(1, 8), WordBubble_Layout.FirstSlot(words, 3));
+        Assert.Equal(new GridCell(0, 0), WordBubble_Layout.FirstSlot(words, 4));
         Assert.Equal(new Vector2(-390, 0), WordBubble_Layout.SlotPosition(words, 0, 0));
         Assert.Equal(new Vector2(6 * 60 - 390, 0), WordBubble_Layout.SlotPosition(words, 0, 6));
         Assert.Equal(new Vector2(14 * 60 - 390, -72), WordBubble_Layout.SlotPosition(words, 3, 6));

@@ -45,9 +45,8 @@ public sealed class ColorBlockSortScene : IMiniGame
 
         var game = new GameObject("ColorBlockSort_GameManager").AddComponent<ColorBlockSort_GameManager>();
         game.CanvasUI = screen.Popups;
-        var stateObject = UiKit.Rect(screen.Content, "GameState").Anchor(new Vector2(0.5f, 0.5f), Vector2.Zero);
-        var state = stateObject.GameObject.AddComponent<ColorBlockSort_GameState>();
-        state.ConfettiEffect = ColorBlockSort_Templates.Get(ColorBlockSort_Templates.Confetti);
+        // In the middle of the screen, where the win confetti bursts from.
+        var state = screen.AddGameState<ColorBlockSort_GameState>(ColorBlockSort_Templates.Get(ColorBlockSort_Templates.Confetti), screen.Content, Vector2.Zero);
 
         var board = BuildBoard(screen, state);
         var undoParts = BoosterButtonView.Build(screen.AddBottomSlot("UndoSlot"), "Undo", IconKind.Undo, Vector2.Zero);
@@ -56,18 +55,7 @@ public sealed class ColorBlockSortScene : IMiniGame
         if (screen.Menu is not null) state.AllTimeText = BuildMenuLevelChip(screen.Menu.SelfPanel.Transform);
 
         // While blocks fly, the bars take no touch (the board still does); after the win they stay up.
-        foreach (var bar in new[] { screen.TopBar, screen.BottomRow })
-        {
-            var blocker = UiKit.Fill(bar, "BlockTouchUI", Color.Clear, raycast: true);
-            blocker.GameObject.SetActive(false);
-            board.BlockTouchUIList.Add(blocker.GameObject);
-        }
-
-        var cover = UiKit.Fill(screen.Content, "CoverPanel", Color.Clear, raycast: true);
-        cover.RectTransform!.OffsetMax = new Vector2(0, -(Theme.TopBarHeight + GameScreenBuilder.StatsBarHeight));
-        cover.GameObject.SetActive(false);
-        state.CoverPanel = cover.GameObject;
-        stateObject.SetAsLastSibling();
+        board.BlockTouchUIList.AddRange(screen.AddTouchBlockers(screen.TopBar, screen.BottomRow));
         return new Parts(screen, game, board, state);
     }
 
@@ -106,8 +94,8 @@ public sealed class ColorBlockSortScene : IMiniGame
         board.BoardBackground = backdrop.RectTransform!;
         board.ColumnParent = columns;
         board.FlightLayer = flights;
-        board.ColumnPrefab = ColorBlockSort_Templates.Get(ColorBlockSort_Templates.Column).GetComponent<ColorBlockSort_Column>()!;
-        board.BlockPrefab = ColorBlockSort_Templates.Get(ColorBlockSort_Templates.Block).GetComponent<ColorBlockSort_Block>()!;
+        board.ColumnPrefab = ColorBlockSort_Templates.Get<ColorBlockSort_Column>(ColorBlockSort_Templates.Column)!;
+        board.BlockPrefab = ColorBlockSort_Templates.Get<ColorBlockSort_Block>(ColorBlockSort_Templates.Block)!;
         board.Touch = screen.Touch;
         return board;
     }

@@ -43,13 +43,7 @@ public sealed class ColorBlockSort_BoardController : Behaviour
 
     protected override void Start()
     {
-        game = ColorBlockSort_GameManager.Instance;
-        hub = CustomEventManager.Instance;
-        if (game is null || hub == null)
-        {
-            Log.Error("ColorBlockSort board started without its manager or the event hub");
-            return;
-        }
+        if (!BoardHubs.TryFind("ColorBlockSort board", out game, out hub)) return;
         this.Listen(game, g => g.OnMouseDownColumn, HandleMouseDownColumn);
         this.Listen(hub, h => h.OnUndo, HandleUndo);
         this.Listen(hub, h => h.OnNewGame, HandleNewGame);

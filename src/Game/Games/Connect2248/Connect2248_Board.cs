@@ -1,6 +1,7 @@
 using System.Numerics;
 using PuzzleBox.Engine;
 using PuzzleBox.InGame.Kit;
+using PuzzleBox.Widgets.ScoreEffects;
 
 namespace PuzzleBox.Games.Connect2248;
 
@@ -247,7 +248,7 @@ public sealed class Connect2248_Board
         bool won = CurrentMaxValue >= NextMilestoneValue;
         Phase = won ? Connect2248_Phase.Won : Connect2248_Phase.Refilling;
 
-        int combo = Connect2248_Praise.GetComboIndex(n);
+        int combo = ComboTable.Standard.GetComboIndex(n);
         return new Connect2248_MergeResult
         {
             Removed = removed,
@@ -258,7 +259,7 @@ public sealed class Connect2248_Board
             Sum = sum,
             Points = points,
             ComboIndex = combo,
-            Praise = Connect2248_Praise.PraiseTexts[combo],
+            Praise = ComboTable.Standard.Words[combo],
             Score = CurrentScore,
             Milestone = milestone,
             Won = won,
@@ -371,14 +372,14 @@ public sealed class Connect2248_Board
         int sum = ClearSquare(center, cleared);
         CurrentScore = AddPoints(CurrentScore, sum);
         Phase = Connect2248_Phase.Refilling;
-        int combo = Connect2248_Praise.GetComboIndex(cleared.Count);
+        int combo = ComboTable.Standard.GetComboIndex(cleared.Count);
         return new Connect2248_BombResult
         {
             Center = center,
             Cleared = cleared,
             Points = sum,
             ComboIndex = combo,
-            Praise = Connect2248_Praise.PraiseTexts[combo],
+            Praise = ComboTable.Standard.Words[combo],
             Score = CurrentScore,
         };
     }

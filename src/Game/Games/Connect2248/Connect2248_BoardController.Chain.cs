@@ -34,17 +34,13 @@ public sealed partial class Connect2248_BoardController
 
     public void HandleStartTouching(Vector2 position)
     {
-        if (game is null || !game.CanTouch) return;
-        var (row, column) = FindCell(position);
-        if (row == -1 && column == -1) return;
-        game.OnStartTouchingDot?.Invoke(row, column);
+        if (game is { CanTouch: true }) ReportFinger(game, FindCell(position), down: true);
     }
 
     public void HandleTouching(Vector2 position)
     {
         if (game is null || !game.CanTouch) return;
-        var (row, column) = FindCell(position);
-        if (row != -1 || column != -1) game.OnTouchingDot?.Invoke(row, column);
+        ReportFinger(game, FindCell(position), down: false);
         if (ConnectedDots.Count > 0 && Camera.Main is Camera camera)
             HandleSetMousePosition(camera.ScreenToWorldPoint(Input.PointerPosition));
     }
@@ -52,14 +48,6 @@ public sealed partial class Connect2248_BoardController
     public void HandleStopTouching()
     {
         if (game is not null && game.CanTouch) HandleEndConnectDot();
-    }
-
-    /// <summary>The open segment follows the finger.</summary>
-    public void HandleSetMousePosition(Vector3 world)
-    {
-        if (MouseTemp is null || ConnectLines.Count == 0) return;
-        MouseTemp.Position = new Vector3(world.X, world.Y, 0);
-        ChainSegments.DrawOpenEnd(ConnectLines, MouseTemp.LocalPosition);
     }
 
     public void HandleStartConnectDot(Connect2248_Dot dot)
@@ -70,13 +58,11 @@ public sealed partial class Connect2248_BoardController
             UnlockRoutine = null;
             if (game is not null) game.CanTouch = true;
         }
-        ClearChainView();
+        ClearChain();
         if (!Model.StartChain(dot.Row, dot.Column)) return;
         ShowBlockers(true);
         PlayInteractSound();
-        ConnectedDots.Add(dot);
-        dot.Glow_TurnOn();
-        AddSegment(dot);
+        AddToChain(dot);
     }
 
     public void HandleAddDotWhenConnect(Connect2248_Dot dot)
@@ -86,35 +72,23 @@ public sealed partial class Connect2248_BoardController
         {
             case Connect2248_ChainStep.Added:
                 PlayInteractSound();
-                ConnectedDots.Add(dot);
-                dot.Glow_TurnOn();
-                ChainSegments.DrawOpenEnd(ConnectLines, dot.Transform.LocalPosition);
-                AddSegment(dot);
+                AddToChain(dot);
                 break;
             case Connect2248_ChainStep.Removed:
                 PlayInteractSound();
-                var last = ConnectedDots[^1];
-                last.Glow_TurnOff();
-                ConnectedDots.RemoveAt(ConnectedDots.Count - 1);
-                ChainSegments.RemoveLast(ConnectLines);
+                RemoveLastFromChain();
                 break;
         }
     }
 
-    // Each segment starts at a chain dot and carries that dot's line picture.
-    private void AddSegment(Connect2248_Dot dot)
+    protected override void LightDot(Connect2248_Dot dot, bool lit)
     {
-        if (LinePrefab is null) return;
-        ChainSegments.Add(ConnectLines, LinePrefab, LineParentTransform, dot.Transform.LocalPosition, LineSpriteByValue.GetValueOrDefault(dot.Value));
+        if (lit) dot.Glow_TurnOn();
+        else dot.Glow_TurnOff();
     }
 
-    private void ClearChainView()
-    {
-        ChainSegments.Clear(ConnectLines);
-        foreach (var dot in ConnectedDots)
-            if (dot) dot.Glow_TurnOff();
-        ConnectedDots.Clear();
-    }
+    // Each segment carries the line picture of the value of the dot it starts at.
+    protected override Sprite? LineSpriteOf(Connect2248_Dot dot) => LineSpriteByValue.GetValueOrDefault(dot.Value);
 
     /// <summary>The finger is lifted: two or more dots merge; fewer change nothing.</summary>
     public void HandleEndConnectDot()
@@ -127,7 +101,7 @@ public sealed partial class Connect2248_BoardController
             if (game is not null) game.CanTouch = true;
             UnlockRoutine = StartRoutine(UnlockTouchAfter(UnlockDelay, false));
         }
-        ClearChainView();
+        ClearChain();
     }
 
     private void PlayMerge(Connect2248_MergeResult merge)

@@ -2,8 +2,10 @@ using System.Collections;
 using System.Numerics;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Chains;
 using PuzzleBox.InGame.Kit;
 using PuzzleBox.Widgets;
+using PuzzleBox.Widgets.ScoreEffects;
 
 namespace PuzzleBox.Games.Connect2248;
 
@@ -13,7 +15,7 @@ namespace PuzzleBox.Games.Connect2248;
 /// column 0.75 seconds later, and 1 second after the release the unlock of touch, the snapshot and the no-move
 /// check. Undo, bomb and revive are in the other part of this class.
 /// </summary>
-public sealed partial class Connect2248_BoardController : Behaviour
+public sealed partial class Connect2248_BoardController : ChainBoard<Connect2248_Dot, Connect2248_Line>
 {
     public const float RefillDelay = 0.75f;
     public const float UnlockDelay = 1f;
@@ -22,35 +24,27 @@ public sealed partial class Connect2248_BoardController : Behaviour
     public const float FallSecondsPerRow = 0.1f;
     public const float SpawnFallSeconds = 0.2f;
 
-    public List<Color> ColorList = new();
+    public List<Color> ColorList = Connect2248_Look.ColorList.ToList();
     public readonly Dictionary<int, Color> ColorByValue = new();
     public readonly Dictionary<int, Sprite> SpriteByValue = new();
     public readonly Dictionary<int, Sprite> GlowSpriteByValue = new();
     public readonly Dictionary<int, Sprite> LineSpriteByValue = new();
-    public List<Sprite> SpriteList = new();
-    public List<Sprite> GlowSpriteList = new();
-    public List<Sprite> LineSpriteList = new();
+    public List<Sprite> SpriteList = Connect2248_Look.SpriteList.ToList();
+    public List<Sprite> GlowSpriteList = Connect2248_Look.GlowSpriteList.ToList();
+    public List<Sprite> LineSpriteList = Connect2248_Look.LineSpriteList.ToList();
     /// <summary>The dots by cell (x = row, y = column); empty while a cell waits for its refill.</summary>
     public readonly Dictionary<GridCell, Connect2248_Dot?> DotByCell = new();
-    public Transform? DotContainer;
-    public Connect2248_Dot? DotPrefab;
+    public Connect2248_Dot? DotPrefab = Connect2248_Templates.Get<Connect2248_Dot>(Connect2248_Templates.Dot);
     public int DotDistance = 70;
-    public RectTransform? BoardBackground;
-    /// <summary>The chain being dragged, in drag order (the same cells as the model's chain).</summary>
-    public readonly List<Connect2248_Dot> ConnectedDots = new();
     /// <summary>Blockers over the controls that must wait while a move is resolved (the booster buttons).</summary>
     public List<GameObject> BlockTouchUIList = new();
     public Routine? UnlockRoutine;
-    public GameObject? ExplosionDotEffect;
-    public Connect2248_ScoreEffect? ScoreEffectPrefab;
-    public GameObject? ReachTargetPrefab;
-    public readonly List<Connect2248_Line> ConnectLines = new();
-    public Transform? LineParentTransform;
-    public Transform? MouseTemp;
-    public Connect2248_Line? LinePrefab;
+    public GameObject? ExplosionDotEffect = Connect2248_Templates.Get(Connect2248_Templates.ExplosionDot);
+    public Connect2248_ScoreEffect? ScoreEffectPrefab = Connect2248_Templates.Get<Connect2248_ScoreEffect>(Connect2248_Templates.ScoreEffect);
+    public GameObject? ReachTargetPrefab = Connect2248_Templates.Get(Connect2248_Templates.ReachTarget);
     public RectTransform? CanvasRectTransform;
     public float CanvasHeight;
-    public GameObject? ExplosionEffect;
+    public GameObject? ExplosionEffect = Connect2248_Templates.Get(Connect2248_Templates.Explosion);
     public Transform? ExplosionEffectParentTransform;
     public Connect2248_NewBlockPanel? NewBlockPanel;
     public int ExplosionSoundIndex;
@@ -71,8 +65,8 @@ public sealed partial class Connect2248_BoardController : Behaviour
     public int CurrentScore => Model.CurrentScore;
     public int CurrentMaxValue => Model.CurrentMaxValue;
     public int NextMilestoneValue => Model.NextMilestoneValue;
-    public IReadOnlyList<string> PraiseTexts => Connect2248_Praise.PraiseTexts;
-    public IReadOnlyList<(int Min, int Max)> ComboRanges => Connect2248_Praise.ComboRanges;
+    public IReadOnlyList<string> PraiseTexts => ComboTable.Standard.Words;
+    public IReadOnlyList<(int Min, int Max)> ComboRanges => ComboTable.Standard.Ranges;
 
     /// <summary>Gives the board another random source (tests, a fixed seed); the board is built afresh at the next game.</summary>
     public void UseRandom(IRandomSource random) => Model = new Connect2248_Board(random);
@@ -86,16 +80,19 @@ public sealed partial class Connect2248_BoardController : Behaviour
 
     private float RowY(int row) => DotDistance * (2 * row - Connect2248_Board.RowCount + 1);
 
+    public Connect2248_BoardController() : base(Connect2248_Templates.Get<Connect2248_Line>(Connect2248_Templates.Line)) { }
+
+    // The canvas the board sits on, unless a test or the scene gave one.
+    protected override void Awake()
+    {
+        CanvasRectTransform ??= GetComponentInParent<PuzzleBox.Engine.Canvas>()?.RectTransform;
+        Canvas ??= CanvasRectTransform;
+    }
+
     protected override void Start()
     {
-        game = Connect2248_GameManager.Instance;
-        hub = CustomEventManager.Instance;
         touch = TapController_UI.Instance;
-        if (game is null || hub == null)
-        {
-            Log.Error("Connect2248 board started without its hub or the event hub");
-            return;
-        }
+        if (!BoardHubs.TryFind("Connect2248 board", out game, out hub)) return;
 
         this.Listen(hub, x => x.OnNewGame, HandleNewGame);
         this.Listen(hub, x => x.OnRestartGame, HandleRestartGame);
@@ -220,7 +217,7 @@ public sealed partial class Connect2248_BoardController : Behaviour
         newBlockCall?.Kill();
         newBlockCall = null;
         Model.ClearChain();
-        ClearChainView();
+        ClearChain();
         ShowBlockers(false);
         if (game is not null) game.UseBomb = false;
     }

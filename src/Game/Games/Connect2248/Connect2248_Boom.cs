@@ -1,8 +1,5 @@
-using PuzzleBox.Core;
 using PuzzleBox.Engine;
 using PuzzleBox.InGame.Boosters;
-
-using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.Connect2248;
 
@@ -10,15 +7,9 @@ namespace PuzzleBox.Games.Connect2248;
 /// The bomb booster: it arms the bomb (the next touch on a dot bombs it), asks for an ad's readiness at the moment
 /// of the tap, and ignores taps for 1 second of game time after the bomb has gone off.
 /// </summary>
-public sealed class Connect2248_Boom : BoardBombButton
+public sealed class Connect2248_Boom : BoardBombButton<Connect2248_GameManager>
 {
-    public static readonly BombBoosterSettings Defaults = new()
-    {
-        BoosterName = "Bomb",
-        PlacementPrefix = "Bomb_",
-        AdCheck = BoosterAdCheck.AskAtTap,
-        ReArmDelay = 1f,
-    };
+    public static readonly BombBoosterSettings Defaults = BombBoosterSettings.Bomb with { AdCheck = BoosterAdCheck.AskAtTap, ReArmDelay = 1f };
 
     public Button? SelfButton;
 
@@ -27,6 +18,4 @@ public sealed class Connect2248_Boom : BoardBombButton
     protected override Button? ClickButton => SelfButton;
 
     protected override void UseClickButton(Button button) => SelfButton = button;
-
-    protected override IBombHub? Hub => Connect2248_GameManager.Instance;
 }

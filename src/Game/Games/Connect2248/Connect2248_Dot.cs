@@ -90,4 +90,31 @@ public sealed class Connect2248_Dot : ChainDot<Connect2248_Dot>
         Glow_TurnOff();
         PoolingSystem.Despawn(GameObject);
     }
+
+    /// <summary>The pooled dot: the glow ring (hidden), the coloured body and the value label over it.</summary>
+    public static void BuildTemplate(GameObject root)
+    {
+        var rt = root.RectTransform!;
+        rt.SizeDelta = new Vector2(Connect2248_Look.DotDiameter);
+        var dot = root.AddComponent<Connect2248_Dot>();
+        dot.SelfRectTransform = rt;
+
+        var glow = UIFactory.Image(root.Transform, "Glow", null, Color.White, new Vector2(Connect2248_Look.GlowDiameter));
+        glow.RaycastTarget = false;
+        dot.GlowObject = glow.GameObject;
+        dot.GlowLayer = glow;
+        glow.GameObject.SetActive(false);
+
+        var body = UIFactory.Image(root.Transform, "Body", null, Color.White, new Vector2(Connect2248_Look.DotDiameter));
+        body.RaycastTarget = false;
+        dot.SelfImage = body;
+
+        float size = Theme.TileNumberSize(Connect2248_Look.DotDiameter);
+        var label = UIFactory.Label(root.Transform, "Value", "", size, Theme.TextOnColor, new Vector2(100, 64), bold: true);
+        label.AutoSize = true;
+        label.MinFontSize = 26;
+        label.MaxFontSize = size;
+        label.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        dot.ValueText = label;
+    }
 }

@@ -2,6 +2,8 @@ using System.Collections;
 using System.Numerics;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame;
+using PuzzleBox.Widgets;
 
 namespace PuzzleBox.Games.Connect2248;
 
@@ -74,5 +76,41 @@ public sealed class Connect2248_NewBlockPanel : Behaviour
         yield return Wait.Seconds(seconds);
         confettiOut.Remove(effect);
         PoolingSystem.Despawn(effect);
+    }
+
+    /// <summary>The panel among the screen's popups: the three blocks with arrows between them, and Continue.</summary>
+    public static Connect2248_NewBlockPanel Build(GameScreen screen)
+    {
+        var parts = screen.AddPopup("NewBlockPanel", 820, "New block unlocked!");
+        var panel = parts.Root.GameObject.AddComponent<Connect2248_NewBlockPanel>();
+        panel.Body = parts.Body;
+        var card = parts.Body;
+
+        (Image, Text) Block(string name, float diameter, float x)
+        {
+            var image = UIFactory.Image(card, name + "Image", null, Color.White, new Vector2(diameter), new Vector2(x, 30));
+            image.RaycastTarget = false;
+            float fontSize = Theme.TileNumberSize(diameter);
+            var text = UIFactory.Label(image.Transform, name + "Text", "", fontSize, Theme.TextOnColor, new Vector2(diameter * 0.85f, diameter * 0.6f), bold: true);
+            text.AutoSize = true;
+            text.MinFontSize = 24;
+            text.MaxFontSize = fontSize;
+            return (image, text);
+        }
+
+        (panel.LastBlockImage, panel.LastBlockText) = Block("LastBlock", 150, -270);
+        (panel.CurrentBlockImage, panel.CurrentBlockText) = Block("CurrentBlock", 250, 0);
+        (panel.NextBlockImage, panel.NextBlockText) = Block("NextBlock", 150, 270);
+        foreach (var x in new[] { -158f, 158f })
+        {
+            var arrow = UIFactory.Image(card, "Arrow", Sprites.Icon(IconKind.Back, 44), Theme.TextSecondary, new Vector2(44), new Vector2(x, 30));
+            arrow.Transform.LocalRotation = 180;
+            arrow.RaycastTarget = false;
+        }
+        var button = UiKit.PillButton(card, "ContinueButton", "Continue", 600);
+        button.RectTransform!.Anchor(new Vector2(0.5f, 0f), new Vector2(0, Theme.Space8));
+        panel.ContinueButton = button;
+        panel.ConfettiEffect = Connect2248_Templates.Get(Connect2248_Templates.Confetti);
+        return panel;
     }
 }

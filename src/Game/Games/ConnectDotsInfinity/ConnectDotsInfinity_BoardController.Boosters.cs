@@ -12,6 +12,8 @@ public sealed partial class ConnectDotsInfinity_BoardController
 {
     public const float WinBonusStepSeconds = 1.5f;
     public const float BlastSeconds = 1f;
+    /// <summary>The blast ring spans the bombed 3 × 3 square and a little more.</summary>
+    public const float BlastSize = 3 * 128 + 40;
 
     private ClearResult? pendingBomb;
 
@@ -112,4 +114,20 @@ public sealed partial class ConnectDotsInfinity_BoardController
     }
 
     public ConnectDotsInfinity_ColorEnum PickWinBonusColour() => Game.PickWinBonusColour();
+
+    /// <summary>The pooled blast: a ring the size of the bombed square over a warm glow, grown by the board.</summary>
+    public static void BuildBlastTemplate(GameObject root)
+    {
+        root.RectTransform!.SizeDelta = new Vector2(BlastSize);
+        var ring = root.AddComponent<Image>();
+        ring.RaycastTarget = false;
+        ring.Sprite = Sprites.Ring(BlastSize, 28);
+        ring.Color = Theme.Warning;
+        var flash = new GameObject("Flash", root.Transform, ui: true);
+        flash.RectTransform!.SizeDelta = new Vector2(BlastSize * 0.8f);
+        var glow = flash.AddComponent<Image>();
+        glow.RaycastTarget = false;
+        glow.Sprite = Sprites.Glow(256);
+        glow.Color = Theme.Warning.WithAlpha(0.7f);
+    }
 }

@@ -21,17 +21,11 @@ public sealed partial class ConnectDotsInfinity_BoardController
     // Routines that belong to the board in play; a new board stops them.
     private readonly List<Routine> boardWork = new();
 
-    public void HandleStartTouching(Vector2 point)
-    {
-        var (row, column) = CellUnder(point);
-        if (row < 0 && column < 0) return;
-        hub?.OnStartTouchingDot?.Invoke(row, column);
-    }
+    public void HandleStartTouching(Vector2 point) => ReportFinger(hub, CellUnder(point), down: true);
 
     public void HandleTouching(Vector2 point)
     {
-        var (row, column) = CellUnder(point);
-        if (row >= 0 || column >= 0) hub?.OnTouchingDot?.Invoke(row, column);
+        ReportFinger(hub, CellUnder(point), down: false);
         if (ConnectedDots.Count > 0) HandleSetMousePosition(new Vector3(point, 0));
     }
 
@@ -62,10 +56,8 @@ public sealed partial class ConnectDotsInfinity_BoardController
         }
         if (ConnectedDots.Count > 0 || !Game.StartChain(dot.Cell)) return;
         ShowBlockers(true);
-        dot.ShowSprite(GlowSpriteByColor);
         PlayInteractSound();
-        ConnectedDots.Add(dot);
-        AddSegment(dot);
+        AddToChain(dot);
     }
 
     public void HandleAddDotWhenConnect(ConnectDotsInfinity_Dot dot)
@@ -75,30 +67,18 @@ public sealed partial class ConnectDotsInfinity_BoardController
         switch (change.Kind)
         {
             case ChainChangeKind.Added:
-                ConnectedDots.Add(dot);
-                dot.ShowSprite(GlowSpriteByColor);
-                ChainSegments.DrawOpenEnd(ConnectLines, dot.Transform.LocalPosition);
-                AddSegment(dot);
+                AddToChain(dot);
                 PlayInteractSound();
                 break;
             case ChainChangeKind.CutBack:
-                foreach (var _ in change.Removed)
-                {
-                    var last = ConnectedDots[^1];
-                    last.ShowSprite(SpriteByColor);
-                    ConnectedDots.RemoveAt(ConnectedDots.Count - 1);
-                    ChainSegments.RemoveLast(ConnectLines);
-                }
+                foreach (var _ in change.Removed) RemoveLastFromChain();
                 break;
         }
     }
 
-    public void HandleSetMousePosition(Vector3 point)
-    {
-        if (!MouseTemp) return;
-        MouseTemp.Position = new Vector3(point.X, point.Y, 0);
-        ChainSegments.DrawOpenEnd(ConnectLines, MouseTemp.LocalPosition);
-    }
+    protected override void LightDot(ConnectDotsInfinity_Dot dot, bool lit) => dot.ShowSprite(lit ? GlowSpriteByColor : SpriteByColor);
+
+    protected override Sprite? LineSpriteOf(ConnectDotsInfinity_Dot dot) => LineSpriteByColor.GetValueOrDefault(dot.ColorEnum);
 
     /// <summary>The release: a chain of two or more dots (or a bomb's square) is cleared as a move; one dot is let go.</summary>
     public void HandleEndConnectDot(bool isUseBomb)
@@ -113,11 +93,9 @@ public sealed partial class ConnectDotsInfinity_BoardController
         }
         else result = Game.ReleaseChain();
 
-        if (result is null)
-            foreach (var dot in ConnectedDots) dot.ShowSprite(SpriteByColor);
-        else ShowClear(result, isUseBomb);
-        ReturnLines();
-        ConnectedDots.Clear();
+        if (result is not null) ShowClear(result, isUseBomb);
+        // The dots of a clear went back to the pool as they were; those of a refused chain are put back now.
+        ClearChain(restoreDots: result is null);
     }
 
     private void ShowClear(ClearResult result, bool isUseBomb)
@@ -276,15 +254,5 @@ public sealed partial class ConnectDotsInfinity_BoardController
     private static void Play(AudioClip? clip)
     {
         if (clip is not null) SoundManager.Instance?.PlayEffect(clip, 1f, 1f, -1f, "");
-    }
-
-    private void AddSegment(ConnectDotsInfinity_Dot dot)
-    {
-        ChainSegments.Add(ConnectLines, LinePrefab, LineParentTransform, dot.Transform.LocalPosition, LineSpriteByColor.GetValueOrDefault(dot.ColorEnum));
-    }
-
-    private void ReturnLines()
-    {
-        ChainSegments.Clear(ConnectLines);
     }
 }

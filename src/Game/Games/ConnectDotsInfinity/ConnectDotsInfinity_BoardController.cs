@@ -1,8 +1,10 @@
 using System.Numerics;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Chains;
 using PuzzleBox.InGame.Kit;
 using PuzzleBox.Widgets;
+using PuzzleBox.Widgets.ScoreEffects;
 
 namespace PuzzleBox.Games.ConnectDotsInfinity;
 
@@ -11,7 +13,7 @@ namespace PuzzleBox.Games.ConnectDotsInfinity;
 /// from the pool, turns touches into chains, and animates what each rules step reports: clears, falls, new dots,
 /// undo, bomb and the win bonus. It tells the rest of the game what happened through the hub's events.
 /// </summary>
-public sealed partial class ConnectDotsInfinity_BoardController : Behaviour
+public sealed partial class ConnectDotsInfinity_BoardController : ChainBoard<ConnectDotsInfinity_Dot, ConnectDotsInfinity_Line>
 {
     /// <summary>The game's levels are kept under this mode, whatever mode is selected.</summary>
     public const string LevelMode = "NORMAL";
@@ -20,49 +22,43 @@ public sealed partial class ConnectDotsInfinity_BoardController : Behaviour
 
     public readonly Dictionary<ConnectDotsInfinity_ColorEnum, Sprite> SpriteByColor = new();
     /// <summary>Six dot pictures: Purple to Yellow, then the block.</summary>
-    public List<Sprite> SpriteList = new();
+    public List<Sprite> SpriteList = ConnectDotsInfinity_Look.DotSprites();
     public readonly Dictionary<ConnectDotsInfinity_ColorEnum, Sprite> GlowSpriteByColor = new();
-    public List<Sprite> GlowSpriteList = new();
-    public List<Color> Color32List = new();
+    public List<Sprite> GlowSpriteList = ConnectDotsInfinity_Look.GlowSprites();
+    public List<Color> Color32List = ConnectDotsInfinity_Look.ParticleColors();
     public readonly Dictionary<ConnectDotsInfinity_ColorEnum, Color> ParticleColorByColor = new();
     public int RowCount;
     public int ColumnCount;
-    public RectTransform DotContainer = null!;
-    public ConnectDotsInfinity_Dot DotPrefab = null!;
+    public ConnectDotsInfinity_Dot DotPrefab = ConnectDotsInfinity_Templates.Get<ConnectDotsInfinity_Dot>(ConnectDotsInfinity_Templates.Dot)!;
     /// <summary>The board by cell (x = row, y = column); an entry is null from a dot's clearing until its refill.</summary>
     public readonly Dictionary<GridCell, ConnectDotsInfinity_Dot?> DotByCell = new();
     public float DistanceBetweenHalfBlock = BoardGeometry.DistanceBetweenHalfBlock;
-    public RectTransform BoardBackground = null!;
     public float PlayZoneSize = LevelFile.PlayZoneSize;
     /// <summary>Touch blockers shown while a chain is dragged and resolved.</summary>
     public List<GameObject> BlockTouchUI = new();
-    /// <summary>The chain being dragged, in drag order; also the work list of the bomb and the win bonus.</summary>
-    public readonly List<ConnectDotsInfinity_Dot> ConnectedDots = new();
     public Routine? HideBlockersRoutine;
-    public List<string> PraiseTexts = Points.PraiseTexts.ToList();
-    public List<(int Min, int Max)> ComboRanges = Points.ComboRanges.ToList();
+    public List<string> PraiseTexts = ComboTable.Standard.Words.ToList();
+    public List<(int Min, int Max)> ComboRanges = ComboTable.Standard.Ranges.ToList();
     /// <summary>Its height is where new dots enter from.</summary>
     public RectTransform CanvasRectTransform = null!;
     public float CanvasHeight;
-    public ConnectDotsInfinity_Line LinePrefab = null!;
-    public readonly List<ConnectDotsInfinity_Line> ConnectLines = new();
-    public List<Sprite> LineSpriteList = new();
+    public List<Sprite> LineSpriteList = ConnectDotsInfinity_Look.LineSprites();
     public readonly Dictionary<ConnectDotsInfinity_ColorEnum, Sprite> LineSpriteByColor = new();
-    public Transform LineParentTransform = null!;
-    public Transform MouseTemp = null!;
-    public RectTransform ExplosionEffect = null!;
+    public RectTransform ExplosionEffect = ConnectDotsInfinity_Templates.Get(ConnectDotsInfinity_Templates.BombExplosion)!.RectTransform!;
     public Transform EffectParentTransform = null!;
-    public ConnectDotsInfinity_ScoreEffect ScoreEffectPrefab = null!;
+    public ConnectDotsInfinity_ScoreEffect ScoreEffectPrefab = ConnectDotsInfinity_Templates.Get<ConnectDotsInfinity_ScoreEffect>(ConnectDotsInfinity_Templates.ScoreEffect)!;
     public int CurrentScore;
-    public AudioClip? InteractDotsSound_1, InteractDotsSound_2, InteractDotsSound_3;
-    public AudioClip? ExplosionSound_1, ExplosionSound_2, ExplosionSound_3;
+    public AudioClip? InteractDotsSound_1 = ConnectDotsInfinity_Look.InteractSounds[0], InteractDotsSound_2 = ConnectDotsInfinity_Look.InteractSounds[1],
+        InteractDotsSound_3 = ConnectDotsInfinity_Look.InteractSounds[2];
+    public AudioClip? ExplosionSound_1 = ConnectDotsInfinity_Look.ExplosionSounds[0], ExplosionSound_2 = ConnectDotsInfinity_Look.ExplosionSounds[1],
+        ExplosionSound_3 = ConnectDotsInfinity_Look.ExplosionSounds[2];
     public int InteractSoundIndex;
     public int ExplosionSoundIndex;
     /// <summary>Half width of a dot's catch square, in world units.</summary>
     public float TouchHalfSize;
     /// <summary>The canvas whose height converts canvas units to world units.</summary>
     public RectTransform Canvas = null!;
-    public GameObject ExplosionDotEffect = null!;
+    public GameObject ExplosionDotEffect = ConnectDotsInfinity_Templates.Get(ConnectDotsInfinity_Templates.DotExplosion)!;
     public ConnectDotsInfinity_CacheData CacheRecord = new();
     public ConnectDotsInfinity_Data? LevelData;
 
@@ -79,7 +75,16 @@ public sealed partial class ConnectDotsInfinity_BoardController : Behaviour
 
     private static GameManager? Manager => GameManager.Instance != null ? GameManager.Instance : null;
 
-    protected override void Awake() => Game ??= new ConnectDotsInfinity_Board(random);
+    // The chain's dots are also the work list of the bomb and the win bonus.
+    public ConnectDotsInfinity_BoardController() : base(ConnectDotsInfinity_Templates.Get<ConnectDotsInfinity_Line>(ConnectDotsInfinity_Templates.Line)) { }
+
+    protected override void Awake()
+    {
+        Game ??= new ConnectDotsInfinity_Board(random);
+        // The canvas the board sits on, unless a test or the scene gave one.
+        CanvasRectTransform ??= GetComponentInParent<PuzzleBox.Engine.Canvas>()?.RectTransform!;
+        Canvas ??= CanvasRectTransform;
+    }
 
     /// <summary>Plays with the given random source from the next level build on (tests and the tutorial fix it).</summary>
     public void UseRandom(IRandomSource source)
@@ -251,7 +256,7 @@ public sealed partial class ConnectDotsInfinity_BoardController : Behaviour
         RowCount = Game.Board.Rows;
         ColumnCount = Game.Board.Columns;
         var size = new Vector2(ColumnCount * 128 + BackgroundMargin, RowCount * 128 + BackgroundMargin);
-        if (BoardBackground) BoardBackground.SizeDelta = size;
+        if (BoardBackground) BoardBackground!.SizeDelta = size;
         float s = Math.Clamp(Math.Min(PlayZoneSize / size.X, PlayZoneSize / size.Y), 1f, LevelFile.MaxScale);
         Transform.LocalScale = new Vector3(s, s, s);
         if (EffectParentTransform) EffectParentTransform.LocalScale = Transform.LocalScale;
@@ -280,10 +285,7 @@ public sealed partial class ConnectDotsInfinity_BoardController : Behaviour
         HideBlockersRoutine = null;
         Tweens.KillFor(GameObject, includeChildren: false);
         ShowBlockers(false);
-        foreach (var dot in ConnectedDots)
-            if (dot) dot.ShowSprite(SpriteByColor);
-        ReturnLines();
-        ConnectedDots.Clear();
+        ClearChain();
         pendingBomb = null;
     }
 }

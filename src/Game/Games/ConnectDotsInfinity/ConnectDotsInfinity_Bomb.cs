@@ -1,8 +1,5 @@
-using PuzzleBox.Core;
 using PuzzleBox.Engine;
 using PuzzleBox.InGame.Boosters;
-
-using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.ConnectDotsInfinity;
 
@@ -11,16 +8,9 @@ namespace PuzzleBox.Games.ConnectDotsInfinity;
 /// stored ad state, ignores taps for 1.5 seconds of game time after the bomb has gone off, and is ready again at
 /// once on a new game or restart.
 /// </summary>
-public sealed class ConnectDotsInfinity_Bomb : BoardBombButton
+public sealed class ConnectDotsInfinity_Bomb : BoardBombButton<ConnectDotsInfinity_GameManager>
 {
-    public static readonly BombBoosterSettings Defaults = new()
-    {
-        BoosterName = "Bomb",
-        PlacementPrefix = "Bomb_",
-        AdCheck = BoosterAdCheck.Stored,
-        ReArmDelay = 1.5f,
-        ReadyOnNewRound = true,
-    };
+    public static readonly BombBoosterSettings Defaults = BombBoosterSettings.Bomb with { ReArmDelay = 1.5f, ReadyOnNewRound = true };
 
     public Button? BombButton;
 
@@ -29,6 +19,4 @@ public sealed class ConnectDotsInfinity_Bomb : BoardBombButton
     protected override Button? ClickButton => BombButton;
 
     protected override void UseClickButton(Button button) => BombButton = button;
-
-    protected override IBombHub? Hub => ConnectDotsInfinity_GameManager.Instance;
 }

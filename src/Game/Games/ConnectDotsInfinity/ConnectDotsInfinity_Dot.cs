@@ -63,4 +63,15 @@ public sealed class ConnectDotsInfinity_Dot : ChainDot<ConnectDotsInfinity_Dot>
     }
 
     public void DespawnSelf() => PoolingSystem.Despawn(GameObject);
+
+    /// <summary>The pooled dot: one picture, which takes no presses (the board hit-tests the cells).</summary>
+    public static void BuildTemplate(GameObject root)
+    {
+        root.RectTransform!.SizeDelta = new Vector2(ConnectDotsInfinity_Look.DotSize);
+        var image = root.AddComponent<Image>();
+        image.RaycastTarget = false;
+        var dot = root.AddComponent<ConnectDotsInfinity_Dot>();
+        dot.DotImage = image;
+        dot.DotRectTransform = root.RectTransform!;
+    }
 }

@@ -1,6 +1,9 @@
 using System.Globalization;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using System.Numerics;
+using PuzzleBox.Home;
+using PuzzleBox.Widgets;
 
 namespace PuzzleBox.Games.ConnectDotsInfinity;
 
@@ -14,5 +17,22 @@ public sealed class ConnectDotsInfinity_ShowCurrentLevel : Behaviour
         if (!CurrentLevelText) return;
         int level = GameManager.Instance != null ? GameManager.Instance.GetCurrentLevelForSinglePlayerGame(ConnectDotsInfinity_BoardController.LevelMode) : 1;
         CurrentLevelText.Value = level.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The level line, as the third line of the start menu's mode card: the caption and the mode move up to make room.</summary>
+    public static ConnectDotsInfinity_ShowCurrentLevel AddToMenu(MiniGameMenu menu)
+    {
+        var card = menu.SelfPanel.Transform.Find("ModeCard")!;
+        foreach (var (name, lift) in new[] { ("Caption", 26f), ("FixedMode", 22f) })
+            if (card.Find(name) is RectTransform line) line.AnchoredPosition += new Vector2(0, lift);
+        var row = UiKit.Rect(card, "CurrentLevel", new Vector2(600, 56));
+        row.AnchoredPosition = new Vector2(0, -72);
+        var text = UiKit.Label(row, "Value", "1", Theme.Body, Theme.Text, bold: true, TextAnchor.MiddleLeft, new Vector2(280, 56));
+        text.RectTransform!.AnchoredPosition = new Vector2(146, 0);
+        UiKit.Label(row, "Caption", "LEVEL", Theme.Body, Theme.TextSecondary, bold: true, TextAnchor.MiddleRight, new Vector2(280, 56))
+            .RectTransform!.AnchoredPosition = new Vector2(-146, 0);
+        var shown = row.GameObject.AddComponent<ConnectDotsInfinity_ShowCurrentLevel>();
+        shown.CurrentLevelText = text;
+        return shown;
     }
 }

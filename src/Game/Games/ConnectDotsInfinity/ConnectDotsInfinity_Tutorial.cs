@@ -3,6 +3,7 @@ using PuzzleBox.Core;
 using PuzzleBox.Engine;
 using PuzzleBox.Tutorial;
 using PuzzleBox.Widgets;
+using PuzzleBox.Widgets.ScoreEffects;
 
 namespace PuzzleBox.Games.ConnectDotsInfinity;
 
@@ -63,9 +64,9 @@ public static class ConnectDotsInfinity_Tutorial
         var lessMoves = MovesCount(t, "LessMoves", "4");
 
         var finger = t.Finger(FingerRest, size: 0.8f);
-        var gradient = GameConfig.CongratulationColorList[Points.ComboIndex(Chain.Length)];
+        var gradient = GameConfig.CongratulationColorList[ComboTable.Standard.GetComboIndex(Chain.Length)];
         var points = t.PraiseLabel("Points", "+" + Points.For(Chain.Length), Theme.Heading, gradient, At(Chain[^1]) + new Vector2(0, 60), new Vector2(260, 80));
-        var praise = t.PraiseLabel("Praise", Points.Praise(Chain.Length), Theme.Body, gradient, At(Chain[^1]) + new Vector2(0, 12), new Vector2(260, 60));
+        var praise = t.PraiseLabel("Praise", ComboTable.Standard.WordFor(Chain.Length), Theme.Body, gradient, At(Chain[^1]) + new Vector2(0, 12), new Vector2(260, 60));
 
         void Lay(TutorialStepScript s)
         {

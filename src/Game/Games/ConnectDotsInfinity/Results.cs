@@ -1,4 +1,5 @@
 using PuzzleBox.InGame.Kit;
+using PuzzleBox.Widgets.ScoreEffects;
 
 namespace PuzzleBox.Games.ConnectDotsInfinity;
 
@@ -40,8 +41,8 @@ public sealed record ClearResult(
     int MovesRemaining,
     DotsPhase Phase)
 {
-    public int ComboIndex => ConnectDotsInfinity.Points.ComboIndex(Cleared.Count);
-    public string Praise => ConnectDotsInfinity.Points.PraiseTexts[ComboIndex];
+    public int ComboIndex => ComboTable.Standard.GetComboIndex(Cleared.Count);
+    public string Praise => ComboTable.Standard.Words[ComboIndex];
     /// <summary>Where a move's floating score goes.</summary>
     public GridCell LastCell => Cleared[^1].Cell;
 }

@@ -57,17 +57,10 @@ public sealed class DropBubbleScene : IMiniGame
         });
 
         parts.Hub = new GameObject("DropBubble_GameManager").AddComponent<DropBubble_GameManager>();
-        var stateObject = UiKit.Rect(screen.Content, "GameState").Anchor(new Vector2(0.5f, 0f), new Vector2(0, Theme.BoosterRowHeight));
-        parts.State = stateObject.GameObject.AddComponent<DropBubble_GameState>();
+        parts.State = screen.AddGameState<DropBubble_GameState>();
 
         parts.Panel = BuildJar(screen, parts);
         BuildBottomRow(screen, parts);
-
-        // Covers the jar and the bottom row from the end of a round until the next one or a revive.
-        var cover = UiKit.Fill(screen.Content, "CoverPanel", Color.Clear, raycast: true);
-        cover.RectTransform!.OffsetMax = new Vector2(0, -(Theme.TopBarHeight + GameScreenBuilder.StatsBarHeight));
-        cover.GameObject.SetActive(false);
-        parts.State.CoverPanel = cover.GameObject;
         return parts;
     }
 
@@ -111,16 +104,16 @@ public sealed class DropBubbleScene : IMiniGame
         board.BubbleSpriteList = DropBubble_Look.BubbleSpriteList.ToList();
         board.LineTopImage = line;
         board.SpawnBubblePosition = spawn;
-        board.BubblePrefabs = DropBubble_Templates.Get(DropBubble_Templates.Bubble).GetComponent<DropBubble_Bubble>();
+        board.BubblePrefabs = DropBubble_Templates.Get<DropBubble_Bubble>(DropBubble_Templates.Bubble);
         board.LineDrawer = aim;
         board.BorderRight = borderRight;
         board.TouchTempTransform = temp;
         board.Jar = jar;
-        board.MergeEffect_1 = DropBubble_Templates.Get(DropBubble_Templates.MergeEffect1).Transform;
-        board.MergeEffect_2 = DropBubble_Templates.Get(DropBubble_Templates.MergeEffect2).Transform;
-        board.MergeEffect_3 = DropBubble_Templates.Get(DropBubble_Templates.MergeEffect3).Transform;
-        board.BombEffect = DropBubble_Templates.Get(DropBubble_Templates.BombEffect).Transform;
-        board.ScoreEffect = DropBubble_Templates.Get(DropBubble_Templates.ScoreEffect).GetComponent<DropBubble_ScoreEffect>();
+        board.MergeEffect_1 = DropBubble_Templates.Get(DropBubble_Templates.MergeEffect1)!.Transform;
+        board.MergeEffect_2 = DropBubble_Templates.Get(DropBubble_Templates.MergeEffect2)!.Transform;
+        board.MergeEffect_3 = DropBubble_Templates.Get(DropBubble_Templates.MergeEffect3)!.Transform;
+        board.BombEffect = DropBubble_Templates.Get(DropBubble_Templates.BombEffect)!.Transform;
+        board.ScoreEffect = DropBubble_Templates.Get<DropBubble_ScoreEffect>(DropBubble_Templates.ScoreEffect);
         board.BubbleFallSoundList = DropBubble_Sounds.BubbleFallSoundList.ToList();
         board.MergeSound = DropBubble_Sounds.MergeSound;
         board.ColliderSound = DropBubble_Sounds.ColliderSound;
@@ -202,7 +195,7 @@ public sealed class DropBubbleScene : IMiniGame
         var row = UIFactory.Rect(nextSlot, "BubbleNextDisplay", Vector2.Zero);
         var next = parts.Next = row.GameObject.AddComponent<DropBubble_BubbleNextDisplay>();
         next.BubblePosXList = new List<float> { -120, 0, 120 };
-        next.BubbleNextPrefabs = DropBubble_Templates.Get(DropBubble_Templates.BubbleNext).GetComponent<DropBubble_BubbleNext>();
+        next.BubbleNextPrefabs = DropBubble_Templates.Get<DropBubble_BubbleNext>(DropBubble_Templates.BubbleNext);
 
         var boomSlot = screen.AddBottomSlot("BoomSlot");
         var ring = UIFactory.Image(boomSlot, "BoomArmedRing", Sprites.Ring(184, 10), Theme.Warning, new Vector2(184));

@@ -79,14 +79,8 @@ public sealed class DropBubble_Board : Behaviour
 
     protected override void Start()
     {
-        game = DropBubble_GameManager.Instance;
-        hub = CustomEventManager.Instance;
+        if (!BoardHubs.TryFind("DropBubble board", out game, out hub)) return;
         touch = TapController_UI.Instance;
-        if (game is null || hub == null)
-        {
-            Log.Error("DropBubble board started without its hub or the event hub");
-            return;
-        }
         // The rest colour is read once, before any flash can have tinted the line.
         if (LineTopImage) LineTopColor = LineTopImage!.Color;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PuzzleBox.Engine;
+using PuzzleBox.Widgets;
 
 namespace PuzzleBox.Games.DropBubble;
 
@@ -15,14 +16,13 @@ public sealed class DropBubble_MovingLine : Behaviour
     public float MoveTime = 1f;
     public float ElapsedTime;
 
-    public float TextureOffset => -ElapsedTime / MoveTime;
+    public float TextureOffset => MoveTime > 0 ? -ElapsedTime / MoveTime : 0;
 
     protected override void Update()
     {
-        ElapsedTime += Time.DeltaTime;
-        if (ElapsedTime >= MoveTime) ElapsedTime -= MoveTime;
+        float phase = LoopTimer.Advance(ref ElapsedTime, MoveTime, Time.DeltaTime);
         if (Strip is null) return;
         var p = Strip.LocalPosition;
-        Strip.LocalPosition = new Vector3(TextureOffset * TileWidth, p.Y, p.Z);
+        Strip.LocalPosition = new Vector3(-phase * TileWidth, p.Y, p.Z);
     }
 }

@@ -56,24 +56,13 @@ public sealed class FloodFillScene : IMiniGame
         });
 
         var game = new GameObject("FloodFill_GameManager").AddComponent<FloodFill_GameManager>();
-        // At the foot of the play area, so the win confetti shoots up over the board.
-        var stateObject = UiKit.Rect(screen.Content, "GameState").Anchor(new Vector2(0.5f, 0f), new Vector2(0, Theme.BoosterRowHeight));
-        var state = stateObject.GameObject.AddComponent<FloodFill_GameState>();
-        state.ConfettiEffect = FloodFill_Templates.Get(FloodFill_Templates.Confetti);
-        state.ScoreEffectPrefab = FloodFill_Templates.Get(FloodFill_Templates.ScoreEffect).GetComponent<FloodFill_ScoreEffect>();
+        var state = screen.AddGameState<FloodFill_GameState>(FloodFill_Templates.Get(FloodFill_Templates.Confetti));
+        state.ScoreEffectPrefab = FloodFill_Templates.Get<FloodFill_ScoreEffect>(FloodFill_Templates.ScoreEffect);
 
         BuildMovesLabel(screen);
         var board = BuildBoard(screen, state);
         BuildColorButtons(screen, board);
         BuildUndo(screen);
-
-        // Covers the board, the buttons and the bottom row from the end of a round until the next one or a revive.
-        var cover = UiKit.Fill(screen.Content, "BlockPanel", Color.Clear, raycast: true);
-        cover.RectTransform!.OffsetMax = new Vector2(0, -(Theme.TopBarHeight + GameScreenBuilder.StatsBarHeight));
-        cover.GameObject.SetActive(false);
-        state.CoverPanel = cover.GameObject;
-        // Last on the game canvas, so the confetti is drawn over the board.
-        stateObject.SetAsLastSibling();
         return new Parts(screen, game, state, board);
     }
 
@@ -104,8 +93,8 @@ public sealed class FloodFillScene : IMiniGame
         state.ScoreEffectParent = effects;
 
         var board = blocks.GameObject.AddComponent<FloodFill_GridBoard>();
-        board.BlockPrefab = FloodFill_Templates.Get(FloodFill_Templates.Block).GetComponent<FloodFill_Blocks>();
-        board.MovingLinePrefab = FloodFill_Templates.Get(FloodFill_Templates.MovingLine).GetComponent<FloodFill_MovingLine>();
+        board.BlockPrefab = FloodFill_Templates.Get<FloodFill_Blocks>(FloodFill_Templates.Block);
+        board.MovingLinePrefab = FloodFill_Templates.Get<FloodFill_MovingLine>(FloodFill_Templates.MovingLine);
         board.LineContainer = lines;
         board.ChangeColorSound = FloodFill_Sounds.ChangeColor;
         return board;

@@ -4,10 +4,11 @@ using PuzzleBox.InGame.Kit;
 namespace PuzzleBox.Games.FloodFill;
 
 /// <summary>
-/// The rules of FloodFill: a board of coloured cells, indexed [x, y] with (0, 0) at the top left. The player owns
-/// the region grown from (0, 0); a colour recolours the region, and every cell of that colour touching it joins.
-/// The game is won when the board shows one colour and lost when the moves run out first. The move limit of a new
-/// board is the solver's route plus a margin by mode. Every change rebuilds <see cref="Outline"/>.
+/// The rules of FloodFill: a board of coloured cells, indexed [x, y] with [0, 0] at the top left
+/// (<see cref="FloodFill_Geometry"/> maps them to cells). The player owns the region grown from [0, 0]; a colour
+/// recolours the region, and every cell of that colour touching it joins. The game is won when the board shows one
+/// colour and lost when the moves run out first. The move limit of a new board is the solver's route plus a margin
+/// by mode. Every change rebuilds <see cref="Outline"/>.
 /// </summary>
 public sealed class FloodFill_Board
 {
@@ -258,9 +259,9 @@ public sealed class FloodFill_Board
     // From a cell of the region's old colour the fill enters cells of the old or the new colour; from a cell of the
     // new colour only cells of the new colour. A cell is recoloured after its neighbours were visited (right, left,
     // down, up), so each neighbour is matched against this cell's old colour; walked with a stack, not recursion.
-    private List<FloodFill_Cell> FloodFrom(int newColor)
+    private List<GridCell> FloodFrom(int newColor)
     {
-        var joined = new List<FloodFill_Cell>();
+        var joined = new List<GridCell>();
         Array.Clear(fillVisited);
         fillStack.Clear();
         fillVisited[0, 0] = true;
@@ -286,27 +287,28 @@ public sealed class FloodFill_Board
                 fillStack.Push((nx, ny, c, 0));
                 continue;
             }
-            if (!unlocked[x, y]) joined.Add(new FloodFill_Cell(x, y));
+            if (!unlocked[x, y]) joined.Add(FloodFill_Geometry.Cell(x, y, Height));
             colors[x, y] = newColor;
             unlocked[x, y] = true;
         }
         return joined;
     }
 
-    /// <summary>Marks in <paramref name="into"/> the cells joined to (0, 0) through cells of its colour.</summary>
+    /// <summary>Marks in <paramref name="into"/> the cells joined to [0, 0] through cells of its colour.</summary>
     internal static void MarkCornerPatch(int width, int height, Func<int, int, int> colorAt, bool[,] into)
     {
         int color = colorAt(0, 0);
-        var stack = new Stack<FloodFill_Cell>();
-        stack.Push(new FloodFill_Cell(0, 0));
+        var stack = new Stack<GridCell>();
+        stack.Push(FloodFill_Geometry.Cell(0, 0, height));
         into[0, 0] = true;
         while (stack.Count > 0)
         {
             var cell = stack.Pop();
             foreach (var n in FloodFill_Solver.GetNeighbourCells(cell, width, height))
             {
-                if (into[n.X, n.Y] || colorAt(n.X, n.Y) != color) continue;
-                into[n.X, n.Y] = true;
+                int x = FloodFill_Geometry.X(n), y = FloodFill_Geometry.Y(n, height);
+                if (into[x, y] || colorAt(x, y) != color) continue;
+                into[x, y] = true;
                 stack.Push(n);
             }
         }

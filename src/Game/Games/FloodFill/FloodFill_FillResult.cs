@@ -1,3 +1,5 @@
+using PuzzleBox.InGame.Kit;
+
 namespace PuzzleBox.Games.FloodFill;
 
 /// <summary>What a colour tap did to the board.</summary>
@@ -5,7 +7,7 @@ public sealed class FloodFill_FillResult
 {
     public required int Color { get; init; }
     /// <summary>The cells that joined the region, in the order they were recoloured.</summary>
-    public required IReadOnlyList<FloodFill_Cell> JoinedCells { get; init; }
+    public required IReadOnlyList<GridCell> JoinedCells { get; init; }
     public required int Points { get; init; }
     public required int PraiseIndex { get; init; }
     /// <summary>Moves left on a win with moves to spare, each worth a bonus; 0 otherwise.</summary>

@@ -55,13 +55,7 @@ public sealed class FloodFill_GridBoard : Behaviour
 
     protected override void Start()
     {
-        game = FloodFill_GameManager.Instance;
-        hub = CustomEventManager.Instance;
-        if (game is null || hub == null)
-        {
-            Log.Error("FloodFill board started without its hub or the event hub");
-            return;
-        }
+        if (!BoardHubs.TryFind("FloodFill board", out game, out hub)) return;
         this.Listen(hub, h => h.OnNewGame, HandleNewGame);
         this.Listen(hub, h => h.OnRestartGame, HandleNewGame);
         this.Listen(hub, h => h.OnLoadCacheGame, HandleLoadCacheGame);
@@ -70,13 +64,15 @@ public sealed class FloodFill_GridBoard : Behaviour
         this.Listen(game, g => g.OnFillColor, HandleFillColor);
     }
 
-    /// <summary>The position of a cell in the board's space: the board is centred, rows go downwards.</summary>
-    public Vector3 CellLocalPosition(int x, int y) =>
-        new((x - (Model.Width - 1) * 0.5f) * BlockDistance, ((Model.Height - 1) * 0.5f - y) * BlockDistance, 0);
+    /// <summary>The position of a cell in the board's space: the board is centred.</summary>
+    public Vector3 CellLocalPosition(GridCell cell) =>
+        new((cell.Column - (Model.Width - 1) * 0.5f) * BlockDistance, (cell.Row - (Model.Height - 1) * 0.5f) * BlockDistance, 0);
 
-    /// <summary>The position of a grid corner point in the board's space.</summary>
-    public Vector3 PointLocalPosition(FloodFill_Point p) =>
-        new((p.X - Model.Width * 0.5f) * BlockDistance, (Model.Height * 0.5f - p.Y) * BlockDistance, 0);
+    public Vector3 CellLocalPosition(int x, int y) => CellLocalPosition(FloodFill_Geometry.Cell(x, y, Model.Height));
+
+    /// <summary>The position of a point of the corner grid (<see cref="FloodFill_Geometry.Corner"/>) in the board's space.</summary>
+    public Vector3 PointLocalPosition(GridCell corner) =>
+        new((corner.Column - Model.Width * 0.5f) * BlockDistance, (corner.Row - Model.Height * 0.5f) * BlockDistance, 0);
 
     // ---- new game and resume ----
 
@@ -238,13 +234,13 @@ public sealed class FloodFill_GridBoard : Behaviour
     }
 
     // The changed block nearest the board's centre; the earliest on a tie.
-    private Vector3 NearestToCentre(IReadOnlyList<FloodFill_Cell> cells)
+    private Vector3 NearestToCentre(IReadOnlyList<GridCell> cells)
     {
-        var best = CellLocalPosition(cells[0].X, cells[0].Y);
+        var best = CellLocalPosition(cells[0]);
         float bestDistance = MathF.Abs(best.X) + MathF.Abs(best.Y);
         for (int i = 1; i < cells.Count; i++)
         {
-            var p = CellLocalPosition(cells[i].X, cells[i].Y);
+            var p = CellLocalPosition(cells[i]);
             float d = MathF.Abs(p.X) + MathF.Abs(p.Y);
             if (d < bestDistance)
             {

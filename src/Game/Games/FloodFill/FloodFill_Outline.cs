@@ -1,22 +1,27 @@
+using PuzzleBox.InGame.Kit;
+
 namespace PuzzleBox.Games.FloodFill;
 
 /// <summary>
 /// The closed loops round the flooded region: one round its outside and one round each hole, traced on the grid
 /// of cell corners. Only corner points become vertices; a loop's first point is not repeated at its end. The
-/// tracer reuses its buffers, so a rebuild after a move allocates only when the board grows.
+/// tracer walks corners (x, y) from the top left as the region array counts them; the loops hold them as
+/// <see cref="FloodFill_Geometry.Corner"/> gives them. The tracer reuses its buffers, so a rebuild after a move
+/// allocates only when the board grows.
 /// </summary>
 public sealed class FloodFill_Outline
 {
     // A cell's top-left, bottom-left, bottom-right and top-right corner; the index is the offset's code.
-    private static readonly FloodFill_Point[] CornerOffsets = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)];
+    private static readonly (int X, int Y)[] CornerOffsets = [(0, 0), (0, 1), (1, 1), (1, 0)];
     // Left, down (next row), right, up. A missing corner of code k starts a hole walk in direction k.
-    private static readonly FloodFill_Point[] DirectionSteps = [new(-1, 0), new(0, 1), new(1, 0), new(0, -1)];
+    private static readonly (int X, int Y)[] DirectionSteps = [(-1, 0), (0, 1), (1, 0), (0, -1)];
 
-    private readonly List<FloodFill_Point> outerLoop = new();
-    private readonly List<List<FloodFill_Point>> holeLoops = new();
-    private readonly List<List<FloodFill_Point>> spareLoops = new();
+    private readonly List<GridCell> outerLoop = new();
+    private readonly List<List<GridCell>> holeLoops = new();
+    private readonly List<List<GridCell>> spareLoops = new();
     private int holeCount;
     private int pointWidth;
+    private int cellRows;
     // The corner map: for each grid point, the codes of the region cells that have it as a corner, in order.
     private byte[] offsetCodes = Array.Empty<byte>(); // 4 per point
     private byte[] offsetCounts = Array.Empty<byte>();
@@ -24,19 +29,19 @@ public sealed class FloodFill_Outline
     private int firstAddedCount;
     private int mapCount;
 
-    public IReadOnlyList<FloodFill_Point> OuterLoop => outerLoop;
+    public IReadOnlyList<GridCell> OuterLoop => outerLoop;
 
     /// <summary>One loop per hole, in tracing order. A loop whose start could not be found stays empty.</summary>
-    public IReadOnlyList<IReadOnlyList<FloodFill_Point>> HoleLoops => holeLoops.GetRange(0, holeCount);
+    public IReadOnlyList<IReadOnlyList<GridCell>> HoleLoops => holeLoops.GetRange(0, holeCount);
 
     public int HoleCount => holeCount;
 
-    public IReadOnlyList<FloodFill_Point> Hole(int index) => holeLoops[index];
+    public IReadOnlyList<GridCell> Hole(int index) => holeLoops[index];
 
     /// <summary>The outer loop and the holes: the number of lines that draw the outline.</summary>
     public int LoopCount => outerLoop.Count == 0 ? 0 : 1 + holeCount;
 
-    public IReadOnlyList<FloodFill_Point> Loop(int index) => index == 0 ? outerLoop : holeLoops[index - 1];
+    public IReadOnlyList<GridCell> Loop(int index) => index == 0 ? outerLoop : holeLoops[index - 1];
 
     /// <summary>Why the last rebuild cut a loop short, or null when every loop closed.</summary>
     public string? Problem { get; private set; }
@@ -50,6 +55,7 @@ public sealed class FloodFill_Outline
         for (int i = 0; i < holeCount; i++) holeLoops[i].Clear();
         holeCount = 0;
         if (width == 0 || height == 0) return;
+        cellRows = height;
         PrepareMap(width + 1, height + 1);
 
         for (int x = 0; x < width; x++)
@@ -77,7 +83,7 @@ public sealed class FloodFill_Outline
     {
         int start = PointIndex(0, 0);
         RemovePoint(start);
-        outerLoop.Add(new FloodFill_Point(0, 0));
+        outerLoop.Add(FloodFill_Geometry.Corner(0, 0, cellRows));
         int px = 0, py = 1, d = 1;
         int steps = 0;
         while (!(px == 0 && py == 0))
@@ -132,7 +138,7 @@ public sealed class FloodFill_Outline
     }
 
     // One step of a walk along the boundary. The outer walk turns one way at a convex corner, a hole walk the other.
-    private bool Walk(ref int px, ref int py, ref int d, List<FloodFill_Point> loop, int turnSign)
+    private bool Walk(ref int px, ref int py, ref int d, List<GridCell> loop, int turnSign)
     {
         if (px < 0 || py < 0 || px >= pointWidth || py >= offsetCounts.Length / pointWidth) return false;
         int point = py * pointWidth + px;
@@ -150,14 +156,14 @@ public sealed class FloodFill_Outline
             {
                 // Two region cells touching only here: the boundary passes this point twice.
                 d = (d + (turnSign > 0 ? 1 : 3)) % 4;
-                loop.Add(new FloodFill_Point(px, py));
+                loop.Add(FloodFill_Geometry.Corner(px, py, cellRows));
                 offsetCounts[point] = 1;
             }
         }
         else
         {
             d = turnSign > 0 ? (d + count) % 4 : (d - count + 4) % 4;
-            loop.Add(new FloodFill_Point(px, py));
+            loop.Add(FloodFill_Geometry.Corner(px, py, cellRows));
             RemovePoint(point);
         }
         px += DirectionSteps[d].X;
@@ -173,9 +179,9 @@ public sealed class FloodFill_Outline
 
     private void Fail(string message) => Problem ??= message;
 
-    private List<FloodFill_Point> NextHoleLoop()
+    private List<GridCell> NextHoleLoop()
     {
-        if (holeCount == holeLoops.Count) holeLoops.Add(new List<FloodFill_Point>());
+        if (holeCount == holeLoops.Count) holeLoops.Add(new List<GridCell>());
         return holeLoops[holeCount++];
     }
 

@@ -1,3 +1,5 @@
+using PuzzleBox.InGame.Kit;
+
 namespace PuzzleBox.Games.FloodFill;
 
 /// <summary>
@@ -161,11 +163,11 @@ public static class FloodFill_Solver
     }
 
     /// <summary>The neighbours inside the board, always left, up, right, down.</summary>
-    public static List<FloodFill_Cell> GetNeighbourCells(FloodFill_Cell cell, int width, int height)
+    public static List<GridCell> GetNeighbourCells(GridCell cell, int width, int height)
     {
         var cells = new List<int>(4);
-        Neighbours(cell.Y * width + cell.X, width, height, cells);
-        return cells.ConvertAll(i => new FloodFill_Cell(i % width, i / width));
+        Neighbours(FloodFill_Geometry.Y(cell, height) * width + FloodFill_Geometry.X(cell), width, height, cells);
+        return cells.ConvertAll(i => FloodFill_Geometry.Cell(i % width, i / width, height));
     }
 
     private static List<int> TakeLongest(List<int> order, List<int>?[] routes, bool[] removed, ref int left)

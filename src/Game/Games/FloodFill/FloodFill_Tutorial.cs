@@ -103,12 +103,12 @@ public static class FloodFill_Tutorial
         var group = t.Group(name + "Points", BoardCentre, Vector2.Zero);
         var lineObject = t.Group(name, Vector2.Zero, Vector2.Zero, group);
         var line = lineObject.GameObject.AddComponent<FloodFill_MovingLineTutorial>();
-        line.LineDrawer = FloodFill_Templates.AddLineDrawer(lineObject.GameObject);
+        line.LineDrawer = FloodFill_MovingLine.AddLineDrawer(lineObject.GameObject);
         line.LineDrawer.Sprite = FloodFill_Look.LineTextures[board.RegionColor];
         var loop = board.Outline.OuterLoop;
         for (int i = 0; i < loop.Count; i++)
         {
-            var at = new Vector2((loop[i].X - 1.5f) * Spacing, (1.5f - loop[i].Y) * Spacing);
+            var at = new Vector2((loop[i].Column - 1.5f) * Spacing, (loop[i].Row - 1.5f) * Spacing);
             line.PosList.Add(t.Group($"{name}Point{i}", at, Vector2.Zero, group));
         }
         return line;

@@ -5,13 +5,9 @@ using PuzzleBox.InGame.Boosters;
 namespace PuzzleBox.Games.FloodFill;
 
 /// <summary>The undo booster: after the button sound, a tap does nothing while the board has no move to take back.</summary>
-public sealed class FloodFill_Undo : BoosterButton
+public sealed class FloodFill_Undo : UndoBoosterButton
 {
-    public static readonly BoosterSettings Defaults = new() { BoosterName = "Undo", PlacementPrefix = "Undo_" };
-
     public Button? SelfButton;
-
-    public FloodFill_Undo() : base(Defaults) { }
 
     protected override Button? ClickButton => SelfButton;
 
@@ -21,7 +17,7 @@ public sealed class FloodFill_Undo : BoosterButton
 
     protected override void ApplyBooster()
     {
-        CustomEventManager.Instance?.OnUndo?.Invoke();
+        base.ApplyBooster();
         SoundManager.Instance?.PlayUndoSound();
     }
 }

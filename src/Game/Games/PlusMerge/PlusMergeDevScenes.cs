@@ -3,6 +3,7 @@ using PuzzleBox.Core;
 using PuzzleBox.Engine;
 using PuzzleBox.Home;
 using PuzzleBox.InGame;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.PlusMerge;
 
@@ -39,9 +40,9 @@ public static class PlusMergeDevScenes
 
     public static void Register()
     {
-        GameSceneBootstrap.Register(Cascade, () => Showcase(s => s.Play(CascadeBoard, 2, 120, tap: (0, 0))));
+        GameSceneBootstrap.Register(Cascade, () => Showcase(s => s.Play(CascadeBoard, 2, 120, tap: new GridCell(0, 0))));
         GameSceneBootstrap.Register(BombArmed, () => Showcase(s => s.Play(QuietBoard, 4, 260, armBomb: true)));
-        GameSceneBootstrap.Register(OutOfHearts, () => Showcase(s => s.Play(QuietBoard, 1, 90, tap: (4, 4))));
+        GameSceneBootstrap.Register(OutOfHearts, () => Showcase(s => s.Play(QuietBoard, 1, 90, tap: new GridCell(4, 4))));
         for (int step = 0; step < 2; step++)
         {
             int page = step;
@@ -66,7 +67,7 @@ public static class PlusMergeDevScenes
         }
 
         /// <summary>Continues a board given top row first, waits for it to fall in, then taps a cell or arms the bomb.</summary>
-        public IEnumerator Play(int[,] topFirst, int hearts, int score, (int Row, int Column)? tap = null, bool armBomb = false)
+        public IEnumerator Play(int[,] topFirst, int hearts, int score, GridCell? tap = null, bool armBomb = false)
         {
             yield return null;
             Runtime.FindFirst<MiniGameMenu>()?.HideMenu();

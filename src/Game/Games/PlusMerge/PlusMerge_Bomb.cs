@@ -8,12 +8,7 @@ namespace PuzzleBox.Games.PlusMerge;
 /// <summary>The bomb booster: it arms the bomb, which the next block tap sets off on every block of that value.</summary>
 public sealed class PlusMerge_Bomb : BombBoosterButton
 {
-    public static readonly BombBoosterSettings Defaults = new()
-    {
-        BoosterName = "Bomb",
-        PlacementPrefix = "Bomb_",
-        ReArmDelay = 0f,
-    };
+    public static readonly BombBoosterSettings Defaults = BombBoosterSettings.Bomb with { ReArmDelay = 0f };
 
     public Button? BombButton;
 
@@ -33,9 +28,6 @@ public sealed class PlusMerge_Bomb : BombBoosterButton
     }
 
     protected override void SubscribeBombEvents() => this.Listen(PlusMerge_GameManager.Instance, g => g.OnBomb, HandleBomb);
-
-    // The listener above goes with the component.
-    protected override void UnsubscribeBombEvents() { }
 
     public void HandleBomb(int value)
     {

@@ -51,13 +51,7 @@ public sealed partial class PlusMerge_GameController : Behaviour
 
     protected override void Start()
     {
-        game = PlusMerge_GameManager.Instance;
-        hub = CustomEventManager.Instance;
-        if (game is null || hub == null)
-        {
-            Log.Error("PlusMerge board started without its hub or the event hub");
-            return;
-        }
+        if (!BoardHubs.TryFind("PlusMerge board", out game, out hub)) return;
         this.Listen(hub, h => h.OnNewGame, HandleNewGame);
         this.Listen(hub, h => h.OnRestartGame, HandleNewGame);
         this.Listen(game, g => g.OnUndo, HandleUndo);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Kit;
 using PuzzleBox.Tutorial;
 using PuzzleBox.Widgets;
 
@@ -26,18 +27,21 @@ public static class PlusMerge_Tutorial
         { 3, 2, 3 },
     };
 
-    private static readonly (int Row, int Column) Tapped = (2, 1);
-    private static readonly (int Row, int Column)[] Partners = { (2, 0), (2, 2) };
+    private static readonly GridCell Tapped = new(0, 1);
+    private static readonly GridCell[] Partners = { new(0, 0), new(0, 2) };
     private const float TapAt = 0.9f;
     private const float MergeAt = 0.5f;
 
     public static GameObject Register() => TutorialScript.Register(PlusMergeScene.Name, t =>
     {
         t.Image("Board", Sprites.RoundedRect(Theme.RadiusBoard), Theme.Card, new Vector2(3 * Spacing + 30), Centre);
-        var tiles = new Dictionary<(int, int), Image>();
-        for (int row = 0; row < 3; row++)
+        var tiles = new Dictionary<GridCell, Image>();
+        for (int rowFromTop = 0; rowFromTop < 3; rowFromTop++)
             for (int column = 0; column < 3; column++)
-                tiles[(row, column)] = TileImage(t, $"Block{row}{column}", Values[row, column], At(row, column));
+            {
+                var cell = new GridCell(2 - rowFromTop, column);
+                tiles[cell] = TileImage(t, $"Block{rowFromTop}{column}", Values[rowFromTop, column], At(cell));
+            }
         var raised = TileImage(t, "Raised", 3, At(Tapped));
         var merged = TileImage(t, "Merged", 4, At(Tapped));
 
@@ -90,9 +94,7 @@ public static class PlusMerge_Tutorial
         });
     });
 
-    private static Vector2 At((int Row, int Column) cell) => At(cell.Row, cell.Column);
-
-    private static Vector2 At(int row, int column) => Centre + new Vector2((column - 1) * Spacing, (1 - row) * Spacing);
+    private static Vector2 At(GridCell cell) => Centre + new Vector2((cell.Column - 1) * Spacing, (cell.Row - 1) * Spacing);
 
     private static Image TileImage(TutorialScript t, string name, int value, Vector2 at)
     {

@@ -5,15 +5,9 @@ using PuzzleBox.InGame.Kit;
 namespace PuzzleBox.Games.PlusMerge;
 
 /// <summary>The undo booster: silent and greyed while there is nothing to undo; used, it asks the board for the previous board.</summary>
-public sealed class PlusMerge_Undo : BoosterButton
+public sealed class PlusMerge_Undo : UndoBoosterButton
 {
-    public static readonly BoosterSettings Defaults = new()
-    {
-        BoosterName = "Undo",
-        PlacementPrefix = "Undo_",
-        GuardBeforeSound = true,
-        PlaysButtonSound = false,
-    };
+    public static readonly BoosterSettings Defaults = Standard with { GuardBeforeSound = true, PlaysButtonSound = false };
 
     public Button? SelfButton;
 

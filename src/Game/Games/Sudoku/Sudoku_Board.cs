@@ -3,16 +3,12 @@ using PuzzleBox.InGame.Kit;
 namespace PuzzleBox.Games.Sudoku;
 
 /// <summary>
-/// The rules of one Sudoku game: the board and its candidate sets, entries and their score, hearts, pencil
-/// marks, eraser, undo, hint, quick pencil, the automatic fill of the last number, the highlights, the
-/// snapshots and the end of the game. Plain C#: the scene's components forward taps and button presses
-/// here, advance <see cref="Tick"/> with game time and draw what the events report.
+/// The rules of one Sudoku game: the cells and their candidate sets, entries and their score, hearts, pencil
+/// marks, eraser, undo, hint, quick pencil, the automatic fill of the last number, the snapshots and the end of
+/// the game. Plain C#: every move returns a <see cref="Sudoku_MoveResult"/> saying what changed, or null when it
+/// was refused, and the views redraw from it. What the player's hand holds (tool, highlighted number, selection)
+/// is <see cref="Sudoku_Hand"/>'s, never undone or saved.
 /// </summary>
-/// <remarks>
-/// Events of a board change fire at once. The three that start timed work in the scene
-/// (<see cref="OnLastNumber"/>, <see cref="OnBoardComplete"/>, <see cref="OnGameOver"/>) fire when the
-/// operation that caused them has finished, so their listeners see the step already recorded.
-/// </remarks>
 public sealed class Sudoku_Board
 {
     public const int MaxHeart = 3;
@@ -24,54 +20,25 @@ public sealed class Sudoku_Board
     private const int N = Sudoku_Grid.Size;
 
     private readonly ISudokuRecords records;
-    private readonly Sudoku_CellState[,] cells = new Sudoku_CellState[N, N];
+    private readonly Sudoku_CellState[] cells = new Sudoku_CellState[Sudoku_Grid.CellCount];
     // candidates[n - 1, index]: number n may still go into the cell.
     private readonly bool[,] candidates = new bool[N, Sudoku_Grid.CellCount];
     private readonly int[] numberRemain = new int[N];
     // The newest step is the board as it stands; an undo takes it off and shows the one under it. Steps are built
     // afresh from the cells, so they are kept as they are.
     private readonly UndoHistory<Sudoku_StepData> stepHistory = new(step => step);
-    private readonly List<Action> deferred = new();
-    private int lastNumber;
     private bool winReported;
 
     public Sudoku_Board(ISudokuRecords records)
     {
         this.records = records;
-        for (int x = 0; x < N; x++)
-            for (int y = 0; y < N; y++)
-                cells[x, y] = new Sudoku_CellState(x, y);
+        for (int i = 0; i < cells.Length; i++) cells[i] = new Sudoku_CellState(Sudoku_Grid.At(i));
     }
 
-    // ---- events -------------------------------------------------------------------------------
-
-    /// <summary>A new or continued game has filled the board; redraw every cell.</summary>
+    /// <summary>A new or continued game has filled the board: redraw every cell, the counts, the score and the hearts.</summary>
     public Action? OnBoardLoaded;
-    /// <summary>The number or the pencil marks of a cell changed.</summary>
-    public Action<Sudoku_Pos>? OnCellChanged;
-    public Action<Sudoku_Pos, Sudoku_CellSound>? OnCellSound;
-    /// <summary>(number, how many are still to be placed).</summary>
-    public Action<int, int>? OnSetNumberRemain;
-    public Action<int>? OnChangeScore;
-    /// <summary>(cell, multiplier 1 to 4, points) of a right entry.</summary>
-    public Action<Sudoku_Pos, int, int>? OnScoreEffect;
-    /// <summary>The hearts left.</summary>
-    public Action<int>? OnSetHeart;
-    public Action<SudokuState>? OnSetState;
-    /// <summary>(new number, previous number): raised before the number is stored.</summary>
-    public Action<int, int>? OnHighlightNumber;
-    /// <summary>The highlight grid was recomputed.</summary>
-    public Action? OnHighlightsChanged;
-    public Action<Sudoku_RegionsComplete>? OnRegionsComplete;
-    /// <summary>Only this number is left to place: the scene fills it with <see cref="AutoFillNext"/>.</summary>
-    public Action<int>? OnLastNumber;
-    /// <summary>The last cell was filled here: the scene plays the winning sequence, then calls <see cref="WinGame"/>.</summary>
-    public Action<Sudoku_Pos>? OnBoardComplete;
-    public Action<Sudoku_GameOverReport>? OnGameOver;
     /// <summary>The snapshot text to keep as the newest of the current game and mode.</summary>
     public Action<string>? OnSaveSnapshot;
-
-    // ---- state --------------------------------------------------------------------------------
 
     public bool HasLevel { get; private set; }
     /// <summary>Counts new and continued games, so timed work of an earlier game can tell it is stale.</summary>
@@ -88,62 +55,57 @@ public sealed class Sudoku_Board
     public int Score { get; private set; }
     public int CurrentHeart { get; private set; } = MaxHeart;
     public float TimeSinceLastCorrect { get; private set; }
-    /// <summary>The tool, the highlighted number and the selection: the hand's, not the rules' state.</summary>
-    public Sudoku_Hand Hand { get; } = new();
-    public SudokuState SudokuState => Hand.Tool;
-    /// <summary>0 until the first highlight.</summary>
-    public int CurrentHighlightNumber => Hand.HighlightedNumber;
-    public Sudoku_Pos SelectedCell => Hand.SelectedCell;
+    /// <summary>The number the automatic fill places; 0 before it starts.</summary>
+    public int LastNumber { get; private set; }
     /// <summary>The report of the last end of game, if any.</summary>
     public Sudoku_GameOverReport? LastGameOver { get; private set; }
 
-    public Sudoku_CellState Cell(int x, int y) => cells[x, y];
+    /// <summary>Whether a tap on the board can act: a game in play, not lost, not filling its last number.</summary>
+    public bool TakesTaps => HasLevel && !IsFinishing && !IsLost;
 
-    public Sudoku_CellState Cell(Sudoku_Pos p) => cells[p.X, p.Y];
+    /// <summary>Whether a hint would fill a cell now (never while the last number fills itself in, which owns the open cells).</summary>
+    public bool CanHint => HasLevel && !IsLost && !IsComplete && !IsFinishing;
 
-    public Sudoku_BackgroundHighlight Highlight(int x, int y) => Hand.Highlight(x, y);
+    /// <summary>Whether quick pencil would act now.</summary>
+    public bool CanQuickPencil => HasLevel && !IsLost && !IsComplete;
 
-    public bool IsCandidate(int number, int x, int y) => candidates[number - 1, Sudoku_Grid.Index(x, y)];
+    public Sudoku_CellState Cell(GridCell cell) => cells[Sudoku_Grid.Index(cell)];
+
+    public bool IsCandidate(int number, GridCell cell) => candidates[number - 1, Sudoku_Grid.Index(cell)];
+
+    public int Solution(GridCell cell) => CurrentLevelData.SolutionList[Sudoku_Grid.Index(cell)];
 
     // ---- starting -----------------------------------------------------------------------------
 
-    /// <summary>
-    /// Starts a new game of the level (one the game can play, see <see cref="Sudoku_Json.CheckPlayable"/>).
-    /// The highlighted number carries over; the scene highlights number 1 a frame later, once its keys exist.
-    /// </summary>
+    /// <summary>Starts a new game of the level (one the game can play, see <see cref="Sudoku_Json.CheckPlayable"/>).</summary>
     public void NewGame(Sudoku_LevelData level, string gameMode)
     {
         if (Sudoku_Json.CheckPlayable(level) is { } problem) throw new ArgumentException(problem, nameof(level));
         level = level.Copy();
         BeginGame(level, gameMode, score: 0, hearts: MaxHeart);
-        for (int x = 0; x < N; x++)
-            for (int y = 0; y < N; y++)
-                cells[x, y].SetLevelData(level.LevelList[x + N * y], level.SolutionList[x + N * y]);
+        for (int i = 0; i < cells.Length; i++) cells[i].SetLevelData(level.LevelList[i], level.SolutionList[i]);
         CountRemaining(i => level.LevelList[i]);
         FinishStart(i => level.LevelList[i] > 0);
     }
 
-    /// <summary>
-    /// Continues a saved game. False (and nothing changed) when the snapshot cannot be continued:
-    /// the caller then starts a new game. As after <see cref="NewGame"/>, the scene highlights number 1 next.
-    /// </summary>
+    /// <summary>Continues a saved game. False (and nothing changed) when the snapshot cannot be continued: the caller then starts a new game.</summary>
     public bool Continue(Sudoku_CacheData cache, string gameMode)
     {
         if (!IsContinuable(cache)) return false;
         var level = cache.LevelData;
-        var grid = cache.StepData.StepData;
+        var step = cache.StepData;
         CacheData = cache;
         // Score and hearts come back before anything is saved, so the first new snapshot keeps them.
         BeginGame(level, gameMode, cache.Score, cache.Heart);
-        for (int x = 0; x < N; x++)
-            for (int y = 0; y < N; y++)
-            {
-                cells[x, y].SetLevelData(level.LevelList[x + N * y], level.SolutionList[x + N * y]);
-                cells[x, y].SetCellData(grid[x][y]);
-            }
+        foreach (var cell in cells)
+        {
+            int i = Sudoku_Grid.Index(cell.Position);
+            cell.SetLevelData(level.LevelList[i], level.SolutionList[i]);
+            cell.SetCellData(step.Get(cell.Position));
+        }
         int RightValue(int i)
         {
-            int entered = grid[i % N][i / N]?.CellValue ?? 0;
+            int entered = step.Get(Sudoku_Grid.At(i))?.CellValue ?? 0;
             return Math.Max(level.LevelList[i], entered == level.SolutionList[i] ? entered : 0);
         }
         CountRemaining(RightValue);
@@ -159,19 +121,14 @@ public sealed class Sudoku_Board
         GameNumber++;
         HasLevel = true;
         IsFinishing = false;
-        lastNumber = 0;
+        LastNumber = 0;
         winReported = false;
         LastGameOver = null;
-        deferred.Clear();
-        Hand.StartGame();
         CurrentLevelData = level;
         GameMode = gameMode ?? "";
-        OnSetState?.Invoke(SudokuState);
         TimeSinceLastCorrect = 0;
         Score = score;
-        OnChangeScore?.Invoke(Score);
         CurrentHeart = hearts;
-        OnSetHeart?.Invoke(CurrentHeart);
     }
 
     private void CountRemaining(Func<int, int> rightValueAt)
@@ -185,7 +142,6 @@ public sealed class Sudoku_Board
             numberRemain[v - 1]--;
             EmptyCellCount--;
         }
-        for (int n = 1; n <= N; n++) OnSetNumberRemain?.Invoke(n, numberRemain[n - 1]);
     }
 
     private void FinishStart(Func<int, bool> isPlaced)
@@ -194,11 +150,10 @@ public sealed class Sudoku_Board
             for (int i = 0; i < Sudoku_Grid.CellCount; i++)
                 candidates[n, i] = true;
         for (int i = 0; i < Sudoku_Grid.CellCount; i++)
-            if (isPlaced(i)) RemoveCandidates(CurrentLevelData.SolutionList[i], i);
+            if (isPlaced(i)) RemoveCandidates(CurrentLevelData.SolutionList[i], Sudoku_Grid.At(i));
         stepHistory.Clear();
         PushStep();
         OnBoardLoaded?.Invoke();
-        RefreshHighlight();
     }
 
     // ---- clock and score ----------------------------------------------------------------------
@@ -221,236 +176,161 @@ public sealed class Sudoku_Board
     public static int EntryPoints(int multiplier, int seconds) =>
         multiplier * (100 - Math.Clamp(seconds, 0, MaxScoredSeconds)) / 10;
 
-    private void ScoreCorrectEntry(int x, int y, int n)
+    /// <summary>The praise word of a multiplier: 4 "Awesome", 3 "Excellent", 2 "Great", 1 "Nice".</summary>
+    public static string PraiseWord(int multiplier) => Sudoku_Praise.Table.WordFor(multiplier);
+
+    private (int Multiplier, int Points) ScoreCorrectEntry(GridCell at, int n)
     {
         int t = GetTimeFromLastCorrect();
         // The candidate set of n still holds the entered cell here: 2 or more means n had another place.
         int inBox = 0, inRow = 0, inColumn = 0;
-        int bx = x / 3 * 3, by = y / 3 * 3;
-        for (int i = 0; i < N; i++)
+        foreach (var other in cells)
         {
-            if (candidates[n - 1, Sudoku_Grid.Index(i, y)]) inRow++;
-            if (candidates[n - 1, Sudoku_Grid.Index(x, i)]) inColumn++;
-            if (candidates[n - 1, Sudoku_Grid.Index(bx + i % 3, by + i / 3)]) inBox++;
+            if (!candidates[n - 1, Sudoku_Grid.Index(other.Position)]) continue;
+            var p = other.Position;
+            if (p.Row == at.Row) inRow++;
+            if (p.Column == at.Column) inColumn++;
+            if (Sudoku_Grid.SameBox(p, at)) inBox++;
         }
         int multiplier = 1 + (inBox >= 2 ? 1 : 0) + (inRow >= 2 ? 1 : 0) + (inColumn >= 2 ? 1 : 0);
         int points = EntryPoints(multiplier, t);
         Score += points;
-        OnChangeScore?.Invoke(Score);
-        OnScoreEffect?.Invoke(new Sudoku_Pos(x, y), multiplier, points);
+        return (multiplier, points);
     }
 
-    /// <summary>The praise word of a multiplier: 4 "Awesome", 3 "Excellent", 2 "Great", 1 "Nice".</summary>
-    public static string PraiseWord(int multiplier) => Sudoku_Praise.Table.WordFor(multiplier);
+    // ---- moves on one cell --------------------------------------------------------------------
 
-    // ---- input state and highlight ------------------------------------------------------------
-
-    public void SwitchPencil() => SwitchTool(SudokuState.PencilOn);
-
-    public void SwitchEraser() => SwitchTool(SudokuState.EraserOn);
-
-    private void SwitchTool(SudokuState tool)
+    /// <summary>
+    /// Types the number into the cell. Null when the board takes no taps, the cell is correct already, or every
+    /// cell of the number is filled (such an entry could not be right, so it is not taken).
+    /// </summary>
+    public Sudoku_MoveResult? Enter(GridCell cell, int number)
     {
-        var now = Hand.Switch(tool);
-        OnSetState?.Invoke(now);
+        if (!IsOpen(cell) || !IsNumber(number) || numberRemain[number - 1] <= 0) return null;
+        return Place(Sudoku_Move.Entry, cell, number, number == Solution(cell), checkRegions: true);
     }
 
-    /// <summary>Makes n (1 to 9) the highlighted number; a change of number drops the selection.</summary>
-    public void HighlightNumber(int number)
+    /// <summary>Toggles the number's pencil mark; a mark also takes a wrong number out.</summary>
+    public Sudoku_MoveResult? Pencil(GridCell cell, int number)
     {
-        if (number < 1 || number > N) return;
-        OnHighlightNumber?.Invoke(number, CurrentHighlightNumber);
-        Hand.HighlightNumber(number);
-        RefreshHighlight();
+        if (!IsOpen(cell) || !IsNumber(number)) return null;
+        bool set = Cell(cell).SetPencilNumber(number);
+        PushStep();
+        return Done(new(Sudoku_Move.Pencil) { Cell = cell, ChangedCells = new[] { cell }, Sound = set ? Sudoku_CellSound.Pencil : null });
     }
 
-    /// <summary>Recomputes the background highlight of every cell from the selection and the highlighted number.</summary>
-    public void RefreshHighlight()
+    /// <summary>Erases the number's pencil mark and any number entered in the cell.</summary>
+    public Sudoku_MoveResult? Erase(GridCell cell, int number)
     {
-        Hand.Refresh((x, y, number) => HasLevel && cells[x, y].HasDisplayNumber(number));
-        OnHighlightsChanged?.Invoke();
+        if (!IsOpen(cell) || !IsNumber(number)) return null;
+        Cell(cell).SetEraserNumber(number);
+        PushStep();
+        return Done(new(Sudoku_Move.Erase) { Cell = cell, ChangedCells = new[] { cell }, Sound = Sudoku_CellSound.Erase });
     }
 
-    // ---- taps ---------------------------------------------------------------------------------
+    private bool IsOpen(GridCell cell) => TakesTaps && Sudoku_Grid.Contains(cell) && !Cell(cell).IsCorrectCell;
 
-    /// <summary>Acts on a tapped cell by the input state with the highlighted number.</summary>
-    public Sudoku_TapResult SelectCell(int x, int y)
-    {
-        if (!Sudoku_Grid.Contains(x, y) || !HasLevel || IsFinishing || IsLost) return new(Sudoku_TapOutcome.Ignored);
-        var cell = cells[x, y];
-        int h = CurrentHighlightNumber;
-        Sudoku_TapOutcome outcome;
-        if (cell.IsCorrectCell)
-        {
-            int shown = cell.GetDisplayNumber();
-            outcome = Sudoku_TapOutcome.NumberFinished;
-            if (numberRemain[shown - 1] > 0)
-            {
-                HighlightNumber(shown);
-                Hand.Select(new Sudoku_Pos(x, y));
-                outcome = Sudoku_TapOutcome.Highlighted;
-            }
-        }
-        else if (h < 1)
-        {
-            return new(Sudoku_TapOutcome.Ignored);
-        }
-        else
-        {
-            switch (SudokuState)
-            {
-                case SudokuState.EraserOn:
-                    cell.SetEraserNumber(h);
-                    OnCellChanged?.Invoke(cell.Position);
-                    OnCellSound?.Invoke(cell.Position, Sudoku_CellSound.Erase);
-                    PushStep();
-                    outcome = Sudoku_TapOutcome.Erased;
-                    break;
-                case SudokuState.PencilOn:
-                    if (cell.SetPencilNumber(h)) OnCellSound?.Invoke(cell.Position, Sudoku_CellSound.Pencil);
-                    OnCellChanged?.Invoke(cell.Position);
-                    PushStep();
-                    outcome = Sudoku_TapOutcome.PencilToggled;
-                    break;
-                default:
-                    // Every cell of a finished number is filled: the entry cannot be right, so it is not taken.
-                    if (numberRemain[h - 1] <= 0) return new(Sudoku_TapOutcome.Ignored);
-                    bool right = h == CurrentLevelData.SolutionList[Sudoku_Grid.Index(x, y)];
-                    PlaceNumber(x, y, h, right, checkRegions: true);
-                    outcome = right ? Sudoku_TapOutcome.RightEntry : Sudoku_TapOutcome.WrongEntry;
-                    break;
-            }
-        }
-        if (outcome is not (Sudoku_TapOutcome.RightEntry or Sudoku_TapOutcome.WrongEntry)) RefreshHighlight();
-        var lostNow = outcome == Sudoku_TapOutcome.WrongEntry && IsLost ? LastGameOver : null;
-        RaiseDeferred();
-        return new(outcome, lostNow);
-    }
+    private static bool IsNumber(int number) => number >= 1 && number <= N;
 
     /// <summary>Puts a number into a cell that is not yet correct, with all its consequences.</summary>
-    private void PlaceNumber(int x, int y, int n, bool isRight, bool checkRegions)
+    private Sudoku_MoveResult Place(Sudoku_Move move, GridCell at, int n, bool isRight, bool checkRegions)
     {
-        var cell = cells[x, y];
-        // A correct cell never changes again; this also keeps a cell from being filled twice.
-        if (cell.IsCorrectCell) return;
-        var p = cell.Position;
-        cell.PutNumber(n);
-        OnCellChanged?.Invoke(p);
+        var changed = new List<GridCell> { at };
+        Cell(at).PutNumber(n);
+        var result = new Sudoku_MoveResult(move)
+        {
+            Cell = at,
+            Number = n,
+            IsRight = isRight,
+            Sound = isRight ? Sudoku_CellSound.CorrectInput : Sudoku_CellSound.WrongInput,
+        };
         if (isRight)
         {
-            OnCellSound?.Invoke(p, Sudoku_CellSound.CorrectInput);
-            ScoreCorrectEntry(x, y, n);
-            RemoveCandidates(n, Sudoku_Grid.Index(x, y));
-            CheckRegionsComplete(n, x, y, checkRegions);
+            var (multiplier, points) = ScoreCorrectEntry(at, n);
+            RemoveCandidates(n, at);
+            numberRemain[n - 1]--;
+            EmptyCellCount--;
+            result = result with { Multiplier = multiplier, Points = points, NumberRemain = numberRemain[n - 1] };
+            if (EmptyCellCount <= 0) result = result with { BoardComplete = true };
+            else result = result with { Regions = checkRegions ? CompletedRegions(at) : Sudoku_Regions.None, LastNumber = CheckLastNumber() };
         }
         else
         {
-            OnCellSound?.Invoke(p, Sudoku_CellSound.WrongInput);
-            LoseHeart();
+            CurrentHeart = Math.Max(0, CurrentHeart - 1);
+            result = result with { HeartLost = true, GameOver = CurrentHeart < 1 ? LoseGame() : null };
         }
-        ClearPeerPencils(x, y, n);
-        RefreshHighlight();
+        ClearPeerPencils(at, n, changed);
         PushStep();
+        return Done(result with { ChangedCells = changed });
     }
 
-    private void ClearPeerPencils(int x, int y, int n)
+    private Sudoku_MoveResult Done(Sudoku_MoveResult result) => result with { Score = Score, Hearts = CurrentHeart };
+
+    private void ClearPeerPencils(GridCell at, int n, List<GridCell> changed)
     {
-        if (cells[x, y].ClearPencil()) OnCellChanged?.Invoke(new Sudoku_Pos(x, y));
-        for (int i = 0; i < N; i++)
-            for (int j = 0; j < N; j++)
-            {
-                if ((i, j) == (x, y)) continue;
-                if (i == x || j == y || Sudoku_Grid.SameBox(i, j, x, y))
-                    if (cells[i, j].ClearPencilIfHas(n)) OnCellChanged?.Invoke(new Sudoku_Pos(i, j));
-            }
+        Cell(at).ClearPencil();
+        foreach (var cell in cells)
+            if (cell.Position != at && Sudoku_Grid.IsPeer(cell.Position, at) && cell.ClearPencilIfHas(n)) changed.Add(cell.Position);
     }
 
-    private void RemoveCandidates(int n, int index)
+    private void RemoveCandidates(int n, GridCell at)
     {
-        int x = index % N, y = index / N;
-        for (int i = 0; i < N; i++)
-            for (int j = 0; j < N; j++)
-                if (i == x || j == y || Sudoku_Grid.SameBox(i, j, x, y))
-                    candidates[n - 1, Sudoku_Grid.Index(i, j)] = false;
-        for (int m = 0; m < N; m++) candidates[m, index] = false;
+        foreach (var cell in cells)
+            if (Sudoku_Grid.IsPeer(cell.Position, at)) candidates[n - 1, Sudoku_Grid.Index(cell.Position)] = false;
+        for (int m = 0; m < N; m++) candidates[m, Sudoku_Grid.Index(at)] = false;
     }
 
-    private void CheckRegionsComplete(int n, int x, int y, bool checkRegions)
+    private Sudoku_Regions CompletedRegions(GridCell at)
     {
-        numberRemain[n - 1]--;
-        OnSetNumberRemain?.Invoke(n, numberRemain[n - 1]);
-        EmptyCellCount--;
-        if (EmptyCellCount <= 0)
+        bool row = true, column = true, box = true;
+        foreach (var cell in cells)
         {
-            var last = new Sudoku_Pos(x, y);
-            deferred.Add(() => OnBoardComplete?.Invoke(last));
-            return;
+            if (cell.IsCorrectCell) continue;
+            var p = cell.Position;
+            if (p.Row == at.Row) row = false;
+            if (p.Column == at.Column) column = false;
+            if (Sudoku_Grid.SameBox(p, at)) box = false;
         }
-        if (checkRegions)
-        {
-            bool row = true, column = true, box = true;
-            int bx = x / 3 * 3, by = y / 3 * 3;
-            for (int i = 0; i < N; i++)
-            {
-                row &= cells[i, y].IsCorrectCell;
-                column &= cells[x, i].IsCorrectCell;
-                box &= cells[bx + i % 3, by + i / 3].IsCorrectCell;
-            }
-            if (row || column || box) OnRegionsComplete?.Invoke(new Sudoku_RegionsComplete(new Sudoku_Pos(x, y), row, column, box));
-        }
-        CheckLastNumber();
+        return (row ? Sudoku_Regions.Row : 0) | (column ? Sudoku_Regions.Column : 0) | (box ? Sudoku_Regions.Box : 0);
     }
 
-    private void CheckLastNumber()
+    // The number that now fills itself in, once only one is left; 0 when none starts here.
+    private int CheckLastNumber()
     {
-        if (IsFinishing) return;
+        if (IsFinishing) return 0;
         int left = 0, number = 0;
         for (int n = 1; n <= N; n++)
             if (numberRemain[n - 1] >= 1) { left++; number = n; }
-        if (left != 1) return;
+        if (left != 1) return 0;
         IsFinishing = true;
-        lastNumber = number;
-        deferred.Add(() => OnLastNumber?.Invoke(number));
+        LastNumber = number;
+        return number;
     }
 
     /// <summary>
-    /// One step of the automatic fill: puts the last number into the first cell (x outer, y inner) that is
-    /// not correct at this moment. The scene waits a fade time before each call. False when nothing is left.
+    /// One step of the automatic fill: puts the last number into the first cell (column by column) that is not
+    /// correct at this moment. The scene waits a fade time before each call. Null when nothing is left.
     /// </summary>
-    public bool AutoFillNext()
+    public Sudoku_MoveResult? AutoFillNext()
     {
-        if (!IsFinishing || IsComplete) return false;
+        if (!IsFinishing || IsComplete) return null;
         var target = FirstOpenCell();
-        if (target.IsNone) return false;
-        var cell = Cell(target);
-        PlaceNumber(target.X, target.Y, cell.SolutionValue, isRight: true, checkRegions: false);
-        RaiseDeferred();
-        return true;
+        if (target.IsNone) return null;
+        return Place(Sudoku_Move.AutoFill, target, Solution(target), isRight: true, checkRegions: false);
     }
 
-    /// <summary>The number the automatic fill places; 0 before it starts.</summary>
-    public int LastNumber => lastNumber;
-
-    private Sudoku_Pos FirstOpenCell()
+    private GridCell FirstOpenCell()
     {
-        for (int x = 0; x < N; x++)
-            for (int y = 0; y < N; y++)
-                if (!cells[x, y].IsCorrectCell) return new Sudoku_Pos(x, y);
-        return Sudoku_Pos.None;
+        foreach (var cell in Sudoku_Grid.ColumnByColumn())
+            if (!Cell(cell).IsCorrectCell) return cell;
+        return GridCell.None;
     }
 
     // ---- hearts and the end -------------------------------------------------------------------
 
-    private void LoseHeart()
+    private Sudoku_GameOverReport LoseGame()
     {
-        CurrentHeart = Math.Max(0, CurrentHeart - 1);
-        OnSetHeart?.Invoke(CurrentHeart);
-        if (CurrentHeart < 1) LoseGame();
-    }
-
-    private void LoseGame()
-    {
-        var report = new Sudoku_GameOverReport(
+        LastGameOver = new Sudoku_GameOverReport(
             IsWin: false,
             Score: Score,
             GameMode: GameMode,
@@ -458,29 +338,30 @@ public sealed class Sudoku_Board
             BestScore_AllTime: records.GetHighScoreForGame(GameMode),
             Reason: LoseReason,
             ShowRevive: true);
-        LastGameOver = report;
-        deferred.Add(() => OnGameOver?.Invoke(report));
+        return LastGameOver;
     }
 
-    /// <summary>Three hearts again; the board stays as it is.</summary>
-    public void Revive()
+    /// <summary>Three hearts again for a lost game; the board stays as it is and is worth continuing again. False when the game was not lost.</summary>
+    public bool Revive()
     {
+        if (!IsLost) return false;
         CurrentHeart = MaxHeart;
-        OnSetHeart?.Invoke(CurrentHeart);
+        SaveCacheData();
+        return true;
     }
 
     /// <summary>
-    /// Reports the win once the board is complete (the scene calls it at the end of the winning sequence):
-    /// raises the level progress, reports the statistics and stores the bests. Null when the board is not
-    /// complete or the win was already reported.
+    /// Reports the win once the board is complete (the scene calls it at the end of the winning sequence): raises
+    /// the level progress, hands the statistics to <paramref name="announce"/>, then stores the bests. Null when the
+    /// board is not complete or the win was already reported.
     /// </summary>
-    public Sudoku_GameOverReport? WinGame()
+    public Sudoku_GameOverReport? WinGame(Action<Sudoku_GameOverReport>? announce = null)
     {
         if (!IsComplete || winReported) return null;
         winReported = true;
         int level = records.GetCurrentLevelForSinglePlayerGame(GameMode);
         records.SetLevelForSinglePlayerGame(level + 1, GameMode);
-        var report = new Sudoku_GameOverReport(
+        LastGameOver = new Sudoku_GameOverReport(
             IsWin: true,
             Score: Score,
             GameMode: GameMode,
@@ -488,79 +369,68 @@ public sealed class Sudoku_Board
             BestScore_AllTime: Math.Max(records.GetHighScoreForGame(GameMode), Score),
             Reason: WinReason,
             ShowRevive: true);
-        LastGameOver = report;
-        OnGameOver?.Invoke(report);
+        announce?.Invoke(LastGameOver);
         records.SetHighScoreForGame(GameMode, Score);
         records.SetHighScoreForGame_Today(GameMode, Score);
-        return report;
+        return LastGameOver;
     }
 
     // ---- tools --------------------------------------------------------------------------------
 
-    private bool AcceptsTools => HasLevel && !IsLost && !IsComplete;
-
-    /// <summary>Fills the first cell (x outer, y inner) that is not correct with its solution, like a right tap.
-    /// Ignored while the last number fills itself in, since that fill owns the remaining cells.</summary>
-    public bool Hint()
+    /// <summary>Fills the first cell (column by column) that is not correct with its solution, like a right entry.</summary>
+    public Sudoku_MoveResult? Hint()
     {
-        if (!AcceptsTools || IsFinishing) return false;
+        if (!CanHint) return null;
         var target = FirstOpenCell();
-        if (target.IsNone) return false;
-        PlaceNumber(target.X, target.Y, CurrentLevelData.SolutionList[target.Index], isRight: true, checkRegions: true);
-        RaiseDeferred();
-        return true;
+        if (target.IsNone) return null;
+        return Place(Sudoku_Move.Hint, target, Solution(target), isRight: true, checkRegions: true);
     }
 
     /// <summary>Takes wrong numbers out and pencils every candidate into every open cell.</summary>
-    public bool QuickPencil()
+    public Sudoku_MoveResult? QuickPencil()
     {
-        if (!AcceptsTools) return false;
-        for (int x = 0; x < N; x++)
-            for (int y = 0; y < N; y++)
-            {
-                bool changed = cells[x, y].ClearWrongNumberIfHas();
-                changed |= cells[x, y].ClearPencil();
-                if (changed) OnCellChanged?.Invoke(new Sudoku_Pos(x, y));
-            }
+        if (!CanQuickPencil) return null;
+        var changed = new List<GridCell>();
         bool marked = false;
-        for (int n = 1; n <= N; n++)
-            for (int i = 0; i < Sudoku_Grid.CellCount; i++)
+        foreach (var cell in cells)
+        {
+            bool was = cell.ClearWrongNumberIfHas() | cell.ClearPencil();
+            for (int n = 1; n <= N; n++)
             {
-                if (!candidates[n - 1, i]) continue;
-                var p = Sudoku_Pos.FromIndex(i);
-                cells[p.X, p.Y].SetPencilNumber(n);
-                OnCellChanged?.Invoke(p);
-                marked = true;
+                if (!candidates[n - 1, Sudoku_Grid.Index(cell.Position)]) continue;
+                cell.SetPencilNumber(n);
+                was = marked = true;
             }
-        if (marked) OnCellSound?.Invoke(Sudoku_Pos.None, Sudoku_CellSound.Pencil);
-        RefreshHighlight();
+            if (was) changed.Add(cell.Position);
+        }
         PushStep();
-        return true;
+        return Done(new(Sudoku_Move.QuickPencil) { ChangedCells = changed, Sound = marked ? Sudoku_CellSound.Pencil : null });
     }
 
     /// <summary>
-    /// Steps back one board state. Cells that are correct keep their number; score, hearts, counts and
-    /// candidates stay as they are. False when the history holds only the first step.
+    /// Steps back one board state. Cells that are correct keep their number; score, hearts, counts and candidates
+    /// stay as they are. Null when the history holds only the first step.
     /// </summary>
-    public bool Undo()
+    public Sudoku_MoveResult? Undo()
     {
-        if (!HasLevel || IsLost || stepHistory.Count < 2) return false;
-        stepHistory.TryPop(out _);
+        if (!HasLevel || IsLost || stepHistory.Count < 2) return null;
+        stepHistory.TryPop(out var undone);
         stepHistory.TryPeek(out var current);
-        var grid = current.StepData;
-        for (int x = 0; x < N; x++)
-            for (int y = 0; y < N; y++)
-            {
-                cells[x, y].SetCellData(grid[x][y]);
-                OnCellChanged?.Invoke(new Sudoku_Pos(x, y));
-            }
+        var changed = new List<GridCell>();
+        foreach (var cell in cells)
+        {
+            cell.SetCellData(current.Get(cell.Position));
+            if (!SameCellData(cell.GetCellData(), undone.Get(cell.Position))) changed.Add(cell.Position);
+        }
         // Right entries stayed on the board; the step (and so the snapshot) holds the cells as they stand.
         stepHistory.TryPop(out _);
         stepHistory.Push(CaptureStep());
-        RefreshHighlight();
         SaveCacheData();
-        return true;
+        return Done(new(Sudoku_Move.Undo) { ChangedCells = changed });
     }
+
+    private static bool SameCellData(Sudoku_CellData a, Sudoku_CellData? b) =>
+        b is not null && a.CellValue == b.CellValue && a.PencilFlagList.SequenceEqual(b.PencilFlagList);
 
     // ---- steps and snapshots ------------------------------------------------------------------
 
@@ -573,9 +443,7 @@ public sealed class Sudoku_Board
     private Sudoku_StepData CaptureStep()
     {
         var step = new Sudoku_StepData();
-        for (int x = 0; x < N; x++)
-            for (int y = 0; y < N; y++)
-                step.StepData[x][y] = cells[x, y].GetCellData();
+        foreach (var cell in cells) step.Set(cell.Position, cell.GetCellData());
         return step;
     }
 
@@ -599,14 +467,4 @@ public sealed class Sudoku_Board
         Score = Score,
         Heart = CurrentHeart,
     });
-
-    private void RaiseDeferred()
-    {
-        while (deferred.Count > 0)
-        {
-            var next = deferred[0];
-            deferred.RemoveAt(0);
-            next();
-        }
-    }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.Sudoku;
 
@@ -10,65 +11,71 @@ public sealed partial class Sudoku_BoardManager
     /// <summary>Seconds of real time between the confetti and the report of the win.</summary>
     public float ConfettiSeconds = InGame.GameState.GameStateBase.ConfettiSeconds;
 
-    private void PlayRegionsComplete(Sudoku_RegionsComplete regions)
+    private void PlayRegionsComplete(GridCell at, Sudoku_Regions regions)
     {
-        var (x, y) = (regions.Cell.X, regions.Cell.Y);
-        if (regions.Row) StartRoutine(PlayRowCompleteEffect(x, y));
-        if (regions.Column) StartRoutine(PlayColumnCompleteEffect(x, y));
-        if (regions.Box)
+        if (regions.HasFlag(Sudoku_Regions.Row)) StartRoutine(PlayRowCompleteEffect(at));
+        if (regions.HasFlag(Sudoku_Regions.Column)) StartRoutine(PlayColumnCompleteEffect(at));
+        if (regions.HasFlag(Sudoku_Regions.Box))
         {
-            int bx = x / 3 * 3, by = y / 3 * 3;
-            StartRoutine(PlayRingEffect(x, y, bx, bx + 2, by, by + 2, 3));
+            int lowRow = at.Row / 3 * 3, lowColumn = at.Column / 3 * 3;
+            StartRoutine(PlayRingEffect(at, new GridCell(lowRow, lowColumn), new GridCell(lowRow + 2, lowColumn + 2), 3));
         }
         SoundManager.Instance?.PlayEffect(CompleteRegionSound);
     }
 
-    private void Fade(int x, int y, int lowX = 0, int highX = N - 1, int lowY = 0, int highY = N - 1)
+    private static readonly GridCell BoardLow = new(0, 0);
+    private static readonly GridCell BoardHigh = new(N - 1, N - 1);
+
+    // Flashes the cell if it lies inside the bounds (the whole board by default).
+    private void Fade(GridCell cell, GridCell? low = null, GridCell? high = null)
     {
-        if (!IsBoardReady || x < lowX || x > highX || y < lowY || y > highY) return;
-        CellGrid[x, y].FadeColor(EffectFadeTime);
+        var (lo, hi) = (low ?? BoardLow, high ?? BoardHigh);
+        if (cell.Row < lo.Row || cell.Row > hi.Row || cell.Column < lo.Column || cell.Column > hi.Column) return;
+        CellView(cell)?.FadeColor(EffectFadeTime);
     }
 
-    public IEnumerator PlayRowCompleteEffect(int x, int y)
+    /// <summary>Flashes spreading along the row from the cell, one step further each spread time.</summary>
+    public IEnumerator PlayRowCompleteEffect(GridCell from)
     {
-        Fade(x, y);
+        Fade(from);
         yield return Wait.Seconds(EffectSpreadTime);
         for (int i = 1; i < N; i++)
         {
-            Fade(x + i, y);
-            Fade(x - i, y);
+            Fade(from.Offset(0, i));
+            Fade(from.Offset(0, -i));
             yield return Wait.Seconds(EffectSpreadTime);
         }
     }
 
-    public IEnumerator PlayColumnCompleteEffect(int x, int y)
+    /// <summary>Flashes spreading along the column from the cell.</summary>
+    public IEnumerator PlayColumnCompleteEffect(GridCell from)
     {
-        Fade(x, y);
+        Fade(from);
         yield return Wait.Seconds(EffectSpreadTime);
         for (int i = 1; i < N; i++)
         {
-            Fade(x, y + i);
-            Fade(x, y - i);
+            Fade(from.Offset(i, 0));
+            Fade(from.Offset(-i, 0));
             yield return Wait.Seconds(EffectSpreadTime);
         }
     }
 
-    /// <summary>Square rings of flashes round (x, y), one ring further out every spread time, inside the bounds.</summary>
-    public IEnumerator PlayRingEffect(int x, int y, int lowX, int highX, int lowY, int highY, int radius)
+    /// <summary>Square rings of flashes round the cell, one ring further out every spread time, inside the bounds.</summary>
+    public IEnumerator PlayRingEffect(GridCell centre, GridCell low, GridCell high, int radius)
     {
-        Fade(x, y, lowX, highX, lowY, highY);
+        Fade(centre, low, high);
         yield return Wait.Seconds(EffectSpreadTime);
         for (int i = 1; i < radius; i++)
         {
             for (int j = -i; j <= i; j++)
             {
-                Fade(x - i, y + j, lowX, highX, lowY, highY);
-                Fade(x + i, y + j, lowX, highX, lowY, highY);
+                Fade(centre.Offset(j, -i), low, high);
+                Fade(centre.Offset(j, i), low, high);
             }
             for (int j = -i + 1; j <= i - 1; j++)
             {
-                Fade(x + j, y - i, lowX, highX, lowY, highY);
-                Fade(x + j, y + i, lowX, highX, lowY, highY);
+                Fade(centre.Offset(-i, j), low, high);
+                Fade(centre.Offset(i, j), low, high);
             }
             yield return Wait.Seconds(EffectSpreadTime);
         }
@@ -76,8 +83,6 @@ public sealed partial class Sudoku_BoardManager
     }
 
     // ---- the last number ------------------------------------------------------------------------------------
-
-    private void StartLastNumberFill(int number) => StartRoutine(AutoFillLastNumber(number));
 
     /// <summary>
     /// Fills the cells of the last number one every fade time. Each step asks the rules for the first cell still
@@ -91,21 +96,20 @@ public sealed partial class Sudoku_BoardManager
         while (true)
         {
             yield return Wait.Seconds(EffectFadeTime);
-            if (game.GameNumber != gameNumber || !game.AutoFillNext()) yield break;
+            if (game.GameNumber != gameNumber || game.AutoFillNext() is not { } fill) yield break;
+            Show(fill);
         }
     }
 
     // ---- the winning sequence -------------------------------------------------------------------------------
 
-    private void StartBoardComplete(Sudoku_Pos last) => StartRoutine(PlayBoardComplete(last.X, last.Y));
-
-    public IEnumerator PlayBoardComplete(int x, int y)
+    public IEnumerator PlayBoardComplete(GridCell last)
     {
         var game = Game;
         if (game is null) yield break;
         int gameNumber = game.GameNumber;
         SoundManager.Instance?.PlayEffect(CompleteBoardSound);
-        StartRoutine(PlayRingEffect(x, y, 0, N - 1, 0, N - 1, N));
+        StartRoutine(PlayRingEffect(last, BoardLow, BoardHigh, N));
         yield return Wait.Seconds((N + 2) * EffectSpreadTime);
         SoundManager.Instance?.PlayConfettiSound();
         ScoreEffectController?.SpawnConfetti();

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame;
 using PuzzleBox.InGame.Kit;
 using PuzzleBox.Widgets;
 
@@ -9,9 +10,9 @@ namespace PuzzleBox.Games.Sudoku;
 
 /// <summary>
 /// The board of the Sudoku scene: it builds the 81 cells, starts new and continued games from the level files
-/// and snapshots, turns taps into the rules' cell taps, forwards the tools, and shows what the rules report:
-/// the cells, the highlights, the waves over completed regions, the floating scores, the last-number fill and
-/// the winning sequence.
+/// and snapshots, turns taps and tools into the rules' moves, and redraws from what each move reports: the cells,
+/// the highlights, the waves over completed regions, the floating scores, the last-number fill and the winning
+/// sequence. Cells are placed by <see cref="GetCellPosition"/>: column 0 on the left, row 0 at the bottom.
 /// </summary>
 public sealed partial class Sudoku_BoardManager : Behaviour
 {
@@ -21,20 +22,21 @@ public sealed partial class Sudoku_BoardManager : Behaviour
     public RectTransform? Canvas;
     public float TouchRadius;
     public int MaxLevel = Sudoku_Levels.DefaultMaxLevel;
+    /// <summary>The cell views, [row, column].</summary>
     public Sudoku_Cell[,] CellGrid = new Sudoku_Cell[Sudoku_Grid.Size, Sudoku_Grid.Size];
     public bool IsBoardReady;
     public Sudoku_Cell? LastSpawnedCell;
     public float EffectFadeTime = 0.25f;
     public float EffectSpreadTime = 0.15f;
     public Sudoku_EffectController? ScoreEffectController;
-    public AudioClip? SwitchHighlightSound;
-    public AudioClip? CompleteRegionSound;
-    public AudioClip? CompleteBoardSound;
+    public AudioClip? SwitchHighlightSound = Sudoku_Sounds.SwitchHighlight;
+    public AudioClip? CompleteRegionSound = Sudoku_Sounds.CompleteRegion;
+    public AudioClip? CompleteBoardSound = Sudoku_Sounds.CompleteBoard;
     public int BoardRowCount = Sudoku_Grid.Size;
     public int BoardColumnCount = Sudoku_Grid.Size;
     public float BlockSize = Sudoku_Look.BlockSize;
-    public List<float> SplitDistanceList_Horizontal = new();
-    public List<float> SplitDistanceList_Vertical = new();
+    public List<float> SplitDistanceList_Horizontal = Sudoku_Look.SplitDistances.ToList();
+    public List<float> SplitDistanceList_Vertical = Sudoku_Look.SplitDistances.ToList();
     public Vector2 BoardOrigin;
 
     /// <summary>Seconds of game time before the cells are made, one column per frame after it.</summary>
@@ -43,9 +45,8 @@ public sealed partial class Sudoku_BoardManager : Behaviour
     private const int N = Sudoku_Grid.Size;
 
     private Sudoku_GameManager? manager;
-    private CustomEventManager? hub;
-    private TapController_UI? touch;
     private IRandomSource random = GameRandom.Create();
+    private bool highlightsDirty;
 
     private Sudoku_Board? Game => manager?.Game;
 
@@ -61,33 +62,55 @@ public sealed partial class Sudoku_BoardManager : Behaviour
         StartRoutine(BuildBoard());
         TouchRadius = ComputeTouchRadius();
 
-        hub = CustomEventManager.Instance;
-        if (hub != null)
-        {
-            this.Listen(hub, x => x.OnNewGame, HandleNewGame);
-            this.Listen(hub, x => x.OnLoadCacheGame, HandleLoadCacheGame);
-            this.Listen(hub, x => x.OnRestartGame, HandleNewGame);
-        }
-        touch = TapController_UI.Instance;
-        this.Listen(touch, x => x.OnStartTouching, HandleTouch);
-        manager = Sudoku_GameManager.Instance;
-        if (manager != null)
-        {
-            this.Listen(manager, x => x.OnShowHint, ShowHint);
-            this.Listen(manager, x => x.OnShowQuickPencil, HandleShowQuickPencil);
-            this.Listen(manager, x => x.OnHighlightNumber, HandleHighlightNumber);
-            this.Listen(manager, x => x.OnUndo, HandleUndo);
-            var game = manager.Game;
-            this.Listen(game, x => x.OnBoardLoaded, ShowAllCells);
-            this.Listen(game, x => x.OnCellChanged, ShowCell);
-            this.Listen(game, x => x.OnCellSound, PlayCellSound);
-            this.Listen(game, x => x.OnHighlightsChanged, ShowHighlights);
-            this.Listen(game, x => x.OnScoreEffect, SpawnScoreEffect);
-            this.Listen(game, x => x.OnRegionsComplete, PlayRegionsComplete);
-            this.Listen(game, x => x.OnLastNumber, StartLastNumberFill);
-            this.Listen(game, x => x.OnBoardComplete, StartBoardComplete);
-        }
-        else Log.Error("Sudoku board without its game manager");
+        if (!BoardHubs.TryFind<Sudoku_GameManager>("Sudoku board", out manager, out var hub)) return;
+        this.Listen(hub, x => x.OnNewGame, HandleNewGame);
+        this.Listen(hub, x => x.OnLoadCacheGame, HandleLoadCacheGame);
+        this.Listen(hub, x => x.OnRestartGame, HandleNewGame);
+        this.Listen(TapController_UI.Instance, x => x.OnStartTouching, HandleTouch);
+        this.Listen(manager, x => x.OnShowHint, ShowHint);
+        this.Listen(manager, x => x.OnShowQuickPencil, HandleShowQuickPencil);
+        this.Listen(manager, x => x.OnHighlightNumber, HandleHighlightNumber);
+        this.Listen(manager, x => x.OnUndo, HandleUndo);
+        this.Listen(manager.Game, x => x.OnBoardLoaded, ShowAllCells);
+    }
+
+    // The highlights follow the hand: redrawn once at the end of a frame in which anything changed them.
+    protected override void LateUpdate()
+    {
+        if (!highlightsDirty) return;
+        highlightsDirty = false;
+        ShowHighlights();
+    }
+
+    /// <summary>
+    /// The board in its frame, centred at <paramref name="centre"/> in the screen's play area: behind each box the
+    /// thin-line colour, so the gaps between its cells read as thin lines and the wider gaps between boxes (showing
+    /// the frame) as thick ones; the cell container over them and the effect layer on top.
+    /// </summary>
+    public static Sudoku_BoardManager Build(GameScreen screen, Vector2 centre)
+    {
+        float frame = Sudoku_Look.FrameSize;
+        var root = UIFactory.Rect(screen.Board, "SudokuBoard", new Vector2(frame, frame), centre);
+        UIFactory.Shadow(root, new Vector2(frame), Vector2.Zero, Sudoku_Look.FrameRadius);
+        var face = UIFactory.Image(root, "Frame", Sprites.RoundedRect(Sudoku_Look.FrameRadius), Sudoku_Look.BoxLine, new Vector2(frame));
+        face.Type = ImageType.Sliced;
+        face.RaycastTarget = false;
+
+        var board = root.GameObject.AddComponent<Sudoku_BoardManager>();
+        board.Canvas = screen.Canvas.RectTransform;
+        board.CellPrefab = Sudoku_Templates.Get<Sudoku_Cell>(Sudoku_Templates.Cell);
+        float boxSpan = 2 * Sudoku_Look.BlockSize + Sudoku_Look.CellFace;
+        float boxStep = 3 * Sudoku_Look.BlockSize + Sudoku_Look.BoxSplit;
+        for (int bx = 0; bx < 3; bx++)
+            for (int by = 0; by < 3; by++)
+            {
+                var box = UIFactory.Image(root, $"Box {bx},{by}", null, Sudoku_Look.ThinLine, new Vector2(boxSpan),
+                    new Vector2((bx - 1) * boxStep, (by - 1) * boxStep));
+                box.RaycastTarget = false;
+            }
+        board.CellContainer = UIFactory.Rect(root, "Cells", Vector2.Zero);
+        board.ScoreEffectController = Sudoku_EffectController.Build(root, frame);
+        return board;
     }
 
     // ---- layout and building --------------------------------------------------------------------------------
@@ -98,14 +121,17 @@ public sealed partial class Sudoku_BoardManager : Behaviour
         return new Vector2((BlockSize - h - BlockSize * BoardColumnCount) * 0.5f, (BlockSize - v - BlockSize * BoardRowCount) * 0.5f);
     }
 
-    /// <summary>The local position of a cell in the cell container.</summary>
-    public Vector2 GetCellPosition(int x, int y)
+    /// <summary>The local position of a cell in the cell container: columns rightwards, rows upwards.</summary>
+    public Vector2 GetCellPosition(GridCell cell)
     {
         float dx = 0, dy = 0;
-        for (int i = 0; i < x && i < SplitDistanceList_Horizontal.Count; i++) dx += SplitDistanceList_Horizontal[i];
-        for (int j = 0; j < y && j < SplitDistanceList_Vertical.Count; j++) dy += SplitDistanceList_Vertical[j];
-        return new Vector2(BoardOrigin.X + BlockSize * x + dx, BoardOrigin.Y + BlockSize * y + dy);
+        for (int i = 0; i < cell.Column && i < SplitDistanceList_Horizontal.Count; i++) dx += SplitDistanceList_Horizontal[i];
+        for (int j = 0; j < cell.Row && j < SplitDistanceList_Vertical.Count; j++) dy += SplitDistanceList_Vertical[j];
+        return new Vector2(BoardOrigin.X + BlockSize * cell.Column + dx, BoardOrigin.Y + BlockSize * cell.Row + dy);
     }
+
+    /// <summary>The view of a cell; null before the board is built.</summary>
+    public Sudoku_Cell? CellView(GridCell cell) => IsBoardReady && Sudoku_Grid.Contains(cell) ? CellGrid[cell.Row, cell.Column] : null;
 
     // Half a cell with its outline, in world units when the canvas spans the camera's height.
     private float ComputeTouchRadius()
@@ -121,18 +147,18 @@ public sealed partial class Sudoku_BoardManager : Behaviour
         yield return Wait.Seconds(BuildDelay);
         CellGrid = new Sudoku_Cell[N, N];
         yield return null;
-        for (int x = 0; x < N; x++)
+        for (int column = 0; column < N; column++)
         {
-            for (int y = 0; y < N; y++)
+            for (int row = 0; row < N; row++)
             {
                 if (CellPrefab is null) continue;
-                var p = GetCellPosition(x, y);
+                var p = GetCellPosition(new GridCell(row, column));
                 var cell = PoolingSystem.Spawn(CellPrefab, CellContainer, Vector3.One, new Vector3(p, 0), 0f);
-                cell.Name = $"Cell {x},{y}";
+                cell.Name = $"Cell {row},{column}";
                 LastSpawnedCell = cell;
-                CellGrid[x, y] = cell;
+                CellGrid[row, column] = cell;
             }
-            if (x < N - 1) yield return null;
+            if (column < N - 1) yield return null;
         }
         IsBoardReady = CellPrefab is not null;
         if (IsBoardReady && Game is { HasLevel: true }) ShowAllCells();
@@ -145,7 +171,7 @@ public sealed partial class Sudoku_BoardManager : Behaviour
     {
         var game = Game;
         if (game is null) return;
-        var mode = Sudoku_GameManager.CurrentMode;
+        var mode = Sudoku_Records.CurrentMode;
         var level = LoadLevel(Sudoku_Levels.PickLevel(random, MaxLevel), mode);
         if (level is null) return;
         game.NewGame(level, mode);
@@ -159,106 +185,108 @@ public sealed partial class Sudoku_BoardManager : Behaviour
     {
         var game = Game;
         if (game is null) return;
-        var text = GameManager.Instance != null ? GameManager.Instance.GetCacheAndClear() : "";
-        if (!Sudoku_Json.TryReadCache(text, out var cache, out var problem))
+        if (!Sudoku_Json.TryReadCache(Sudoku_Records.TakeSnapshot(), out var cache, out var problem))
         {
             Log.Error("Sudoku snapshot not continued (" + problem + "); starting a new game");
             HandleNewGame();
             return;
         }
-        game.Continue(cache, Sudoku_GameManager.CurrentMode);
+        game.Continue(cache, Sudoku_Records.CurrentMode);
     }
 
-    // ---- taps -----------------------------------------------------------------------------------------------
+    // ---- taps and tools -------------------------------------------------------------------------------------
 
     /// <summary>The start of a press on the play area, in world units.</summary>
     public void HandleTouch(Vector2 point)
     {
-        var game = Game;
-        if (game is null || game.IsFinishing || !IsBoardReady) return;
-        var (x, y) = CellAt(point);
-        SelectCell(x, y);
+        if (Game is null || Game.IsFinishing || !IsBoardReady) return;
+        SelectCell(CellAt(point));
     }
 
-    /// <summary>The column and row under a world point, each −1 when outside every cell's tolerance.</summary>
-    public (int X, int Y) CellAt(Vector2 point)
+    /// <summary>The cell under a world point: row and column each −1 when outside every cell's tolerance.</summary>
+    public GridCell CellAt(Vector2 point)
     {
-        if (!IsBoardReady) return (-1, -1);
+        if (!IsBoardReady) return GridCell.None;
         float scale = CellContainer?.LossyScale.X ?? Transform.LossyScale.X;
         float r = TouchRadius * scale;
-        int x = -1, y = -1;
-        for (int i = 0; i < N && x < 0; i++)
-            if (MathF.Abs(point.X - CellGrid[i, 0].Transform.Position.X) <= r) x = i;
-        for (int j = 0; j < N && y < 0; j++)
-            if (MathF.Abs(point.Y - CellGrid[0, j].Transform.Position.Y) <= r) y = j;
-        return (x, y);
+        int column = -1, row = -1;
+        for (int i = 0; i < N && column < 0; i++)
+            if (MathF.Abs(point.X - CellGrid[0, i].Transform.Position.X) <= r) column = i;
+        for (int j = 0; j < N && row < 0; j++)
+            if (MathF.Abs(point.Y - CellGrid[j, 0].Transform.Position.Y) <= r) row = j;
+        return new GridCell(row, column);
     }
 
-    public void SelectCell(int x, int y)
+    /// <summary>Acts on the cell with the tool and number in hand, and shows what changed.</summary>
+    public Sudoku_TapResult SelectCell(GridCell cell)
     {
-        if (x < 0 || y < 0) return;
-        Game?.SelectCell(x, y);
+        if (manager == null || cell.IsNone) return default;
+        var tap = manager.Hand.Tap(cell);
+        if (tap.Outcome != Sudoku_TapOutcome.Ignored) highlightsDirty = true;
+        Show(tap.Move);
+        return tap;
     }
 
-    // ---- tools ----------------------------------------------------------------------------------------------
+    public void HandleUndo() => Show(Game?.Undo());
 
-    public void HandleUndo() => Game?.Undo();
+    public void ShowHint() => Show(Game?.Hint());
 
-    public void ShowHint() => Game?.Hint();
+    public void HandleShowQuickPencil() => Show(Game?.QuickPencil());
 
-    public void HandleShowQuickPencil() => Game?.QuickPencil();
+    /// <summary>The pad changed the highlighted number (or a tap on a correct cell did).</summary>
+    public void HandleHighlightNumber(int number)
+    {
+        highlightsDirty = true;
+        SoundManager.Instance?.PlayEffect(SwitchHighlightSound);
+    }
 
-    /// <summary>Whether a hint would fill a cell now: a game in play, not lost, and not filling its last number.</summary>
-    public bool CanHint => Game is { HasLevel: true, IsLost: false, IsComplete: false, IsFinishing: false };
+    // ---- showing what changed -------------------------------------------------------------------------------
 
-    /// <summary>Whether quick pencil would act now.</summary>
-    public bool CanQuickPencil => Game is { HasLevel: true, IsLost: false, IsComplete: false };
-
-    // ---- showing the rules' news ----------------------------------------------------------------------------
-
-    private Sudoku_Cell? CellOf(Sudoku_Pos p) => IsBoardReady && !p.IsNone ? CellGrid[p.X, p.Y] : null;
+    /// <summary>Redraws what a move changed, starts what it set off, and hands it to the hub for the pad, hearts and app.</summary>
+    private void Show(Sudoku_MoveResult? move)
+    {
+        if (move is null || manager == null) return;
+        manager.Hand.Refresh();
+        highlightsDirty = true;
+        var game = manager.Game;
+        foreach (var c in move.ChangedCells) CellView(c)?.ShowState(game.Cell(c));
+        PlayCellSound(move);
+        if (move.Multiplier > 0) SpawnScoreEffect(move.Cell, move.Multiplier, move.Points);
+        if (move.Regions != Sudoku_Regions.None) PlayRegionsComplete(move.Cell, move.Regions);
+        if (move.LastNumber > 0) StartRoutine(AutoFillLastNumber(move.LastNumber));
+        if (move.BoardComplete) StartRoutine(PlayBoardComplete(move.Cell));
+        manager.ShowMove(move);
+    }
 
     private void ShowAllCells()
     {
         var game = Game;
         if (!IsBoardReady || game is null) return;
-        for (int x = 0; x < N; x++)
-            for (int y = 0; y < N; y++)
-                CellGrid[x, y].ShowState(game.Cell(x, y));
+        foreach (var c in Sudoku_Grid.ColumnByColumn()) CellView(c)!.ShowState(game.Cell(c));
         ShowHighlights();
-    }
-
-    private void ShowCell(Sudoku_Pos p)
-    {
-        if (CellOf(p) is { } cell && Game is { } game) cell.ShowState(game.Cell(p));
     }
 
     private void ShowHighlights()
     {
-        var game = Game;
-        if (!IsBoardReady || game is null) return;
-        int h = game.CurrentHighlightNumber;
-        for (int x = 0; x < N; x++)
-            for (int y = 0; y < N; y++)
-            {
-                var cell = CellGrid[x, y];
-                cell.Highlight_Background(game.Highlight(x, y));
-                cell.Highlight_Pencil(h);
-            }
+        if (!IsBoardReady || manager == null) return;
+        var hand = manager.Hand;
+        foreach (var c in Sudoku_Grid.ColumnByColumn())
+        {
+            var cell = CellView(c)!;
+            cell.Highlight_Background(hand.Highlight(c));
+            cell.Highlight_Pencil(hand.HighlightedNumber);
+        }
     }
 
-    private void PlayCellSound(Sudoku_Pos p, Sudoku_CellSound sound)
+    private void PlayCellSound(Sudoku_MoveResult move)
     {
-        var cell = CellOf(p) ?? (IsBoardReady ? CellGrid[0, 0] : null);
-        if (cell is null) return;
+        var cell = CellView(move.Cell) ?? (IsBoardReady ? CellGrid[0, 0] : null);
+        if (cell is null || move.Sound is not { } sound) return;
         switch (sound)
         {
             case Sudoku_CellSound.CorrectInput:
-                cell.PlayInputSound(true);
-                cell.PopNumber();
-                break;
             case Sudoku_CellSound.WrongInput:
-                cell.PlayInputSound(false);
+                cell.PlayInputSound(sound == Sudoku_CellSound.CorrectInput);
                 cell.PopNumber();
                 break;
             case Sudoku_CellSound.Pencil:
@@ -270,13 +298,10 @@ public sealed partial class Sudoku_BoardManager : Behaviour
         }
     }
 
-    /// <summary>The pad changed the highlighted number (or a tap on a correct cell did).</summary>
-    public void HandleHighlightNumber(int number) => SoundManager.Instance?.PlayEffect(SwitchHighlightSound);
-
-    private void SpawnScoreEffect(Sudoku_Pos p, int multiplier, int points)
+    private void SpawnScoreEffect(GridCell at, int multiplier, int points)
     {
         if (ScoreEffectController is null) return;
-        var local = CellOf(p) is { } cell ? new Vector2(cell.Transform.LocalPosition.X, cell.Transform.LocalPosition.Y) : GetCellPosition(p.X, p.Y);
+        var local = CellView(at) is { } cell ? new Vector2(cell.Transform.LocalPosition.X, cell.Transform.LocalPosition.Y) : GetCellPosition(at);
         ScoreEffectController.SpawnScoreEffect(multiplier, points, local);
     }
 }

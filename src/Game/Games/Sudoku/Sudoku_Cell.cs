@@ -1,3 +1,4 @@
+using System.Numerics;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
 
@@ -25,10 +26,10 @@ public sealed class Sudoku_Cell : Behaviour
     public List<Color> BackgroundColorList = Sudoku_Look.BackgroundColors.ToList();
     public Color ClearColor = Color.Clear;
     public Sudoku_BackgroundHighlight CurrentHighlight;
-    public AudioClip? PencilInputSound;
-    public AudioClip? WrongInputSound;
-    public AudioClip? CorrectInputSound;
-    public AudioClip? EraseSound;
+    public AudioClip? PencilInputSound = Sudoku_Sounds.PencilInput;
+    public AudioClip? WrongInputSound = Sudoku_Sounds.WrongInput;
+    public AudioClip? CorrectInputSound = Sudoku_Sounds.CorrectInput;
+    public AudioClip? EraseSound = Sudoku_Sounds.Erase;
 
     /// <summary>The pencil sound's name: at most one such sound every quarter second, for all cells together.</summary>
     public const string PencilSoundName = "PencilSound";
@@ -41,6 +42,34 @@ public sealed class Sudoku_Cell : Behaviour
     public int GetDisplayNumber() => Math.Max(LevelValue, InputValue);
 
     public bool HasDisplayNumber(int number) => number == LevelValue || number == InputValue;
+
+    /// <summary>The cell's template: its face, the nine pencil marks in a 3 × 3 grid, and the number over them.</summary>
+    public static void BuildTemplate(GameObject root)
+    {
+        float face = Sudoku_Look.CellFace;
+        root.RectTransform!.SizeDelta = new Vector2(face, face);
+        var cell = root.AddComponent<Sudoku_Cell>();
+        cell.SelfImage = root.AddComponent<Image>();
+        cell.SelfImage.Color = Sudoku_Look.CellNormal;
+        cell.SelfImage.RaycastTarget = false;
+
+        float step = face / 3;
+        for (int n = 1; n <= 9; n++)
+        {
+            int column = (n - 1) % 3, row = (n - 1) / 3;
+            var at = new Vector2((column - 1) * step, (1 - row) * step);
+            var mark = UIFactory.Image(root.Transform, "PencilBackground" + n, Sprites.RoundedRect(8), Color.Clear, new Vector2(step - 4, step - 4), at);
+            mark.Type = ImageType.Sliced;
+            mark.RaycastTarget = false;
+            cell.PencilBackgroundList.Add(mark);
+            var text = UIFactory.Label(root.Transform, "Pencil" + n, "", Sudoku_Look.PencilFontSize, Sudoku_Look.PencilColor, new Vector2(step, step), at, bold: true);
+            cell.PencilTextList.Add(text);
+            // shown only while the slot is marked
+            mark.GameObject.SetActive(false);
+            text.GameObject.SetActive(false);
+        }
+        cell.NumberText = UIFactory.Label(root.Transform, "NumberText", "", Sudoku_Look.NumberFontSize, Sudoku_Look.LevelColor, new Vector2(face, face), bold: true);
+    }
 
     /// <summary>Takes the rules' state of this cell and shows it.</summary>
     public void ShowState(Sudoku_CellState state)

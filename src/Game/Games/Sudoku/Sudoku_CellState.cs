@@ -1,16 +1,18 @@
+using PuzzleBox.InGame.Kit;
+
 namespace PuzzleBox.Games.Sudoku;
 
 /// <summary>
-/// One cell as the rules see it. Changed only through <see cref="Sudoku_Board"/>, which raises its events
-/// after each change; the cell component reads these fields to draw itself.
+/// One cell as the rules see it. Changed only through <see cref="Sudoku_Board"/>, whose moves report the cells
+/// they changed; the cell component reads these fields to draw itself.
 /// </summary>
 public sealed class Sudoku_CellState
 {
     private readonly bool[] pencilFlags = new bool[Sudoku_Grid.Size];
 
-    internal Sudoku_CellState(int x, int y) => Position = new Sudoku_Pos(x, y);
+    internal Sudoku_CellState(GridCell position) => Position = position;
 
-    public Sudoku_Pos Position { get; }
+    public GridCell Position { get; }
 
     /// <summary>The given number, 0 for a cell to fill.</summary>
     public int LevelValue { get; private set; }

@@ -20,6 +20,20 @@ public sealed class Sudoku_EffectController : Behaviour
 
     private Routine? hideConfetti;
 
+    /// <summary>The effect layer over a board of side <paramref name="frame"/>, with the confetti at its foot.</summary>
+    public static Sudoku_EffectController Build(RectTransform parent, float frame)
+    {
+        var effects = UIFactory.Rect(parent, "Effects", Vector2.Zero);
+        var controller = effects.GameObject.AddComponent<Sudoku_EffectController>();
+        var confetti = UIFactory.Rect(effects, "Confetti", Vector2.Zero, new Vector2(0, -frame / 2));
+        confetti.GameObject.AddComponent<ParticleSystem>().ApplyPreset(ParticlePreset.Confetti);
+        confetti.GameObject.SetActive(false);
+        controller.ConfettiEffect = confetti.GameObject;
+        controller.HalfWidth = frame / 2 - 170;
+        controller.ScoreEffectPrefab = Sudoku_Templates.Get<Sudoku_ScoreEffect>(Sudoku_Templates.ScoreEffect);
+        return controller;
+    }
+
     /// <summary>The index of a multiplier's praise word and colours: 4 → 0 ("Awesome") … 1 → 3 ("Nice").</summary>
     public static int PraiseIndex(int multiplier) => Sudoku_Praise.Table.GetComboIndex(multiplier);
 

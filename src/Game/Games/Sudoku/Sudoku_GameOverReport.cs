@@ -20,34 +20,3 @@ public sealed record Sudoku_GameOverReport(
         BestScore_AllTime = BestScore_AllTime,
     };
 }
-
-/// <summary>What one tap on a cell did.</summary>
-public enum Sudoku_TapOutcome
-{
-    /// <summary>Nothing changed.</summary>
-    Ignored,
-    /// <summary>A correct cell was tapped: its number became the highlighted one and the cell was selected.</summary>
-    Highlighted,
-    /// <summary>A correct cell of a finished number was tapped: only the highlights were refreshed.</summary>
-    NumberFinished,
-    PencilToggled,
-    Erased,
-    RightEntry,
-    WrongEntry,
-}
-
-/// <summary>The result of a tap; <see cref="GameOver"/> is set when this tap lost the game.</summary>
-public readonly record struct Sudoku_TapResult(Sudoku_TapOutcome Outcome, Sudoku_GameOverReport? GameOver = null);
-
-/// <summary>Which regions a right entry completed, for the waves and the region sound (played once).</summary>
-public readonly record struct Sudoku_RegionsComplete(Sudoku_Pos Cell, bool Row, bool Column, bool Box);
-
-/// <summary>The sounds the cells ask for.</summary>
-public enum Sudoku_CellSound
-{
-    CorrectInput,
-    /// <summary>With a vibration.</summary>
-    WrongInput,
-    Pencil,
-    Erase,
-}

@@ -1,3 +1,4 @@
+using System.Numerics;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
 using PuzzleBox.InGame.Kit;
@@ -8,12 +9,28 @@ namespace PuzzleBox.Games.Sudoku;
 public sealed class Sudoku_HeartController : Behaviour
 {
     public List<Image> HeartList = new();
-    public Sprite? HeartOn;
-    public Sprite? HeartOff;
+    public Sprite? HeartOn = Sudoku_Look.HeartOn;
+    public Sprite? HeartOff = Sudoku_Look.HeartOff;
     public int HeartRemain = Sudoku_Board.MaxHeart;
 
     private CustomEventManager? hub;
     private Sudoku_GameManager? manager;
+
+    /// <summary>The row of hearts, centred at <paramref name="centre"/> in <paramref name="parent"/>.</summary>
+    public static Sudoku_HeartController Build(RectTransform parent, Vector2 centre)
+    {
+        float size = Sudoku_Look.HeartSize, gap = Theme.Space2;
+        var row = UIFactory.Rect(parent, "Hearts", new Vector2(Sudoku_Board.MaxHeart * (size + gap) - gap, Sudoku_Look.HeartsRowHeight), centre);
+        var hearts = row.GameObject.AddComponent<Sudoku_HeartController>();
+        for (int i = 0; i < Sudoku_Board.MaxHeart; i++)
+        {
+            float x = (i - (Sudoku_Board.MaxHeart - 1) / 2f) * (size + gap);
+            var heart = UIFactory.Image(row, "Heart" + (i + 1), hearts.HeartOn, Color.White, new Vector2(size), new Vector2(x, 0));
+            heart.RaycastTarget = false;
+            hearts.HeartList.Add(heart);
+        }
+        return hearts;
+    }
 
     protected override void Start()
     {

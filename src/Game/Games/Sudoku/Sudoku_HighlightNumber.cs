@@ -1,6 +1,7 @@
 using System.Numerics;
 using PuzzleBox.Engine;
 using PuzzleBox.InGame.Kit;
+using PuzzleBox.Widgets;
 
 namespace PuzzleBox.Games.Sudoku;
 
@@ -19,8 +20,8 @@ public sealed class Sudoku_HighlightNumber : Behaviour
     public Button? SelfButton;
     public Text? RemainQtyText;
     public Image? CardBG;
-    public Sprite? EnableSprite;
-    public Sprite? DisableSprite;
+    public Sprite? EnableSprite = Sudoku_Look.KeyEnabled;
+    public Sprite? DisableSprite = Sudoku_Look.KeyDisabled;
     public int RemainQty = 9;
 
     public Vector2 NormalSize = Sudoku_Look.KeySize;
@@ -30,6 +31,32 @@ public sealed class Sudoku_HighlightNumber : Behaviour
 
     /// <summary>Whether the key shows the highlighted look.</summary>
     public bool IsHighlighted { get; private set; }
+
+    /// <summary>The number pad: keys 1 to 9 in a row centred at <paramref name="centre"/> in <paramref name="parent"/>.</summary>
+    public static List<Sudoku_HighlightNumber> BuildPad(RectTransform parent, Vector2 centre)
+    {
+        float step = Sudoku_Look.KeySize.X + Sudoku_Look.KeyGap;
+        var pad = UIFactory.Rect(parent, "NumberPad", new Vector2(9 * step, Sudoku_Look.KeyHighlightSize.Y), centre);
+        return Enumerable.Range(1, 9).Select(n => Build(pad, n, new Vector2((n - 5) * step, 0))).ToList();
+    }
+
+    private static Sudoku_HighlightNumber Build(RectTransform pad, int number, Vector2 at)
+    {
+        var root = UIFactory.Rect(pad, "Key" + number, Sudoku_Look.KeySize, at);
+        UiKit.ShadowOf(root, Theme.RadiusTile);
+        var key = root.GameObject.AddComponent<Sudoku_HighlightNumber>();
+        var card = key.CardBG = UiKit.Fill(root, "Card", Theme.Card, key.EnableSprite, raycast: true);
+        card.Type = ImageType.Sliced;
+        key.SelfNumber = number;
+        key.SelfRectTransform = root;
+        key.SelfButton = root.GameObject.AddComponent<Button>().WithFace(card);
+        key.SelfText = UIFactory.Label(root, "Number", number.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            Sudoku_Look.NumberFontSize, key.NormalColor, new Vector2(90, 72), bold: true);
+        key.SelfText.RectTransform!.Anchor(new Vector2(0.5f, 0.5f), new Vector2(0, 14));
+        key.RemainQtyText = UIFactory.Label(root, "Remain", "x 9", 24, key.NormalColor, new Vector2(90, 30), bold: true);
+        key.RemainQtyText.RectTransform!.Anchor(new Vector2(0.5f, 0f), new Vector2(0, 12));
+        return key;
+    }
 
     protected override void Start()
     {

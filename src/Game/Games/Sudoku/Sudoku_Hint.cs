@@ -14,16 +14,13 @@ public sealed class Sudoku_Hint : BoosterButton
 
     public Button? SelfButton;
 
-    /// <summary>The board whose state decides whether a hint can act; found in the scene when not set.</summary>
-    public Sudoku_BoardManager? Board;
-
     public Sudoku_Hint() : base(Defaults) { }
 
     protected override Button? ClickButton => SelfButton;
 
     protected override void UseClickButton(Button button) => SelfButton = button;
 
-    protected override bool CanTap() => (Board ??= Runtime.FindFirst<Sudoku_BoardManager>()) is { CanHint: true };
+    protected override bool CanTap() => Sudoku_GameManager.Instance?.Game is { CanHint: true };
 
     protected override void ApplyBooster()
     {

@@ -68,7 +68,7 @@ public static class Sudoku_Json
         bool open = false;
         for (int i = 0; i < Sudoku_Grid.CellCount; i++)
         {
-            var cell = grid[i % Sudoku_Grid.Size][i / Sudoku_Grid.Size];
+            var cell = cache.StepData.Get(Sudoku_Grid.At(i));
             int value = cell?.CellValue ?? 0;
             if (value < 0 || value > 9) return $"snapshot cell value {value} out of range";
             if (cell?.PencilFlagList is { Count: not 0 and not Sudoku_Grid.Size }) return "snapshot pencil marks are not 9 per cell";

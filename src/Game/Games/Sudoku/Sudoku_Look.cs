@@ -27,6 +27,9 @@ public static class Sudoku_Look
 
     public static float FrameSize => GridSpan + 2 * FramePadding;
 
+    /// <summary>Extra gaps between neighbouring columns (and rows): entry i lies after column i, wider between boxes.</summary>
+    public static IReadOnlyList<float> SplitDistances => new[] { 0, 0, BoxSplit, 0, 0, BoxSplit, 0, 0 };
+
     public const float NumberFontSize = 60;
     public const float PencilFontSize = 26;
 
@@ -56,6 +59,7 @@ public static class Sudoku_Look
 
     // ---- hearts and tools ------------------------------------------------------------------------------------
     public const float HeartSize = 60;
+    public const float HeartsRowHeight = 72;
     public const float ToolSize = Theme.BoosterSize;
     public const float ToolIconSize = 72;
 

@@ -14,15 +14,13 @@ public sealed class Sudoku_QuickPencil : BoosterButton
 
     public Button? SelfButton;
 
-    public Sudoku_BoardManager? Board;
-
     public Sudoku_QuickPencil() : base(Defaults) { }
 
     protected override Button? ClickButton => SelfButton;
 
     protected override void UseClickButton(Button button) => SelfButton = button;
 
-    protected override bool CanTap() => (Board ??= Runtime.FindFirst<Sudoku_BoardManager>()) is { CanQuickPencil: true };
+    protected override bool CanTap() => Sudoku_GameManager.Instance?.Game is { CanQuickPencil: true };
 
     protected override void ApplyBooster()
     {

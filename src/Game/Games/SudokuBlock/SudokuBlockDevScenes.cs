@@ -80,6 +80,7 @@ public static class SudokuBlockDevScenes
         public bool LetGo;
         public bool ArmBomb;
         /// <summary>The piece held, and the cell its first block is held over.</summary>
+        // The row counts from the top, as the boards here are written.
         public int Slot = 1, Row = 8, Column = 4;
 
         protected override void Start() => StartRoutine(Play());
@@ -93,7 +94,7 @@ public static class SudokuBlockDevScenes
             var piece = board.Tray[Slot]!;
             if (ArmBomb) Runtime.FindFirst<SudokuBlock_Bomb>()?.OnBoosterClicked();
             // The finger one lift below where the piece's middle goes, so its first block lies over the cell.
-            var origin = board.Transform.TransformPoint(board.CellPosition(Row, Column) - piece.BlockList[0].Transform.LocalPosition);
+            var origin = board.Transform.TransformPoint(board.CellPosition(SudokuBlock_Geometry.CellFromTop(Row, Column)) - piece.BlockList[0].Transform.LocalPosition);
             var finger = new Vector2(origin.X, origin.Y - SudokuBlock_BlockType.LiftAboveFinger);
             SudokuBlock_GameManager.Instance!.PointerSource = () => finger;
             piece.PickUp();
@@ -117,7 +118,7 @@ public static class SudokuBlockDevScenes
             yield return null;
             var board = Runtime.FindFirst<SudokuBlock_BoardController>()!;
             var piece = board.Tray[0]!;
-            var cell = board.Transform.TransformPoint(board.CellPosition(8, 0));
+            var cell = board.Transform.TransformPoint(board.CellPosition(SudokuBlock_Geometry.CellFromTop(8, 0)));
             var finger = new Vector2(cell.X, cell.Y - SudokuBlock_BlockType.LiftAboveFinger);
             SudokuBlock_GameManager.Instance!.PointerSource = () => finger;
             piece.PickUp();

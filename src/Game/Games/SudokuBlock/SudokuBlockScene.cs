@@ -25,7 +25,7 @@ public sealed class SudokuBlockScene : IMiniGame
 
     public string CompactName => Name;
 
-    public void RegisterTemplates() => SudokuBlock_Templates.EnsureRegistered();
+    public void RegisterTemplates() => SudokuBlock_Templates.Register();
 
     public void RegisterTutorial() => SudokuBlock_Tutorial.Register();
 
@@ -51,22 +51,13 @@ public sealed class SudokuBlockScene : IMiniGame
 
         var manager = new GameObject("SudokuBlock_GameManager").AddComponent<SudokuBlock_GameManager>();
         manager.CanvasUI = screen.Popups.GameObject;
-        var stateObject = UiKit.Rect(screen.Content, "GameState");
-        var state = stateObject.GameObject.AddComponent<SudokuBlock_GameState>();
+        screen.AddGameState<SudokuBlock_GameState>();
 
         var board = BuildBoard(screen);
         BoosterRow.AddUndoAndBomb<SudokuBlock_Undo, SudokuBlock_Bomb>(screen, board.Transform, new Vector2(SudokuBlock_Look.BoardSide));
 
         // Covers the bottom row while a piece is held and once the round is lost.
-        var blocker = UiKit.Fill(screen.BottomRow, "BoosterBlocker", Color.Clear, raycast: true);
-        blocker.GameObject.SetActive(false);
-        board.BlockTouchUIList.Add(blocker.GameObject);
-
-        // Covers the board and the bottom row from the end of a round until the next one or a revive.
-        var cover = UiKit.Fill(screen.Content, "CoverPanel", Color.Clear, raycast: true);
-        cover.RectTransform!.OffsetMax = new Vector2(0, -(Theme.TopBarHeight + GameScreenBuilder.StatsBarHeight));
-        cover.GameObject.SetActive(false);
-        state.CoverPanel = cover.GameObject;
+        board.BlockTouchUIList.AddRange(screen.AddTouchBlockers(screen.BottomRow));
         return new Parts(screen, board);
     }
 
@@ -74,16 +65,13 @@ public sealed class SudokuBlockScene : IMiniGame
     {
         var root = UIFactory.Rect(screen.Board, "BoardRoot", Vector2.Zero, new Vector2(0, BoardCentreY));
         float side = SudokuBlock_Look.BoardSide;
-        UIFactory.Shadow(root, new Vector2(side), Vector2.Zero, Theme.RadiusBoard);
-        var background = UIFactory.Image(root, "BoardBackground", Sprites.RoundedRect(Theme.RadiusBoard), Theme.Card, new Vector2(side));
-        background.Type = ImageType.Sliced;
-        background.RaycastTarget = false;
+        screen.AddBoardCard(root, new Vector2(side));
         var wells = UIFactory.Rect(root, "Wells", Vector2.Zero);
         for (int row = 0; row < SudokuBlock_Board.Size; row++)
             for (int column = 0; column < SudokuBlock_Board.Size; column++)
             {
                 var well = UIFactory.Image(wells, $"Well{row}{column}", SudokuBlock_Look.CellWell, SudokuBlock_Look.WellColor(row, column),
-                    new Vector2(SudokuBlock_Look.BlockSize), SudokuBlock_Geometry.CellCentre(row, column));
+                    new Vector2(SudokuBlock_Look.BlockSize), SudokuBlock_Geometry.CellCentre(SudokuBlock_Geometry.CellFromTop(row, column)));
                 well.RaycastTarget = false;
             }
 

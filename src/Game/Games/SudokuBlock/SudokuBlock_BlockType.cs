@@ -1,6 +1,7 @@
 using System.Numerics;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.SudokuBlock;
 
@@ -27,12 +28,12 @@ public sealed class SudokuBlock_BlockType : Behaviour, IPointerDownHandler, IPoi
     public List<int> MoveDirectionYList = new();
     public List<SudokuBlock_Block> BlockList = new();
     public bool IsDragging;
-    public List<Vector2Int> DropCellList = new();
+    public List<GridCell> DropCellList = new();
 
     /// <summary>The board's own space, in which cells lie (set by the board when it deals the piece).</summary>
     public Transform? BoardSpace;
 
-    private readonly List<Vector2Int> dragCells = new(8);
+    private readonly List<GridCell> dragCells = new(8);
 
     /// <summary>
     /// Draws the piece's blocks at the shape's positions turned by <see cref="RandomIndex"/>; blocks the board has
@@ -56,7 +57,7 @@ public sealed class SudokuBlock_BlockType : Behaviour, IPointerDownHandler, IPoi
     }
 
     /// <summary>The cells under the blocks, in block order; false when one lies off the board or two share a cell.</summary>
-    public bool FindCells(List<Vector2Int> into)
+    public bool FindCells(List<GridCell> into)
     {
         into.Clear();
         if (BoardSpace is null) return false;
@@ -134,5 +135,21 @@ public sealed class SudokuBlock_BlockType : Behaviour, IPointerDownHandler, IPoi
         IsDragging = false;
         Transform.Position = StartPosition;
         Transform.LocalScale = new Vector3(TrayScale);
+    }
+
+    /// <summary>A tray piece takes presses over this square around its middle (half of it at tray size).</summary>
+    public const float PieceTouchSide = 560;
+
+    /// <summary>The pooled tray piece: a clear square that takes the presses, and the parent of its blocks.</summary>
+    public static void BuildTemplate(GameObject root)
+    {
+        root.RectTransform!.SizeDelta = new Vector2(PieceTouchSide);
+        var touch = root.AddComponent<Image>();
+        touch.Color = Color.Clear;
+        var blocks = UIFactory.Rect(root.Transform, "Blocks", Vector2.Zero);
+        var piece = root.AddComponent<SudokuBlock_BlockType>();
+        piece.BlockTypeTransform = blocks;
+        piece.BlockPrefab = SudokuBlock_Templates.Get<SudokuBlock_Block>(SudokuBlock_Templates.Block);
+        piece.PickBlockSound = SudokuBlock_Sounds.PickBlockSound;
     }
 }

@@ -19,10 +19,10 @@ public sealed class SudokuBlock_Board
 
     private readonly IRandomSource random;
     private readonly SudokuBlock_BlockTypeSO shapes;
-    private readonly int[] cells = new int[CellCount];
+    private readonly int[] cells = new int[CellCount]; // in reading order
     private readonly SudokuBlock_Piece?[] tray = new SudokuBlock_Piece?[TraySize];
     private readonly UndoHistory<State> history = new(s => new State((int[])s.Cells.Clone(), s.Score, (SudokuBlock_Piece?[])s.Tray.Clone()));
-    private readonly List<Vector2Int> offsets = new(8);
+    private readonly List<GridCell> offsets = new(8);
 
     private readonly record struct State(int[] Cells, int Score, SudokuBlock_Piece?[] Tray);
 
@@ -54,11 +54,11 @@ public sealed class SudokuBlock_Board
     }
 
     /// <summary>The picture of the block in a cell; <see cref="Empty"/> for a free cell or one off the board.</summary>
-    public int GetCell(int row, int column) => SudokuBlock_Geometry.IsInside(row, column) ? cells[row * Size + column] : Empty;
+    public int GetCell(GridCell cell) => SudokuBlock_Geometry.IsInside(cell) ? cells[IndexOf(cell)] : Empty;
 
-    public int GetCell(Vector2Int cell) => GetCell(cell.X, cell.Y);
+    public bool IsOccupied(GridCell cell) => GetCell(cell) != Empty;
 
-    public bool IsOccupied(Vector2Int cell) => GetCell(cell) != Empty;
+    private static int IndexOf(GridCell cell) => SudokuBlock_Geometry.ReadingIndex(cell);
 
     public SudokuBlock_Piece? GetPiece(int slot) => slot is >= 0 and < TraySize ? tray[slot] : null;
 
@@ -113,14 +113,14 @@ public sealed class SudokuBlock_Board
     // ---- Shapes and the fit test ----
 
     /// <summary>The cell offsets of a piece in its own turn, in block order.</summary>
-    public IReadOnlyList<Vector2Int> Offsets(SudokuBlock_Piece piece)
+    public IReadOnlyList<GridCell> Offsets(SudokuBlock_Piece piece)
     {
-        var result = new List<Vector2Int>();
+        var result = new List<GridCell>();
         FillOffsets(piece, result);
         return result;
     }
 
-    private void FillOffsets(SudokuBlock_Piece piece, List<Vector2Int> into)
+    private void FillOffsets(SudokuBlock_Piece piece, List<GridCell> into)
     {
         into.Clear();
         var data = shapes.BlockTypeDataList[piece.Shape];
@@ -136,21 +136,20 @@ public sealed class SudokuBlock_Board
     {
         FillOffsets(piece, offsets);
         if (offsets.Count == 0) return true;
-        for (int row = 0; row < Size; row++)
-            for (int column = 0; column < Size; column++)
-            {
-                if (cells[row * Size + column] != Empty) continue;
-                if (FitsAt(row, column)) return false;
-            }
+        for (int i = 0; i < CellCount; i++)
+        {
+            if (cells[i] != Empty) continue;
+            if (FitsAt(SudokuBlock_Geometry.FromReadingIndex(i))) return false;
+        }
         return true;
     }
 
-    private bool FitsAt(int row, int column)
+    private bool FitsAt(GridCell anchor)
     {
         foreach (var o in offsets)
         {
-            int r = row + o.X, c = column + o.Y;
-            if (!SudokuBlock_Geometry.IsInside(r, c) || cells[r * Size + c] != Empty) return false;
+            var cell = anchor.Offset(o.Row, o.Column);
+            if (!SudokuBlock_Geometry.IsInside(cell) || cells[IndexOf(cell)] != Empty) return false;
         }
         return true;
     }
@@ -169,41 +168,41 @@ public sealed class SudokuBlock_Board
     /// The preview of the held piece over these cells (its blocks in order). It fits when the cells are distinct,
     /// all on the board and all free; then the blocks of every unit it would complete are listed too.
     /// </summary>
-    public SudokuBlock_Preview Preview(IReadOnlyList<Vector2Int> pieceCells)
+    public SudokuBlock_Preview Preview(IReadOnlyList<GridCell> pieceCells)
     {
         bool allInside = AllInsideAndDistinct(pieceCells);
         if (!allInside)
-            return new SudokuBlock_Preview(SudokuBlock_PreviewKind.Outside, pieceCells.Where(SudokuBlock_Geometry.IsInside).ToList(), Array.Empty<Vector2Int>());
+            return new SudokuBlock_Preview(SudokuBlock_PreviewKind.Outside, pieceCells.Where(SudokuBlock_Geometry.IsInside).ToList(), Array.Empty<GridCell>());
         if (pieceCells.Any(IsOccupied))
-            return new SudokuBlock_Preview(SudokuBlock_PreviewKind.Blocked, pieceCells.ToList(), Array.Empty<Vector2Int>());
+            return new SudokuBlock_Preview(SudokuBlock_PreviewKind.Blocked, pieceCells.ToList(), Array.Empty<GridCell>());
         return new SudokuBlock_Preview(SudokuBlock_PreviewKind.Fits, pieceCells.ToList(), CompletedUnitCells(pieceCells));
     }
 
     /// <summary>The cells, without repeats, of every unit that is full once the given cells are filled too.</summary>
-    public List<Vector2Int> CompletedUnitCells(IReadOnlyList<Vector2Int> extra)
+    public List<GridCell> CompletedUnitCells(IReadOnlyList<GridCell> extra)
     {
         var filled = new bool[CellCount];
         foreach (var c in extra)
-            if (SudokuBlock_Geometry.IsInside(c)) filled[c.X * Size + c.Y] = true;
-        var result = new List<Vector2Int>();
+            if (SudokuBlock_Geometry.IsInside(c)) filled[IndexOf(c)] = true;
+        var result = new List<GridCell>();
         var added = new bool[CellCount];
         foreach (var unit in AllUnits())
         {
             bool full = true;
             foreach (var c in unit.Cells())
-                if (cells[c.X * Size + c.Y] == Empty && !filled[c.X * Size + c.Y]) { full = false; break; }
+                if (cells[IndexOf(c)] == Empty && !filled[IndexOf(c)]) { full = false; break; }
             if (!full) continue;
             foreach (var c in unit.Cells())
-                if (!added[c.X * Size + c.Y])
+                if (!added[IndexOf(c)])
                 {
-                    added[c.X * Size + c.Y] = true;
+                    added[IndexOf(c)] = true;
                     result.Add(c);
                 }
         }
         return result;
     }
 
-    /// <summary>Rows 0 to 8, columns 0 to 8, then the squares row by row from the top left.</summary>
+    /// <summary>Rows 0 to 8 from the top, columns 0 to 8, then the squares row by row from the top left.</summary>
     public static IEnumerable<SudokuBlock_Unit> AllUnits()
     {
         for (int i = 0; i < Size; i++) yield return new SudokuBlock_Unit(SudokuBlock_UnitKind.Row, i);
@@ -211,7 +210,7 @@ public sealed class SudokuBlock_Board
         for (int i = 0; i < Size; i++) yield return new SudokuBlock_Unit(SudokuBlock_UnitKind.Square, i);
     }
 
-    public static bool AllInsideAndDistinct(IReadOnlyList<Vector2Int> pieceCells)
+    public static bool AllInsideAndDistinct(IReadOnlyList<GridCell> pieceCells)
     {
         for (int i = 0; i < pieceCells.Count; i++)
         {
@@ -225,7 +224,7 @@ public sealed class SudokuBlock_Board
     // ---- Placement ----
 
     /// <summary>Whether the piece of the slot can go on these cells (its blocks in order).</summary>
-    public bool CanPlace(int slot, IReadOnlyList<Vector2Int> pieceCells)
+    public bool CanPlace(int slot, IReadOnlyList<GridCell> pieceCells)
     {
         if (!AcceptsMoves || GetPiece(slot) is not SudokuBlock_Piece piece) return false;
         if (!AllInsideAndDistinct(pieceCells) || pieceCells.Any(IsOccupied)) return false;
@@ -233,8 +232,8 @@ public sealed class SudokuBlock_Board
         if (offsets.Count != pieceCells.Count) return false;
         // The cells must make the piece's own shape in its own turn, block i on offset i.
         for (int i = 0; i < offsets.Count; i++)
-            if (pieceCells[i].X - pieceCells[0].X != offsets[i].X - offsets[0].X
-                || pieceCells[i].Y - pieceCells[0].Y != offsets[i].Y - offsets[0].Y) return false;
+            if (pieceCells[i].Row - pieceCells[0].Row != offsets[i].Row - offsets[0].Row
+                || pieceCells[i].Column - pieceCells[0].Column != offsets[i].Column - offsets[0].Column) return false;
         return true;
     }
 
@@ -243,12 +242,12 @@ public sealed class SudokuBlock_Board
     /// the score before this move's clear); then every full unit clears at once and scores; then the end test.
     /// Null when the piece cannot go there, and nothing changes.
     /// </summary>
-    public SudokuBlock_PlaceResult? Place(int slot, IReadOnlyList<Vector2Int> pieceCells)
+    public SudokuBlock_PlaceResult? Place(int slot, IReadOnlyList<GridCell> pieceCells)
     {
         if (!CanPlace(slot, pieceCells)) return null;
         var piece = tray[slot]!.Value;
         PushHistory();
-        foreach (var c in pieceCells) cells[c.X * Size + c.Y] = piece.Picture;
+        foreach (var c in pieceCells) cells[IndexOf(c)] = piece.Picture;
         tray[slot] = null;
         bool refilled = false;
         if (TrayIsEmpty)
@@ -259,18 +258,18 @@ public sealed class SudokuBlock_Board
 
         var units = new List<SudokuBlock_Unit>();
         foreach (var unit in AllUnits())
-            if (unit.Cells().All(c => cells[c.X * Size + c.Y] != Empty)) units.Add(unit);
+            if (unit.Cells().All(c => cells[IndexOf(c)] != Empty)) units.Add(unit);
         var cleared = new List<SudokuBlock_ClearedBlock>();
         var taken = new bool[CellCount];
         foreach (var unit in units)
             foreach (var c in unit.Cells())
             {
-                int i = c.X * Size + c.Y;
+                int i = IndexOf(c);
                 if (taken[i]) continue;
                 taken[i] = true;
                 cleared.Add(new SudokuBlock_ClearedBlock(c, cells[i]));
             }
-        foreach (var block in cleared) cells[block.Cell.X * Size + block.Cell.Y] = Empty;
+        foreach (var block in cleared) cells[IndexOf(block.Cell)] = Empty;
 
         int points = SudokuBlock_Praise.PointsFor(units.Count);
         CurrentScore = SaturatingAdd(CurrentScore, points);
@@ -284,23 +283,25 @@ public sealed class SudokuBlock_Board
 
     /// <summary>
     /// The bomb at a cell: it takes the block there and its up to eight neighbours, scores 100 and is one undo step;
-    /// it clears no units and runs no end test. Null on a free cell or off the board, and nothing changes.
+    /// it clears no units and runs no end test. Null on a free cell or off the board, and nothing changes. The
+    /// area goes row by row from the top, each from the left, with a snapshot after each row.
     /// </summary>
-    public SudokuBlock_BombResult? Bomb(int row, int column)
+    public SudokuBlock_BombResult? Bomb(GridCell cell)
     {
-        if (!AcceptsMoves || GetCell(row, column) == Empty) return null;
+        if (!AcceptsMoves || GetCell(cell) == Empty) return null;
         PushHistory();
         CurrentScore = SaturatingAdd(CurrentScore, BombPoints);
         var cleared = new List<SudokuBlock_ClearedBlock>();
         var snapshots = new List<SudokuBlock_CacheData>(3);
-        for (int r = row - 1; r <= row + 1; r++)
+        for (int r = cell.Row + 1; r >= cell.Row - 1; r--)
         {
-            for (int c = column - 1; c <= column + 1; c++)
+            for (int c = cell.Column - 1; c <= cell.Column + 1; c++)
             {
-                int picture = GetCell(r, c);
+                var hit = new GridCell(r, c);
+                int picture = GetCell(hit);
                 if (picture == Empty) continue;
-                cleared.Add(new SudokuBlock_ClearedBlock(new Vector2Int(r, c), picture));
-                cells[r * Size + c] = Empty;
+                cleared.Add(new SudokuBlock_ClearedBlock(hit, picture));
+                cells[IndexOf(hit)] = Empty;
             }
             snapshots.Add(CreateSnapshot()!);
         }
@@ -332,7 +333,7 @@ public sealed class SudokuBlock_Board
         for (int i = 0; i < CellCount; i++)
         {
             if (cells[i] == Empty) continue;
-            data.BlockCacheData.BlockPosList.Add(new Vector2Int(i / Size, i % Size));
+            data.BlockCacheData.BlockPosList.Add(SudokuBlock_Geometry.ToStored(SudokuBlock_Geometry.FromReadingIndex(i)));
             data.BlockCacheData.SpriteIndexList.Add(cells[i]);
         }
         for (int slot = 0; slot < TraySize; slot++)
@@ -360,7 +361,7 @@ public sealed class SudokuBlock_Board
         CurrentScore = data.Score;
         var blocks = data.BlockCacheData;
         for (int i = 0; i < blocks.BlockPosList.Count; i++)
-            cells[blocks.BlockPosList[i].X * Size + blocks.BlockPosList[i].Y] = blocks.SpriteIndexList[i];
+            cells[IndexOf(SudokuBlock_Geometry.FromStored(blocks.BlockPosList[i]))] = blocks.SpriteIndexList[i];
         var t = data.BlockTypeCacheData;
         for (int i = 0; i < t.BlockTypeList.Count; i++)
             tray[t.BlockTypeList[i]] = new SudokuBlock_Piece(t.BlockTypeIndexList[i], t.SpriteIndexList[i], t.RandomIndexList[i]);

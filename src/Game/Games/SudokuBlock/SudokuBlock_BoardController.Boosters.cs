@@ -1,6 +1,7 @@
 using System.Numerics;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.SudokuBlock;
 
@@ -26,16 +27,15 @@ public sealed partial class SudokuBlock_BoardController
         // Paused, the board holds still: the bomb waits for Resume.
         if (game is null || !game.UseBomb || Time.TimeScale == 0f) return;
         var local = Transform.InverseTransformPoint(position);
-        var cell = SudokuBlock_Geometry.TouchCell(local.X, local.Y, TouchTolerance);
-        HandleBomb(cell.X, cell.Y);
+        if (SudokuBlock_Geometry.TouchCell(local.X, local.Y, TouchTolerance) is { } cell) HandleBomb(cell);
     }
 
     /// <summary>The bomb on a cell: the block and its up to eight neighbours go, for 100 points. A free or off-board cell keeps it armed.</summary>
-    public void HandleBomb(int row, int column)
+    public void HandleBomb(GridCell cell)
     {
         if (game is null) return;
-        var hit = BlockAt(row, column);
-        var result = Model.Bomb(row, column);
+        var hit = BlockAt(cell);
+        var result = Model.Bomb(cell);
         if (result is null) return;
         game.CanTouch = true;
         game.OnBlockTouchUI?.Invoke(false);
@@ -50,11 +50,12 @@ public sealed partial class SudokuBlock_BoardController
         ShowScoreEffect(result.PraiseIndex, result.Points);
 
         int saved = 0;
-        for (int r = row - 1; r <= row + 1; r++)
+        // Row by row from the top, as the model saved them.
+        for (int r = cell.Row + 1; r >= cell.Row - 1; r--)
         {
             foreach (var cleared in result.Cleared)
             {
-                if (cleared.Cell.X != r) continue;
+                if (cleared.Cell.Row != r) continue;
                 var block = Cells.GetValueOrDefault(cleared.Cell);
                 if (block)
                 {

@@ -1,18 +1,19 @@
 using System.Numerics;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.SudokuBlock;
 
 // The held piece's preview and its drop: placement, clears, score, snapshot and the end test.
 public sealed partial class SudokuBlock_BoardController
 {
-    private readonly HashSet<Vector2Int> previewUnits = new();
+    private readonly HashSet<GridCell> previewUnits = new();
 
     /// <summary>
     /// The preview of the held piece: its cells in its picture where it fits, with every block of the units it
     /// would complete shown in that picture too; red cells where it cannot go (only those on the board).
     /// </summary>
-    public void HandleCheckBlockHint(List<Vector2Int> cells, Sprite? sprite, bool allInside)
+    public void HandleCheckBlockHint(List<GridCell> cells, Sprite? sprite, bool allInside)
     {
         foreach (var hint in HintCells.Values) hint.Hide(NullSprite);
         previewUnits.Clear();
@@ -43,7 +44,7 @@ public sealed partial class SudokuBlock_BoardController
     /// rules refuse it; otherwise the blocks move onto the board, the tray refills when empty, full units clear
     /// with their effects and score, the snapshot is saved and the end test runs.
     /// </summary>
-    public void HandleCheckMouseUpValid(List<Vector2Int> cells, Action<bool> callback, List<SudokuBlock_Block> blocks, int slot)
+    public void HandleCheckMouseUpValid(List<GridCell> cells, Action<bool> callback, List<SudokuBlock_Block> blocks, int slot)
     {
         if (blocks.Count != cells.Count)
         {
@@ -63,7 +64,7 @@ public sealed partial class SudokuBlock_BoardController
             var cell = cells[i];
             block.Transform.SetParent(BlockParent ?? Transform, false);
             block.Transform.LocalScale = Vector3.One;
-            block.Transform.LocalPosition = CellPosition(cell.X, cell.Y);
+            block.Transform.LocalPosition = CellPosition(cell);
             Cells[cell] = block;
         }
         callback(true);

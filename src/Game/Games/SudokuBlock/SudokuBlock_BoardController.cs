@@ -24,7 +24,7 @@ public sealed partial class SudokuBlock_BoardController : Behaviour
     public float DistanceBetweenBlock = SudokuBlock_Geometry.DistanceBetweenBlock;
     public Transform? SecBoard;
     public SudokuBlock_BlockTypeSO BlockTypeSO = SudokuBlock_BlockTypeSO.Standard;
-    public readonly Dictionary<Vector2Int, SudokuBlock_Block?> Cells = new();
+    public readonly Dictionary<GridCell, SudokuBlock_Block?> Cells = new();
     public readonly Dictionary<int, SudokuBlock_BlockType?> Tray = new();
     public readonly Dictionary<Sprite, Color> ExplosionColors = new();
     public List<Color> ColorForExplosionList = new();
@@ -33,7 +33,7 @@ public sealed partial class SudokuBlock_BoardController : Behaviour
     public SudokuBlock_Block? BlockPrefab;
     public Sprite? RedSprite;
     public Sprite? NullSprite;
-    public readonly Dictionary<Vector2Int, SudokuBlock_BlockHint> HintCells = new();
+    public readonly Dictionary<GridCell, SudokuBlock_BlockHint> HintCells = new();
     public SudokuBlock_BlockHint? BlockHintPrefab;
     /// <summary>Parent of the preview cells, under the blocks' parent.</summary>
     public Transform? HintParent;
@@ -63,21 +63,15 @@ public sealed partial class SudokuBlock_BoardController : Behaviour
     /// <summary>Gives the board another random source (tests, a fixed seed); it takes effect at the next round.</summary>
     public void UseRandom(IRandomSource random) => Model = new SudokuBlock_Board(random, Math.Max(1, SpriteList.Count), BlockTypeSO);
 
-    public SudokuBlock_Block? BlockAt(int row, int column) => Cells.GetValueOrDefault(new Vector2Int(row, column));
+    public SudokuBlock_Block? BlockAt(GridCell cell) => Cells.GetValueOrDefault(cell);
 
-    public Vector3 CellPosition(int row, int column) => new(SudokuBlock_Geometry.CellCentre(row, column), 0);
+    public Vector3 CellPosition(GridCell cell) => new(SudokuBlock_Geometry.CellCentre(cell), 0);
 
     public Vector3 SlotPosition(int slot) => new(BlockTypeX * (2 * slot - 2), BlockTypeY, 0);
 
     protected override void Start()
     {
-        game = SudokuBlock_GameManager.Instance;
-        var hub = CustomEventManager.Instance;
-        if (game is null || hub == null)
-        {
-            Log.Error("SudokuBlock board started without its hub or the event hub");
-            return;
-        }
+        if (!BoardHubs.TryFind("SudokuBlock board", out game, out var hub)) return;
         this.Listen(hub, h => h.OnNewGame, HandleNewGame);
         this.Listen(hub, h => h.OnRestartGame, HandleNewGame);
         this.Listen(game, g => g.OnCheckMouseUpValid, HandleCheckMouseUpValid);
@@ -125,13 +119,12 @@ public sealed partial class SudokuBlock_BoardController : Behaviour
     public void BuildNewBoard()
     {
         ResetBoard();
-        for (int row = 0; row < SudokuBlock_Board.Size; row++)
-            for (int column = 0; column < SudokuBlock_Board.Size; column++)
-            {
-                var hint = PoolingSystem.Spawn(BlockHintPrefab!, HintParent ?? Transform, Vector3.One, CellPosition(row, column), BlockHintPrefab!.Transform.LocalRotation);
-                hint.Hide(NullSprite);
-                HintCells[new Vector2Int(row, column)] = hint;
-            }
+        foreach (var cell in SudokuBlock_Geometry.CellsInReadingOrder())
+        {
+            var hint = PoolingSystem.Spawn(BlockHintPrefab!, HintParent ?? Transform, Vector3.One, CellPosition(cell), BlockHintPrefab!.Transform.LocalRotation);
+            hint.Hide(NullSprite);
+            HintCells[cell] = hint;
+        }
         SyncBlocks();
         ShowTray();
         if (game is not null) game.EmptyBoard = Model.EmptyBoard;
@@ -145,9 +138,7 @@ public sealed partial class SudokuBlock_BoardController : Behaviour
         foreach (var piece in Tray.Values)
             if (piece) DespawnPiece(piece!);
         Tray.Clear();
-        for (int row = 0; row < SudokuBlock_Board.Size; row++)
-            for (int column = 0; column < SudokuBlock_Board.Size; column++)
-                Cells[new Vector2Int(row, column)] = null;
+        foreach (var cell in SudokuBlock_Geometry.CellsInReadingOrder()) Cells[cell] = null;
         for (int slot = 0; slot < SudokuBlock_Board.TraySize; slot++) Tray[slot] = null;
         foreach (var hint in HintCells.Values)
             if (hint) PoolingSystem.Despawn(hint.GameObject);
@@ -160,25 +151,23 @@ public sealed partial class SudokuBlock_BoardController : Behaviour
     /// <summary>Makes the blocks on screen show the model's board: new blocks where it has some, none where it has none.</summary>
     public void SyncBlocks()
     {
-        for (int row = 0; row < SudokuBlock_Board.Size; row++)
-            for (int column = 0; column < SudokuBlock_Board.Size; column++)
+        foreach (var cell in SudokuBlock_Geometry.CellsInReadingOrder())
+        {
+            int picture = Model.GetCell(cell);
+            var block = Cells.GetValueOrDefault(cell);
+            if (picture == SudokuBlock_Board.Empty)
             {
-                var key = new Vector2Int(row, column);
-                int picture = Model.GetCell(row, column);
-                var block = Cells.GetValueOrDefault(key);
-                if (picture == SudokuBlock_Board.Empty)
-                {
-                    if (block) block!.SelfDespawn();
-                    Cells[key] = null;
-                    continue;
-                }
-                if (!block)
-                {
-                    block = PoolingSystem.Spawn(BlockPrefab!, BlockParent ?? Transform, Vector3.One, CellPosition(row, column), BlockPrefab!.Transform.LocalRotation);
-                    Cells[key] = block;
-                }
-                block!.SetSprite(PictureOf(picture));
+                if (block) block!.SelfDespawn();
+                Cells[cell] = null;
+                continue;
             }
+            if (!block)
+            {
+                block = PoolingSystem.Spawn(BlockPrefab!, BlockParent ?? Transform, Vector3.One, CellPosition(cell), BlockPrefab!.Transform.LocalRotation);
+                Cells[cell] = block;
+            }
+            block!.SetSprite(PictureOf(picture));
+        }
     }
 
     /// <summary>Deals the model's tray afresh: every piece on screen goes back to the pool and the model's pieces come out.</summary>

@@ -10,12 +10,7 @@ namespace PuzzleBox.Games.SudokuBlock;
 /// </summary>
 public sealed class SudokuBlock_Bomb : BombBoosterButton
 {
-    public static readonly BombBoosterSettings Defaults = new()
-    {
-        BoosterName = "Bomb",
-        PlacementPrefix = "Bomb_",
-        ReArmDelay = 0f,
-    };
+    public static readonly BombBoosterSettings Defaults = BombBoosterSettings.Bomb with { ReArmDelay = 0f };
 
     public Button? BombButton;
 
@@ -36,10 +31,7 @@ public sealed class SudokuBlock_Bomb : BombBoosterButton
         }
     }
 
-    // The listener goes with the button.
     protected override void SubscribeBombEvents() => this.Listen(SudokuBlock_GameManager.Instance, g => g.OnBomb, HandleBomb);
-
-    protected override void UnsubscribeBombEvents() { }
 
     public void HandleBomb() => HandleBombUsed();
 }

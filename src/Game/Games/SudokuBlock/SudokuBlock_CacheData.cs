@@ -37,7 +37,7 @@ public sealed class SudokuBlock_CacheData
         for (int i = 0; i < blocks.BlockPosList.Count; i++)
         {
             var cell = blocks.BlockPosList[i];
-            if (!SudokuBlock_Geometry.IsInside(cell)) return $"the snapshot has a block at {cell}, off the board";
+            if (!SudokuBlock_Geometry.IsInside(SudokuBlock_Geometry.FromStored(cell))) return $"the snapshot has a block at {cell}, off the board";
             if (!seen.Add(cell)) return $"the snapshot has two blocks at {cell}";
             if (!InRange(blocks.SpriteIndexList[i], pictureCount)) return $"the snapshot's block picture {blocks.SpriteIndexList[i]} does not exist";
         }
@@ -62,7 +62,10 @@ public sealed class SudokuBlock_CacheData
     private static bool InRange(int value, int count) => value >= 0 && value < count;
 }
 
-/// <summary>The blocks on the board, one entry per occupied cell in row order; a cell is {"x": row, "y": column}.</summary>
+/// <summary>
+/// The blocks on the board, one entry per occupied cell in reading order; a cell is {"x": row from the top, "y": column}
+/// (<see cref="SudokuBlock_Geometry.FromStored"/>).
+/// </summary>
 public sealed class SudokuBlock_BlockCacheData
 {
     public List<Vector2Int> BlockPosList = new();

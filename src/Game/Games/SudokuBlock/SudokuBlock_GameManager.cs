@@ -14,9 +14,9 @@ public sealed class SudokuBlock_GameManager : SceneSingleton<SudokuBlock_GameMan
     /// <summary>Pieces may be picked up and dragged.</summary>
     public bool CanTouch = true;
     /// <summary>A released piece asks the board to place it: its cells, the answer, its blocks (block i on cell i), its slot.</summary>
-    public Action<List<Vector2Int>, Action<bool>, List<SudokuBlock_Block>, int>? OnCheckMouseUpValid;
+    public Action<List<GridCell>, Action<bool>, List<SudokuBlock_Block>, int>? OnCheckMouseUpValid;
     /// <summary>A held piece asks for its preview: its cells, its picture, whether they are distinct and all on the board.</summary>
-    public Action<List<Vector2Int>, Sprite?, bool>? OnCheckBlockHint;
+    public Action<List<GridCell>, Sprite?, bool>? OnCheckBlockHint;
     /// <summary>The held piece was let go: the preview goes.</summary>
     public Action? OnHideBlockHint;
     /// <summary>No piece of the tray fits any more.</summary>

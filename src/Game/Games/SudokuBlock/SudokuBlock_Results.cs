@@ -1,4 +1,4 @@
-using PuzzleBox.Engine;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.SudokuBlock;
 
@@ -6,23 +6,26 @@ public enum SudokuBlock_Phase { NotStarted, Playing, Lost }
 
 public enum SudokuBlock_UnitKind { Row, Column, Square }
 
-/// <summary>A row, a column or a 3 × 3 square (squares numbered row by row from the top left).</summary>
+/// <summary>
+/// A row (numbered from the top), a column, or a 3 × 3 square (numbered row by row from the top left); its cells
+/// come in reading order.
+/// </summary>
 public readonly record struct SudokuBlock_Unit(SudokuBlock_UnitKind Kind, int Index)
 {
-    public IEnumerable<Vector2Int> Cells()
+    public IEnumerable<GridCell> Cells()
     {
         for (int i = 0; i < SudokuBlock_Geometry.Size; i++)
             yield return Kind switch
             {
-                SudokuBlock_UnitKind.Row => new Vector2Int(Index, i),
-                SudokuBlock_UnitKind.Column => new Vector2Int(i, Index),
-                _ => new Vector2Int(Index / 3 * 3 + i / 3, Index % 3 * 3 + i % 3),
+                SudokuBlock_UnitKind.Row => SudokuBlock_Geometry.CellFromTop(Index, i),
+                SudokuBlock_UnitKind.Column => SudokuBlock_Geometry.CellFromTop(i, Index),
+                _ => SudokuBlock_Geometry.CellFromTop(Index / 3 * 3 + i / 3, Index % 3 * 3 + i % 3),
             };
     }
 }
 
 /// <summary>A block that left the board, with the picture it showed.</summary>
-public readonly record struct SudokuBlock_ClearedBlock(Vector2Int Cell, int Picture);
+public readonly record struct SudokuBlock_ClearedBlock(GridCell Cell, int Picture);
 
 /// <summary>What a placement did: the units it filled and cleared, the points, the refill and the end test.</summary>
 public sealed record SudokuBlock_PlaceResult(
@@ -52,5 +55,5 @@ public enum SudokuBlock_PreviewKind { Fits, Blocked, Outside }
 /// </summary>
 public sealed record SudokuBlock_Preview(
     SudokuBlock_PreviewKind Kind,
-    IReadOnlyList<Vector2Int> MarkedCells,
-    IReadOnlyList<Vector2Int> CompletedUnitCells);
+    IReadOnlyList<GridCell> MarkedCells,
+    IReadOnlyList<GridCell> CompletedUnitCells);

@@ -2,6 +2,7 @@ using PuzzleBox.Core;
 using PuzzleBox.Engine;
 using PuzzleBox.Home;
 using PuzzleBox.InGame;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.TripleMahjong;
 
@@ -47,7 +48,7 @@ public static class TripleMahjongDevScenes
             var showcase = TripleMahjongScene.Build().Board.GameObject.AddComponent<Showcase>();
             showcase.Play = _ => Continue(Board("0 0 5 5"));
             showcase.AtFrame = 66;
-            showcase.Later = board => board.TileAt(0, 2)?.OnBlockClicked();
+            showcase.Later = board => board.TileAt(new GridCell(2, 0))?.OnBlockClicked();
         });
         GameSceneBootstrap.Register(HintFlight, () =>
         {

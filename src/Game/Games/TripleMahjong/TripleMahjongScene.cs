@@ -43,20 +43,10 @@ public sealed class TripleMahjongScene : IMiniGame
         });
 
         var game = new GameObject("TripleMahjong_GameManager").AddComponent<TripleMahjong_GameManager>();
-        var stateObject = UiKit.Rect(screen.Content, "GameState").Anchor(new Vector2(0.5f, 0f), new Vector2(0, Theme.BoosterRowHeight));
-        var state = stateObject.GameObject.AddComponent<TripleMahjong_GameState>();
-        state.ConfettiEffect = TripleMahjong_Templates.Get(TripleMahjong_Templates.Confetti);
+        var state = screen.AddGameState<TripleMahjong_GameState>(TripleMahjong_Templates.Get(TripleMahjong_Templates.Confetti));
 
         var board = BuildBoard(screen, state);
         BuildBoosters(screen);
-
-        // Covers the board and the bottom row from the end of a round until the next one or a revive.
-        var cover = UiKit.Fill(screen.Content, "CoverPanel", Color.Clear, raycast: true);
-        cover.RectTransform!.OffsetMax = new Vector2(0, -(Theme.TopBarHeight + GameScreenBuilder.StatsBarHeight));
-        cover.GameObject.SetActive(false);
-        state.CoverPanel = cover.GameObject;
-        // Last on the game canvas, so the confetti is drawn over the board.
-        stateObject.SetAsLastSibling();
         return new Parts(screen, game, board, state);
     }
 
@@ -101,8 +91,8 @@ public sealed class TripleMahjongScene : IMiniGame
         board.HintParentTransform = hint;
         board.EffectParentTransform = effects;
         board.SpriteList = TripleMahjong_Look.SpriteList.ToList();
-        board.BlockPrefab = TripleMahjong_Templates.Get(TripleMahjong_Templates.Block).GetComponent<TripleMahjong_Block>();
-        board.ScoreEffectPrefab = TripleMahjong_Templates.Get(TripleMahjong_Templates.ScoreEffect).GetComponent<TripleMahjong_ScoreEffect>();
+        board.BlockPrefab = TripleMahjong_Templates.Get<TripleMahjong_Block>(TripleMahjong_Templates.Block);
+        board.ScoreEffectPrefab = TripleMahjong_Templates.Get<TripleMahjong_ScoreEffect>(TripleMahjong_Templates.ScoreEffect);
         board.TapTileSound = TripleMahjong_Sounds.TapTileSound;
         board.TileMoveToDeskSound = TripleMahjong_Sounds.TileMoveToDeskSound;
         board.MergeTileSound = TripleMahjong_Sounds.MergeTileSound;

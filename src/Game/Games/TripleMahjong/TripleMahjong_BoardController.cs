@@ -75,13 +75,7 @@ public sealed partial class TripleMahjong_BoardController : Behaviour
 
     protected override void Start()
     {
-        game = TripleMahjong_GameManager.Instance;
-        hub = CustomEventManager.Instance;
-        if (game is null || hub == null)
-        {
-            Log.Error("TripleMahjong board started without its hub or the event hub");
-            return;
-        }
+        if (!BoardHubs.TryFind("TripleMahjong board", out game, out hub)) return;
         this.Listen(hub, h => h.OnNewGame, HandleNewGame);
         this.Listen(hub, h => h.OnRestartGame, HandleNewGame);
         this.Listen(hub, h => h.OnLoadCacheGame, HandleLoadCacheGame);
@@ -168,8 +162,8 @@ public sealed partial class TripleMahjong_BoardController : Behaviour
     }
 
     /// <summary>The card's place under the tile parent: the grid is centred on it.</summary>
-    public Vector3 PlaceOf(Vector2Int coordinate) =>
-        new(BlockDistanceLeftRight * (2 * coordinate.X - ColumnCount + 1), BlockDistanceUpDown * (2 * coordinate.Y - RowCount + 1), 0);
+    public Vector3 PlaceOf(GridCell cell) =>
+        new(BlockDistanceLeftRight * (2 * cell.Column - ColumnCount + 1), BlockDistanceUpDown * (2 * cell.Row - RowCount + 1), 0);
 
     /// <summary>Tray slot i, relative to the tray.</summary>
     public static Vector3 SlotOf(int index) => new(TraySlotStart + TraySlotStep * index, 0, 0);
@@ -181,7 +175,7 @@ public sealed partial class TripleMahjong_BoardController : Behaviour
         {
             foreach (var card in layer.CardListData)
             {
-                var tile = SpawnTile(TileParent, PlaceOf(card.Coordinate), 1f, card);
+                var tile = SpawnTile(TileParent, PlaceOf(card.Cell), 1f, card);
                 tile.ActiveShadow(number != 0);
                 tile.CanTouch = number == 0;
             }
@@ -211,15 +205,15 @@ public sealed partial class TripleMahjong_BoardController : Behaviour
     {
         for (int y = 0; y < RowCount; y++)
             foreach (var card in cards)
-                if (card.Coordinate.Y == y && TileOf(card) is { } tile) tile.Transform.SetAsFirstSibling();
+                if (card.Cell.Row == y && TileOf(card) is { } tile) tile.Transform.SetAsFirstSibling();
     }
 
     public static TripleMahjong_Block? TileOf(TripleMahjong_CardData card) =>
         card.Block is TripleMahjong_Block tile && tile ? tile : null;
 
     /// <summary>The tile of a board or tray card at this grid place (tests and preview scenes).</summary>
-    public TripleMahjong_Block? TileAt(int x, int y) =>
-        Model.FreeCards.Concat(Model.BoardCards).Where(c => c.Coordinate == new Vector2Int(x, y)).Select(TileOf).FirstOrDefault(t => t is not null);
+    public TripleMahjong_Block? TileAt(GridCell cell) =>
+        Model.FreeCards.Concat(Model.BoardCards).Where(c => c.Cell == cell).Select(TileOf).FirstOrDefault(t => t is not null);
 
     // ---- a tap ----
 

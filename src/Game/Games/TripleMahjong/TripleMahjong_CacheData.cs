@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using PuzzleBox.Core;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.TripleMahjong;
 
@@ -55,6 +56,5 @@ public sealed class TripleMahjong_CacheData
     }
 
     private static bool IsCard(TripleMahjong_CardData? card, int rows, int columns) =>
-        card is not null && card.TypeCard >= 0
-        && card.Coordinate.X >= 0 && card.Coordinate.X < columns && card.Coordinate.Y >= 0 && card.Coordinate.Y < rows;
+        card is not null && card.TypeCard >= 0 && card.Cell.IsInside(rows, columns);
 }

@@ -1,21 +1,27 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.TripleMahjong;
 
 /// <summary>
-/// One card: its place on the grid of half tiles (y grows upward), its tile type and the tile that shows it on
-/// screen. Stored forms always write the tile as null; the rules never look at it.
+/// One card: its place on the grid of half tiles, its tile type and the tile that shows it on screen. Stored
+/// forms always write the tile as null; the rules never look at it.
 /// </summary>
 public sealed class TripleMahjong_CardData
 {
     public int Id;
+    /// <summary>The stored place: x the half-tile column from the left, y the half-tile row from the bottom.</summary>
     public Vector2Int Coordinate;
     public int TypeCard = -1;
     /// <summary>The tile on screen (a <c>TripleMahjong_Block</c>); kept as an object so the rules stay free of the view.</summary>
     [JsonConverter(typeof(NoTileConverter))]
     public object? Block;
+
+    /// <summary>The card's place as a cell of the half-tile grid, row 0 at the bottom: the rules read it this way.</summary>
+    [JsonIgnore]
+    public GridCell Cell => new(Coordinate.Y, Coordinate.X);
 
     public TripleMahjong_CardData() { }
 
@@ -26,8 +32,7 @@ public sealed class TripleMahjong_CardData
     }
 
     /// <summary>Cards one half-tile step apart overlap; two steps apart they only touch.</summary>
-    public bool IsHitAnother(TripleMahjong_CardData other) =>
-        Math.Abs(Coordinate.X - other.Coordinate.X) <= 1 && Math.Abs(Coordinate.Y - other.Coordinate.Y) <= 1;
+    public bool IsHitAnother(TripleMahjong_CardData other) => Cell.IsNeighbourOrSelf(other.Cell);
 
     /// <summary>A copy of the card without its tile, as undo entries and snapshots keep it.</summary>
     public TripleMahjong_CardData CopyWithoutTile() => new() { Id = Id, Coordinate = Coordinate, TypeCard = TypeCard };

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using PuzzleBox.Core;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.TripleMahjong;
 
@@ -40,7 +41,7 @@ public sealed class TripleMahjong_Data
             foreach (var card in layer.CardListData)
             {
                 if (card is null) return "a layer holds an empty card";
-                if (card.Coordinate.X < 0 || card.Coordinate.X >= Column || card.Coordinate.Y < 0 || card.Coordinate.Y >= Row)
+                if (!card.Cell.IsInside(Row, Column))
                     return $"a card at {card.Coordinate} lies outside the grid";
             }
         }

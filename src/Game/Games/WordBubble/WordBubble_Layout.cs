@@ -1,4 +1,5 @@
 using System.Numerics;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.WordBubble;
 
@@ -9,19 +10,27 @@ public static class WordBubble_Layout
     public const float RowSpacing = 72f;
     public const float FirstColumnX = -390f;
 
-    /// <summary>Words sit two to a row; the second starts one empty column after the first ends.</summary>
-    public static (int Column, int Row) FirstSlot(IReadOnlyList<string> words, int word)
+    /// <summary>How many rows of slots the words take: two words to a row.</summary>
+    public static int SlotRows(IReadOnlyList<string> words) => (words.Count + 1) / 2;
+
+    /// <summary>
+    /// The cell of a word's first slot. Words sit two to a row, the first pair in the top row; the second of a pair
+    /// starts one empty column after the first ends. The slots are cells of a grid <see cref="SlotRows"/> high,
+    /// row 0 at the bottom, so word w lies in row SlotRows − 1 − w / 2.
+    /// </summary>
+    public static GridCell FirstSlot(IReadOnlyList<string> words, int word)
     {
-        int row = word / 2;
+        int rowFromTop = word / 2;
         int column = word % 2 == 0 ? 0 : words[word - 1].Length + 1;
-        return (column, row);
+        return new GridCell(SlotRows(words) - 1 - rowFromTop, column);
     }
 
-    /// <summary>The local position of a letter slot on the board.</summary>
+    /// <summary>The local position of a letter slot on the board: the top row at 0, each row below it lower.</summary>
     public static Vector2 SlotPosition(IReadOnlyList<string> words, int word, int letter)
     {
-        var (column, row) = FirstSlot(words, word);
-        return new Vector2((column + letter) * SlotSpacing + FirstColumnX, row * -RowSpacing);
+        var cell = FirstSlot(words, word);
+        int rowFromTop = SlotRows(words) - 1 - cell.Row;
+        return new Vector2((cell.Column + letter) * SlotSpacing + FirstColumnX, rowFromTop * -RowSpacing);
     }
 
     /// <summary>The title word sits 75 lower for each extra row of slots.</summary>

@@ -42,3 +42,11 @@ public abstract class BoardBombButton : BombBoosterButton
         if (!IsArmed) HandleBombUsed();
     }
 }
+
+/// <summary>The board bomb button of a game whose hub is its scene singleton.</summary>
+public abstract class BoardBombButton<THub> : BoardBombButton where THub : SceneSingleton<THub>, IBombHub
+{
+    protected BoardBombButton(BombBoosterSettings settings) : base(settings) { }
+
+    protected sealed override IBombHub? Hub => SceneSingleton<THub>.Instance;
+}

@@ -102,7 +102,8 @@ public abstract class BombBoosterButton : BoosterButton
 
     protected abstract void SubscribeBombEvents();
 
-    protected abstract void UnsubscribeBombEvents();
+    /// <summary>Removes what <see cref="SubscribeBombEvents"/> added by hand; listeners that go with the component need nothing here.</summary>
+    protected virtual void UnsubscribeBombEvents() { }
 
     private void ShowBombEffect(bool shown)
     {

@@ -30,6 +30,16 @@ public static class BoosterRow
         return AddUndoAndBomb<TUndo, TBomb>(screen, edge);
     }
 
+    /// <summary>A booster button in a slot of its own ("{name}Slot") at the end of the bottom row.</summary>
+    public static T AddBooster<T>(GameScreen screen, string name, IconKind icon) where T : BoosterButton, new()
+    {
+        var slot = screen.AddBottomSlot(name + "Slot");
+        var parts = BoosterButtonView.Build(slot, name, icon, Vector2.Zero);
+        var booster = parts.Button.GameObject.AddComponent<T>();
+        booster.UseParts(parts);
+        return booster;
+    }
+
     private static (TUndo Undo, TBomb Bomb) AddUndoAndBomb<TUndo, TBomb>(GameScreen screen, Image edge)
         where TUndo : BoosterButton, new()
         where TBomb : BombBoosterButton, new()
@@ -37,10 +47,7 @@ public static class BoosterRow
         edge.RaycastTarget = false;
         edge.GameObject.SetActive(false);
 
-        var undoSlot = screen.AddBottomSlot("UndoSlot");
-        var undoParts = BoosterButtonView.Build(undoSlot, "Undo", IconKind.Undo, Vector2.Zero);
-        var undo = undoParts.Button.GameObject.AddComponent<TUndo>();
-        undo.UseParts(undoParts);
+        var undo = AddBooster<TUndo>(screen, "Undo", IconKind.Undo);
 
         var bombSlot = screen.AddBottomSlot("BombSlot");
         var ring = UIFactory.Image(bombSlot, "BombArmedRing", Sprites.Ring(200, 12), Theme.Warning, new Vector2(200));

@@ -21,6 +21,9 @@ public record BoosterSettings
 /// <summary>The settings of a bomb-kind button: it arms instead of acting, and waits after going off.</summary>
 public sealed record BombBoosterSettings : BoosterSettings
 {
+    /// <summary>The bomb's stock and ad placement, with the usual wait; a game changes what differs with <c>with</c>.</summary>
+    public static readonly BombBoosterSettings Bomb = new() { BoosterName = "Bomb", PlacementPrefix = "Bomb_" };
+
     /// <summary>Seconds of game time after the bomb goes off before the button takes taps again.</summary>
     public float ReArmDelay { get; init; } = 1f;
 

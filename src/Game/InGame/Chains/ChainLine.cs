@@ -22,6 +22,17 @@ public abstract class ChainLine : Behaviour
 
     public bool RoundEnds { get; }
 
+    /// <summary>Builds a segment's template: its picture (it takes no presses), at the length of a chain of one dot.</summary>
+    public static void BuildTemplate<T>(GameObject root) where T : ChainLine, new()
+    {
+        var image = root.AddComponent<Image>();
+        image.RaycastTarget = false;
+        image.Type = ImageType.Sliced;
+        var line = root.AddComponent<T>();
+        line.LineImage = image;
+        root.RectTransform!.SizeDelta = new Vector2(line.RoundEnds ? line.Height : 0f, line.Height);
+    }
+
     public void ShowLine(Vector3 endPos_1, Vector3 endPos_2)
     {
         EndPos_1 = endPos_1;

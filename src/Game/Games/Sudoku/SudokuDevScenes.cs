@@ -2,6 +2,7 @@ using System.Collections;
 using PuzzleBox.Engine;
 using PuzzleBox.Home;
 using PuzzleBox.InGame;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.Sudoku;
 
@@ -9,7 +10,7 @@ namespace PuzzleBox.Games.Sudoku;
 /// Developer views of the scene that play themselves: a board in play (entries, pencil marks, a mistake, a
 /// selected cell and a highlighted number), or the same board played to its win popup.
 /// </summary>
-public sealed class Sudoku_Showcase : Behaviour
+public sealed class SudokuDevScenes : Behaviour
 {
     public const string InPlayScene = "SudokuInPlay";
     public const string WinScene = "SudokuWin";
@@ -29,7 +30,7 @@ public sealed class Sudoku_Showcase : Behaviour
             int page = step;
             var name = TutorialScene + page;
             GameSceneBootstrap.Register(name, () =>
-                SudokuScene.Build().Board.GameObject.AddComponent<Sudoku_Showcase>().TutorialStep = page);
+                SudokuScene.Build().Board.GameObject.AddComponent<SudokuDevScenes>().TutorialStep = page);
         }
     }
 
@@ -37,7 +38,7 @@ public sealed class Sudoku_Showcase : Behaviour
     {
         var parts = SudokuScene.Build();
         parts.Board.UseRandom(new SeededRandom(11));
-        parts.Board.GameObject.AddComponent<Sudoku_Showcase>().PlayToWin = win;
+        parts.Board.GameObject.AddComponent<SudokuDevScenes>().PlayToWin = win;
     }
 
     protected override void Start() => StartRoutine(TutorialStep >= 0 ? OpenTutorial() : Play());
@@ -63,56 +64,48 @@ public sealed class Sudoku_Showcase : Behaviour
         var menu = Runtime.FindFirst<MiniGameMenu>();
         menu?.StartNewGame();
         var board = GetComponent<Sudoku_BoardManager>()!;
-        var game = Sudoku_GameManager.Instance!.Game;
+        var manager = Sudoku_GameManager.Instance!;
+        var game = manager.Game;
         yield return Wait.Until(() => board.IsBoardReady && game.HasLevel);
         yield return null;
 
-        var open = new List<Sudoku_Pos>();
-        for (int x = 0; x < 9; x++)
-            for (int y = 0; y < 9; y++)
-                if (!game.Cell(x, y).IsCorrectCell) open.Add(new Sudoku_Pos(x, y));
-        int Solution(Sudoku_Pos p) => game.CurrentLevelData.SolutionList[p.Index];
+        var open = Sudoku_Grid.ColumnByColumn().Where(c => !game.Cell(c).IsCorrectCell).ToList();
+        void Enter(GridCell cell, int number)
+        {
+            manager.HighlightNumber(number);
+            board.SelectCell(cell);
+        }
 
         if (PlayToWin)
         {
-            foreach (var p in open.OrderBy(Solution))
+            foreach (var c in open.OrderBy(game.Solution))
             {
                 if (game.IsFinishing) break;
-                game.HighlightNumber(Solution(p));
-                game.SelectCell(p.X, p.Y);
+                Enter(c, game.Solution(c));
                 yield return Wait.Seconds(0.02f);
             }
             yield break;
         }
 
         // a few right entries, a mistake, pencil marks round them, then a selected cell
-        foreach (var p in open.Where((_, i) => i % 4 == 0).Take(9))
-        {
-            game.HighlightNumber(Solution(p));
-            game.SelectCell(p.X, p.Y);
-        }
-        var wrongAt = open.First(p => !game.Cell(p).IsCorrectCell);
-        game.HighlightNumber(Solution(wrongAt) % 9 + 1);
-        game.SelectCell(wrongAt.X, wrongAt.Y);
-        game.SwitchPencil();
-        foreach (var p in open.Where(p => !game.Cell(p).IsCorrectCell && p != wrongAt).Take(14))
+        foreach (var c in open.Where((_, i) => i % 4 == 0).Take(9)) Enter(c, game.Solution(c));
+        var wrongAt = open.First(c => !game.Cell(c).IsCorrectCell);
+        Enter(wrongAt, game.Solution(wrongAt) % 9 + 1);
+        manager.SwitchPencil();
+        foreach (var c in open.Where(c => !game.Cell(c).IsCorrectCell && c != wrongAt).Take(14))
             for (int n = 1; n <= 9; n++)
-                if (game.IsCandidate(n, p.X, p.Y) && (n + p.X + p.Y) % 3 != 0)
-                {
-                    game.HighlightNumber(n);
-                    game.SelectCell(p.X, p.Y);
-                }
-        game.SwitchPencil();
+                if (game.IsCandidate(n, c) && (n + c.Column + c.Row) % 3 != 0) Enter(c, n);
+        manager.SwitchPencil();
         int shown = 5;
-        game.HighlightNumber(shown);
-        var select = Enumerable.Range(0, 81).Select(Sudoku_Pos.FromIndex)
-            .FirstOrDefault(p => game.Cell(p).IsCorrectCell && game.Cell(p).GetDisplayNumber() == shown && p.X >= 3, Sudoku_Pos.None);
-        if (!select.IsNone) game.SelectCell(select.X, select.Y);
+        manager.HighlightNumber(shown);
+        var select = Enumerable.Range(0, Sudoku_Grid.CellCount).Select(Sudoku_Grid.At)
+            .FirstOrDefault(c => game.Cell(c).IsCorrectCell && game.Cell(c).GetDisplayNumber() == shown && c.Column >= 3, GridCell.None);
+        if (!select.IsNone) board.SelectCell(select);
         // one more right entry, caught with its floating score
-        var next = open.FirstOrDefault(p => !game.Cell(p).IsCorrectCell && Solution(p) == shown, Sudoku_Pos.None);
+        var next = open.FirstOrDefault(c => !game.Cell(c).IsCorrectCell && game.Solution(c) == shown, GridCell.None);
         if (next.IsNone) yield break;
         yield return Wait.Seconds(0.3f);
-        game.SelectCell(next.X, next.Y);
+        board.SelectCell(next);
         yield return Wait.Seconds(0.2f);
         // nearly still, so the floating score stays in the picture (the panel still reads as playing)
         Time.TimeScale = 0.001f;
