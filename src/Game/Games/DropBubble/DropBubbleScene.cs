@@ -67,10 +67,7 @@ public sealed class DropBubbleScene : IMiniGame
     private static DropBubble_PanelBomb BuildJar(GameScreen screen, Parts parts)
     {
         var root = screen.Board;
-        UIFactory.Shadow(root, BoardSize, Vector2.Zero, Theme.RadiusBoard);
-        var well = UIFactory.Image(root, "JarBackground", Sprites.RoundedRect(Theme.RadiusBoard), Theme.Card.WithAlpha(0.85f), BoardSize);
-        well.Type = ImageType.Sliced;
-        well.RaycastTarget = false;
+        screen.AddBoardCard(color: Theme.Card.WithAlpha(0.85f));
 
         var panel = BuildBombPanel(root);
 

@@ -81,11 +81,7 @@ public sealed class FloodFillScene : IMiniGame
 
     private static FloodFill_GridBoard BuildBoard(GameScreen screen, FloodFill_GameState state)
     {
-        var well = UIFactory.Image(screen.Board, "BoardBackground", Sprites.RoundedRect(Theme.RadiusBoard), Theme.Card,
-            new Vector2(WellSize), new Vector2(0, WellCentreY));
-        well.Type = ImageType.Sliced;
-        well.RaycastTarget = false;
-        UIFactory.Shadow(screen.Board, new Vector2(WellSize), new Vector2(0, WellCentreY), Theme.RadiusBoard).Transform.SetAsFirstSibling();
+        screen.AddBoardCard(size: new Vector2(WellSize), position: new Vector2(0, WellCentreY));
 
         var blocks = UIFactory.Rect(screen.Board, "Blocks", Vector2.Zero, new Vector2(0, WellCentreY));
         var lines = UIFactory.Rect(blocks, "Lines", Vector2.Zero);
