@@ -182,6 +182,7 @@ public static class WindowScreensProbe
         var process = Process.GetCurrentProcess();
         int redraws0 = window.RedrawCount;
         long drawn0 = window.PixelsDrawn;
+        long calls0 = window.Drawer!.DrawCalls, verts0 = window.Drawer.VerticesUploaded;
         double main0 = ThreadCpuMs();
         var proc0 = process.TotalProcessorTime;
         var wall = Stopwatch.StartNew();
@@ -198,13 +199,15 @@ public static class WindowScreensProbe
         double proc = (process.TotalProcessorTime - proc0).TotalMilliseconds;
         double wallMs = wall.Elapsed.TotalMilliseconds;
         double drawn = (window.PixelsDrawn - drawn0) / (double)frames / Math.Max(1, window.TargetPixels);
+        int redrawn = Math.Max(1, window.RedrawCount - redraws0);
+        double calls = (window.Drawer.DrawCalls - calls0) / (double)redrawn, verts = (window.Drawer.VerticesUploaded - verts0) / (double)redrawn;
         int round = results.Find(x => x.label == label).runs?.Count ?? 0;
         if (shots is not null) window.SaveWindow(Path.Combine(shots, label.Replace(' ', '-') + (round > 0 ? $"-{round + 1}" : "") + ".png"));
         int stale = window.PixelsDifferingFromWholeDrawing();
         var sample = new Sample(main / frames, proc / frames, 100 * proc / wallMs, frames / (wallMs / 1000),
             (window.RedrawCount - redraws0) / (double)frames, drawn, stale);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{label,-28} main {sample.MainMs,6:F2} ms/frame  process {sample.ProcessMs,6:F2} ms/frame = {sample.CoreShare,5:F1} % of a core  {sample.Fps,5:F1} fps  redrawn {window.RedrawCount - redraws0}/{frames}, {100 * drawn:F0} % of the pixels a frame, {stale} pixels off"));
+            $"{label,-28} main {sample.MainMs,6:F2} ms/frame  process {sample.ProcessMs,6:F2} ms/frame = {sample.CoreShare,5:F1} % of a core  {sample.Fps,5:F1} fps  redrawn {window.RedrawCount - redraws0}/{frames}, {100 * drawn:F0} % of the pixels a frame, {calls:F0} draws and {verts:F0} vertices a redraw, {stale} pixels off"));
         int at = results.FindIndex(x => x.label == label);
         if (at < 0) results.Add((label, new List<Sample> { sample }));
         else results[at].runs.Add(sample);

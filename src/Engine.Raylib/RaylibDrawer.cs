@@ -24,7 +24,10 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
 
     // a run's clip in target pixels, and the box its vertices span (to pass over runs outside a damaged box)
     private readonly record struct Run(uint Texture, int First, int Count, bool Clipped, int X, int Y, int W, int H,
-        float MinX, float MinY, float MaxX, float MaxY);
+        float MinX, float MinY, float MaxX, float MaxY, bool Opaque);
+
+    // the share of a screen-width square past which a solid colour is worth a run of its own
+    private const float OpaqueShare = 1f / 8;
 
     private readonly record struct Placement(uint Texture, Vector2 UvMin, Vector2 UvSize);
 
@@ -46,6 +49,12 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
     private Engine.Color? clearColour;
 
     public RaylibDrawer(RaylibFonts fonts) => this.fonts = fonts;
+
+    /// <summary>Draw calls made so far (probes divide it by frames).</summary>
+    public long DrawCalls { get; private set; }
+
+    /// <summary>Vertices handed to the GPU so far.</summary>
+    public long VerticesUploaded { get; private set; }
 
     /// <summary>The scale the next texts are rasterised for (target pixels per canvas unit); preloading uses it.</summary>
     public float Scale
@@ -109,9 +118,11 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
             int end = cmd.Start + cmd.Count - cmd.Count % 3;
             if (end <= cmd.Start) continue;
             int first = Reserve(end - cmd.Start);
+            bool opaque = cmd.Sprite is null;
             for (int i = cmd.Start; i < end; i++)
             {
                 ref readonly var v = ref verts[i];
+                opaque &= v.Color.A >= 1f;
                 staging[first + i - cmd.Start] = new GpuVertex
                 {
                     X = (v.Position.X + HalfWidth) * scale + offsetX,
@@ -121,7 +132,7 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
                     Rgba = Pack(v.Color),
                 };
             }
-            AddRun(at.Texture, first, end - cmd.Start, cmd);
+            AddRun(at.Texture, first, end - cmd.Start, cmd, opaque);
         }
         Submit();
     }
@@ -137,7 +148,7 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
     }
 
     // Joins the vertices to the last run when texture and clip agree, so a run changes only where the texture does.
-    private void AddRun(uint texture, int first, int n, in DrawCommand cmd)
+    private void AddRun(uint texture, int first, int n, in DrawCommand cmd, bool opaque = false)
     {
         int x = 0, y = 0, w = 0, h = 0;
         if (cmd.Clipped)
@@ -154,11 +165,15 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
             x1 = MathF.Max(x1, v.X);
             y1 = MathF.Max(y1, v.Y);
         }
-        var run = new Run(texture, first, n, cmd.Clipped, x, y, w, h, x0, y0, x1, y1);
+        // a large solid colour is drawn without blending: the same pixels where they are opaque, and under
+        // software GL blending reads back every pixel it writes; small ones stay in the run they are next to
+        float side = scale * Screen.Width;
+        opaque &= (x1 - x0) * (y1 - y0) >= side * side * OpaqueShare;
+        var run = new Run(texture, first, n, cmd.Clipped, x, y, w, h, x0, y0, x1, y1, opaque);
         if (runs.Count > 0)
         {
             var last = runs[^1];
-            if (last.Texture == texture && last.First + last.Count == first && last.Clipped == run.Clipped
+            if (last.Texture == texture && last.First + last.Count == first && last.Clipped == run.Clipped && last.Opaque == opaque
                 && (!run.Clipped || (last.X, last.Y, last.W, last.H) == (x, y, w, h)))
             {
                 runs[^1] = last with
@@ -253,6 +268,7 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
         EnsureBuffer(count);
         fixed (GpuVertex* data = staging)
             Rlgl.UpdateVertexBuffer(vbo, data, count * sizeof(GpuVertex), 0);
+        VerticesUploaded += count;
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -270,7 +286,7 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
         Rlgl.EnableVertexArray(vao);
         Rlgl.ActiveTextureSlot(0);
         (int x, int y, int w, int h)? box = null;
-        bool first = true;
+        bool first = true, unblended = false;
         for (int b = 0; b < (whole ? 1 : boxes.Count); b++)
         {
             (int x, int y, int w, int h)? damage = whole ? null : boxes[b];
@@ -300,11 +316,19 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
                     box = want;
                     first = false;
                 }
+                if (run.Opaque != unblended)
+                {
+                    if (run.Opaque) Rlgl.DisableColorBlend();
+                    else Rlgl.EnableColorBlend();
+                    unblended = run.Opaque;
+                }
                 Rlgl.EnableTexture(run.Texture);
                 Rlgl.DrawVertexArray(run.First, run.Count);
+                DrawCalls++;
             }
         }
         if (box is not null) Rlgl.DisableScissorTest();
+        if (unblended) Rlgl.EnableColorBlend();
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();

@@ -50,6 +50,8 @@ public sealed class RaylibHost : IDisposable
 
     // a still screen is shown again now and then, in case the window system lost what was on it
     private const double RepresentSeconds = 1.0;
+    // frames behind the pace that are caught up rather than given up
+    private const int CatchUpFrames = 3;
 
     private readonly WindowOptions options;
     private readonly RedrawGate gate = new();
@@ -272,14 +274,16 @@ public sealed class RaylibHost : IDisposable
         return (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
-    // Sleeps until the next frame is due, at the application's frame rate (none: as fast as it goes).
+    // Sleeps until the next frame is due, at the application's frame rate (none: as fast as it goes). A frame
+    // that ran a little late is caught up by the next ones starting at once; only after a real stall (a window
+    // drag, a long load) does the count start again from now, rather than rushing through the frames missed.
     private void Pace()
     {
         int fps = Application.TargetFrameRate;
         if (fps <= 0) return;
         double period = 1.0 / fps;
         double now = clock.Elapsed.TotalSeconds;
-        nextFrame = now - nextFrame > period ? now + period : nextFrame + period;
+        nextFrame = now - nextFrame > CatchUpFrames * period ? now + period : nextFrame + period;
         double wait = nextFrame - now;
         if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
     }
