@@ -40,9 +40,9 @@ public static class HomeScrollWindowProbe
         int warmFrames = 0;
         while (!warm.Done)
         {
-            double before = ThreadCpuMs();
+            double before = ThreadCpu.Ms();
             window.Step();
-            double spentWarm = ThreadCpuMs() - before;
+            double spentWarm = ThreadCpu.Ms() - before;
             if (warmFrames > 0) warmSlowest = Math.Max(warmSlowest, spentWarm);
             else Console.WriteLine($"loading-screen first frame (atlas page made): {spentWarm:F2} ms");
             warmFrames++;
@@ -58,9 +58,9 @@ public static class HomeScrollWindowProbe
         while (list.ScrollPosition < list.ScrollSize)
         {
             list.ScrollPosition = Math.Min(list.ScrollSize, list.ScrollPosition + step);
-            double before = ThreadCpuMs();
+            double before = ThreadCpu.Ms();
             window.Step();
-            double spent = ThreadCpuMs() - before;
+            double spent = ThreadCpu.Ms() - before;
             firstPass += spent;
             firstSlowest = Math.Max(firstSlowest, spent);
         }
@@ -75,9 +75,9 @@ public static class HomeScrollWindowProbe
             float next = list.ScrollPosition + step;
             if (next > list.ScrollSize || next < 0) step = -step;
             list.ScrollPosition = Math.Clamp(next, 0, list.ScrollSize);
-            double before = ThreadCpuMs();
+            double before = ThreadCpu.Ms();
             window.Step();
-            perFrame.Add(ThreadCpuMs() - before);
+            perFrame.Add(ThreadCpu.Ms() - before);
         }
         wall.Stop();
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
@@ -85,19 +85,5 @@ public static class HomeScrollWindowProbe
         perFrame.Sort();
         Console.WriteLine($"home scroll: main-thread CPU a frame {perFrame.Average():F2} ms mean, {perFrame[(int)(frames * 0.99)]:F2} ms 99th, " +
                           $"{perFrame[^1]:F2} ms slowest; {wall.Elapsed.TotalMilliseconds / frames:F2} ms wall ({frames} frames)");
-    }
-
-    private static Microsoft.Win32.SafeHandles.SafeFileHandle? schedstat;
-    private static readonly byte[] statBuffer = new byte[128];
-
-    // this thread's run time in nanoseconds, from the scheduler's statistics; read without allocating, so the
-    // probe's own garbage does not show up as collections in the frames it measures
-    private static double ThreadCpuMs()
-    {
-        schedstat ??= File.OpenHandle("/proc/thread-self/schedstat");
-        int n = RandomAccess.Read(schedstat, statBuffer, 0);
-        long ns = 0;
-        for (int i = 0; i < n && statBuffer[i] is >= (byte)'0' and <= (byte)'9'; i++) ns = ns * 10 + (statBuffer[i] - '0');
-        return ns / 1e6;
     }
 }

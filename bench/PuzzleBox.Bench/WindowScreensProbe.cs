@@ -183,7 +183,7 @@ public static class WindowScreensProbe
         int redraws0 = window.RedrawCount;
         long drawn0 = window.PixelsDrawn;
         long calls0 = window.Drawer!.DrawCalls, verts0 = window.Drawer.VerticesUploaded;
-        double main0 = ThreadCpuMs();
+        double main0 = ThreadCpu.Ms();
         var proc0 = process.TotalProcessorTime;
         var wall = Stopwatch.StartNew();
         int frames = 0;
@@ -195,7 +195,7 @@ public static class WindowScreensProbe
         }
         wall.Stop();
         process.Refresh();
-        double main = ThreadCpuMs() - main0;
+        double main = ThreadCpu.Ms() - main0;
         double proc = (process.TotalProcessorTime - proc0).TotalMilliseconds;
         double wallMs = wall.Elapsed.TotalMilliseconds;
         double drawn = (window.PixelsDrawn - drawn0) / (double)frames / Math.Max(1, window.TargetPixels);
@@ -225,11 +225,5 @@ public static class WindowScreensProbe
             if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
                 return double.Parse(line[6..].Trim().Split(' ')[0], CultureInfo.InvariantCulture) / 1024;
         return 0;
-    }
-
-    private static double ThreadCpuMs()
-    {
-        var text = File.ReadAllText("/proc/thread-self/schedstat");
-        return long.Parse(text.Split(' ')[0], CultureInfo.InvariantCulture) / 1e6;
     }
 }
