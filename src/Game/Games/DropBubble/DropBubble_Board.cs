@@ -28,20 +28,22 @@ public sealed class DropBubble_Board : Behaviour
     public const float ScoreEffectSeconds = 1f;
     public const float BombEffectSeconds = 1f;
 
-    public List<Sprite> BubbleSpriteList = new();
+    public List<Sprite> BubbleSpriteList = DropBubble_Look.BubbleSpriteList.ToList();
     public Image? LineTopImage;
     public Transform? SpawnBubblePosition;
-    public DropBubble_Bubble? BubblePrefabs;
+    public DropBubble_Bubble? BubblePrefabs = DropBubble_Templates.Get<DropBubble_Bubble>(DropBubble_Templates.Bubble);
     public readonly List<DropBubble_Bubble> BubbleList = new();
     public DropBubble_AimLine? LineDrawer;
     public Transform? BorderRight;
     public Transform? TouchTempTransform;
     /// <summary>The jar's space: the bubbles' parent, at the board's origin.</summary>
     public Transform? Jar;
-    public Transform? MergeEffect_1, MergeEffect_2, MergeEffect_3, BombEffect;
-    public DropBubble_ScoreEffect? ScoreEffect;
-    public List<AudioClip> BubbleFallSoundList = new();
-    public AudioClip? MergeSound, ColliderSound, WarningSound, ReachTargetSound;
+    public Transform? MergeEffect_1 = Effect(DropBubble_Templates.MergeEffect1), MergeEffect_2 = Effect(DropBubble_Templates.MergeEffect2),
+        MergeEffect_3 = Effect(DropBubble_Templates.MergeEffect3), BombEffect = Effect(DropBubble_Templates.BombEffect);
+    public DropBubble_ScoreEffect? ScoreEffect = DropBubble_Templates.Get<DropBubble_ScoreEffect>(DropBubble_Templates.ScoreEffect);
+    public List<AudioClip> BubbleFallSoundList = DropBubble_Sounds.BubbleFallSoundList.ToList();
+    public AudioClip? MergeSound = DropBubble_Sounds.MergeSound, ColliderSound = DropBubble_Sounds.ColliderSound,
+        WarningSound = DropBubble_Sounds.WarningSound, ReachTargetSound = DropBubble_Sounds.ReachTargetSound;
     public Tween? WarningLineTween;
     public Color LineTopColor;
     public DropBubble_CacheData CacheData = new();
@@ -69,6 +71,8 @@ public sealed class DropBubble_Board : Behaviour
     }
 
     public bool IsLineFlashing => warnings.IsFlashing;
+
+    private static Transform? Effect(string name) => DropBubble_Templates.Get(name)?.Transform;
 
     protected override void Awake()
     {
