@@ -27,6 +27,10 @@ public sealed class DropBubble_Board : Behaviour
     public const float MergeEffectSeconds = 1.5f;
     public const float ScoreEffectSeconds = 1f;
     public const float BombEffectSeconds = 1f;
+    /// <summary>A drop lets the next bubble hang this long after it.</summary>
+    public const float SpawnDelay = 1f;
+    /// <summary>After a Boom hit, the hanging bubble ignores the press that made it for this long.</summary>
+    public const float BombSettleDelay = 0.2f;
 
     public List<Sprite> BubbleSpriteList = DropBubble_Look.BubbleSpriteList.ToList();
     public Image? LineTopImage;
@@ -54,6 +58,8 @@ public sealed class DropBubble_Board : Behaviour
     private TapController_UI? touch;
     private IRandomSource soundRandom = GameRandom.Create();
     private Vector2 defaultGravity;
+    private Routine? spawnRoutine;
+    private Routine? bombRoutine;
 
     public IReadOnlyList<int> ExponentNextList => game?.Round.ExponentNextList ?? Array.Empty<int>();
 
@@ -222,7 +228,7 @@ public sealed class DropBubble_Board : Behaviour
     public void HandleNewGame()
     {
         if (game is null) return;
-        game.StopAllRoutinesInGameManager();
+        StopRoundTimers();
         ClearBubbles();
         game.NewGame();
         ShowAimLineObject();
@@ -237,7 +243,7 @@ public sealed class DropBubble_Board : Behaviour
     public void HandleRestartGame()
     {
         if (game is null) return;
-        game.StopAllRoutinesInGameManager();
+        StopRoundTimers();
         StopAllRoutines();
         ClearBubbles();
         game.NewGame();
@@ -320,7 +326,7 @@ public sealed class DropBubble_Board : Behaviour
             return;
         }
         CacheData = data;
-        game.StopAllRoutinesInGameManager();
+        StopRoundTimers();
         ClearBubbles();
         game.OnLoadCacheGame(data);
         game.OnSetScoreNewGame?.Invoke();
@@ -403,8 +409,48 @@ public sealed class DropBubble_Board : Behaviour
         game.OnActivePanel?.Invoke(false);
         game.Round.Bomb(bubble.Exponent);
         game.OnIncreaseScore?.Invoke(bubble.Exponent);
-        game.DisableCanUseBoom();
+        SettleBomb();
         PoolingSystem.Despawn(bubble.GameObject);
+    }
+
+    /// <summary>A bubble was dropped: the next one may hang a second of game time later.</summary>
+    public void AllowSpawnLater()
+    {
+        StopRoutine(spawnRoutine);
+        spawnRoutine = StartRoutine(AllowSpawnAfterDelay());
+    }
+
+    private IEnumerator AllowSpawnAfterDelay()
+    {
+        yield return Wait.Seconds(SpawnDelay);
+        spawnRoutine = null;
+        if (game is not null) game.Round.IsCanSpawn = true;
+    }
+
+    // The Boom went off: it is spent at once, and the hanging bubble waits out the press.
+    private void SettleBomb()
+    {
+        if (game is null) return;
+        game.IsUsingBomb = false;
+        game.IsBombSettling = true;
+        StopRoutine(bombRoutine);
+        bombRoutine = StartRoutine(ClearBombAfterDelay());
+    }
+
+    private IEnumerator ClearBombAfterDelay()
+    {
+        yield return Wait.Seconds(BombSettleDelay);
+        bombRoutine = null;
+        if (game is not null) game.IsBombSettling = false;
+    }
+
+    // A new round, a restart or a continue stops the drop's and the Boom's timers of the round before.
+    private void StopRoundTimers()
+    {
+        StopRoutine(spawnRoutine);
+        StopRoutine(bombRoutine);
+        spawnRoutine = bombRoutine = null;
+        if (game is not null) game.IsBombSettling = false;
     }
 
     // ---- sounds ----
