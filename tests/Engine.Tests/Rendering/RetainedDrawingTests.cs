@@ -139,14 +139,14 @@ public class RetainedDrawingTests : IDisposable
         finally { SceneRenderer.Retain = true; }
     }
 
-    // everything the backend reads, one line a command
+    // everything the backend reads, one line a command, with the digest the redraw gate compares
     private static List<string> Picture(DrawList list)
     {
         var lines = new List<string>();
         for (int i = 0; i < list.Commands.Count; i++)
         {
             var c = list.Commands[i];
-            var line = $"{c.Kind} {c.Sprite?.Name} {c.Source?.GameObject.Name} {c.Repeat} {(c.Clipped ? c.Clip.ToString() : "")}:";
+            var line = $"#{list.CommandHash(i):x} {c.Kind} {c.Sprite?.Name} {c.Source?.GameObject.Name} {c.Repeat} {(c.Clipped ? c.Clip.ToString() : "")}:";
             if (c.Kind == DrawKind.Text)
             {
                 var t = list.TextRuns[c.Start];
