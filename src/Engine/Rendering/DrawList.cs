@@ -94,7 +94,7 @@ public sealed class DrawList
     /// <summary>The clip in force, in canvas units, or null.</summary>
     public Rect? Clip => clip;
 
-    /// <summary>How far the list has been filled, so a drawing that starts here can be kept (<see cref="RetainedDrawing"/>).</summary>
+    /// <summary>How far the list has been filled, so the stretch that a subtree fills can be kept.</summary>
     internal DrawListMark Mark => new(vertexCount, texts.Count, commands.Count);
 
     /// <summary>Whether the commands from the mark on were all begun after it, not grown out of an earlier one.</summary>
@@ -103,26 +103,6 @@ public sealed class DrawList
         || commands[mark.Commands - 1].Start + commands[mark.Commands - 1].Count <= mark.Vertices;
 
     internal DrawCommand CommandAt(int index) => commands[index];
-
-    internal ReadOnlySpan<DrawVertex> VerticesFrom(int start, int count) => vertices.AsSpan(start, count);
-
-    internal TextRun RunAt(int index) => texts[index];
-
-    /// <summary>Appends a mesh command made earlier (vertices already through the view and the alpha) under the current clip and source.</summary>
-    internal void AppendMesh(Sprite? sprite, bool repeat, ReadOnlySpan<DrawVertex> made)
-    {
-        while (vertexCount + made.Length > vertices.Length) Array.Resize(ref vertices, vertices.Length * 2);
-        made.CopyTo(vertices.AsSpan(vertexCount));
-        commands.Add(new DrawCommand(DrawKind.Mesh, sprite, vertexCount, made.Length, clip.HasValue, clip ?? default, Source, repeat));
-        vertexCount += made.Length;
-    }
-
-    /// <summary>Appends a text line made earlier (already through the view and the alpha) under the current clip and source.</summary>
-    internal void AppendText(in TextRun made)
-    {
-        texts.Add(made);
-        commands.Add(new DrawCommand(DrawKind.Text, null, texts.Count - 1, 1, clip.HasValue, clip ?? default, Source, false));
-    }
 
     /// <summary>Counts the times the list was cleared: a drawing kept as a stretch of it is there while this is unchanged.</summary>
     internal int Generation { get; private set; }
