@@ -47,7 +47,13 @@ public abstract class Graphic : Behaviour, IColored
     protected Color DrawColor => Color * StateTint;
 
     /// <summary>Whether a press over this element stops here (and reaches it and its parents).</summary>
-    public virtual bool RaycastTarget { get; set; } = true;
+    public virtual bool RaycastTarget
+    {
+        get => raycastTarget;
+        set => Set(ref raycastTarget, value); // what presses can reach is kept as the drawing is
+    }
+
+    private bool raycastTarget = true;
 
     public Canvas? Canvas => GetComponentInParent<Canvas>();
 
@@ -55,6 +61,18 @@ public abstract class Graphic : Behaviour, IColored
     protected internal abstract void Populate(DrawList list);
 
     private static readonly Dictionary<Type, bool> keepableTypes = new();
+    private static readonly Dictionary<Type, bool> rectHitTypes = new();
+
+    /// <summary>Whether presses can reach it only inside its rectangle (its type tests presses as images and texts do).</summary>
+    internal bool HitsInsideRect()
+    {
+        var type = GetType();
+        if (rectHitTypes.TryGetValue(type, out bool inside)) return inside;
+        var tests = type.GetMethod(nameof(Raycast), BindingFlags.Instance | BindingFlags.Public, [typeof(Vector2)])?.DeclaringType;
+        inside = tests == typeof(Graphic) || tests == typeof(Image);
+        rectHitTypes[type] = inside;
+        return inside;
+    }
 
     /// <summary>Adds this element's drawing to the list.</summary>
     /// <returns>Whether the drawing may be kept and shown again while nothing marks this element changed: true for
