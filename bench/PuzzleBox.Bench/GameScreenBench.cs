@@ -67,7 +67,7 @@ public class GameScreenBench
                 break;
             case "ConnectDotsInfinity":
                 var dots = Runtime.FindFirst<ConnectDotsInfinity_BoardController>()!;
-                Hold(dots.DotContainer.TransformPoint(dots.CellPosition(3, 3)));
+                Hold(dots.DotContainer!.TransformPoint(dots.CellPosition(3, 3)));
                 break;
             case "Sudoku":
                 // the right number entered into an open cell, then the finger held on that cell

@@ -11,11 +11,14 @@ namespace PuzzleBox.Bench;
 
 /// <summary>
 /// The app's real screens in a real window at the app's own 60 fps pacing: home idle, home scrolling, and each
-/// game idle and mid-move (a drag across the board, or taps on it). For each it prints the main thread's CPU a
-/// frame, the whole process's CPU a frame and as a share of one core, frames a second, how many frames were
-/// redrawn, and how many pixels of the screen as drawn (in parts) differ from it drawn whole (0 when the partial
-/// redraws are right); at the end the peak resident memory. Run:
-/// <c>xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/PuzzleBox.Bench -- window-screens [seconds] [WxH] [folder for window pictures]</c>.
+/// game idle and mid-move (a drag across the board, or taps on it), the whole round run three times. For each
+/// screen it prints the range over the rounds of the main thread's CPU a frame and the whole process's CPU a frame
+/// (CPU time from the kernel, not wall time; the process's includes the software rasteriser's threads), that as a
+/// share of one core, frames a second, the share of frames redrawn and of the screen's pixels drawn a frame, and
+/// how many pixels of the screen as drawn (in parts) differ from it drawn whole (0 when the partial redraws are
+/// right); then the peak resident memory, and the machine's load before and after, since other work on the
+/// machine slows the rasteriser. Run:
+/// <c>xvfb-run -a -s "-screen 0 1920x2000x24" dotnet run -c Release --project bench/PuzzleBox.Bench -- window-screens [seconds] [WxH] [folder for window pictures] [rounds]</c>.
 /// </summary>
 public static class WindowScreensProbe
 {
@@ -28,7 +31,8 @@ public static class WindowScreensProbe
         double seconds = args.Length > 0 && double.TryParse(args[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) ? s : 3;
         int width = 540, height = 960;
         if (args.Length > 1 && args[1].Split('x') is [var w, var h]) { width = int.Parse(w, CultureInfo.InvariantCulture); height = int.Parse(h, CultureInfo.InvariantCulture); }
-        shots = args.Length > 2 ? args[2] : null;
+        shots = args.Length > 2 && args[2] != "-" ? args[2] : null;
+        int rounds = args.Length > 3 && int.TryParse(args[3], out var r) ? Math.Max(1, r) : 3;
         if (shots is not null) Directory.CreateDirectory(shots);
 
         var data = Path.Combine(Path.GetTempPath(), "puzzlebox-screens-" + Guid.NewGuid().ToString("N"));
@@ -52,50 +56,71 @@ public static class WindowScreensProbe
         StartUpScene.PrepareInBackground().Wait();
         Steps(window, 5);
 
-        Console.WriteLine($"window {width} x {height}, {seconds:F1} s a screen");
-        // the whole catalogue on the list, as it will be, so that it scrolls
+        Console.WriteLine($"window {width} x {height}, {seconds:F1} s a screen, {rounds} rounds; load before: {LoadAverage()}");
+        results.Clear();
         var gm = GameManager.Instance;
         var games = gm.GameList;
-        gm.GameList = GameCatalog.BuildGameList().Where(e => e.Index < 1000).ToList();
-        foreach (var e in gm.GameList)
+        // the whole catalogue on the list, as it will be, so that it scrolls
+        var catalogue = GameCatalog.BuildGameList().Where(e => e.Index < 1000).ToList();
+        foreach (var e in catalogue)
             if (!SceneManager.IsRegistered(e.SceneName))
             {
                 e.SceneName = "ScreensProbe_" + GameCatalog.CompactNameOf(e.GameName);
                 SceneManager.Register(e.SceneName, () => { });
                 e.IsActive = true;
             }
-        SceneManager.LoadScene(HomeScene.SceneName);
-        Steps(window, 300); // past the first frames' uploads and the runtime's compiling
-        Measure(window, "home idle", seconds, null);
-        var list = Runtime.FindFirst<GameListScrollerController>()?.ListMemberScroller;
-        float step = 12f;
-        Measure(window, "home scrolling", seconds, _ =>
+        for (int round = 0; round < rounds; round++)
         {
-            if (list is null) return;
-            float next = list.ScrollPosition + step;
-            if (next > list.ScrollSize || next < 0) step = -step;
-            list.ScrollPosition = Math.Clamp(next, 0, list.ScrollSize);
-        });
+            gm.GameList = catalogue;
+            SceneManager.LoadScene(HomeScene.SceneName);
+            Steps(window, round == 0 ? 300 : 60); // past the first frames' uploads and the runtime's compiling
+            Measure(window, "home idle", seconds, null);
+            var list = Runtime.FindFirst<GameListScrollerController>()?.ListMemberScroller;
+            float step = 12f;
+            Measure(window, "home scrolling", seconds, _ =>
+            {
+                if (list is null) return;
+                float next = list.ScrollPosition + step;
+                if (next > list.ScrollSize || next < 0) step = -step;
+                list.ScrollPosition = Math.Clamp(next, 0, list.ScrollSize);
+            });
 
-        gm.GameList = games;
-        foreach (var (game, drive) in new (string, Action<int>)[]
-                 {
-                     ("Connect2248", f => Serpentine(f, 5, 8, new Vector2(-280, 476), 140)),
-                     ("ConnectDotsInfinity", f => Serpentine(f, 5, 5, new Vector2(-364, 238), 182)),
-                     ("Sudoku", SudokuTaps),
-                 })
-        {
-            if (!SceneManager.IsRegistered(game)) continue;
-            SceneManager.LoadScene(game);
-            Steps(window, 30);
-            if (GameObject.Find("PlayButton") is { } play) Tap(window, play);
-            Steps(window, 300);
-            Measure(window, game + " idle", seconds, null);
-            Measure(window, game + " mid-move", seconds, drive);
-            held = false;
-            pointer = new Vector2(-100, -100);
-            Steps(window, 60);
+            gm.GameList = games;
+            foreach (var (game, drive) in new (string, Action<int>)[]
+                     {
+                         ("Connect2248", f => Serpentine(f, 5, 8, new Vector2(-280, 476), 140)),
+                         ("ConnectDotsInfinity", f => Serpentine(f, 5, 5, new Vector2(-364, 238), 182)),
+                         ("Sudoku", SudokuTaps),
+                     })
+            {
+                if (!SceneManager.IsRegistered(game)) continue;
+                SceneManager.LoadScene(game);
+                Steps(window, 30);
+                if (GameObject.Find("PlayButton") is { } play) Tap(window, play);
+                Steps(window, 30);
+                // from the second round on the game offers to continue: each round starts a new game alike
+                if (GameObject.Find("LoadCachePopup") is { ActiveInHierarchy: true } popup
+                    && Runtime.FindAll<Button>().FirstOrDefault(b => b.GameObject.Name == "RestartButton" && b.Transform.IsChildOf(popup.Transform)) is { } fresh)
+                    Tap(window, fresh.GameObject);
+                Steps(window, round == 0 ? 300 : 60);
+                Measure(window, game + " idle", seconds, null);
+                Measure(window, game + " mid-move", seconds, drive);
+                held = false;
+                pointer = new Vector2(-100, -100);
+                Steps(window, 60);
+            }
         }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{"screen",-28} {"main ms/frame",-13}  {"process ms/frame",-16}  {"% of a core",-11}  {"fps",-11}  redrawn  drawn  pixels off"));
+        foreach (var (label, runs) in results)
+        {
+            string Range(Func<Sample, double> f, string format) =>
+                runs.Min(f).ToString(format, CultureInfo.InvariantCulture) + "-" + runs.Max(f).ToString(format, CultureInfo.InvariantCulture);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{label,-28} {Range(r => r.MainMs, "F2"),-13}  {Range(r => r.ProcessMs, "F2"),-16}  {Range(r => r.CoreShare, "F1"),-11}  {Range(r => r.Fps, "F1"),-11}  " +
+                $"{100 * runs.Average(r => r.Redrawn),5:F0} %  {100 * runs.Average(r => r.Drawn),3:F0} %  {runs.Max(r => r.PixelsOff)}"));
+        }
+        Console.WriteLine($"load after: {LoadAverage()}");
 
         GC.Collect();
         GC.WaitForPendingFinalizers();
@@ -148,10 +173,15 @@ public static class WindowScreensProbe
         window.Step();
     }
 
+    private readonly record struct Sample(double MainMs, double ProcessMs, double CoreShare, double Fps, double Redrawn, double Drawn, int PixelsOff);
+
+    private static readonly List<(string label, List<Sample> runs)> results = new();
+
     private static void Measure(RaylibHost window, string label, double seconds, Action<int>? drive)
     {
         var process = Process.GetCurrentProcess();
         int redraws0 = window.RedrawCount;
+        long drawn0 = window.PixelsDrawn;
         double main0 = ThreadCpuMs();
         var proc0 = process.TotalProcessorTime;
         var wall = Stopwatch.StartNew();
@@ -167,10 +197,23 @@ public static class WindowScreensProbe
         double main = ThreadCpuMs() - main0;
         double proc = (process.TotalProcessorTime - proc0).TotalMilliseconds;
         double wallMs = wall.Elapsed.TotalMilliseconds;
-        if (shots is not null) window.SaveWindow(Path.Combine(shots, label.Replace(' ', '-') + ".png"));
+        double drawn = (window.PixelsDrawn - drawn0) / (double)frames / Math.Max(1, window.TargetPixels);
+        int round = results.Find(x => x.label == label).runs?.Count ?? 0;
+        if (shots is not null) window.SaveWindow(Path.Combine(shots, label.Replace(' ', '-') + (round > 0 ? $"-{round + 1}" : "") + ".png"));
         int stale = window.PixelsDifferingFromWholeDrawing();
+        var sample = new Sample(main / frames, proc / frames, 100 * proc / wallMs, frames / (wallMs / 1000),
+            (window.RedrawCount - redraws0) / (double)frames, drawn, stale);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{label,-28} main {main / frames,6:F2} ms/frame  process {proc / frames,6:F2} ms/frame = {100 * proc / wallMs,5:F1} % of a core  {frames / (wallMs / 1000),5:F1} fps  redrawn {window.RedrawCount - redraws0}/{frames}, {stale} pixels off"));
+            $"{label,-28} main {sample.MainMs,6:F2} ms/frame  process {sample.ProcessMs,6:F2} ms/frame = {sample.CoreShare,5:F1} % of a core  {sample.Fps,5:F1} fps  redrawn {window.RedrawCount - redraws0}/{frames}, {100 * drawn:F0} % of the pixels a frame, {stale} pixels off"));
+        int at = results.FindIndex(x => x.label == label);
+        if (at < 0) results.Add((label, new List<Sample> { sample }));
+        else results[at].runs.Add(sample);
+    }
+
+    private static string LoadAverage()
+    {
+        try { return string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) + $" (1, 5, 15 min) on {Environment.ProcessorCount} cores"; }
+        catch (IOException) { return "unknown"; }
     }
 
     private static double PeakRssMiB()

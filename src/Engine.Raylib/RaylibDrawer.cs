@@ -22,7 +22,9 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
         public uint Rgba;
     }
 
-    private readonly record struct Run(uint Texture, int First, int Count, bool Clipped, int X, int Y, int W, int H);
+    // a run's clip in target pixels, and the box its vertices span (to pass over runs outside a damaged box)
+    private readonly record struct Run(uint Texture, int First, int Count, bool Clipped, int X, int Y, int W, int H,
+        float MinX, float MinY, float MaxX, float MaxY);
 
     private readonly record struct Placement(uint Texture, Vector2 UvMin, Vector2 UvSize);
 
@@ -38,7 +40,10 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
     private int vboCapacity;
     private float scale = 1f;
     private int targetHeight = Screen.Height;
-    private (int x, int y, int w, int h)? damage;
+    private int offsetX, offsetY;
+    private readonly List<(int x, int y, int w, int h)> boxes = new();
+    private bool whole = true;
+    private Engine.Color? clearColour;
 
     public RaylibDrawer(RaylibFonts fonts) => this.fonts = fonts;
 
@@ -56,17 +61,43 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
 
     /// <summary>Draws the list into the bound target, which holds the screen at <paramref name="targetScale"/> and
     /// is <paramref name="height"/> pixels high (0: the screen's height at that scale); with a damaged box (target
-    /// pixels from the top-left), only inside it.</summary>
-    public void Execute(DrawList list, float targetScale = 1f, int height = 0, (int x, int y, int w, int h)? damaged = null)
+    /// pixels from the top-left), only inside it.
+    /// The first <paramref name="from"/> commands are left out (the caller cleared with the colour of an
+    /// opening fill).</summary>
+    public void Execute(DrawList list, float targetScale = 1f, int height = 0, (int x, int y, int w, int h)? damaged = null, int from = 0)
     {
-        damage = damaged;
+        boxes.Clear();
+        if (damaged is { } one) boxes.Add(one);
+        Execute(list, targetScale, height, boxes, from, damaged is null, null, 0, 0);
+    }
+
+    /// <summary>Draws the list as <see cref="Execute(DrawList, float, int, ValueTuple{int, int, int, int}?, int)"/>
+    /// does, inside each of the boxes (target pixels from the top-left), or everywhere when <paramref name="whole"/>;
+    /// with a <paramref name="clear"/> colour each box is cleared with it first, box after box, so boxes that
+    /// overlap are not drawn over twice.</summary>
+    public void Execute(DrawList list, float targetScale, int height, IReadOnlyList<(int x, int y, int w, int h)> damaged, int from, bool whole,
+        Engine.Color? clear) => Execute(list, targetScale, height, damaged, from, whole, clear, 0, 0);
+
+    /// <summary>As the others, with the screen's top-left corner at a pixel of a larger target (the window itself,
+    /// the screen letterboxed into it): the boxes and the <paramref name="height"/> are the larger target's.</summary>
+    public void Execute(DrawList list, float targetScale, int height, IReadOnlyList<(int x, int y, int w, int h)> damaged, int from, bool whole,
+        Engine.Color? clear, int left, int top)
+    {
+        (offsetX, offsetY) = (left, top);
+        if (!ReferenceEquals(damaged, boxes))
+        {
+            boxes.Clear();
+            boxes.AddRange(damaged);
+        }
+        this.whole = whole;
+        clearColour = clear;
         Scale = targetScale;
         targetHeight = height > 0 ? height : (int)MathF.Round(Screen.Height * scale);
         count = 0;
         runs.Clear();
         var verts = list.Vertices;
         var cmds = list.Commands;
-        for (int c = 0; c < cmds.Count; c++)
+        for (int c = Math.Max(0, from); c < cmds.Count; c++)
         {
             var cmd = cmds[c];
             if (cmd.Kind == DrawKind.Text)
@@ -83,8 +114,8 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
                 ref readonly var v = ref verts[i];
                 staging[first + i - cmd.Start] = new GpuVertex
                 {
-                    X = (v.Position.X + HalfWidth) * scale,
-                    Y = (HalfHeight - v.Position.Y) * scale,
+                    X = (v.Position.X + HalfWidth) * scale + offsetX,
+                    Y = (HalfHeight - v.Position.Y) * scale + offsetY,
                     U = at.UvMin.X + v.UV.X * at.UvSize.X,
                     V = at.UvMin.Y + v.UV.Y * at.UvSize.Y,
                     Rgba = Pack(v.Color),
@@ -111,24 +142,44 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
         int x = 0, y = 0, w = 0, h = 0;
         if (cmd.Clipped)
         {
-            var r = cmd.Clip;
-            x = (int)MathF.Floor((r.XMin + HalfWidth) * scale);
-            y = (int)MathF.Floor((HalfHeight - r.YMax) * scale);
-            w = Math.Max(0, (int)MathF.Ceiling((r.XMax + HalfWidth) * scale) - x);
-            h = Math.Max(0, (int)MathF.Ceiling((HalfHeight - r.YMin) * scale) - y);
+            (x, y, w, h) = PixelsOf(cmd.Clip, scale);
+            x += offsetX;
+            y += offsetY;
         }
-        var run = new Run(texture, first, n, cmd.Clipped, x, y, w, h);
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (ref readonly var v in staging.AsSpan(first, n))
+        {
+            x0 = MathF.Min(x0, v.X);
+            y0 = MathF.Min(y0, v.Y);
+            x1 = MathF.Max(x1, v.X);
+            y1 = MathF.Max(y1, v.Y);
+        }
+        var run = new Run(texture, first, n, cmd.Clipped, x, y, w, h, x0, y0, x1, y1);
         if (runs.Count > 0)
         {
             var last = runs[^1];
             if (last.Texture == texture && last.First + last.Count == first && last.Clipped == run.Clipped
                 && (!run.Clipped || (last.X, last.Y, last.W, last.H) == (x, y, w, h)))
             {
-                runs[^1] = last with { Count = last.Count + n };
+                runs[^1] = last with
+                {
+                    Count = last.Count + n, MinX = MathF.Min(last.MinX, x0), MinY = MathF.Min(last.MinY, y0),
+                    MaxX = MathF.Max(last.MaxX, x1), MaxY = MathF.Max(last.MaxY, y1),
+                };
                 return;
             }
         }
         runs.Add(run);
+    }
+
+    /// <summary>A canvas rectangle as the target pixels (from the top-left) that hold any part of it.</summary>
+    public static (int x, int y, int w, int h) PixelsOf(Rect r, float scale)
+    {
+        int x = (int)MathF.Floor((r.XMin + HalfWidth) * scale);
+        int y = (int)MathF.Floor((HalfHeight - r.YMax) * scale);
+        int w = Math.Max(0, (int)MathF.Ceiling((r.XMax + HalfWidth) * scale) - x);
+        int h = Math.Max(0, (int)MathF.Ceiling((HalfHeight - r.YMin) * scale) - y);
+        return (x, y, w, h);
     }
 
     private void AddText(in TextRun run, in DrawCommand cmd)
@@ -192,13 +243,13 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
     private GpuVertex Corner(in Matrix3x2 m, float x, float y, float u, float v, uint rgba)
     {
         var p = Vector2.Transform(new Vector2(x, y), m);
-        return new GpuVertex { X = (p.X + HalfWidth) * scale, Y = (HalfHeight - p.Y) * scale, U = u, V = v, Rgba = rgba };
+        return new GpuVertex { X = (p.X + HalfWidth) * scale + offsetX, Y = (HalfHeight - p.Y) * scale + offsetY, U = u, V = v, Rgba = rgba };
     }
 
     // One upload of every vertex of the frame, then one draw per run.
     private void Submit()
     {
-        if (count == 0) return;
+        if (count == 0 && clearColour is null) return;
         EnsureBuffer(count);
         fixed (GpuVertex* data = staging)
             Rlgl.UpdateVertexBuffer(vbo, data, count * sizeof(GpuVertex), 0);
@@ -220,23 +271,38 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
         Rlgl.ActiveTextureSlot(0);
         (int x, int y, int w, int h)? box = null;
         bool first = true;
-        foreach (var run in runs)
+        for (int b = 0; b < (whole ? 1 : boxes.Count); b++)
         {
-            var want = run.Clipped ? Intersect((run.X, run.Y, run.W, run.H), damage) : damage;
-            if (first || want != box)
+            (int x, int y, int w, int h)? damage = whole ? null : boxes[b];
+            if (damage is var (cx, cy, cw, ch) && clearColour is Engine.Color c)
             {
-                // straight to rlgl: raylib's scissor calls flush its own batch, which unbinds our vertex array
-                if (want is var (x, y, w, h))
-                {
-                    Rlgl.EnableScissorTest();
-                    Rlgl.Scissor(x, targetHeight - (y + h), w, h);
-                }
-                else Rlgl.DisableScissorTest();
-                box = want;
+                Rlgl.EnableScissorTest();
+                Rlgl.Scissor(cx, targetHeight - (cy + ch), cw, ch);
+                Rlgl.ClearColor(B(c.R), B(c.G), B(c.B), B(c.A));
+                Rlgl.ClearScreenBuffers();
+                box = damage;
                 first = false;
             }
-            Rlgl.EnableTexture(run.Texture);
-            Rlgl.DrawVertexArray(run.First, run.Count);
+            foreach (var run in runs)
+            {
+                if (damage is var (dx, dy, dw, dh) && (run.MaxX < dx || run.MinX > dx + dw || run.MaxY < dy || run.MinY > dy + dh)) continue;
+                var want = run.Clipped ? Intersect((run.X, run.Y, run.W, run.H), damage) : damage;
+                if (want is { w: <= 0 } or { h: <= 0 }) continue;
+                if (first || want != box)
+                {
+                    // straight to rlgl: raylib's scissor calls flush its own batch, which unbinds our vertex array
+                    if (want is var (x, y, w, h))
+                    {
+                        Rlgl.EnableScissorTest();
+                        Rlgl.Scissor(x, targetHeight - (y + h), w, h);
+                    }
+                    else Rlgl.DisableScissorTest();
+                    box = want;
+                    first = false;
+                }
+                Rlgl.EnableTexture(run.Texture);
+                Rlgl.DrawVertexArray(run.First, run.Count);
+            }
         }
         if (box is not null) Rlgl.DisableScissorTest();
         Rlgl.DisableVertexArray();

@@ -107,13 +107,14 @@ public sealed class GameScreen
     /// <summary>
     /// The board's card: a rounded face of <paramref name="size"/> (the screen's board size unless given) that
     /// takes no presses, with the soft shadow under it, behind everything <paramref name="parent"/> holds (the
-    /// board unless given). Resizing the card resizes both.
+    /// board unless given), at <paramref name="position"/> in it. Resizing the card resizes both.
     /// </summary>
-    public RectTransform AddBoardCard(Transform? parent = null, Vector2? size = null)
+    public RectTransform AddBoardCard(Transform? parent = null, Vector2? size = null, Vector2? position = null, Color? color = null)
     {
         var card = UiKit.Rect(parent ?? Board, "BoardBackground", size ?? Options.BoardSize);
+        if (position is Vector2 at) card.AnchoredPosition = at;
         UiKit.ShadowOf(card, Theme.RadiusBoard);
-        UiKit.Fill(card, "Face", Theme.Card, Sprites.RoundedRect(Theme.RadiusBoard)).Type = ImageType.Sliced;
+        UiKit.Fill(card, "Face", color ?? Theme.Card, Sprites.RoundedRect(Theme.RadiusBoard)).Type = ImageType.Sliced;
         card.SetAsFirstSibling();
         return card;
     }

@@ -96,6 +96,42 @@ public class RedrawGateTests : IDisposable
     }
 
     [Fact]
+    public void FarApartChangesAreSeparatePartsAndNothingBetweenThemIsDrawn()
+    {
+        var (button, _, label) = Screen();
+        Redraws(3);
+
+        label.Value = "120";
+        button.RectTransform!.AnchoredPosition = new Vector2(20, -300);
+        Assert.True(Frame());
+        Assert.Equal(2, gate.Parts.Count);
+        Assert.Contains(gate.Parts, p => p.Contains(new Vector2(0, 500)));
+        Assert.Contains(gate.Parts, p => p.Contains(new Vector2(10, -300)));
+        Assert.DoesNotContain(gate.Parts, p => p.Contains(new Vector2(0, 100)));
+        Assert.True(gate.Damage!.Value.Contains(new Vector2(0, 100)), "the damage still holds them all");
+    }
+
+    [Fact]
+    public void ManyScatteredChangesAreJoinedIntoAFewPartsThatStillHoldThemAll()
+    {
+        Screen();
+        var canvas = GameObject.Find("Canvas")!.Transform;
+        var labels = Enumerable.Range(0, 7)
+            .Select(i => UIFactory.Label(canvas, "L" + i, "0", 40, Color.Black, new Vector2(120, 60), new Vector2(i % 2 == 0 ? -400 : 400, 800 - 260 * i)))
+            .ToList();
+        Redraws(3);
+
+        foreach (var l in labels) l.Value = "7";
+        Assert.True(Frame());
+        Assert.InRange(gate.Parts.Count, 1, 4);
+        foreach (var l in labels)
+        {
+            var at = l.RectTransform!.TransformPoint(l.RectTransform.Rect.Center);
+            Assert.Contains(gate.Parts, p => p.Contains(at));
+        }
+    }
+
+    [Fact]
     public void AnotherTargetSizeOrBackgroundIsDrawn()
     {
         Screen();

@@ -1,3 +1,4 @@
+using PuzzleBox.Engine;
 using PuzzleBox.Games.ConnectDotsInfinity;
 using PuzzleBox.Tools.ConnectDotsLevels;
 
@@ -28,7 +29,10 @@ public class ConnectDotsInfinitySceneTests
         Assert.Equal(DotsPhase.WinBonus, w.Rules.Phase);
         Assert.True(w.Parts.CoverPanel.ActiveSelf, "the cover keeps touches off the board during the bonus");
         int left = w.Rules.Moves.Remaining;
-        w.World.StepUntil(() => w.World.GameOvers.Count > 0, 4f + 1.6f * left, "the win popup");
+        w.World.StepUntil(() => w.Parts.State.IsGameOverPending, 4f + 1.6f * left, "the end of the level");
+        // The win's confetti shoots up from the end-of-game object, over the board.
+        Assert.Contains(Runtime.FindAll<ParticleSystem>(), p => p.GameObject.ActiveInHierarchy && p.Transform.Parent == w.Parts.State.Transform);
+        w.World.StepUntil(() => w.World.GameOvers.Count > 0, 4f, "the win popup");
 
         var (won, stats, reason, _) = w.World.GameOvers.Single();
         Assert.True(won);

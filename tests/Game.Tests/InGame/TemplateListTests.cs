@@ -47,4 +47,17 @@ public class TemplateListTests : IDisposable
         Assert.Contains(Log.Captured, e => e.Level == LogLevel.Error && e.Message.Contains(prefix + "Nowhere"));
         Assert.Contains(Log.Captured, e => e.Level == LogLevel.Error && e.Message.Contains(plain) && e.Message.Contains(nameof(Piece)));
     }
+
+    [Fact]
+    public void AParticleEntryHasItsSystemWithOrWithoutATuning()
+    {
+        string plain = prefix + "Confetti", tuned = prefix + "Burst";
+        var list = new TemplateList()
+            .Particles(plain, ParticlePreset.Confetti)
+            .Particles(tuned, ParticlePreset.Explosion, ps => ps.OneBurst(7, speed: 100f, size: 10f));
+
+        Assert.NotNull(list.Get<ParticleSystem>(plain));
+        var burst = list.Get<ParticleSystem>(tuned)!;
+        Assert.Equal(7, burst.Bursts.Single().Count);
+    }
 }

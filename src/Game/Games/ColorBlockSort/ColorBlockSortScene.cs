@@ -94,8 +94,8 @@ public sealed class ColorBlockSortScene : IMiniGame
         board.BoardBackground = backdrop.RectTransform!;
         board.ColumnParent = columns;
         board.FlightLayer = flights;
-        board.ColumnPrefab = ColorBlockSort_Templates.Get(ColorBlockSort_Templates.Column).GetComponent<ColorBlockSort_Column>()!;
-        board.BlockPrefab = ColorBlockSort_Templates.Get(ColorBlockSort_Templates.Block).GetComponent<ColorBlockSort_Block>()!;
+        board.ColumnPrefab = ColorBlockSort_Templates.Get<ColorBlockSort_Column>(ColorBlockSort_Templates.Column)!;
+        board.BlockPrefab = ColorBlockSort_Templates.Get<ColorBlockSort_Block>(ColorBlockSort_Templates.Block)!;
         board.Touch = screen.Touch;
         return board;
     }

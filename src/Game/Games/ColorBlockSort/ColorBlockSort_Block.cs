@@ -1,4 +1,5 @@
 using PuzzleBox.Engine;
+using System.Numerics;
 
 namespace PuzzleBox.Games.ColorBlockSort;
 
@@ -99,4 +100,34 @@ public sealed class ColorBlockSort_Block : Behaviour
     public Tween MoveTweenWhenSelect() =>
         SelfRectTransform.TweenAnchorPosY(SelfRectTransform.AnchoredPosition.Y + 20, 0.5f).SetEase(Ease.Linear)
             .SetLoops(-1, LoopType.Yoyo).SetLink(GameObject);
+
+    /// <summary>The pooled block: its two trails, the lifted glow, the face, the secret mark and the outline glow.</summary>
+    public static void BuildTemplate(GameObject root)
+    {
+        var size = new Vector2(ColorBlockSort_Look.Block);
+        var rt = root.RectTransform!;
+        rt.SizeDelta = size;
+        var block = root.AddComponent<ColorBlockSort_Block>();
+        block.SelfRectTransform = rt;
+
+        block.GlowTrail = ColorBlockSort_Trail.Build(root.Transform, "GlowTrail");
+        block.Trail = ColorBlockSort_Trail.Build(root.Transform, "Trail");
+        var glow2 = UIFactory.Image(root.Transform, "Glow_2_Effect", Sprites.Glow(200), Color.White, new Vector2(180));
+        glow2.RaycastTarget = false;
+        glow2.GameObject.SetActive(false);
+        block.Glow_2_Effect = glow2;
+        var face = UIFactory.Image(root.Transform, "Face", ColorBlockSort_Look.BlockSprite(0), Color.White, size);
+        face.RaycastTarget = false;
+        block.SelfImage = face;
+        block.SecretSprite = ColorBlockSort_Look.SecretSprite;
+        var mark = UIFactory.Label(root.Transform, "SecretMark", "?", 52, Theme.TextOnColor, new Vector2(80, 80), new Vector2(0, 0), bold: true);
+        mark.RaycastTarget = false;
+        mark.GameObject.SetActive(false);
+        block.SecretMark = mark;
+        var glow1 = UIFactory.Image(root.Transform, "Glow_1_Effect", Sprites.RoundedRectOutline(22, 5), Color.White, size - new Vector2(6, 6));
+        glow1.RaycastTarget = false;
+        glow1.Type = ImageType.Sliced;
+        glow1.GameObject.SetActive(false);
+        block.Glow_1_Effect = glow1.GameObject;
+    }
 }

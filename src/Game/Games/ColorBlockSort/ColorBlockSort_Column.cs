@@ -1,6 +1,8 @@
 using System.Numerics;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Boosters;
+using PuzzleBox.Widgets;
 
 namespace PuzzleBox.Games.ColorBlockSort;
 
@@ -200,4 +202,66 @@ public sealed class ColorBlockSort_Column : Behaviour
     public Vector2 CellOnBoard(int cell) => SelfRectTransform.AnchoredPosition + new Vector2(0, ColorBlockSort_Layout.CellY(BlockCount, cell));
 
     public Vector2 TopOnBoard => SelfRectTransform.AnchoredPosition + PointTop.AnchoredPosition;
+
+    /// <summary>The pooled column: press area, done glow, well and border, lock marks, landing points, sparkles and the unlock button.</summary>
+    public static void BuildTemplate(GameObject root)
+    {
+        var rt = root.RectTransform!;
+        var size = new Vector2(ColorBlockSort_Layout.ColumnWidth, 4 * ColorBlockSort_Layout.CellSize);
+        rt.SizeDelta = size;
+        var column = root.AddComponent<ColorBlockSort_Column>();
+        column.SelfRectTransform = rt;
+        column.SelfPressArea = UIFactory.Rect(root.Transform, "PressArea", size);
+        var glow = UIFactory.Image(root.Transform, "DoneGlow", Sprites.Shadow(40, 40), Color.White, size + new Vector2(90, 90));
+        glow.RaycastTarget = false;
+        glow.Type = ImageType.Sliced;
+        glow.GameObject.SetActive(false);
+        column.DoneGlowImage = glow;
+        column.Well = Part(root.Transform, "Well", ColorBlockSort_Look.WellSprite, ColorBlockSort_Look.WellColor, size + new Vector2(20, 20));
+        column.BorderImage = Part(root.Transform, "Border", ColorBlockSort_Look.NotFullColumnSprite, ColorBlockSort_Look.BorderColor, size + new Vector2(20, 20));
+        for (int k = 0; k < ColorBlockSort_Data.MaxBlockCount; k++)
+        {
+            var mark = Part(root.Transform, "Lock" + k, ColorBlockSort_Look.LockSprite, Color.White, new Vector2(ColorBlockSort_Look.Block));
+            mark.Type = ImageType.Simple;
+            mark.GameObject.SetActive(false);
+            column.BGList.Add(mark);
+            column.Points.Add(UIFactory.Rect(root.Transform, "Point_" + (k + 1), Vector2.Zero));
+        }
+        column.PointTop = UIFactory.Rect(root.Transform, "PointTop", Vector2.Zero);
+        for (int i = 0; i < 2; i++)
+        {
+            var sparkle = UIFactory.Image(root.Transform, "DoneEffect" + i, Sprites.Star(90), Color.White.WithAlpha(0.9f), new Vector2(90),
+                new Vector2(i == 0 ? -46 : 46, 2 * ColorBlockSort_Layout.CellSize + 20));
+            sparkle.RaycastTarget = false;
+            sparkle.GameObject.SetActive(false);
+            column.EffectDoneColumnList.Add(sparkle.GameObject);
+        }
+        var effect1 = UIFactory.Image(root.Transform, "UnlockEffect_1", Sprites.Ring(180, 12), Theme.Accent.WithAlpha(0.6f), new Vector2(180));
+        var effect2 = UIFactory.Image(root.Transform, "UnlockEffect_2", Sprites.Glow(200), Theme.Accent.WithAlpha(0.35f), new Vector2(200));
+        foreach (var e in new[] { effect1, effect2 })
+        {
+            e.RaycastTarget = false;
+            e.GameObject.SetActive(false);
+        }
+        column.UnlockEffect_1 = effect1.GameObject;
+        column.UnlockEffect_2 = effect2.GameObject;
+
+        var buttonRoot = UIFactory.Rect(root.Transform, "UnlockButton", new Vector2(BoosterButtonView.Diameter * 0.7f));
+        buttonRoot.LocalScale = new Vector3(0.7f, 0.7f, 1);
+        var parts = BoosterButtonView.Build(buttonRoot, "Unlock", IconKind.Plus, Vector2.Zero);
+        var unlock = parts.Button.GameObject.AddComponent<ColorBlockSort_Unlock>();
+        unlock.UseParts(parts);
+        column.Unlock = unlock;
+        column.UnlockButton = buttonRoot.GameObject;
+        buttonRoot.GameObject.SetActive(false);
+    }
+
+    // A picture that takes no presses; stretchable pictures are sliced.
+    private static Image Part(Transform parent, string name, Sprite? sprite, Color color, Vector2 size, Vector2? at = null)
+    {
+        var image = UIFactory.Image(parent, name, sprite, color, size, at);
+        image.RaycastTarget = false;
+        if (sprite is not null && sprite != Sprites.Glow(200)) image.Type = ImageType.Sliced;
+        return image;
+    }
 }

@@ -73,4 +73,19 @@ public sealed class ColorBlockSort_Trail : Behaviour
             dot.Color = Color.Lerp(StartColor, EndColor, t);
         }
     }
+
+    /// <summary>A trail of its soft discs on an object of its own under the block.</summary>
+    public static ColorBlockSort_Trail Build(Transform parent, string name)
+    {
+        var holder = UIFactory.Rect(parent, name, Vector2.Zero);
+        var trail = holder.GameObject.AddComponent<ColorBlockSort_Trail>();
+        for (int i = 0; i < ColorBlockSort_Trail.Dots; i++)
+        {
+            var dot = UIFactory.Image(holder, "Dot" + i, Sprites.Circle(64), Color.White, new Vector2(40));
+            dot.RaycastTarget = false;
+            dot.GameObject.SetActive(false);
+            trail.DotImages.Add(dot);
+        }
+        return trail;
+    }
 }

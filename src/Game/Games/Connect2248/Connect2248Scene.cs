@@ -59,19 +59,10 @@ public sealed class Connect2248Scene : IMiniGame
 
     private static Connect2248_BoardController BuildBoard(GameScreen screen)
     {
-        var boardRoot = screen.Board;
-        var background = screen.AddBoardCard();
-        var lines = UIFactory.Rect(boardRoot, "Lines", Vector2.Zero);
-        var mouse = UIFactory.Rect(lines, "MouseTemp", Vector2.Zero);
-        var dots = UIFactory.Rect(boardRoot, "Dots", Vector2.Zero);
-        var effects = UIFactory.Rect(boardRoot, "Effects", Vector2.Zero);
-
-        var board = boardRoot.GameObject.AddComponent<Connect2248_BoardController>();
-        board.DotContainer = dots;
-        board.BoardBackground = background;
-        board.LineParentTransform = lines;
-        board.MouseTemp = mouse;
-        board.ExplosionEffectParentTransform = effects;
+        var board = screen.Board.GameObject.AddComponent<Connect2248_BoardController>();
+        board.BoardBackground = screen.AddBoardCard();
+        board.AddLayers(screen.Board);
+        board.ExplosionEffectParentTransform = UIFactory.Rect(screen.Board, "Effects", Vector2.Zero);
         return board;
     }
 }

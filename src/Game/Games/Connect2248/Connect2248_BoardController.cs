@@ -34,10 +34,8 @@ public sealed partial class Connect2248_BoardController : ChainBoard<Connect2248
     public List<Sprite> LineSpriteList = Connect2248_Look.LineSpriteList.ToList();
     /// <summary>The dots by cell (x = row, y = column); empty while a cell waits for its refill.</summary>
     public readonly Dictionary<GridCell, Connect2248_Dot?> DotByCell = new();
-    public Transform? DotContainer;
     public Connect2248_Dot? DotPrefab = Connect2248_Templates.Get<Connect2248_Dot>(Connect2248_Templates.Dot);
     public int DotDistance = 70;
-    public RectTransform? BoardBackground;
     /// <summary>Blockers over the controls that must wait while a move is resolved (the booster buttons).</summary>
     public List<GameObject> BlockTouchUIList = new();
     public Routine? UnlockRoutine;
@@ -93,14 +91,8 @@ public sealed partial class Connect2248_BoardController : ChainBoard<Connect2248
 
     protected override void Start()
     {
-        game = Connect2248_GameManager.Instance;
-        hub = CustomEventManager.Instance;
         touch = TapController_UI.Instance;
-        if (game is null || hub == null)
-        {
-            Log.Error("Connect2248 board started without its hub or the event hub");
-            return;
-        }
+        if (!BoardHubs.TryFind("Connect2248 board", out game, out hub)) return;
 
         this.Listen(hub, x => x.OnNewGame, HandleNewGame);
         this.Listen(hub, x => x.OnRestartGame, HandleRestartGame);

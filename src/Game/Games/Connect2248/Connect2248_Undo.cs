@@ -1,23 +1,16 @@
-using PuzzleBox.Core;
 using PuzzleBox.Engine;
 using PuzzleBox.InGame.Boosters;
 
 namespace PuzzleBox.Games.Connect2248;
 
 /// <summary>The undo booster: after the button sound, a tap does nothing while the board holds no undo step.</summary>
-public sealed class Connect2248_Undo : BoosterButton
+public sealed class Connect2248_Undo : UndoBoosterButton
 {
-    public static readonly BoosterSettings Defaults = new() { BoosterName = "Undo", PlacementPrefix = "Undo_" };
-
     public Button? UndoButton;
-
-    public Connect2248_Undo() : base(Defaults) { }
 
     protected override Button? ClickButton => UndoButton;
 
     protected override void UseClickButton(Button button) => UndoButton = button;
 
     protected override bool CanTap() => Connect2248_GameManager.Instance is { StateHistoryCount: > 0 };
-
-    protected override void ApplyBooster() => CustomEventManager.Instance?.OnUndo?.Invoke();
 }

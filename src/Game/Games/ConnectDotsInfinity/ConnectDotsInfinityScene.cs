@@ -76,7 +76,7 @@ public sealed class ConnectDotsInfinityScene : IMiniGame
         var objectives = ConnectDotsInfinity_Objectives.BuildRow(header, BoardSize.X - 40);
 
         var board = BuildBoard(screen);
-        var (undo, bomb) = BoosterRow.AddUndoAndBomb<ConnectDotsInfinity_Undo, ConnectDotsInfinity_Bomb>(screen, board.BoardBackground);
+        var (undo, bomb) = BoosterRow.AddUndoAndBomb<ConnectDotsInfinity_Undo, ConnectDotsInfinity_Bomb>(screen, board.BoardBackground!);
         // While a chain is dragged and resolved, the buttons above and below the board take no presses.
         board.BlockTouchUI.AddRange(screen.AddTouchBlockers(screen.TopBar, screen.BottomRow));
         // Last on the board, so the win confetti flies over the dots.
@@ -90,22 +90,13 @@ public sealed class ConnectDotsInfinityScene : IMiniGame
     {
         var zone = UiKit.Rect(screen.Board, "PlayZone", new Vector2(LevelFile.PlayZoneSize));
         zone.AnchoredPosition = new Vector2(0, -HeaderHeight / 2);
-        var root = UiKit.Rect(zone, "Board", Vector2.Zero);
-        var background = screen.AddBoardCard(root, new Vector2(LevelFile.PlayZoneSize));
+        var board = UiKit.Rect(zone, "Board", Vector2.Zero).GameObject.AddComponent<ConnectDotsInfinity_BoardController>();
+        board.BoardBackground = screen.AddBoardCard(board.Transform, new Vector2(LevelFile.PlayZoneSize));
         // The dots are seen only inside the board, so new ones appear to drop in from its top edge.
-        var clip = UiKit.Stretched(background, "Clip");
+        var clip = UiKit.Stretched(board.BoardBackground, "Clip");
         clip.GameObject.AddComponent<Mask>();
-        var lines = UiKit.Rect(clip, "Lines", Vector2.Zero);
-        var dots = UiKit.Rect(clip, "Dots", Vector2.Zero);
-        var mouse = UiKit.Rect(clip, "MouseTemp", Vector2.Zero);
-        var effects = UiKit.Rect(zone, "Effects", Vector2.Zero);
-
-        var board = root.GameObject.AddComponent<ConnectDotsInfinity_BoardController>();
-        board.DotContainer = dots;
-        board.BoardBackground = background;
-        board.LineParentTransform = lines;
-        board.MouseTemp = mouse;
-        board.EffectParentTransform = effects;
+        board.AddLayers(clip);
+        board.EffectParentTransform = UiKit.Rect(zone, "Effects", Vector2.Zero);
         return board;
     }
 }

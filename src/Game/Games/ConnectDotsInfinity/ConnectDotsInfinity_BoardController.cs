@@ -29,12 +29,10 @@ public sealed partial class ConnectDotsInfinity_BoardController : ChainBoard<Con
     public readonly Dictionary<ConnectDotsInfinity_ColorEnum, Color> ParticleColorByColor = new();
     public int RowCount;
     public int ColumnCount;
-    public RectTransform DotContainer = null!;
     public ConnectDotsInfinity_Dot DotPrefab = ConnectDotsInfinity_Templates.Get<ConnectDotsInfinity_Dot>(ConnectDotsInfinity_Templates.Dot)!;
     /// <summary>The board by cell (x = row, y = column); an entry is null from a dot's clearing until its refill.</summary>
     public readonly Dictionary<GridCell, ConnectDotsInfinity_Dot?> DotByCell = new();
     public float DistanceBetweenHalfBlock = BoardGeometry.DistanceBetweenHalfBlock;
-    public RectTransform BoardBackground = null!;
     public float PlayZoneSize = LevelFile.PlayZoneSize;
     /// <summary>Touch blockers shown while a chain is dragged and resolved.</summary>
     public List<GameObject> BlockTouchUI = new();
@@ -258,7 +256,7 @@ public sealed partial class ConnectDotsInfinity_BoardController : ChainBoard<Con
         RowCount = Game.Board.Rows;
         ColumnCount = Game.Board.Columns;
         var size = new Vector2(ColumnCount * 128 + BackgroundMargin, RowCount * 128 + BackgroundMargin);
-        if (BoardBackground) BoardBackground.SizeDelta = size;
+        if (BoardBackground) BoardBackground!.SizeDelta = size;
         float s = Math.Clamp(Math.Min(PlayZoneSize / size.X, PlayZoneSize / size.Y), 1f, LevelFile.MaxScale);
         Transform.LocalScale = new Vector3(s, s, s);
         if (EffectParentTransform) EffectParentTransform.LocalScale = Transform.LocalScale;

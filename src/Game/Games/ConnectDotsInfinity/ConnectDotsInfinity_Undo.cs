@@ -1,4 +1,3 @@
-using PuzzleBox.Core;
 using PuzzleBox.Engine;
 using PuzzleBox.InGame.Boosters;
 
@@ -9,19 +8,13 @@ namespace PuzzleBox.Games.ConnectDotsInfinity;
 /// while cleared cells wait for their refill (after a bomb nothing else covers the button then), so no use is
 /// spent on an undo the board cannot make.
 /// </summary>
-public sealed class ConnectDotsInfinity_Undo : BoosterButton
+public sealed class ConnectDotsInfinity_Undo : UndoBoosterButton
 {
-    public static readonly BoosterSettings Defaults = new() { BoosterName = "Undo", PlacementPrefix = "Undo_" };
-
     public Button? UndoButton;
-
-    public ConnectDotsInfinity_Undo() : base(Defaults) { }
 
     protected override Button? ClickButton => UndoButton;
 
     protected override void UseClickButton(Button button) => UndoButton = button;
 
     protected override bool CanTap() => ConnectDotsInfinity_GameManager.Instance is { CanUndo: true };
-
-    protected override void ApplyBooster() => CustomEventManager.Instance?.OnUndo?.Invoke();
 }

@@ -67,10 +67,7 @@ public sealed class DropBubbleScene : IMiniGame
     private static DropBubble_PanelBomb BuildJar(GameScreen screen, Parts parts)
     {
         var root = screen.Board;
-        UIFactory.Shadow(root, BoardSize, Vector2.Zero, Theme.RadiusBoard);
-        var well = UIFactory.Image(root, "JarBackground", Sprites.RoundedRect(Theme.RadiusBoard), Theme.Card.WithAlpha(0.85f), BoardSize);
-        well.Type = ImageType.Sliced;
-        well.RaycastTarget = false;
+        screen.AddBoardCard(color: Theme.Card.WithAlpha(0.85f));
 
         var panel = BuildBombPanel(root);
 
@@ -104,16 +101,16 @@ public sealed class DropBubbleScene : IMiniGame
         board.BubbleSpriteList = DropBubble_Look.BubbleSpriteList.ToList();
         board.LineTopImage = line;
         board.SpawnBubblePosition = spawn;
-        board.BubblePrefabs = DropBubble_Templates.Get(DropBubble_Templates.Bubble).GetComponent<DropBubble_Bubble>();
+        board.BubblePrefabs = DropBubble_Templates.Get<DropBubble_Bubble>(DropBubble_Templates.Bubble);
         board.LineDrawer = aim;
         board.BorderRight = borderRight;
         board.TouchTempTransform = temp;
         board.Jar = jar;
-        board.MergeEffect_1 = DropBubble_Templates.Get(DropBubble_Templates.MergeEffect1).Transform;
-        board.MergeEffect_2 = DropBubble_Templates.Get(DropBubble_Templates.MergeEffect2).Transform;
-        board.MergeEffect_3 = DropBubble_Templates.Get(DropBubble_Templates.MergeEffect3).Transform;
-        board.BombEffect = DropBubble_Templates.Get(DropBubble_Templates.BombEffect).Transform;
-        board.ScoreEffect = DropBubble_Templates.Get(DropBubble_Templates.ScoreEffect).GetComponent<DropBubble_ScoreEffect>();
+        board.MergeEffect_1 = DropBubble_Templates.Get(DropBubble_Templates.MergeEffect1)!.Transform;
+        board.MergeEffect_2 = DropBubble_Templates.Get(DropBubble_Templates.MergeEffect2)!.Transform;
+        board.MergeEffect_3 = DropBubble_Templates.Get(DropBubble_Templates.MergeEffect3)!.Transform;
+        board.BombEffect = DropBubble_Templates.Get(DropBubble_Templates.BombEffect)!.Transform;
+        board.ScoreEffect = DropBubble_Templates.Get<DropBubble_ScoreEffect>(DropBubble_Templates.ScoreEffect);
         board.BubbleFallSoundList = DropBubble_Sounds.BubbleFallSoundList.ToList();
         board.MergeSound = DropBubble_Sounds.MergeSound;
         board.ColliderSound = DropBubble_Sounds.ColliderSound;
@@ -195,7 +192,7 @@ public sealed class DropBubbleScene : IMiniGame
         var row = UIFactory.Rect(nextSlot, "BubbleNextDisplay", Vector2.Zero);
         var next = parts.Next = row.GameObject.AddComponent<DropBubble_BubbleNextDisplay>();
         next.BubblePosXList = new List<float> { -120, 0, 120 };
-        next.BubbleNextPrefabs = DropBubble_Templates.Get(DropBubble_Templates.BubbleNext).GetComponent<DropBubble_BubbleNext>();
+        next.BubbleNextPrefabs = DropBubble_Templates.Get<DropBubble_BubbleNext>(DropBubble_Templates.BubbleNext);
 
         var boomSlot = screen.AddBottomSlot("BoomSlot");
         var ring = UIFactory.Image(boomSlot, "BoomArmedRing", Sprites.Ring(184, 10), Theme.Warning, new Vector2(184));

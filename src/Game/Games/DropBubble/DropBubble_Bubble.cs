@@ -364,4 +364,39 @@ public sealed class DropBubble_Bubble : Behaviour, ICollisionHandler2D
     {
         if (GhostingImage) GhostingImage!.GameObject.SetActive(false);
     }
+
+    /// <summary>The pooled bubble: its body and circle collider, the ghost picture, the picture with its value, the aim point.</summary>
+    public static void BuildTemplate(GameObject root)
+    {
+        float d = DropBubble_Sizes.DiameterOf(1);
+        var rt = root.RectTransform!;
+        rt.SizeDelta = new Vector2(d);
+        var bubble = root.AddComponent<DropBubble_Bubble>();
+        bubble.BubbleRect = rt;
+        bubble.Body = root.AddComponent<Rigidbody2D>();
+        bubble.Body.Mass = 1f;
+        bubble.Body.Drag = 0.1f;
+        bubble.Body.AngularDrag = 0.2f;
+        bubble.BubbleCollider = root.AddComponent<CircleCollider2D>();
+        bubble.BubbleCollider.Radius = d / 2;
+        bubble.BubbleCollider.Friction = 0.3f;
+        bubble.BubbleCollider.Bounciness = 0.08f;
+
+        var ghost = UIFactory.Image(root.Transform, "Ghost", null, Color.White, new Vector2(d));
+        ghost.RaycastTarget = false;
+        ghost.GameObject.SetActive(false);
+        bubble.GhostingImage = ghost;
+
+        var picture = UIFactory.Image(root.Transform, "Picture", null, Color.White, new Vector2(d));
+        picture.RaycastTarget = false;
+        bubble.BubbleImage = picture;
+
+        var label = UIFactory.Label(picture.Transform, "Value", "", Theme.TileNumberSize(d), Theme.TextOnColor, new Vector2(d * 0.75f, d * 0.5f), bold: true);
+        label.AutoSize = true;
+        label.MinFontSize = 20;
+        label.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        bubble.ValueText = label;
+
+        bubble.TrajectoryPosition_1 = UIFactory.Rect(root.Transform, "TrajectoryPosition_1", Vector2.Zero);
+    }
 }

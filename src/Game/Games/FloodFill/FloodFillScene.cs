@@ -57,7 +57,7 @@ public sealed class FloodFillScene : IMiniGame
 
         var game = new GameObject("FloodFill_GameManager").AddComponent<FloodFill_GameManager>();
         var state = screen.AddGameState<FloodFill_GameState>(FloodFill_Templates.Get(FloodFill_Templates.Confetti));
-        state.ScoreEffectPrefab = FloodFill_Templates.Get(FloodFill_Templates.ScoreEffect).GetComponent<FloodFill_ScoreEffect>();
+        state.ScoreEffectPrefab = FloodFill_Templates.Get<FloodFill_ScoreEffect>(FloodFill_Templates.ScoreEffect);
 
         BuildMovesLabel(screen);
         var board = BuildBoard(screen, state);
@@ -81,11 +81,7 @@ public sealed class FloodFillScene : IMiniGame
 
     private static FloodFill_GridBoard BuildBoard(GameScreen screen, FloodFill_GameState state)
     {
-        var well = UIFactory.Image(screen.Board, "BoardBackground", Sprites.RoundedRect(Theme.RadiusBoard), Theme.Card,
-            new Vector2(WellSize), new Vector2(0, WellCentreY));
-        well.Type = ImageType.Sliced;
-        well.RaycastTarget = false;
-        UIFactory.Shadow(screen.Board, new Vector2(WellSize), new Vector2(0, WellCentreY), Theme.RadiusBoard).Transform.SetAsFirstSibling();
+        screen.AddBoardCard(size: new Vector2(WellSize), position: new Vector2(0, WellCentreY));
 
         var blocks = UIFactory.Rect(screen.Board, "Blocks", Vector2.Zero, new Vector2(0, WellCentreY));
         var lines = UIFactory.Rect(blocks, "Lines", Vector2.Zero);
@@ -93,8 +89,8 @@ public sealed class FloodFillScene : IMiniGame
         state.ScoreEffectParent = effects;
 
         var board = blocks.GameObject.AddComponent<FloodFill_GridBoard>();
-        board.BlockPrefab = FloodFill_Templates.Get(FloodFill_Templates.Block).GetComponent<FloodFill_Blocks>();
-        board.MovingLinePrefab = FloodFill_Templates.Get(FloodFill_Templates.MovingLine).GetComponent<FloodFill_MovingLine>();
+        board.BlockPrefab = FloodFill_Templates.Get<FloodFill_Blocks>(FloodFill_Templates.Block);
+        board.MovingLinePrefab = FloodFill_Templates.Get<FloodFill_MovingLine>(FloodFill_Templates.MovingLine);
         board.LineContainer = lines;
         board.ChangeColorSound = FloodFill_Sounds.ChangeColor;
         return board;

@@ -1,4 +1,5 @@
 using PuzzleBox.Engine;
+using System.Numerics;
 
 namespace PuzzleBox.Games.FloodFill;
 
@@ -40,5 +41,26 @@ public sealed class FloodFill_Blocks : Behaviour
         BlockColorID = colorID;
         if (ColorBlockImage) ColorBlockImage!.Color = FloodFill_Look.BlockColor(colorID);
         if (HighlightImage) HighlightImage!.Sprite = FloodFill_Look.HighlightSprite;
+    }
+
+    /// <summary>The pooled block: its colour tile and the highlight over it.</summary>
+    public static void BuildTemplate(GameObject root)
+    {
+        var rt = root.RectTransform!;
+        rt.SizeDelta = new Vector2(FloodFill_Look.BlockSize);
+        var block = root.AddComponent<FloodFill_Blocks>();
+        block.SelfRectTransform = rt;
+
+        var color = UIFactory.Image(root.Transform, "ColorBlock", Sprites.RoundedRect(FloodFill_Look.BlockRadius), Color.White,
+            new Vector2(FloodFill_Look.BlockSize));
+        color.Type = ImageType.Sliced;
+        color.RaycastTarget = false;
+        block.ColorBlockImage = color;
+
+        var highlight = UIFactory.Image(root.Transform, "Highlight", FloodFill_Look.HighlightSprite, Color.White.WithAlpha(0),
+            new Vector2(FloodFill_Look.BlockSize));
+        highlight.RaycastTarget = false;
+        highlight.GameObject.SetActive(false);
+        block.HighlightImage = highlight;
     }
 }

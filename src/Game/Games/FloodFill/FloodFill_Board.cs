@@ -5,10 +5,10 @@ namespace PuzzleBox.Games.FloodFill;
 
 /// <summary>
 /// The rules of FloodFill: a board of coloured cells, indexed [x, y] with [0, 0] at the top left
-/// (<see cref="FloodFill_Geometry"/> maps them to cells). The player owns
-/// the region grown from (0, 0); a colour recolours the region, and every cell of that colour touching it joins.
-/// The game is won when the board shows one colour and lost when the moves run out first. The move limit of a new
-/// board is the solver's route plus a margin by mode. Every change rebuilds <see cref="Outline"/>.
+/// (<see cref="FloodFill_Geometry"/> maps them to cells). The player owns the region grown from [0, 0]; a colour
+/// recolours the region, and every cell of that colour touching it joins. The game is won when the board shows one
+/// colour and lost when the moves run out first. The move limit of a new board is the solver's route plus a margin
+/// by mode. Every change rebuilds <see cref="Outline"/>.
 /// </summary>
 public sealed class FloodFill_Board
 {

@@ -40,4 +40,23 @@ public sealed class FloodFill_MovingLine : Behaviour
         float phase = LoopTimer.Advance(ref timer, moveTime, Time.DeltaTime);
         if (drawer is not null) drawer.TextureOffset = new Vector2(phase, 0);
     }
+
+    /// <summary>A line drawer set to draw closed loops with a repeating texture that scrolls.</summary>
+    public static LineRenderer AddLineDrawer(GameObject root)
+    {
+        var drawer = root.AddComponent<LineRenderer>();
+        drawer.UseWorldSpace = false;
+        drawer.Loop = true;
+        drawer.TextureMode = LineTextureMode.Tile;
+        drawer.TileLength = FloodFill_Look.LineTileLength;
+        drawer.Width = 10f;
+        return drawer;
+    }
+
+    /// <summary>The pooled outline: one line drawer.</summary>
+    public static void BuildTemplate(GameObject root)
+    {
+        var line = root.AddComponent<FloodFill_MovingLine>();
+        line.LineDrawer = AddLineDrawer(root);
+    }
 }

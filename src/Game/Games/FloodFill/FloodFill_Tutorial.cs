@@ -103,7 +103,7 @@ public static class FloodFill_Tutorial
         var group = t.Group(name + "Points", BoardCentre, Vector2.Zero);
         var lineObject = t.Group(name, Vector2.Zero, Vector2.Zero, group);
         var line = lineObject.GameObject.AddComponent<FloodFill_MovingLineTutorial>();
-        line.LineDrawer = FloodFill_Templates.AddLineDrawer(lineObject.GameObject);
+        line.LineDrawer = FloodFill_MovingLine.AddLineDrawer(lineObject.GameObject);
         line.LineDrawer.Sprite = FloodFill_Look.LineTextures[board.RegionColor];
         var loop = board.Outline.OuterLoop;
         for (int i = 0; i < loop.Count; i++)

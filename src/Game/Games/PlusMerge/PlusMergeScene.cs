@@ -46,10 +46,7 @@ public sealed class PlusMergeScene : IMiniGame
         board.IncreateHealtextParent = screen.BottomRow;
 
         // Takes every touch on the board and the bottom row while a move runs, while a board falls in and after the end.
-        var blocker = UiKit.Fill(screen.Content, "BlockPanel", Color.Clear, raycast: true);
-        blocker.RectTransform!.OffsetMax = new Vector2(0, -(Theme.TopBarHeight + GameScreenBuilder.StatsBarHeight));
-        blocker.GameObject.SetActive(false);
-        state.BlockPanel = blocker.GameObject;
+        state.BlockPanel = RoundCover.Add(screen);
         return new Parts(screen, game, board, state);
     }
 
@@ -72,11 +69,11 @@ public sealed class PlusMergeScene : IMiniGame
         board.BlockContainer = blocks;
         board.ParentScoreEffect = effects;
         board.BlockSpriteList = PlusMerge_Look.BlockSpriteList.ToList();
-        board.BlockPrefab = PlusMerge_Templates.Get(PlusMerge_Templates.Block).GetComponent<PlusMerge_Block>();
-        board.CellPrefab = PlusMerge_Templates.Get(PlusMerge_Templates.Cell).GetComponent<PlusMerge_Cell>();
-        board.ScoreEffect = PlusMerge_Templates.Get(PlusMerge_Templates.ScoreEffect).GetComponent<PlusMerge_ScoreEffect>();
+        board.BlockPrefab = PlusMerge_Templates.Get<PlusMerge_Block>(PlusMerge_Templates.Block);
+        board.CellPrefab = PlusMerge_Templates.Get<PlusMerge_Cell>(PlusMerge_Templates.Cell);
+        board.ScoreEffect = PlusMerge_Templates.Get<PlusMerge_ScoreEffect>(PlusMerge_Templates.ScoreEffect);
         board.MergeEffect = PlusMerge_Templates.Get(PlusMerge_Templates.MergeEffect);
-        board.IncreateHealtext = PlusMerge_Templates.Get(PlusMerge_Templates.HealText).GetComponent<Text>();
+        board.IncreateHealtext = PlusMerge_Templates.Get<Text>(PlusMerge_Templates.HealText);
         board.TapSoundList = PlusMerge_Sounds.TapSoundList.ToList();
         board.MergeSoundList = PlusMerge_Sounds.MergeSoundList.ToList();
         board.BuyHealthSound = PlusMerge_Sounds.BuyHealthSound;

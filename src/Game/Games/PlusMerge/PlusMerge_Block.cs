@@ -94,4 +94,47 @@ public sealed class PlusMerge_Block : Behaviour
         Tweens.KillFor(GhostingImage!.GameObject, includeChildren: false);
         GhostingImage.GameObject.SetActive(false);
     }
+
+    /// <summary>The pooled block: the ghost behind it, the tile (its button), the three evolution borders and the value.</summary>
+    public static void BuildTemplate(GameObject root)
+    {
+        var rt = root.RectTransform!;
+        var size = new Vector2(PlusMerge_Look.BlockSize);
+        rt.SizeDelta = size;
+        var block = root.AddComponent<PlusMerge_Block>();
+        block.SelfRectTransform = rt;
+
+        // The ghost grows behind the tile, so the flash reads as a halo.
+        var ghost = UIFactory.Image(root.Transform, "Ghost", null, Color.White, size);
+        ghost.RaycastTarget = false;
+        ghost.GameObject.SetActive(false);
+        block.GhostingImage = ghost;
+
+        var tile = UIFactory.Image(root.Transform, "Tile", null, Color.White, size);
+        var button = tile.GameObject.AddComponent<Button>();
+        button.TargetGraphic = tile;
+        block.SelfImage = tile;
+        block.SelfButton = button;
+
+        GameObject Border(int tier)
+        {
+            var ring = UIFactory.Image(root.Transform, $"BoderEvo_{tier + 1}", PlusMerge_Look.BorderSprite(tier), PlusMerge_Look.BorderColor(tier),
+                new Vector2(PlusMerge_Look.BorderSize(tier)));
+            ring.Type = ImageType.Sliced;
+            ring.RaycastTarget = false;
+            ring.GameObject.SetActive(false);
+            return ring.GameObject;
+        }
+        block.BoderEvo_1 = Border(0);
+        block.BoderEvo_2 = Border(1);
+        block.BoderEvo_3 = Border(2);
+
+        float fontSize = Theme.TileNumberSize(PlusMerge_Look.BlockSize);
+        var label = UIFactory.Label(root.Transform, "Value", "", fontSize, Theme.TextOnColor, new Vector2(PlusMerge_Look.BlockSize * 0.86f, fontSize * 1.4f), bold: true);
+        label.AutoSize = true;
+        label.MinFontSize = 28;
+        label.MaxFontSize = fontSize;
+        label.RaycastTarget = false;
+        block.ValueText = label;
+    }
 }

@@ -1,4 +1,5 @@
 using PuzzleBox.Engine;
+using System.Numerics;
 
 namespace PuzzleBox.Games.PlusMerge;
 
@@ -6,4 +7,18 @@ namespace PuzzleBox.Games.PlusMerge;
 public sealed class PlusMerge_Cell : Behaviour
 {
     public Image? SelfImage;
+
+    /// <summary>The pooled background cell: a quiet rounded tile that takes no presses.</summary>
+    public static void BuildTemplate(GameObject root)
+    {
+        var size = new Vector2(PlusMerge_Look.BlockSize);
+        root.RectTransform!.SizeDelta = size;
+        var cell = root.AddComponent<PlusMerge_Cell>();
+        var image = root.AddComponent<Image>();
+        image.Sprite = Sprites.RoundedRect(Theme.RadiusTile);
+        image.Type = ImageType.Sliced;
+        image.Color = Theme.Muted;
+        image.RaycastTarget = false;
+        cell.SelfImage = image;
+    }
 }

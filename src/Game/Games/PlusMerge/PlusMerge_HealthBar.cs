@@ -1,5 +1,6 @@
 using PuzzleBox.Engine;
 using PuzzleBox.InGame.Kit;
+using System.Numerics;
 
 namespace PuzzleBox.Games.PlusMerge;
 
@@ -18,5 +19,19 @@ public sealed class PlusMerge_HealthBar : Behaviour
     public void HandleSetHealthBar(int hearts)
     {
         if (QtyHealth) QtyHealth!.Value = string.Format("x{0}", hearts);
+    }
+
+    /// <summary>The pooled text of bought hearts, which rises from the bar.</summary>
+    public static void BuildHealTextTemplate(GameObject root)
+    {
+        root.RectTransform!.SizeDelta = new Vector2(200, 80);
+        var text = root.AddComponent<Text>();
+        text.FontSize = Theme.Heading;
+        text.Bold = true;
+        text.Color = Theme.Negative;
+        text.OutlineColor = Theme.Outline;
+        text.OutlineWidth = Theme.PraiseOutline;
+        text.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        text.RaycastTarget = false;
     }
 }

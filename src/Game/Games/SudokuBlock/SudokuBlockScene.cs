@@ -25,7 +25,7 @@ public sealed class SudokuBlockScene : IMiniGame
 
     public string CompactName => Name;
 
-    public void RegisterTemplates() => SudokuBlock_Templates.EnsureRegistered();
+    public void RegisterTemplates() => SudokuBlock_Templates.Register();
 
     public void RegisterTutorial() => SudokuBlock_Tutorial.Register();
 

@@ -1,5 +1,6 @@
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using System.Numerics;
 
 namespace PuzzleBox.Games.SudokuBlock;
 
@@ -25,4 +26,15 @@ public sealed class SudokuBlock_Block : Behaviour
     }
 
     public void SelfDespawn() => PoolingSystem.Despawn(GameObject);
+
+    /// <summary>The pooled block: one picture, which takes no presses.</summary>
+    public static void BuildTemplate(GameObject root)
+    {
+        root.RectTransform!.SizeDelta = new Vector2(SudokuBlock_Look.BlockSize);
+        var image = root.AddComponent<Image>();
+        image.RaycastTarget = false;
+        var block = root.AddComponent<SudokuBlock_Block>();
+        block.BlockTransform = root.Transform;
+        block.BlockImage = image;
+    }
 }

@@ -1,4 +1,5 @@
 using PuzzleBox.Engine;
+using System.Numerics;
 
 namespace PuzzleBox.Games.SudokuBlock;
 
@@ -24,5 +25,17 @@ public sealed class SudokuBlock_BlockHint : Behaviour
         if (BlockHintImage is null) return;
         if (sprite is not null) BlockHintImage.Sprite = sprite;
         if (BlockHintImage.Color.A != 0) BlockHintImage.Color = Color.White.WithAlpha(0);
+    }
+
+    /// <summary>The pooled preview cell: a clear picture the board tints where a held piece would land.</summary>
+    public static void BuildTemplate(GameObject root)
+    {
+        root.RectTransform!.SizeDelta = new Vector2(SudokuBlock_Look.BlockSize);
+        var image = root.AddComponent<Image>();
+        image.RaycastTarget = false;
+        image.Color = Color.Clear;
+        var hint = root.AddComponent<SudokuBlock_BlockHint>();
+        hint.BlockHintImage = image;
+        hint.BlockHintTransform = root.Transform;
     }
 }

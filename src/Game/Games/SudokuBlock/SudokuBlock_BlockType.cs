@@ -136,4 +136,20 @@ public sealed class SudokuBlock_BlockType : Behaviour, IPointerDownHandler, IPoi
         Transform.Position = StartPosition;
         Transform.LocalScale = new Vector3(TrayScale);
     }
+
+    /// <summary>A tray piece takes presses over this square around its middle (half of it at tray size).</summary>
+    public const float PieceTouchSide = 560;
+
+    /// <summary>The pooled tray piece: a clear square that takes the presses, and the parent of its blocks.</summary>
+    public static void BuildTemplate(GameObject root)
+    {
+        root.RectTransform!.SizeDelta = new Vector2(PieceTouchSide);
+        var touch = root.AddComponent<Image>();
+        touch.Color = Color.Clear;
+        var blocks = UIFactory.Rect(root.Transform, "Blocks", Vector2.Zero);
+        var piece = root.AddComponent<SudokuBlock_BlockType>();
+        piece.BlockTypeTransform = blocks;
+        piece.BlockPrefab = SudokuBlock_Templates.Get<SudokuBlock_Block>(SudokuBlock_Templates.Block);
+        piece.PickBlockSound = SudokuBlock_Sounds.PickBlockSound;
+    }
 }

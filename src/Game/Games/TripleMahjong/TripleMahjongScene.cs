@@ -91,8 +91,8 @@ public sealed class TripleMahjongScene : IMiniGame
         board.HintParentTransform = hint;
         board.EffectParentTransform = effects;
         board.SpriteList = TripleMahjong_Look.SpriteList.ToList();
-        board.BlockPrefab = TripleMahjong_Templates.Get(TripleMahjong_Templates.Block).GetComponent<TripleMahjong_Block>();
-        board.ScoreEffectPrefab = TripleMahjong_Templates.Get(TripleMahjong_Templates.ScoreEffect).GetComponent<TripleMahjong_ScoreEffect>();
+        board.BlockPrefab = TripleMahjong_Templates.Get<TripleMahjong_Block>(TripleMahjong_Templates.Block);
+        board.ScoreEffectPrefab = TripleMahjong_Templates.Get<TripleMahjong_ScoreEffect>(TripleMahjong_Templates.ScoreEffect);
         board.TapTileSound = TripleMahjong_Sounds.TapTileSound;
         board.TileMoveToDeskSound = TripleMahjong_Sounds.TileMoveToDeskSound;
         board.MergeTileSound = TripleMahjong_Sounds.MergeTileSound;

@@ -75,4 +75,29 @@ public sealed class TripleMahjong_Block : Behaviour
         Tweens.KillFor(GameObject);
         if (GameObject.ActiveSelf) PoolingSystem.Despawn(GameObject);
     }
+
+    /// <summary>The pooled tile: its body (the button), the face, and the shadow shown while it is covered.</summary>
+    public static void BuildTemplate(GameObject root)
+    {
+        var size = new Vector2(TripleMahjong_Look.BlockWidth, TripleMahjong_Look.BlockHeight);
+        var rt = root.RectTransform!;
+        rt.SizeDelta = size;
+        var block = root.AddComponent<TripleMahjong_Block>();
+        block.SelfRectTransform = rt;
+
+        var body = UIFactory.Image(root.Transform, "Body", TripleMahjong_Look.BodySprite, Color.White, size);
+        var button = body.GameObject.AddComponent<Button>();
+        button.TargetGraphic = body;
+        block.SelfButton = button;
+
+        var face = UIFactory.Image(root.Transform, "Face", null, Color.White,
+            new Vector2(TripleMahjong_Look.BlockWidth - 16, TripleMahjong_Look.BlockHeight - 24), new Vector2(0, TripleMahjong_Look.Edge / 2));
+        face.RaycastTarget = false;
+        block.SelfImage = face;
+
+        var shadow = UIFactory.Image(root.Transform, "Shadow", TripleMahjong_Look.ShadowSprite, Color.White, size);
+        shadow.RaycastTarget = false;
+        shadow.GameObject.SetActive(false);
+        block.Shadow = shadow.GameObject;
+    }
 }

@@ -81,7 +81,7 @@ public sealed class WordBubbleScene : IMiniGame
         topic.Fitting(32);
         display.TopicText = topic;
         display.AnswerBubbleControl = UIFactory.Rect(root, "AnswerBubbleControl", Vector2.Zero, new Vector2(SlotsX, 0));
-        display.AnswerBubblePrefab = WordBubble_Templates.Get(WordBubble_Templates.AnswerSlot).GetComponent<WordBubble_AnswerBubble>();
+        display.AnswerBubblePrefab = WordBubble_Templates.Get<WordBubble_AnswerBubble>(WordBubble_Templates.AnswerSlot);
 
         var title = display.TitleWordTransform = UIFactory.Rect(root, "TitleWordTransform", Vector2.Zero, new Vector2(0, WordBubble_Layout.TitleWordY("")));
         var card = UiKit.Card(title, "TitleWord", new Vector2(720, 104), Theme.Card, Theme.RadiusCard);
@@ -117,15 +117,15 @@ public sealed class WordBubbleScene : IMiniGame
 
         var drop = UIFactory.Rect(screen.Board, "Bubbles", Vector2.Zero, new Vector2(0, DropY));
         var controller = drop.GameObject.AddComponent<WordBubble_GameController>();
-        controller.BubblePrefab = WordBubble_Templates.Get(WordBubble_Templates.Bubble).GetComponent<WordBubble_Bubble>();
+        controller.BubblePrefab = WordBubble_Templates.Get<WordBubble_Bubble>(WordBubble_Templates.Bubble);
         controller.BackgroundBubbleSpriteList128 = WordBubble_Look.BubbleSprites(0);
         controller.BackgroundBubbleSpriteList192 = WordBubble_Look.BubbleSprites(1);
         controller.BackgroundBubbleSpriteList256 = WordBubble_Look.BubbleSprites(2);
         controller.BackgroundBubbleHightLightSpriteList128 = WordBubble_Look.HighlightSprites(0);
         controller.BackgroundBubbleHightLightSpriteList192 = WordBubble_Look.HighlightSprites(1);
         controller.BackgroundBubbleHightLightSpriteList256 = WordBubble_Look.HighlightSprites(2);
-        controller.RibbonRedEffectPrefabsList = WordBubble_Templates.RibbonRed.Select(WordBubble_Templates.Get).ToList();
-        controller.RibbonYellowEffectPrefabs = WordBubble_Templates.Get(WordBubble_Templates.RibbonYellow);
+        controller.RibbonRedEffectPrefabsList = WordBubble_Templates.RibbonRed.Select(n => WordBubble_Templates.Get(n)!).ToList();
+        controller.RibbonYellowEffectPrefabs = WordBubble_Templates.Get(WordBubble_Templates.RibbonYellow)!;
         controller.ClickBubbleSound = WordBubble_Sounds.ClickBubbleSound;
         controller.CorrectComboSound = WordBubble_Sounds.CorrectComboSound;
         controller.SpawnBubbleSound = WordBubble_Sounds.SpawnBubbleSound;

@@ -1,5 +1,6 @@
 using PuzzleBox.Engine;
 using PuzzleBox.InGame.Kit;
+using System.Numerics;
 
 namespace PuzzleBox.Games.WordBubble;
 
@@ -43,5 +44,23 @@ public sealed class WordBubble_AnswerBubble : Behaviour
         WordText.GameObject.SetActive(true);
         Tweens.Kill(WordText);
         WordText.TweenColor(color, ShowSeconds);
+    }
+
+    public static readonly Vector2 SlotSize = new(54, 64);
+
+    /// <summary>The pooled answer slot: a rounded tile with its letter, hidden until found.</summary>
+    public static void BuildTemplate(GameObject root)
+    {
+        root.RectTransform!.SizeDelta = SlotSize;
+        var tile = root.AddComponent<Image>();
+        tile.Sprite = Sprites.RoundedRect(Theme.RadiusChip);
+        tile.Type = ImageType.Sliced;
+        tile.Color = WordBubble_Look.SlotColor;
+        tile.RaycastTarget = false;
+        var slot = root.AddComponent<WordBubble_AnswerBubble>();
+        var letter = UIFactory.Label(root.Transform, "Letter", "", 40, Color.White, SlotSize, bold: true);
+        letter.RaycastTarget = false;
+        letter.GameObject.SetActive(false);
+        slot.WordText = letter;
     }
 }

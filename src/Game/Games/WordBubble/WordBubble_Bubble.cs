@@ -268,4 +268,53 @@ public sealed class WordBubble_Bubble : Behaviour, IPointerDownHandler, ICollisi
         image.Sprite = sprite;
         if (sprite is not null) image.SetNativeSize();
     }
+
+    // Bodies: one mass for every size, a little drag, no bounce, so that a pile settles quickly.
+    public const float BubbleMass = 1f;
+    public const float BubbleDrag = 0.5f;
+    public const float BubbleAngularDrag = 5f;
+    public const float BubbleBounciness = 0f;
+    public const float BubbleFriction = 0.5f;
+
+    /// <summary>The pooled bubble: hit circle, body and collider, the ghost, picture and highlight, and its word.</summary>
+    public static void BuildTemplate(GameObject root)
+    {
+        var rt = root.RectTransform!;
+        rt.SizeDelta = new Vector2(WordBubble_Layout.SizeGroupDiameters[1]);
+        root.AddComponent<WordBubble_HitCircle>();
+        var body = root.AddComponent<Rigidbody2D>();
+        body.Mass = BubbleMass;
+        body.Drag = BubbleDrag;
+        body.AngularDrag = BubbleAngularDrag;
+        var collider = root.AddComponent<CircleCollider2D>();
+        collider.Radius = rt.SizeDelta.X / 2f;
+        collider.Bounciness = BubbleBounciness;
+        collider.Friction = BubbleFriction;
+        var bubble = root.AddComponent<WordBubble_Bubble>();
+        bubble.Body = body;
+        bubble.Collider = collider;
+        bubble.SelfRectTransform = rt;
+
+        Image Picture(string name)
+        {
+            var image = UIFactory.Image(root.Transform, name, null, Color.White, rt.SizeDelta);
+            image.RaycastTarget = false;
+            return image;
+        }
+        bubble.GhostingImage = Picture("Ghost");
+        bubble.GhostingImage.GameObject.SetActive(false);
+        bubble.SelfImage = Picture("Picture");
+        bubble.HightLight = Picture("HighLight");
+        bubble.HightLight.GameObject.SetActive(false);
+
+        var text = UIFactory.Label(root.Transform, "Text", "", Theme.Heading, Theme.TextOnColor, rt.SizeDelta * 0.8f, bold: true);
+        text.AutoSize = true;
+        text.MinFontSize = 22;
+        text.MaxFontSize = Theme.Heading;
+        text.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        text.OutlineColor = Theme.Outline.WithAlpha(0.35f);
+        text.OutlineWidth = 3f;
+        text.RaycastTarget = false;
+        bubble.Text = text;
+    }
 }

@@ -58,4 +58,37 @@ public sealed class WordBubble_RibbonEffect : Behaviour
     }
 
     public void DespawnSelf() => PoolingSystem.Despawn(GameObject);
+
+    public static readonly Vector2 RibbonSize = new(560, 120);
+
+    /// <summary>The pooled ribbon of a found word: the banner in its colour with the word on it, and its sparkle.</summary>
+    public static void BuildTemplate(GameObject root, Color color, string word)
+    {
+        root.RectTransform!.SizeDelta = RibbonSize;
+        var effect = root.AddComponent<WordBubble_RibbonEffect>();
+        var image = UIFactory.Image(root.Transform, "RibbonImage", RibbonSprite(color), Color.White, RibbonSize);
+        image.RaycastTarget = false;
+        effect.RibbonImage = image;
+        var label = UIFactory.Label(image.Transform, "Label", word, Theme.Heading, Theme.TextOnColor, new Vector2(RibbonSize.X - 170, RibbonSize.Y - 30), bold: true);
+        label.AutoSize = true;
+        label.MinFontSize = 28;
+        label.MaxFontSize = Theme.Heading;
+        label.OutlineColor = Theme.Outline.WithAlpha(0.4f);
+        label.OutlineWidth = 3f;
+        label.RaycastTarget = false;
+        effect.StartEffect = WordBubble_Templates.Get(WordBubble_Templates.RibbonSparkle);
+    }
+
+    /// <summary>A banner with folded, notched tails, drawn in the ribbon's colour.</summary>
+    private static Sprite RibbonSprite(Color color)
+    {
+        float w = RibbonSize.X, h = RibbonSize.Y;
+        float hw = w / 2, hh = h / 2;
+        var tail = color.Darker(0.25f);
+        var shape = new SpriteShape(w, h)
+            .Polygon(new[] { new Vector2(-hw, hh - 26), new Vector2(-hw + 110, hh - 26), new Vector2(-hw + 110, -hh), new Vector2(-hw, -hh), new Vector2(-hw + 34, (hh - 26 - hh) / 2) }, tail)
+            .Polygon(new[] { new Vector2(hw, hh - 26), new Vector2(hw - 110, hh - 26), new Vector2(hw - 110, -hh), new Vector2(hw, -hh), new Vector2(hw - 34, (hh - 26 - hh) / 2) }, tail)
+            .Box(new Vector2(0, 10), new Vector2(hw - 70, hh - 12), 18, color);
+        return Sprite.FromShape($"WordBubble_Ribbon_{color}", shape);
+    }
 }

@@ -29,8 +29,8 @@ public static class WordBubble_Tutorial
         for (int i = 0; i < Word.Length; i++)
         {
             var at = SlotsAt + new Vector2((i - (Word.Length - 1) / 2f) * WordBubble_Layout.SlotSpacing, 0);
-            t.Image("Slot" + i, Sprites.RoundedRect(Theme.RadiusChip), WordBubble_Look.SlotColor, WordBubble_Templates.SlotSize, at);
-            letters.Add(t.Label("Letter" + i, Word[i].ToString(), 40, Color.White, at, WordBubble_Templates.SlotSize));
+            t.Image("Slot" + i, Sprites.RoundedRect(Theme.RadiusChip), WordBubble_Look.SlotColor, WordBubble_AnswerBubble.SlotSize, at);
+            letters.Add(t.Label("Letter" + i, Word[i].ToString(), 40, Color.White, at, WordBubble_AnswerBubble.SlotSize));
         }
 
         var titleCard = t.Image("TitleWord", Sprites.RoundedRect(Theme.RadiusCard), Theme.Card, new Vector2(420, 96), TitleAt);

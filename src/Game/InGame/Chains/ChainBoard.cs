@@ -1,5 +1,6 @@
 using System.Numerics;
 using PuzzleBox.Engine;
+using PuzzleBox.Widgets;
 
 namespace PuzzleBox.InGame.Chains;
 
@@ -10,6 +11,10 @@ namespace PuzzleBox.InGame.Chains;
 /// </summary>
 public abstract class ChainBoard<TDot, TLine> : Behaviour where TDot : ChainDot<TDot> where TLine : ChainLine
 {
+    /// <summary>The board's card, behind everything on the board.</summary>
+    public RectTransform? BoardBackground;
+    /// <summary>Where the dots are, over the lines.</summary>
+    public RectTransform? DotContainer;
     /// <summary>The chain being dragged, in drag order.</summary>
     public readonly List<TDot> ConnectedDots = new();
     /// <summary>One segment from each dot of the chain; the last one is open.</summary>
@@ -20,6 +25,14 @@ public abstract class ChainBoard<TDot, TLine> : Behaviour where TDot : ChainDot<
     public Transform? MouseTemp;
 
     protected ChainBoard(TLine? linePrefab) => LinePrefab = linePrefab;
+
+    /// <summary>The layers of the board under <paramref name="parent"/>, in drawing order: the lines, the dots over them, the finger's mark.</summary>
+    public void AddLayers(Transform parent)
+    {
+        LineParentTransform = UiKit.Rect(parent, "Lines");
+        DotContainer = UiKit.Rect(parent, "Dots");
+        MouseTemp = UiKit.Rect(parent, "MouseTemp");
+    }
 
     /// <summary>Lights a dot of the chain, or puts it back as it was.</summary>
     protected abstract void LightDot(TDot dot, bool lit);

@@ -22,7 +22,11 @@ public sealed class TemplateList
 
     /// <summary>A particle effect: the preset, then the game's own tuning of it.</summary>
     public TemplateList Particles(string name, ParticlePreset preset, Action<ParticleSystem>? tune = null) =>
-        Add(name, root => tune?.Invoke(root.AddComponent<ParticleSystem>().ApplyPreset(preset)));
+        Add(name, root =>
+        {
+            var ps = root.AddComponent<ParticleSystem>().ApplyPreset(preset);
+            tune?.Invoke(ps);
+        });
 
     /// <summary>The floating score of the game's own class.</summary>
     public TemplateList ScoreEffect<T>(string name) where T : ScoreEffect, new() =>
