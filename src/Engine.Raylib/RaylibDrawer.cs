@@ -40,6 +40,7 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
     private int vboCapacity;
     private float scale = 1f;
     private int targetHeight = Screen.Height;
+    private int offsetX, offsetY;
     private readonly List<(int x, int y, int w, int h)> boxes = new();
     private bool whole = true;
     private Engine.Color? clearColour;
@@ -67,7 +68,7 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
     {
         boxes.Clear();
         if (damaged is { } one) boxes.Add(one);
-        Execute(list, targetScale, height, boxes, from, damaged is null, null);
+        Execute(list, targetScale, height, boxes, from, damaged is null, null, 0, 0);
     }
 
     /// <summary>Draws the list as <see cref="Execute(DrawList, float, int, ValueTuple{int, int, int, int}?, int)"/>
@@ -75,8 +76,14 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
     /// with a <paramref name="clear"/> colour each box is cleared with it first, box after box, so boxes that
     /// overlap are not drawn over twice.</summary>
     public void Execute(DrawList list, float targetScale, int height, IReadOnlyList<(int x, int y, int w, int h)> damaged, int from, bool whole,
-        Engine.Color? clear)
+        Engine.Color? clear) => Execute(list, targetScale, height, damaged, from, whole, clear, 0, 0);
+
+    /// <summary>As the others, with the screen's top-left corner at a pixel of a larger target (the window itself,
+    /// the screen letterboxed into it): the boxes and the <paramref name="height"/> are the larger target's.</summary>
+    public void Execute(DrawList list, float targetScale, int height, IReadOnlyList<(int x, int y, int w, int h)> damaged, int from, bool whole,
+        Engine.Color? clear, int left, int top)
     {
+        (offsetX, offsetY) = (left, top);
         if (!ReferenceEquals(damaged, boxes))
         {
             boxes.Clear();
@@ -107,8 +114,8 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
                 ref readonly var v = ref verts[i];
                 staging[first + i - cmd.Start] = new GpuVertex
                 {
-                    X = (v.Position.X + HalfWidth) * scale,
-                    Y = (HalfHeight - v.Position.Y) * scale,
+                    X = (v.Position.X + HalfWidth) * scale + offsetX,
+                    Y = (HalfHeight - v.Position.Y) * scale + offsetY,
                     U = at.UvMin.X + v.UV.X * at.UvSize.X,
                     V = at.UvMin.Y + v.UV.Y * at.UvSize.Y,
                     Rgba = Pack(v.Color),
@@ -133,7 +140,12 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
     private void AddRun(uint texture, int first, int n, in DrawCommand cmd)
     {
         int x = 0, y = 0, w = 0, h = 0;
-        if (cmd.Clipped) (x, y, w, h) = PixelsOf(cmd.Clip, scale);
+        if (cmd.Clipped)
+        {
+            (x, y, w, h) = PixelsOf(cmd.Clip, scale);
+            x += offsetX;
+            y += offsetY;
+        }
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
         foreach (ref readonly var v in staging.AsSpan(first, n))
         {
@@ -231,7 +243,7 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
     private GpuVertex Corner(in Matrix3x2 m, float x, float y, float u, float v, uint rgba)
     {
         var p = Vector2.Transform(new Vector2(x, y), m);
-        return new GpuVertex { X = (p.X + HalfWidth) * scale, Y = (HalfHeight - p.Y) * scale, U = u, V = v, Rgba = rgba };
+        return new GpuVertex { X = (p.X + HalfWidth) * scale + offsetX, Y = (HalfHeight - p.Y) * scale + offsetY, U = u, V = v, Rgba = rgba };
     }
 
     // One upload of every vertex of the frame, then one draw per run.

@@ -19,6 +19,9 @@ public sealed class WindowOptions
     public bool VSync { get; init; } = true;
     /// <summary>Replaces what the window read from mouse and keys before the frame sees it (scripted window runs).</summary>
     public Func<InputFrame, InputFrame>? InputOverride { get; init; }
+    /// <summary>Draw the screen straight into the window (true) or through a texture of its own (false); unset, the
+    /// window decides (straight in under software GL).</summary>
+    public bool? DrawInWindow { get; init; }
     /// <summary>Called after each frame is drawn, before it is shown (scripted runs take screenshots here).</summary>
     public Action? AfterDraw { get; init; }
 }
@@ -64,6 +67,8 @@ public sealed class RaylibHost : IDisposable
     private readonly List<Key> up = new();
     private readonly List<char> typed = new();
     private bool open;
+    private bool? softwareGl;
+    private bool wasDirect;
 
     public RaylibHost(WindowOptions options) => this.options = options;
 
@@ -148,28 +153,25 @@ public sealed class RaylibHost : IDisposable
         FitTarget();
         var list = SceneRenderer.Build();
         var bg = Camera.Main?.Background ?? DefaultBackground;
+        var window = WindowSize;
+        bool direct = DrawsInWindow(window);
+        if (direct != wasDirect || direct && window != presentedWindow) gate.Invalidate();
+        wasDirect = direct;
         bool redraw = gate.NeedsRedraw(list, bg, targetWidth, targetHeight);
-        if (redraw)
+        int from = 0;
+        if (redraw && RedrawGate.OpeningFill(list) is Engine.Color fill)
         {
             // a screen that opens with a full-screen colour gets it as the clear, not as a million blended pixels
-            int from = 0;
-            if (RedrawGate.OpeningFill(list) is Engine.Color fill)
-            {
-                bg = fill;
-                from = 1;
-            }
+            bg = fill;
+            from = 1;
+        }
+        if (redraw && !direct)
+        {
             Raylib.BeginTextureMode(target);
             if (gate.Damage is not null)
             {
                 // only the parts that changed: each cleared and drawn again inside its box, the rest kept as it was
-                boxes.Clear();
-                foreach (var part in gate.Parts)
-                {
-                    var box = PixelBox(part);
-                    if (box.w <= 0 || box.h <= 0) continue;
-                    boxes.Add(box);
-                    PixelsDrawn += (long)box.w * box.h;
-                }
+                CollectBoxes(0, 0);
                 drawer!.Execute(list, targetScale, targetHeight, boxes, from, false, bg);
             }
             else
@@ -181,11 +183,11 @@ public sealed class RaylibHost : IDisposable
             Raylib.EndTextureMode();
         }
         if (shoot) SaveScreenshot(options.ScreenshotPath!);
-        var window = WindowSize;
         if (redraw || window != presentedWindow || now - lastPresent >= RepresentSeconds)
         {
             Raylib.BeginDrawing();
-            Present();
+            if (!direct) Present();
+            else if (redraw) DrawInWindow(list, bg, from, window);
             options.AfterDraw?.Invoke();
             Raylib.EndDrawing();
             presentedWindow = window;
@@ -198,6 +200,65 @@ public sealed class RaylibHost : IDisposable
         }
         Pace();
         return !(shoot || (options.MaxFrames > 0 && FrameCount >= options.MaxFrames));
+    }
+
+    // Software GL fills every pixel on the CPU, and a frame drawn into the screen texture costs a second pass over
+    // the whole window to show it. There the screen is drawn straight into the window's back buffer, which such
+    // a renderer keeps from frame to frame (the swap copies it out), so the parts drawn in place stay right. Where
+    // the texture is shown larger than it is (a window beyond 1080 × 1920) it is kept.
+    private bool DrawsInWindow(Vector2 window) =>
+        options.DrawInWindow ?? (softwareGl ??= IsSoftwareGl()) && Math.Abs(Letterbox.Fit(window).scale - targetScale) < 1e-3f;
+
+    private static bool IsSoftwareGl()
+    {
+        try
+        {
+            var renderer = Marshal.PtrToStringUTF8(GlGetString(GlRenderer)) ?? "";
+            return renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase) || renderer.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
+                || renderer.Contains("swrast", StringComparison.OrdinalIgnoreCase);
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    private const uint GlRenderer = 0x1F01;
+
+    [DllImport("libGL.so.1", EntryPoint = "glGetString")]
+    private static extern IntPtr GlGetString(uint name);
+
+    // The screen's top-left pixel in the window.
+    private (int x, int y) Corner(Vector2 window) =>
+        ((int)MathF.Round((window.X - targetWidth) / 2), (int)MathF.Round((window.Y - targetHeight) / 2));
+
+    // Into the back buffer: everything (bars included) when the gate says whole, else only the parts.
+    private void DrawInWindow(DrawList list, Engine.Color bg, int from, Vector2 window, bool whole = false)
+    {
+        var (x, y) = Corner(window);
+        boxes.Clear();
+        if (whole || gate.Damage is null)
+        {
+            if (x > 0 || y > 0 || x + targetWidth < window.X || y + targetHeight < window.Y)
+                Raylib.ClearBackground(ToRaylib(LetterboxBars));
+            Rlgl.DrawRenderBatchActive();
+            boxes.Add((x, y, targetWidth, targetHeight));
+            PixelsDrawn += TargetPixels;
+        }
+        else CollectBoxes(x, y);
+        drawer!.Execute(list, targetScale, (int)window.Y, boxes, from, false, bg, x, y);
+    }
+
+    private void CollectBoxes(int left, int top)
+    {
+        boxes.Clear();
+        foreach (var part in gate.Parts)
+        {
+            var (x, y, w, h) = PixelBox(part);
+            if (w <= 0 || h <= 0) continue;
+            boxes.Add((x + left, y + top, w, h));
+            PixelsDrawn += (long)w * h;
+        }
     }
 
     // A canvas rectangle as target pixels from the top-left, grown a little for filtering at its edge.
@@ -305,32 +366,62 @@ public sealed class RaylibHost : IDisposable
     /// </summary>
     public unsafe int PixelsDifferingFromWholeDrawing()
     {
-        var kept = Raylib.LoadImageFromTexture(target.Texture);
-        Raylib.ImageFormat(ref kept, PixelFormat.UncompressedR8G8B8A8);
+        var window = WindowSize;
         var bg = Camera.Main?.Background ?? DefaultBackground;
+        if (wasDirect)
+        {
+            // the back buffer as the frames have left it, against the same screen drawn whole into it
+            var kept = Raylib.LoadImageFromScreen();
+            Raylib.BeginDrawing();
+            DrawInWindow(SceneRenderer.Last, bg, 0, window, true);
+            var whole = Raylib.LoadImageFromScreen();
+            Raylib.EndDrawing();
+            var (x, y) = Corner(window);
+            int n = Differing(kept, whole, x, y, targetWidth, targetHeight);
+            Raylib.UnloadImage(kept);
+            Raylib.UnloadImage(whole);
+            return n;
+        }
+        var keptTexture = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(ToRaylib(bg));
         drawer!.Execute(SceneRenderer.Last, targetScale, targetHeight);
         Raylib.EndTextureMode();
-        var whole = Raylib.LoadImageFromTexture(target.Texture);
-        Raylib.ImageFormat(ref whole, PixelFormat.UncompressedR8G8B8A8);
-        var a = new ReadOnlySpan<byte>(kept.Data, kept.Width * kept.Height * 4);
-        var b = new ReadOnlySpan<byte>(whole.Data, whole.Width * whole.Height * 4);
+        var wholeTexture = Raylib.LoadImageFromTexture(target.Texture);
+        int differing = Differing(keptTexture, wholeTexture, 0, 0, targetWidth, targetHeight);
+        Raylib.UnloadImage(keptTexture);
+        Raylib.UnloadImage(wholeTexture);
+        return differing;
+    }
+
+    private static unsafe int Differing(Raylib_cs.Image a, Raylib_cs.Image b, int x0, int y0, int w, int h)
+    {
+        Raylib.ImageFormat(ref a, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.ImageFormat(ref b, PixelFormat.UncompressedR8G8B8A8);
+        var pa = new ReadOnlySpan<byte>(a.Data, a.Width * a.Height * 4);
+        var pb = new ReadOnlySpan<byte>(b.Data, b.Width * b.Height * 4);
         int differing = 0;
-        for (int i = 0; i < a.Length; i += 4)
-            if (Math.Abs(a[i] - b[i]) > 2 || Math.Abs(a[i + 1] - b[i + 1]) > 2 || Math.Abs(a[i + 2] - b[i + 2]) > 2) differing++;
-        Raylib.UnloadImage(kept);
-        Raylib.UnloadImage(whole);
+        for (int y = Math.Max(0, y0); y < Math.Min(a.Height, y0 + h); y++)
+            for (int x = Math.Max(0, x0); x < Math.Min(a.Width, x0 + w); x++)
+            {
+                int i = (y * a.Width + x) * 4;
+                if (Math.Abs(pa[i] - pb[i]) > 2 || Math.Abs(pa[i + 1] - pb[i + 1]) > 2 || Math.Abs(pa[i + 2] - pb[i + 2]) > 2) differing++;
+            }
         return differing;
     }
 
     /// <summary>Saves the window itself as it shows the screen (letterbox bars and drawn size included).</summary>
     public void SaveWindow(string path)
     {
-        Raylib.BeginDrawing();
-        Present();
-        var image = Raylib.LoadImageFromScreen();
-        Raylib.EndDrawing();
+        Raylib_cs.Image image;
+        if (wasDirect) image = Raylib.LoadImageFromScreen();
+        else
+        {
+            Raylib.BeginDrawing();
+            Present();
+            image = Raylib.LoadImageFromScreen();
+            Raylib.EndDrawing();
+        }
         bool ok = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
         if (!ok) Log.Error($"Could not save the window to {path}");

@@ -46,6 +46,9 @@ public class Transform : Component
     /// <summary>What this object's subtree added to a draw list when last drawn (see <see cref="SceneRenderer"/>).</summary>
     internal KeptSubtree Kept;
 
+    /// <summary>Where presses can hit something in this object's subtree (see <see cref="EventSystem"/>).</summary>
+    internal KeptHitBox HitBox;
+
     /// <summary>A new stamp, later than every change made so far.</summary>
     internal static long NextDrawStamp() => ++drawStamp;
 

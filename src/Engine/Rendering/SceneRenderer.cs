@@ -22,8 +22,8 @@ public static class SceneRenderer
     private static readonly List<Canvas> drawnCanvases = new();
 
     /// <summary>
-    /// Whether elements whose inputs did not change append their drawing from the last frame (the default); off, every
-    /// element is laid out afresh, which tests compare against.
+    /// Whether parts of the screen in which nothing changed are copied from the last frame's list (the default); off,
+    /// every element is laid out afresh, which tests compare against.
     /// </summary>
     public static bool Retain { get; set; } = true;
 
@@ -245,7 +245,7 @@ public static class SceneRenderer
                     list.Source = gr;
                     try
                     {
-                        if (!gr.Draw(list, Retain)) unkeepable++;
+                        if (!gr.Draw(list)) unkeepable++;
                     }
                     catch (Exception ex)
                     {
