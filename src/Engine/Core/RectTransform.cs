@@ -69,7 +69,9 @@ public class RectTransform : Transform
         }
         set
         {
-            sizeDelta = value - ParentRect.Size * (anchorMax - anchorMin);
+            var delta = value - ParentRect.Size * (anchorMax - anchorMin);
+            if (delta == sizeDelta) return;
+            sizeDelta = delta;
             Changed();
         }
     }
@@ -93,7 +95,9 @@ public class RectTransform : Transform
         }
         set
         {
-            anchoredPosition = new Vector2(value.X, value.Y) - AnchorReference;
+            var anchored = new Vector2(value.X, value.Y) - AnchorReference;
+            if (anchored == anchoredPosition && value.Z == z) return;
+            anchoredPosition = anchored;
             z = value.Z;
             Changed();
         }
