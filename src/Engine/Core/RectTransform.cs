@@ -30,7 +30,7 @@ public class RectTransform : Transform
     private Vector2 anchoredPosition;
     private float z;
 
-    private int rectEpoch;
+    private long rectEpoch;
     private Rect rect;
 
     public Vector2 AnchorMin { get => anchorMin; set { if (anchorMin == value) return; anchorMin = value; Changed(); } }
@@ -46,11 +46,11 @@ public class RectTransform : Transform
     {
         get
         {
-            int epoch = MemoEpoch;
-            if (epoch != 0 && rectEpoch == epoch) return rect;
+            long epoch = MemoEpoch;
+            if (rectEpoch == epoch) return rect;
             var size = Size;
             var r = new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
-            if (epoch != 0 && epoch == MemoEpoch)
+            if (epoch == MemoEpoch)
             {
                 rect = r;
                 rectEpoch = epoch;
