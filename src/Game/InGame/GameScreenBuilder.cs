@@ -156,6 +156,7 @@ public static class GameScreenBuilder
         pause.ResumeButton = resume;
         pause.BarResumeButton = UiKit.IconButton(cover, "CoverBarResumeButton", IconKind.Play);
         pause.Panel = screen.Panel;
+        pause.PopupLayer = screen.Popups;
         cover.GameObject.SetActive(false);
     }
 

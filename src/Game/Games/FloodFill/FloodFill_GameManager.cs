@@ -60,20 +60,13 @@ public sealed class FloodFill_GameManager : SceneSingleton<FloodFill_GameManager
 
     public int GetComboIndex(int count) => FloodFill_Scoring.Praise.GetComboIndex(count);
 
-    protected override void Start()
-    {
-        var hub = CustomEventManager.Instance;
-        this.Listen(hub, h => h.OnNewGame, HandleNewGame);
-        this.Listen(hub, h => h.OnRestartGame, HandleNewGame);
-    }
-
     public Color GetHighlightColor() => HighlightColor;
 
     public bool CanUndo() => IsPlaying && UndoStepCount > 0;
 
     public void SetUndoStepCount(int step) => UndoStepCount = step;
 
-    /// <summary>A new round: the pulse from transparent, no undo step, and no batch of the old round left to show.</summary>
+    /// <summary>A new round (the board calls it first): the pulse from transparent, no undo step, and no batch of the old round left to show.</summary>
     public void HandleNewGame()
     {
         HighlightTimer = 0;

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame;
 using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.FloodFill;
@@ -13,13 +14,13 @@ namespace PuzzleBox.Games.FloodFill;
 /// </summary>
 public sealed class FloodFill_GridBoard : Behaviour
 {
-    public FloodFill_Blocks? BlockPrefab;
+    public FloodFill_Blocks? BlockPrefab = FloodFill_Templates.Get<FloodFill_Blocks>(FloodFill_Templates.Block);
     public List<FloodFill_ColorButton> ColorButtonList = new();
-    public AudioClip? ChangeColorSound;
+    public AudioClip? ChangeColorSound = FloodFill_Sounds.ChangeColor;
     public float BlockDistance = FloodFill_Look.BlockDistance;
     /// <summary>The parent of the outline's lines: placed where the blocks are, drawn over them.</summary>
     public Transform? LineContainer;
-    public FloodFill_MovingLine? MovingLinePrefab;
+    public FloodFill_MovingLine? MovingLinePrefab = FloodFill_Templates.Get<FloodFill_MovingLine>(FloodFill_Templates.MovingLine);
 
     public readonly List<FloodFill_Blocks> SpawnedBlocks = new();
     public readonly List<FloodFill_MovingLine> MovingLines = new();
@@ -44,6 +45,16 @@ public sealed class FloodFill_GridBoard : Behaviour
     {
         random = source;
         Model = new FloodFill_Board(source, Model.Width, Model.Height, Model.ColorCount);
+    }
+
+    /// <summary>The board's well of <paramref name="size"/> centred at <paramref name="centre"/>, with its block and outline layers.</summary>
+    public static FloodFill_GridBoard Build(GameScreen screen, Vector2 size, Vector2 centre)
+    {
+        screen.AddBoardCard(size: size, position: centre);
+        var blocks = UIFactory.Rect(screen.Board, "Blocks", Vector2.Zero, centre);
+        var board = blocks.GameObject.AddComponent<FloodFill_GridBoard>();
+        board.LineContainer = UIFactory.Rect(blocks, "Lines", Vector2.Zero);
+        return board;
     }
 
     protected override void Awake()
@@ -76,8 +87,10 @@ public sealed class FloodFill_GridBoard : Behaviour
 
     // ---- new game and resume ----
 
+    /// <summary>A new round or a restart: the hub's round state is reset before the board is made again.</summary>
     public void HandleNewGame()
     {
+        game?.HandleNewGame();
         StopPendingWork();
         game?.OnBlockPanel?.Invoke(true);
         Model.NewGame(GameManager.Instance != null ? GameManager.Instance.GameMode : "");
