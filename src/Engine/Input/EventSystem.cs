@@ -52,7 +52,6 @@ public static class EventSystem
 
     public static void RaycastAll(Vector2 canvasPoint, List<PointerHit> into)
     {
-        using var reading = Transform.Reading();
         into.Clear();
         SceneRenderer.SortedCanvases(canvasScratch);
         for (int i = canvasScratch.Count - 1; i >= 0; i--)

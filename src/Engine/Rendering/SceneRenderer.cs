@@ -37,7 +37,6 @@ public static class SceneRenderer
     public static DrawList Build()
     {
         Prepare();
-        using var reading = Transform.Reading();
         CollectScene(withWorld: true);
         var last = lists[current];
         if (Retain && last.Generation == sharedGeneration && AsLastDrawn(last)) return last;
@@ -54,7 +53,6 @@ public static class SceneRenderer
     public static void Build(DrawList list)
     {
         Prepare();
-        using var reading = Transform.Reading();
         CollectScene(withWorld: true);
         Fill(list);
     }
