@@ -26,12 +26,21 @@ public sealed class FloodFill_GridBoard : Behaviour
     public readonly List<FloodFill_MovingLine> MovingLines = new();
     public FloodFill_Blocks?[,] BlockGrid = new FloodFill_Blocks?[0, 0];
     public FloodFill_CacheData CacheRecord = new();
+    /// <summary>The region's highlight pulses from transparent to opaque and back in this many seconds each way.</summary>
+    public float HighlightCooldown = 1f;
+    public float HighlightTimer;
+    public float HighlightDirection = 1f;
+    public Color HighlightColor = Color.White.WithAlpha(0);
 
     private readonly List<Vector3> loopPositions = new();
     private FloodFill_GameManager? game;
     private CustomEventManager? hub;
     private Routine? saveRoutine;
     private IRandomSource random = GameRandom.Create();
+    // The score of the last move or undo, shown on the next frame, so all blocks of one move make one floating score.
+    private ScoreBatch? batch;
+
+    private readonly record struct ScoreBatch(int Points, int Score, int Praise, Vector3 Position, bool Shows);
 
     /// <summary>The rules and state of the game in play.</summary>
     public FloodFill_Board Model { get; private set; } = new(GameRandom.Create());
@@ -90,6 +99,11 @@ public sealed class FloodFill_GridBoard : Behaviour
     /// <summary>A new round or a restart: the hub's round state is reset before the board is made again.</summary>
     public void HandleNewGame()
     {
+        // The pulse from transparent, and no batch of the old round (nor its win bonus) left to show.
+        HighlightTimer = 0;
+        HighlightDirection = 1;
+        HighlightColor = HighlightColor.WithAlpha(0);
+        batch = null;
         game?.HandleNewGame();
         StopPendingWork();
         game?.OnBlockPanel?.Invoke(true);
@@ -111,7 +125,8 @@ public sealed class FloodFill_GridBoard : Behaviour
             return;
         }
         CacheRecord = Model.CreateSnapshot() ?? CacheRecord;
-        game?.SetScoreOnCacheGame(Model.Score);
+        batch = null;
+        game?.SetScore(Model.Score);
         game?.OnBlockPanel?.Invoke(true);
         BuildBoard();
         game?.OnBlockButton?.Invoke(false);
@@ -151,7 +166,7 @@ public sealed class FloodFill_GridBoard : Behaviour
         SoundManager.Instance?.PlayEffect(ChangeColorSound);
         ShowBlocks();
         if (result.JoinedCells.Count > 0)
-            game?.MarkScoreBatch(result.Points, Model.Score, result.PraiseIndex, NearestToCentre(result.JoinedCells), shows: true);
+            batch = new ScoreBatch(result.Points, Model.Score, result.PraiseIndex, NearestToCentre(result.JoinedCells), Shows: true);
         AfterBoardChange();
         if (result.EndedGame) StartEnd();
         else SaveCacheData();
@@ -163,7 +178,8 @@ public sealed class FloodFill_GridBoard : Behaviour
         var result = Model.Undo();
         if (result is null) return;
         ShowBlocks();
-        if (result.LeftCells > 0) game?.MarkScoreBatch(result.Points, Model.Score, 0, Vector3.Zero, shows: false);
+        // An undo's batch changes the score and shows nothing.
+        if (result.LeftCells > 0) batch = new ScoreBatch(result.Points, Model.Score, 0, Vector3.Zero, Shows: false);
         AfterBoardChange();
         SaveCacheData();
     }
@@ -288,12 +304,26 @@ public sealed class FloodFill_GridBoard : Behaviour
         ShownLineCount = Math.Min(count, MovingLines.Count);
     }
 
+    /// <summary>Whether a score batch waits for the next frame.</summary>
+    public bool IsScoreMarked => batch is not null;
+
     protected override void Update()
     {
         if (game is null) return;
-        var color = game.GetHighlightColor();
+        HighlightTimer += HighlightDirection * Time.DeltaTime;
+        if (HighlightTimer <= 0) HighlightDirection = 1;
+        else if (HighlightTimer >= HighlightCooldown) HighlightDirection = -1;
+        float alpha = HighlightCooldown > 0 ? Math.Clamp(HighlightTimer / HighlightCooldown, 0f, 1f) : 1f;
+        HighlightColor = HighlightColor.WithAlpha(alpha);
+        if (batch is { } marked)
+        {
+            batch = null;
+            game.SetScore(marked.Score);
+            if (marked.Shows && marked.Points > 0)
+                game.OnSpawnScoreEffect?.Invoke(marked.Points, FloodFill_Scoring.Praise.Words[marked.Praise], marked.Praise, marked.Position);
+        }
         foreach (var block in SpawnedBlocks)
-            if (block.IsUnlock) block.SetHighlightColor(color);
+            if (block.IsUnlock) block.SetHighlightColor(HighlightColor);
     }
 
     private void StopPendingWork()
