@@ -238,4 +238,61 @@ public class LifecycleTests : IDisposable
         Assert.True(bar.ContainsWorldPoint(new System.Numerics.Vector2(-500, 900)));
         Assert.False(bar.ContainsWorldPoint(new System.Numerics.Vector2(0, 700)));
     }
+    // A kept world placement must follow every change above it: read, change, read again, and compare with the
+    // same hierarchy built afresh in its changed state (nothing read before).
+    [Theory]
+    [InlineData("root resized")]
+    [InlineData("middle moved")]
+    [InlineData("middle scaled")]
+    [InlineData("middle turned")]
+    [InlineData("middle pivot")]
+    [InlineData("middle stretched")]
+    [InlineData("leaf anchors")]
+    [InlineData("leaf reparented")]
+    public void AKeptWorldPlacementFollowsEveryChangeAboveIt(string change)
+    {
+        var (kept, _) = PlacementChain();
+        _ = Corners(kept);
+        ApplyPlacementChange(kept, change);
+        var (fresh, _) = PlacementChain();
+        ApplyPlacementChange(fresh, change);
+        Assert.Equal(Corners(fresh), Corners(kept));
+        Assert.Equal(fresh.Rect, kept.Rect);
+    }
+
+    private static (RectTransform leaf, RectTransform other) PlacementChain()
+    {
+        var root = GameObject.CreateUI("root").RectTransform!;
+        root.SizeDelta = new System.Numerics.Vector2(1000, 800);
+        var middle = GameObject.CreateUI("middle", root).RectTransform!;
+        middle.SizeDelta = new System.Numerics.Vector2(400, 300);
+        middle.AnchoredPosition = new System.Numerics.Vector2(50, -20);
+        var leaf = GameObject.CreateUI("leaf", middle).RectTransform!;
+        leaf.AnchorMin = new System.Numerics.Vector2(0, 0);
+        leaf.AnchorMax = new System.Numerics.Vector2(1, 0.5f);
+        leaf.SizeDelta = new System.Numerics.Vector2(-20, -10);
+        var other = GameObject.CreateUI("other", root).RectTransform!;
+        other.AnchoredPosition = new System.Numerics.Vector2(-300, 200);
+        return (leaf, other);
+    }
+
+    private static void ApplyPlacementChange(RectTransform leaf, string change)
+    {
+        var middle = (RectTransform)leaf.Parent!;
+        var root = (RectTransform)middle.Parent!;
+        switch (change)
+        {
+            case "root resized": root.SizeDelta = new System.Numerics.Vector2(600, 900); middle.AnchorMin = middle.AnchorMax = System.Numerics.Vector2.One; break;
+            case "middle moved": middle.AnchoredPosition = new System.Numerics.Vector2(-70, 30); break;
+            case "middle scaled": middle.LocalScale = new System.Numerics.Vector3(1.5f, 0.5f, 1); break;
+            case "middle turned": middle.LocalRotation = 30; break;
+            case "middle pivot": middle.Pivot = new System.Numerics.Vector2(0, 1); break;
+            case "middle stretched": middle.Stretch(40); break;
+            case "leaf anchors": leaf.AnchorMax = System.Numerics.Vector2.One; break;
+            case "leaf reparented": leaf.SetParent(root.Find("other"), worldPositionStays: false); break;
+        }
+    }
+
+    private static System.Numerics.Vector2[] Corners(RectTransform rt) =>
+        rt.GetWorldCorners().Select(c => new System.Numerics.Vector2(MathF.Round(c.X, 3), MathF.Round(c.Y, 3))).ToArray();
 }

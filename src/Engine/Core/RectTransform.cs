@@ -30,7 +30,7 @@ public class RectTransform : Transform
     private Vector2 anchoredPosition;
     private float z;
 
-    private int rectEpoch;
+    private long rectEpoch;
     private Rect rect;
 
     public Vector2 AnchorMin { get => anchorMin; set { if (anchorMin == value) return; anchorMin = value; Changed(); } }
@@ -46,11 +46,11 @@ public class RectTransform : Transform
     {
         get
         {
-            int epoch = MemoEpoch;
-            if (epoch != 0 && rectEpoch == epoch) return rect;
+            long epoch = MemoEpoch;
+            if (rectEpoch == epoch) return rect;
             var size = Size;
             var r = new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
-            if (epoch != 0 && epoch == MemoEpoch)
+            if (epoch == MemoEpoch)
             {
                 rect = r;
                 rectEpoch = epoch;
@@ -69,7 +69,9 @@ public class RectTransform : Transform
         }
         set
         {
-            sizeDelta = value - ParentRect.Size * (anchorMax - anchorMin);
+            var delta = value - ParentRect.Size * (anchorMax - anchorMin);
+            if (delta == sizeDelta) return;
+            sizeDelta = delta;
             Changed();
         }
     }
@@ -93,7 +95,9 @@ public class RectTransform : Transform
         }
         set
         {
-            anchoredPosition = new Vector2(value.X, value.Y) - AnchorReference;
+            var anchored = new Vector2(value.X, value.Y) - AnchorReference;
+            if (anchored == anchoredPosition && value.Z == z) return;
+            anchoredPosition = anchored;
             z = value.Z;
             Changed();
         }

@@ -4,37 +4,25 @@ namespace PuzzleBox.Engine;
 
 /// <summary>
 /// Placement of an object in 2D: position (z is carried but only orders nothing), rotation about z in degrees,
-/// and scale. World placement is derived from the parents on every read, so there is no cache to go stale;
-/// only while the scene is being read as a whole (drawn or hit-tested, see <see cref="ReadScope"/>) are world
-/// matrices and rectangles kept, and any change to any transform in that time drops all of them.
+/// and scale. World matrices and rectangles are worked out from the parents when read and kept until the next
+/// change of any placement or size anywhere (see <see cref="MemoEpoch"/>), so reading them again in between, as
+/// drawing, hit-testing and a game's own per-frame lookups do, costs nothing, and no kept value can be stale.
 /// </summary>
 public class Transform : Component
 {
-    private static int readDepth;
-    private static int readEpoch;
-    private int worldEpoch;
+    // 64 bits: at thousands of changes a frame a 32-bit count would come round again within hours
+    private static long placementEpoch = 1;
+    private long worldEpoch;
     private Matrix3x2 world;
 
-    /// <summary>Opens a stretch of reads in which the scene does not move (drawing, hit-testing).</summary>
-    internal static ReadScope Reading()
-    {
-        if (readDepth++ == 0) readEpoch++;
-        return default;
-    }
+    /// <summary>Moves on with every change of placement or size anywhere: a value worked out at this epoch still holds.</summary>
+    protected static long MemoEpoch => placementEpoch;
 
-    internal readonly struct ReadScope : IDisposable
-    {
-        public void Dispose() => readDepth--;
-    }
-
-    /// <summary>The epoch memos of this reading belong to, or 0 outside a reading.</summary>
-    protected static int MemoEpoch => readDepth > 0 ? readEpoch : 0;
-
-    /// <summary>Called by every change of placement or size: drops the memos of a reading in progress, and the
+    /// <summary>Called by every change of placement or size: drops every kept world matrix and rectangle, and the
     /// drawing kept for this object and those above it.</summary>
     protected void Changed()
     {
-        if (readDepth > 0) readEpoch++;
+        placementEpoch++;
         StampDrawChange();
     }
 
@@ -45,6 +33,9 @@ public class Transform : Component
 
     /// <summary>What this object's subtree added to a draw list when last drawn (see <see cref="SceneRenderer"/>).</summary>
     internal KeptSubtree Kept;
+
+    /// <summary>Where presses can hit something in this object's subtree (see <see cref="EventSystem"/>).</summary>
+    internal KeptHitBox HitBox;
 
     /// <summary>A new stamp, later than every change made so far.</summary>
     internal static long NextDrawStamp() => ++drawStamp;
@@ -178,14 +169,14 @@ public class Transform : Component
     {
         get
         {
-            int epoch = MemoEpoch;
-            if (epoch != 0 && worldEpoch == epoch) return world;
+            long epoch = MemoEpoch;
+            if (worldEpoch == epoch) return world;
             var lp = LocalPosition;
             var m = Matrix3x2.CreateScale(localScale.X, localScale.Y)
                   * Matrix3x2.CreateRotation(localRotation * MathF.PI / 180f)
                   * Matrix3x2.CreateTranslation(lp.X, lp.Y);
             if (Parent is not null) m *= Parent.LocalToWorld;
-            if (epoch != 0 && epoch == MemoEpoch)
+            if (epoch == MemoEpoch)
             {
                 world = m;
                 worldEpoch = epoch;
@@ -198,11 +189,11 @@ public class Transform : Component
     {
         get
         {
-            // hit-testing asks for it of every element under the pointer's canvas, so it is kept while reading
-            int epoch = MemoEpoch;
-            if (epoch != 0 && inverseEpoch == epoch) return inverse;
+            // hit-testing asks for it of every element under the pointer, so it is kept as the matrix is
+            long epoch = MemoEpoch;
+            if (inverseEpoch == epoch) return inverse;
             Matrix3x2.Invert(LocalToWorld, out var inv);
-            if (epoch != 0 && epoch == MemoEpoch)
+            if (epoch == MemoEpoch)
             {
                 inverse = inv;
                 inverseEpoch = epoch;
@@ -211,7 +202,7 @@ public class Transform : Component
         }
     }
 
-    private int inverseEpoch;
+    private long inverseEpoch;
     private Matrix3x2 inverse;
 
     public Vector3 TransformPoint(Vector3 local)

@@ -52,7 +52,6 @@ public static class EventSystem
 
     public static void RaycastAll(Vector2 canvasPoint, List<PointerHit> into)
     {
-        using var reading = Transform.Reading();
         into.Clear();
         SceneRenderer.SortedCanvases(canvasScratch);
         for (int i = canvasScratch.Count - 1; i >= 0; i--)
@@ -85,32 +84,90 @@ public static class EventSystem
         return hits.Count > 0 && hits[0].GameObject.GetComponent<Graphic>() is not null;
     }
 
+    // Walks the subtree for what the point hits. A subtree whose kept hit box is still good (nothing in it changed
+    // since, and the object is where it was) and does not hold the point is skipped; any other is walked, and its box
+    // kept: its own graphics' rectangles, and its children's boxes, or with a mask the mask's rectangle instead.
     private static void Collect(Transform t, Vector2 point)
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy) return;
+        var world = t.LocalToWorld;
+        var rect = t is RectTransform rt ? rt.Rect : default;
+        ref var box = ref t.HitBox;
+        if (box.Bounded && box.At > t.DrawChangedAt && box.World == world && box.Rect == rect
+            && (point.X < box.Min.X || point.Y < box.Min.Y || point.X > box.Max.X || point.Y > box.Max.Y))
+            return;
+        long stamp = Transform.NextDrawStamp();
         var comps = go.ComponentList;
-        bool graphics = false;
+        var hits = OwnHitBox(comps, out var mask);
         for (int i = 1; i < comps.Count; i++)
         {
             var c = comps[i];
             switch (c.Role)
             {
                 case DrawRole.CanvasGroup when c is CanvasGroup g && g.IsActiveAndEnabled && !g.BlocksRaycasts:
+                    Keep(ref box, stamp, world, rect, hits);
                     return;
                 case DrawRole.Mask when c is Mask m && m.IsActiveAndEnabled && !m.WorldRect.Contains(point):
                     // the mask's own graphic may still be hit; its children may not
                     AddHits(comps, point);
+                    Keep(ref box, stamp, world, rect, hits);
                     return;
-                case DrawRole.Graphic:
-                    graphics = true;
-                    break;
             }
         }
-        if (graphics) AddHits(comps, point);
+        AddHits(comps, point);
         var children = t.ActiveChildList;
         for (int i = 0; i < children.Count; i++)
-            if (children[i].GameObject.ActiveInHierarchy) Collect(children[i], point);
+        {
+            if (!children[i].GameObject.ActiveInHierarchy) continue;
+            Collect(children[i], point);
+            if (mask) continue; // below a mask nothing is hit outside it
+            ref readonly var child = ref children[i].HitBox;
+            hits = child.Bounded ? hits.With(child.Min, child.Max) : hits with { Bounded = false };
+        }
+        Keep(ref box, stamp, world, rect, hits);
+    }
+
+    // The box of the object's own graphics that take presses, and of its mask's rectangle.
+    private static HitBox OwnHitBox(List<Component> comps, out bool masked)
+    {
+        var hits = new HitBox(new Vector2(float.MaxValue), new Vector2(float.MinValue), true);
+        masked = false;
+        Span<Vector2> corners = stackalloc Vector2[4];
+        for (int i = 1; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.Role == DrawRole.Mask && c is Mask m && m.IsActiveAndEnabled)
+            {
+                var clip = m.WorldRect;
+                hits = hits.With(clip.Min, clip.Max);
+                masked = true;
+            }
+            if (c.Role != DrawRole.Graphic || c is not Graphic gr || !gr.IsActiveAndEnabled || !gr.RaycastTarget) continue;
+            if (gr.HitsInsideRect() && gr.RectTransform is RectTransform rt)
+            {
+                rt.GetWorldCorners(corners);
+                hits = hits.With(Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3])),
+                    Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3])));
+            }
+            else hits.Bounded = false;
+        }
+        return hits;
+    }
+
+    private record struct HitBox(Vector2 Min, Vector2 Max, bool Bounded)
+    {
+        public readonly HitBox With(Vector2 min, Vector2 max) => this with { Min = Vector2.Min(Min, min), Max = Vector2.Max(Max, max) };
+    }
+
+    private static void Keep(ref KeptHitBox box, long stamp, in Matrix3x2 world, Rect rect, HitBox hits)
+    {
+        box.At = stamp;
+        box.Bounded = hits.Bounded;
+        box.Min = hits.Min;
+        box.Max = hits.Max;
+        box.World = world;
+        box.Rect = rect;
     }
 
     private static void AddHits(List<Component> comps, Vector2 point)

@@ -66,6 +66,7 @@ public sealed class DrawList
     private DrawVertex[] vertices = new DrawVertex[4096];
     private int vertexCount;
     private readonly List<DrawCommand> commands = new(256);
+    private ulong[] contentHashes = new ulong[256]; // 0: not worked out yet
     private readonly List<TextRun> texts = new(64);
     private readonly Stack<Rect?> clips = new();
     private Rect? clip;
@@ -93,7 +94,7 @@ public sealed class DrawList
     /// <summary>The clip in force, in canvas units, or null.</summary>
     public Rect? Clip => clip;
 
-    /// <summary>How far the list has been filled, so a drawing that starts here can be kept (<see cref="RetainedDrawing"/>).</summary>
+    /// <summary>How far the list has been filled, so the stretch that a subtree fills can be kept.</summary>
     internal DrawListMark Mark => new(vertexCount, texts.Count, commands.Count);
 
     /// <summary>Whether the commands from the mark on were all begun after it, not grown out of an earlier one.</summary>
@@ -102,26 +103,6 @@ public sealed class DrawList
         || commands[mark.Commands - 1].Start + commands[mark.Commands - 1].Count <= mark.Vertices;
 
     internal DrawCommand CommandAt(int index) => commands[index];
-
-    internal ReadOnlySpan<DrawVertex> VerticesFrom(int start, int count) => vertices.AsSpan(start, count);
-
-    internal TextRun RunAt(int index) => texts[index];
-
-    /// <summary>Appends a mesh command made earlier (vertices already through the view and the alpha) under the current clip and source.</summary>
-    internal void AppendMesh(Sprite? sprite, bool repeat, ReadOnlySpan<DrawVertex> made)
-    {
-        while (vertexCount + made.Length > vertices.Length) Array.Resize(ref vertices, vertices.Length * 2);
-        made.CopyTo(vertices.AsSpan(vertexCount));
-        commands.Add(new DrawCommand(DrawKind.Mesh, sprite, vertexCount, made.Length, clip.HasValue, clip ?? default, Source, repeat));
-        vertexCount += made.Length;
-    }
-
-    /// <summary>Appends a text line made earlier (already through the view and the alpha) under the current clip and source.</summary>
-    internal void AppendText(in TextRun made)
-    {
-        texts.Add(made);
-        commands.Add(new DrawCommand(DrawKind.Text, null, texts.Count - 1, 1, clip.HasValue, clip ?? default, Source, false));
-    }
 
     /// <summary>Counts the times the list was cleared: a drawing kept as a stretch of it is there while this is unchanged.</summary>
     internal int Generation { get; private set; }
@@ -136,6 +117,10 @@ public sealed class DrawList
         int dv = vertexCount - k.VertexStart, dt = texts.Count - k.TextStart;
         vertexCount += nv;
         for (int i = k.TextStart; i < k.TextEnd; i++) texts.Add(from.texts[i]);
+        int first = commands.Count, n = k.CommandEnd - k.CommandStart;
+        if (contentHashes.Length < first + n) Array.Resize(ref contentHashes, Math.Max(first + n, contentHashes.Length * 2));
+        var hashes = from.contentHashes.AsSpan(k.CommandStart, Math.Max(0, Math.Min(n, from.contentHashes.Length - k.CommandStart)));
+        hashes.CopyTo(contentHashes.AsSpan(first));
         for (int i = k.CommandStart; i < k.CommandEnd; i++)
         {
             var c = from.commands[i];
@@ -150,6 +135,7 @@ public sealed class DrawList
     public void Clear()
     {
         Generation++;
+        contentHashes.AsSpan(0, Math.Min(commands.Count, contentHashes.Length)).Clear();
         vertexCount = 0;
         commands.Clear();
         texts.Clear();
@@ -206,8 +192,7 @@ public sealed class DrawList
         EnsureMesh();
         if (vertexCount == vertices.Length) Array.Resize(ref vertices, vertices.Length * 2);
         vertices[vertexCount++] = new DrawVertex(Apply(world), uv, Fade(color));
-        var last = commands[^1];
-        commands[^1] = last with { Count = last.Count + 1 };
+        Grow(1);
     }
 
     public void AddTriangle(Vector2 a, Vector2 b, Vector2 c, Vector2 uvA, Vector2 uvB, Vector2 uvC, Color ca, Color cb, Color cc)
@@ -305,6 +290,7 @@ public sealed class DrawList
     {
         var last = commands[^1];
         commands[^1] = last with { Count = last.Count + added };
+        if (commands.Count <= contentHashes.Length) contentHashes[commands.Count - 1] = 0; // a copied digest no longer holds
     }
 
     /// <summary>
@@ -317,6 +303,18 @@ public sealed class DrawList
         ulong h = Mix(0x9E3779B97F4A7C15UL, (ulong)(uint)index << 32 | (uint)c.Count);
         h = Mix(h, (ulong)c.Kind | (c.Repeat ? 2UL : 0) | (c.Clipped ? 4UL : 0));
         if (c.Clipped) h = Mix(Mix(h, Bits(c.Clip.Min)), Bits(c.Clip.Max));
+        return Mix(h, ContentHash(index));
+    }
+
+    // What a command draws wherever it stands in the list: kept with it, and copied with it when a stretch of
+    // commands is copied into the next frame's list, so an unchanged part of the screen is not read again.
+    private ulong ContentHash(int index)
+    {
+        if (contentHashes.Length < commands.Count) Array.Resize(ref contentHashes, Math.Max(commands.Count, contentHashes.Length * 2));
+        ref ulong kept = ref contentHashes[index];
+        if (kept != 0) return kept;
+        var c = commands[index];
+        ulong h = 0xC2B2AE3D27D4EB4FUL;
         if (c.Kind == DrawKind.Text)
         {
             var t = texts[c.Start];
@@ -325,12 +323,16 @@ public sealed class DrawList
             h = Mix(Mix(h, Bits(t.Origin)), (ulong)BitConverter.SingleToUInt32Bits(t.OutlineWidth));
             h = Mix(Mix(Mix(h, Bits(new Vector2(t.Transform.M11, t.Transform.M12))), Bits(new Vector2(t.Transform.M21, t.Transform.M22))),
                 Bits(new Vector2(t.Transform.M31, t.Transform.M32)));
-            return Mix(Mix(Mix(h, Bits(t.Top)), Bits(t.Bottom)), Bits(t.Outline));
+            h = Mix(Mix(Mix(h, Bits(t.Top)), Bits(t.Bottom)), Bits(t.Outline));
         }
-        if (c.Sprite is Sprite sprite)
-            h = Mix(Mix(h, (uint)RuntimeHelpers.GetHashCode(sprite)), (uint)sprite.Name.GetHashCode() ^ Bits(sprite.NativeSize));
-        foreach (var word in MemoryMarshal.Cast<DrawVertex, ulong>(vertices.AsSpan(c.Start, c.Count))) h = Mix(h, word);
-        return h;
+        else
+        {
+            if (c.Sprite is Sprite sprite)
+                h = Mix(Mix(h, (uint)RuntimeHelpers.GetHashCode(sprite)), (uint)sprite.Name.GetHashCode() ^ Bits(sprite.NativeSize));
+            foreach (var word in MemoryMarshal.Cast<DrawVertex, ulong>(vertices.AsSpan(c.Start, c.Count))) h = Mix(h, word);
+        }
+        kept = h == 0 ? 1 : h;
+        return kept;
     }
 
     /// <summary>

@@ -21,3 +21,17 @@ internal struct KeptSubtree
     public int Era;
     public SubtreeKey Key;
 }
+
+/// <summary>
+/// The canvas box within which a press can hit something in an object's subtree, as worked out when the subtree was
+/// last hit-tested, at the object's placement then; a press outside it skips the subtree. Not bounded when
+/// something below tests presses its own way.
+/// </summary>
+internal struct KeptHitBox
+{
+    public long At;
+    public bool Bounded;
+    public Vector2 Min, Max;
+    public Matrix3x2 World;
+    public Rect Rect;
+}

@@ -22,8 +22,8 @@ public static class SceneRenderer
     private static readonly List<Canvas> drawnCanvases = new();
 
     /// <summary>
-    /// Whether elements whose inputs did not change append their drawing from the last frame (the default); off, every
-    /// element is laid out afresh, which tests compare against.
+    /// Whether parts of the screen in which nothing changed are copied from the last frame's list (the default); off,
+    /// every element is laid out afresh, which tests compare against.
     /// </summary>
     public static bool Retain { get; set; } = true;
 
@@ -37,7 +37,6 @@ public static class SceneRenderer
     public static DrawList Build()
     {
         Prepare();
-        using var reading = Transform.Reading();
         CollectScene(withWorld: true);
         var last = lists[current];
         if (Retain && last.Generation == sharedGeneration && AsLastDrawn(last)) return last;
@@ -54,7 +53,6 @@ public static class SceneRenderer
     public static void Build(DrawList list)
     {
         Prepare();
-        using var reading = Transform.Reading();
         CollectScene(withWorld: true);
         Fill(list);
     }
@@ -245,7 +243,7 @@ public static class SceneRenderer
                     list.Source = gr;
                     try
                     {
-                        if (!gr.Draw(list, Retain)) unkeepable++;
+                        if (!gr.Draw(list)) unkeepable++;
                     }
                     catch (Exception ex)
                     {

@@ -23,7 +23,18 @@ public sealed class CanvasGroup : Behaviour, IAlphaTarget
     public bool Interactable { get; set; } = true;
 
     /// <summary>False lets presses pass through everything below to what lies behind.</summary>
-    public bool BlocksRaycasts { get; set; } = true;
+    public bool BlocksRaycasts
+    {
+        get => blocksRaycasts;
+        set
+        {
+            if (blocksRaycasts == value) return;
+            blocksRaycasts = value;
+            MarkDrawChanged(); // what presses can reach is kept as the drawing is
+        }
+    }
+
+    private bool blocksRaycasts = true;
 
     /// <summary>Alpha and flags of groups above this one do not apply below it.</summary>
     public bool IgnoreParentGroups

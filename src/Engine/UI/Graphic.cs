@@ -47,61 +47,49 @@ public abstract class Graphic : Behaviour, IColored
     protected Color DrawColor => Color * StateTint;
 
     /// <summary>Whether a press over this element stops here (and reaches it and its parents).</summary>
-    public virtual bool RaycastTarget { get; set; } = true;
+    public virtual bool RaycastTarget
+    {
+        get => raycastTarget;
+        set => Set(ref raycastTarget, value); // what presses can reach is kept as the drawing is
+    }
+
+    private bool raycastTarget = true;
 
     public Canvas? Canvas => GetComponentInParent<Canvas>();
 
     /// <summary>Adds this element's geometry to the list.</summary>
     protected internal abstract void Populate(DrawList list);
 
-    /// <summary>
-    /// Whether what <see cref="Populate"/> reads besides the placement, the rectangle and the colour is as at the last
-    /// call; it keeps what it read for the next one. Elements that answer (images, texts) append their last drawing
-    /// again while nothing they draw from changed; the others are laid out every frame.
-    /// </summary>
-    protected virtual bool InputsUnchanged() => false;
+    private static readonly Dictionary<Type, bool> keepableTypes = new();
+    private static readonly Dictionary<Type, bool> rectHitTypes = new();
 
-    private readonly record struct DrawKey(Matrix3x2 View, float Alpha, Matrix3x2 Model, Rect Rect, Color Color);
-
-    private static readonly Dictionary<Type, bool> retainingTypes = new();
-    private RetainedDrawing? retained;
-    private DrawKey drawnWith;
-
-    /// <summary>Adds this element's drawing to the list: the one kept from last frame when nothing it draws from changed.</summary>
-    /// <returns>Whether the drawing depends only on what this element knows it reads (false: laid out its own way).</returns>
-    internal bool Draw(DrawList list, bool retain)
+    /// <summary>Whether presses can reach it only inside its rectangle (its type tests presses as images and texts do).</summary>
+    internal bool HitsInsideRect()
     {
-        if (!retain || RectTransform is not RectTransform rt || !Retains(GetType()))
-        {
-            Populate(list);
-            return false;
-        }
-        var key = new DrawKey(list.View, list.Alpha, rt.LocalToWorld, rt.Rect, DrawColor);
-        bool same = InputsUnchanged() & key == drawnWith;
-        retained ??= new RetainedDrawing();
-        if (same && retained.Valid)
-        {
-            retained.AppendTo(list);
-            return true;
-        }
-        drawnWith = key;
-        retained.Forget();
-        var mark = list.Mark;
-        Populate(list);
-        retained.Keep(list, mark);
-        return true;
+        var type = GetType();
+        if (rectHitTypes.TryGetValue(type, out bool inside)) return inside;
+        var tests = type.GetMethod(nameof(Raycast), BindingFlags.Instance | BindingFlags.Public, [typeof(Vector2)])?.DeclaringType;
+        inside = tests == typeof(Graphic) || tests == typeof(Image);
+        rectHitTypes[type] = inside;
+        return inside;
     }
 
-    // A type keeps its drawing only when what says what the layout reads knows that layout (declares it or inherits it).
-    private static bool Retains(Type type)
+    /// <summary>Adds this element's drawing to the list.</summary>
+    /// <returns>Whether the drawing may be kept and shown again while nothing marks this element changed: true for
+    /// images and texts, whose every input marks a change; false for a type that lays itself out its own way.</returns>
+    internal bool Draw(DrawList list)
     {
-        if (retainingTypes.TryGetValue(type, out bool retains)) return retains;
-        const BindingFlags Any = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-        var populates = type.GetMethod(nameof(Populate), Any)?.DeclaringType;
-        var reads = type.GetMethod(nameof(InputsUnchanged), Any)?.DeclaringType;
-        retains = reads is not null && populates is not null && reads != typeof(Graphic) && populates.IsAssignableFrom(reads);
-        retainingTypes[type] = retains;
-        return retains;
+        Populate(list);
+        return Keepable(GetType());
+    }
+
+    private static bool Keepable(Type type)
+    {
+        if (keepableTypes.TryGetValue(type, out bool keepable)) return keepable;
+        var populates = type.GetMethod(nameof(Populate), BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)?.DeclaringType;
+        keepable = populates == typeof(Image) || populates == typeof(Text);
+        keepableTypes[type] = keepable;
+        return keepable;
     }
 
     /// <summary>Whether a world (canvas) point falls on this element.</summary>

@@ -119,19 +119,6 @@ public class Image : Graphic
         return DrawRect.Contains(rt.InverseTransformPoint(world));
     }
 
-    private readonly record struct Inputs(Sprite? Sprite, ImageType Type, FillMethod Method, int Origin, bool Clockwise, float Amount,
-        bool Gradient, Color Top, Color Bottom, bool Aspect);
-
-    private Inputs drawnFrom;
-
-    protected override bool InputsUnchanged()
-    {
-        var now = new Inputs(Sprite, Type, FillMethod, FillOrigin, FillClockwise, fillAmount, HasGradient, GradientTop, GradientBottom, PreserveAspect);
-        bool same = now == drawnFrom;
-        drawnFrom = now;
-        return same;
-    }
-
     protected internal override void Populate(DrawList list)
     {
         if (RectTransform is not RectTransform rt) return;

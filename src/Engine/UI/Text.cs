@@ -288,20 +288,6 @@ public class Text : Graphic
         }
     }
 
-    private readonly record struct Inputs(string Text, float Size, bool Bold, TextAnchor Alignment, HorizontalWrapMode H, VerticalWrapMode V,
-        bool Auto, float Min, float Max, float Spacing, bool Gradient, Color Top, Color Bottom, Color Outline, float OutlineWidth, IFontMetrics Metrics);
-
-    private Inputs drawnFrom;
-
-    protected override bool InputsUnchanged()
-    {
-        var now = new Inputs(text, FontSize, Bold, Alignment, HorizontalOverflow, VerticalOverflow, AutoSize, MinFontSize, MaxFontSize, LineSpacing,
-            HasGradient, GradientTop, GradientBottom, OutlineColor, OutlineWidth, FontMetrics.Current);
-        bool same = now == drawnFrom;
-        drawnFrom = now;
-        return same;
-    }
-
     protected internal override void Populate(DrawList list)
     {
         if (RectTransform is not RectTransform rt || text.Length == 0) return;

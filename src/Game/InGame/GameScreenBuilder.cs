@@ -156,6 +156,7 @@ public static class GameScreenBuilder
         pause.ResumeButton = resume;
         pause.BarResumeButton = UiKit.IconButton(cover, "CoverBarResumeButton", IconKind.Play);
         pause.Panel = screen.Panel;
+        pause.PopupLayer = screen.Popups;
         cover.GameObject.SetActive(false);
     }
 
@@ -245,13 +246,14 @@ public static class GameScreenBuilder
 
     private static void BuildDevTools(GameScreen screen)
     {
-        var row = UiKit.Rect(screen.Content, "TestWinLose", new Vector2(320, 72)).Anchor(new Vector2(0f, 0f), new Vector2(Theme.Margin, Theme.BoosterRowHeight + Theme.Space2));
+        // In the gap between the top bar's two button pairs, where no game draws.
+        var row = UiKit.Rect(screen.TopBar, "TestWinLose", new Vector2(300, 72)).Anchor(new Vector2(0.5f, 0.5f), Vector2.Zero);
         var tools = screen.DevTools = row.GameObject.AddComponent<TestWinLose>();
         tools.WinButton = UiKit.PillButton(row, "WinButton", "WIN", 150, ButtonStyle.Positive);
         tools.LoseButton = UiKit.PillButton(row, "LoseButton", "LOSE", 150, ButtonStyle.Secondary);
         foreach (var b in new[] { tools.WinButton, tools.LoseButton })
         {
-            b.RectTransform!.SizeDelta = new Vector2(150, 72);
+            b.RectTransform!.SizeDelta = new Vector2(140, 72);
             b.Transform.Find("Label")!.GetComponent<Text>()!.FontSize = Theme.Caption;
         }
         tools.WinButton.RectTransform!.Anchor(new Vector2(0f, 0.5f), Vector2.Zero);

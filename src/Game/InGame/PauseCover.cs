@@ -1,12 +1,15 @@
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.Widgets;
 
 namespace PuzzleBox.InGame;
 
 /// <summary>
 /// While game time stands still, a dimmed cover with "Paused" and a Resume button lies over the board and both
 /// button rows and takes every press meant for them, so nothing moves on a stopped clock. It lives on its own
-/// canvas in front of the screen (nothing a game adds can sit over Resume) and behind the popups.
+/// canvas in front of the screen (nothing a game adds can sit over Resume) and behind the popups. While a popup
+/// with its own dimming is open (the restart popup pauses the game too) the cover stays hidden, so the screen is
+/// dimmed once.
 /// </summary>
 public sealed class PauseCover : Behaviour
 {
@@ -17,6 +20,8 @@ public sealed class PauseCover : Behaviour
     /// <summary>A Resume over the top bar's own, where the player just pressed Pause.</summary>
     public Button? BarResumeButton;
     public GameplayPanel? Panel;
+    /// <summary>The screen's popup layer, whose popups each bring their own dimming.</summary>
+    public Transform? PopupLayer;
 
     public bool IsShown => Cover is not null && Cover.ActiveSelf;
 
@@ -41,7 +46,7 @@ public sealed class PauseCover : Behaviour
     internal void Follow()
     {
         if (Cover is null) return;
-        bool paused = Time.TimeScale == 0f;
+        bool paused = Time.TimeScale == 0f && !DimmedPopupShown();
         if (Cover.ActiveSelf != paused) Cover.SetActive(paused);
         if (paused && BarResumeButton && Panel && Panel!.ResumeButton?.RectTransform is { } under)
         {
@@ -50,5 +55,16 @@ public sealed class PauseCover : Behaviour
             var centre = (corners[0] + corners[2]) / 2;
             BarResumeButton!.Transform.Position = new System.Numerics.Vector3(centre.X, centre.Y, 0);
         }
+    }
+
+    private bool DimmedPopupShown()
+    {
+        if (PopupLayer is null) return false;
+        for (int i = 0; i < PopupLayer.ChildCount; i++)
+        {
+            var popup = PopupLayer.GetChild(i);
+            if (popup.GameObject.ActiveInHierarchy && popup.Find(UiKit.DimName) is { } dim && dim.GameObject.ActiveSelf) return true;
+        }
+        return false;
     }
 }

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace PuzzleBox.Engine.Tests;
 
 /// <summary>
-/// Elements that did not change append last frame's drawing: whatever changes, the list must be the one a fresh
-/// layout of every element gives.
+/// Parts of the screen in which nothing changed are copied from last frame's list: whatever changes, the list must be
+/// the one a fresh layout of every element gives.
 /// </summary>
 public class RetainedDrawingTests : IDisposable
 {
@@ -139,14 +139,14 @@ public class RetainedDrawingTests : IDisposable
         finally { SceneRenderer.Retain = true; }
     }
 
-    // everything the backend reads, one line a command
+    // everything the backend reads, one line a command, with the digest the redraw gate compares
     private static List<string> Picture(DrawList list)
     {
         var lines = new List<string>();
         for (int i = 0; i < list.Commands.Count; i++)
         {
             var c = list.Commands[i];
-            var line = $"{c.Kind} {c.Sprite?.Name} {c.Source?.GameObject.Name} {c.Repeat} {(c.Clipped ? c.Clip.ToString() : "")}:";
+            var line = $"#{list.CommandHash(i):x} {c.Kind} {c.Sprite?.Name} {c.Source?.GameObject.Name} {c.Repeat} {(c.Clipped ? c.Clip.ToString() : "")}:";
             if (c.Kind == DrawKind.Text)
             {
                 var t = list.TextRuns[c.Start];
@@ -159,8 +159,8 @@ public class RetainedDrawingTests : IDisposable
         return lines;
     }
 
-    // lays itself out its own way, so it cannot say what its layout reads
-    private class Counted : Image
+    // lays itself out its own way, from what it alone knows of
+    private sealed class Counted : Image
     {
         public int Layouts;
 
@@ -171,32 +171,44 @@ public class RetainedDrawingTests : IDisposable
         }
     }
 
-    // lays itself out its own way and says that it reads what an image reads
-    private sealed class CountedReads : Counted
-    {
-        protected override bool InputsUnchanged() => base.InputsUnchanged();
-    }
-
     [Fact]
-    public void AStillElementIsLaidOutOnceButOneThatDrawsItsOwnWayEveryFrame()
+    public void AStillScreenIsHandedBackAsItIsAndAChangeBuildsAnotherList()
     {
-        var canvas = Canvas.Create("Canvas").Transform;
-        var reads = GameObject.CreateUI("Reads", canvas).AddComponent<CountedReads>();
-        var own = GameObject.CreateUI("Own", canvas).AddComponent<Counted>();
-        reads.Sprite = own.Sprite = Sprites.RoundedRect(20);
+        Build();
         host.Step();
-        var first = Picture(SceneRenderer.Build());
+        var first = SceneRenderer.Build();
+        var picture = Picture(first);
         for (int i = 0; i < 5; i++)
         {
             host.Step();
-            Assert.Equal(first, Picture(SceneRenderer.Build()));
+            Assert.Same(first, SceneRenderer.Build());
         }
-        Assert.Equal(1, reads.Layouts);
-        Assert.Equal(6, own.Layouts);
+        Assert.Equal(picture, Picture(first));
 
-        reads.Color = new Color(1, 0, 0);
+        GameObject.Find("Dot")!.GetComponent<Image>()!.Color = new Color(0, 1, 0);
         host.Step();
-        Assert.NotEqual(first, Picture(SceneRenderer.Build()));
-        Assert.Equal(2, reads.Layouts);
+        var next = SceneRenderer.Build();
+        Assert.NotSame(first, next);
+        Assert.Equal(Fresh(), Picture(next));
+    }
+
+    [Fact]
+    public void AnElementThatLaysItselfOutItsOwnWayIsLaidOutEveryFrameAndItsNeighboursStayRight()
+    {
+        var s = Build();
+        var own = GameObject.CreateUI("Own", s.Row).AddComponent<Counted>();
+        own.Sprite = Sprites.RoundedRect(20);
+        host.Step();
+        SceneRenderer.Build();
+        for (int i = 0; i < 5; i++)
+        {
+            host.Step();
+            Assert.Equal(Fresh(), Picture(SceneRenderer.Build()));
+        }
+        Assert.Equal(6 + 5, own.Layouts); // and once more for each fresh list
+
+        s.Caption.Value = "Best 8192";
+        host.Step();
+        Assert.Equal(Fresh(), Picture(SceneRenderer.Build()));
     }
 }

@@ -84,6 +84,57 @@ public class PointerRoutingTests : IDisposable
         Assert.Same(back.GameObject, Top());
     }
 
+    // A panel on the left holds a target; presses on the right find nothing, until the change brings the target there
+    // (or, for a switch, the target is there already and the switch lets presses reach it).
+    [Theory]
+    [InlineData("panel moves")]
+    [InlineData("target moves")]
+    [InlineData("target grows")]
+    [InlineData("holder mirrors")]
+    [InlineData("holder turns")]
+    [InlineData("takes presses")]
+    [InlineData("group lets presses in")]
+    [InlineData("mask grows")]
+    [InlineData("switched on")]
+    [InlineData("new target")]
+    public void AChangeThatBringsATargetUnderAPointIsFoundThere(string change)
+    {
+        var holder = UIFactory.Rect(canvas.Transform, "holder", new Vector2(10, 10));
+        // a switch alone brings a target already under the point
+        bool switched = change is "takes presses" or "group lets presses in" or "switched on";
+        var panel = Ui.Box("panel", holder, new Vector2(200, 200), new Vector2(switched ? 300 : -300, 0));
+        panel.RaycastTarget = !switched;
+        var target = Ui.Box("target", panel.Transform, new Vector2(100, 100));
+        var group = panel.GameObject.AddComponent<CanvasGroup>();
+        var mask = panel.GameObject.AddComponent<Mask>();
+        mask.Enabled = change == "mask grows";
+        if (change == "mask grows") target.RectTransform!.SizeDelta = new Vector2(1400, 100);
+        if (change == "takes presses") target.RaycastTarget = false;
+        if (change == "group lets presses in") group.BlocksRaycasts = false;
+        if (change == "switched on") target.GameObject.SetActive(false);
+        host.Step();
+        var point = new Vector2(300, 0);
+        Assert.NotSame(target.GameObject, EventSystem.RaycastTop(point));
+        Assert.Null(EventSystem.RaycastTop(point));
+
+        switch (change)
+        {
+            case "panel moves": panel.RectTransform!.AnchoredPosition = new Vector2(300, 0); break;
+            case "target moves": target.RectTransform!.AnchoredPosition = new Vector2(600, 0); break;
+            case "target grows": target.RectTransform!.SizeDelta = new Vector2(1300, 100); break;
+            case "holder mirrors": holder.LocalScale = new Vector3(-1, 1, 1); break;
+            case "holder turns": holder.LocalRotation = 180; break;
+            case "takes presses": target.RaycastTarget = true; break;
+            case "group lets presses in": group.BlocksRaycasts = true; break;
+            case "mask grows": panel.RectTransform!.SizeDelta = new Vector2(1400, 200); break;
+            case "switched on": target.GameObject.SetActive(true); break;
+            case "new target": Ui.Box("late", panel.Transform, new Vector2(100, 100), new Vector2(600, 0)); break;
+        }
+        var top = EventSystem.RaycastTop(point);
+        Assert.NotNull(top);
+        Assert.Equal(change == "new target" ? "late" : "target", top!.Name);
+    }
+
     [Fact]
     public void PressBubblesToTheNearestHandlerAndNonTargetsAreSkipped()
     {

@@ -1,5 +1,6 @@
 using PuzzleBox.Engine;
 using PuzzleBox.Games.ConnectDotsInfinity;
+using PuzzleBox.InGame.Kit;
 using PuzzleBox.Tools.ConnectDotsLevels;
 using static PuzzleBox.Game.Tests.ConnectDotsInfinity.ConnectDotsInfinityFixtures;
 
@@ -173,6 +174,35 @@ public class ConnectDotsInfinityEndOfLevelTests
 
         w.World.StepUntil(() => w.World.GameOvers.Count > 0, 3f, "the loss");
         Assert.False(w.World.GameOvers[0].Won);
+    }
+
+    [Fact]
+    public void ABombThatClearsNothingStaysArmedEvenWhenTheBoardStartsAfterTheButton()
+    {
+        using var w = new ConnectDotsInfinitySceneWorld(afterBuild: parts =>
+        {
+            // The board's object sleeps until everything else has started, so the button listens before it does.
+            var board = parts.Board.GameObject;
+            board.SetActive(false);
+            new GameObject("BoardStartsLast").AddComponent<StartLater>().Target = board;
+        });
+        w.Use(Level(Rows));
+        w.Drag((0, 0), (0, 1), (0, 2));
+        Assert.True(w.Rules.IsRefillPending);
+
+        // A dot's bomb while the cleared cells still refill: disarmed, then told, as a dot does; the square clears nothing.
+        w.Hub.UseBomb = false;
+        w.Hub.OnBomb?.Invoke(new GridCell(2, 4));
+
+        Assert.True(w.Hub.UseBomb, "the bomb stays armed for another tap");
+        Assert.True(w.Parts.Bomb.IsButtonReady, "the button does not cool down for a bomb that did nothing");
+    }
+
+    private sealed class StartLater : Behaviour
+    {
+        public GameObject? Target;
+
+        protected override void Start() => Target?.SetActive(true);
     }
 
     [Fact]

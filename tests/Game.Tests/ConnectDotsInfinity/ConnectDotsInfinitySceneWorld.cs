@@ -16,10 +16,16 @@ internal sealed class ConnectDotsInfinitySceneWorld : IDisposable
 {
     private ConnectDotsInfinityScene.Parts parts = null!;
 
-    public ConnectDotsInfinitySceneWorld(bool play = true, int? seed = 11)
+    /// <param name="afterBuild">Runs on the built scene before anything in it starts.</param>
+    public ConnectDotsInfinitySceneWorld(bool play = true, int? seed = 11, Action<ConnectDotsInfinityScene.Parts>? afterBuild = null)
     {
         GameRandom.Seed = seed;
-        World = new GameSceneWorld(build: () => (parts = ConnectDotsInfinityScene.Build()).Screen, sceneName: ConnectDotsInfinityScene.Name, play: play);
+        World = new GameSceneWorld(build: () =>
+        {
+            parts = ConnectDotsInfinityScene.Build();
+            afterBuild?.Invoke(parts);
+            return parts.Screen;
+        }, sceneName: ConnectDotsInfinityScene.Name, play: play);
         Host.Step();
     }
 

@@ -50,7 +50,7 @@ public class DropBubbleSceneTests
         Assert.Equal(4, GameManager.Instance.GetHighScoreForGame("NORMAL")); // bests follow every gain
 
         // Held above the line: the warning after a second, the loss after eight.
-        world.Host.AfterFrame += Hold(merged, new Vector2(-300, DropBubbleScene.LineY + 60));
+        world.Host.AfterFrame += Hold(merged, new Vector2(-300, DropBubble_Jar.LineY + 60));
         world.Host.StepSeconds(1.2f);
         Assert.True(world.Board.IsLineFlashing);
         Assert.False(world.LosePopup.GameObject.ActiveSelf);
@@ -103,7 +103,7 @@ public class DropBubbleSceneTests
         Assert.Equal(new[] { 1, 2, 1 }, world.Next.ShownExponents);
         Assert.True(world.Game.IsCanTapButtonBoom);
         world.Host.StepSeconds(1.5f);
-        Assert.All(world.Dropped, b => Assert.InRange(b.Transform.LocalPosition.Y, DropBubbleScene.FloorY, -400));
+        Assert.All(world.Dropped, b => Assert.InRange(b.Transform.LocalPosition.Y, DropBubble_Jar.FloorY, -400));
 
         // A spawn is saved 2 s later; a save that finds the bubble dropped and the next not yet hung is skipped.
         world.DropAt(-100);
@@ -239,9 +239,9 @@ public class DropBubbleSceneTests
         var three = world.Dropped.Single(b => b.Exponent == 3);
         var four = world.Dropped.Single(b => b.Exponent == 4);
         var rest = world.Board.LineTopImage!.Color;
-        var holdThree = Hold(three, new Vector2(-300, DropBubbleScene.LineY + 40));
+        var holdThree = Hold(three, new Vector2(-300, DropBubble_Jar.LineY + 40));
         world.Host.AfterFrame += holdThree;
-        world.Host.AfterFrame += Hold(four, new Vector2(300, DropBubbleScene.LineY + 40));
+        world.Host.AfterFrame += Hold(four, new Vector2(300, DropBubble_Jar.LineY + 40));
         world.Host.StepSeconds(1.3f);
         Assert.True(three.IsWarning && four.IsWarning);
         Assert.True(world.Board.IsLineFlashing);
@@ -267,8 +267,8 @@ public class DropBubbleSceneTests
         using var world = new DropBubbleWorld();
         world.PlayNewGame();
         var hanging = world.Hanging;
-        float limit = DropBubbleScene.WallX - DropBubble_Board.MoveLimitInset - hanging.RadiusBubble;
-        var y = DropBubbleScene.LineY - 300;
+        float limit = DropBubble_Jar.WallX - DropBubble_Board.MoveLimitInset - hanging.RadiusBubble;
+        var y = DropBubble_Jar.LineY - 300;
         var press = world.JarPoint(0, y);
         world.Host.Press(press.X, press.Y);
         world.Host.Step();

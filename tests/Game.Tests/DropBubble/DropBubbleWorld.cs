@@ -48,13 +48,13 @@ internal sealed class DropBubbleWorld : GameWorld
     }
 
     /// <summary>A point of the play area at this x of the jar, on the spawn line's height.</summary>
-    public Vector2 JarPoint(float x, float y = DropBubbleScene.LineY) => Board.Jar!.TransformPoint(new Vector2(x, y));
+    public Vector2 JarPoint(float x, float y = DropBubble_Jar.LineY) => Board.Jar!.TransformPoint(new Vector2(x, y));
 
     /// <summary>Presses in the jar, drags the hanging bubble to x and lets go.</summary>
     public void DropAt(float x)
     {
-        var start = JarPoint(Hanging.Transform.LocalPosition.X, DropBubbleScene.LineY - 300);
-        var end = JarPoint(x, DropBubbleScene.LineY - 300);
+        var start = JarPoint(Hanging.Transform.LocalPosition.X, DropBubble_Jar.LineY - 300);
+        var end = JarPoint(x, DropBubble_Jar.LineY - 300);
         Host.Press(start.X, start.Y);
         Host.Step();
         Host.MoveTo(end.X, end.Y);

@@ -55,6 +55,26 @@ public class PauseCoverTests
     }
 
     [Fact]
+    public void TheRestartPopupStopsTimeWithoutThePauseCoverUnderItsOwnDimming()
+    {
+        using var world = new Connect2248World();
+        world.Continue(Connect2248Fixture.NoMoveValues(), score: 500, random: new PuzzleBox.Game.Tests.Connect2248.ScriptedRandom(1, 1, 1, 1));
+        var popup = Runtime.FindAll<RestartPopup>(includeInactive: true).Single();
+
+        world.Host.Tap(GameSceneWorld.CentreOf(Panel.Transform.Find("RestartButton")!));
+        world.Host.StepSeconds(0.5f);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(popup.GameObject.ActiveInHierarchy);
+        Assert.False(Cover.IsShown);
+
+        world.Host.Tap(GameSceneWorld.CentreOf(popup.CloseButton!));
+        world.Host.StepSeconds(0.5f);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(Cover.IsShown);
+        Pause(world.Host);
+    }
+
+    [Fact]
     public void SudokuPausedTakesNoEntryAndPlaysOnAfterResume()
     {
         using var w = new SudokuSceneWorld();

@@ -160,6 +160,23 @@ public class TripleMahjongSceneTests
     }
 
     [Fact]
+    public void HomeWhileATappedTileIsStillFlyingKeepsTheTapInTheSnapshot()
+    {
+        using var world = new TripleMahjongWorld();
+        world.PlayNewGame();
+        var free = world.Model.FreeCards[0];
+        world.TapTile(free.Coordinate.X, free.Coordinate.Y, settle: 0.05f);
+        Assert.Equal(1, world.Model.PendingResolutions);
+        var (rows, columns) = (world.Model.RowCount, world.Model.ColumnCount);
+
+        world.Tap(PuzzleBox.Engine.GameObject.Find("HomeButton")!.Transform);
+        world.Host.Step(3);
+
+        Assert.True(TripleMahjong_CacheData.TryRead(GameManager.Instance.GetCacheAndClear(), rows, columns, out var saved, out var reason), reason);
+        Assert.Equal(new[] { free.TypeCard }, saved.DeckData.Select(c => c.TypeCard));
+    }
+
+    [Fact]
     public void TheHintWaitsForALandingAndARestartMidFlightLeavesNoOldStepRunning()
     {
         using var world = new TripleMahjongWorld();

@@ -235,6 +235,6 @@ public class WordBubblePileTests
         var atRest = bubbles.Select(b => b.Transform.Position).ToList();
         world.Host.StepSeconds(1f);
         Assert.All(bubbles.Select((b, i) => System.Numerics.Vector3.Distance(b.Transform.Position, atRest[i])), d => Assert.True(d < 1f, $"the pile drifts by {d}"));
-        Assert.All(bubbles, b => Assert.InRange(b.Transform.Position.Y, -700f, WordBubbleScene.CeilingY));
+        Assert.All(bubbles, b => Assert.InRange(b.Transform.Position.Y, -700f, WordBubble_Layout.CeilingY));
     }
 }

@@ -9,8 +9,7 @@ namespace PuzzleBox.Games.ColorBlockSort;
 
 /// <summary>
 /// The ColorBlockSort scene on the standard game screen: the level chip, the columns fitted into their container,
-/// the undo booster in the bottom row, and the touch blockers over the bars while blocks fly. Creation order is
-/// subscription order: the end of a level is made before the board.
+/// the undo booster in the bottom row, and the touch blockers over the bars while blocks fly.
 /// </summary>
 public sealed class ColorBlockSortScene : IMiniGame
 {

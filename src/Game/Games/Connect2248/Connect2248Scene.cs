@@ -8,8 +8,6 @@ namespace PuzzleBox.Games.Connect2248;
 /// <summary>
 /// The Connect2248 scene on the standard game screen: the best and score cards, the 8 × 5 board in the play area,
 /// the undo and bomb buttons in the bottom row, the milestone panel among the popups, the start menu and the tutorial.
-/// Creation order is subscription order: the end of game is made before the board, so its new-round reset runs
-/// first.
 /// </summary>
 public sealed class Connect2248Scene : IMiniGame
 {

@@ -134,6 +134,7 @@ public sealed partial class Connect2248_BoardController : ChainBoard<Connect2248
 
     public void HandleNewGame()
     {
+        game?.HandleNewGame();
         StopMoveInProgress();
         CanvasHeight = CanvasRectTransform?.Rect.Height ?? Screen.Height;
         Model.NewGame(Connect2248_GameManager.GetScore(), Connect2248_GameManager.GetMaxValueBlock());

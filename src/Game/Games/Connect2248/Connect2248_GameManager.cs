@@ -43,10 +43,10 @@ public sealed class Connect2248_GameManager : SceneSingleton<Connect2248_GameMan
     {
         hub = CustomEventManager.Instance;
         if (hub == null) return;
-        this.Listen(hub, x => x.OnNewGame, HandleNewGame);
         this.Listen(hub, x => x.OnShowMenuGame, HandleShowMenuGame);
     }
 
+    /// <summary>A new game frees touches; the board calls it as its new game begins.</summary>
     public void HandleNewGame() => CanTouch = true;
 
     public void HandleShowMenuGame() => CanTouch = false;

@@ -14,19 +14,19 @@ namespace PuzzleBox.Games.ConnectDotsInfinity;
 /// </summary>
 public static class ConnectDotsInfinityDevScenes
 {
-    public const string PlayName = "ConnectDotsInfinityPlay";
-    public const string WinBonusName = "ConnectDotsInfinityWinBonus";
+    public const string Play = "ConnectDotsInfinityDev_Play";
+    public const string WinBonus = "ConnectDotsInfinityDev_WinBonus";
     /// <summary>The tutorial open at its first step; with "1" after it, at its second.</summary>
-    public const string TutorialName = "ConnectDotsInfinityTutorial";
+    public const string Tutorial = "ConnectDotsInfinityDev_Tutorial";
 
     public static void Register()
     {
-        GameSceneBootstrap.Register(PlayName, () =>
+        GameSceneBootstrap.Register(Play, () =>
         {
             var parts = ConnectDotsInfinityScene.Build();
             parts.Board.GameObject.AddComponent<DevPlay>().Parts = parts;
         });
-        GameSceneBootstrap.Register(WinBonusName, () =>
+        GameSceneBootstrap.Register(WinBonus, () =>
         {
             var parts = ConnectDotsInfinityScene.Build();
             parts.Board.GameObject.AddComponent<DevWinBonus>().Parts = parts;
@@ -34,7 +34,7 @@ public static class ConnectDotsInfinityDevScenes
         for (int page = 0; page < 2; page++)
         {
             int step = page;
-            string name = step == 0 ? TutorialName : TutorialName + step;
+            string name = step == 0 ? Tutorial : Tutorial + step;
             GameSceneBootstrap.Register(name, () =>
             {
                 var parts = ConnectDotsInfinityScene.Build();

@@ -11,9 +11,6 @@ namespace PuzzleBox.Games.ConnectDotsInfinity;
 /// <summary>
 /// The ConnectDotsInfinity scene on the standard game screen: best, score and moves at the top, the level and the
 /// five colour objectives over the board, the undo and bomb buttons below it, and the start menu over it all.
-/// Creation order is subscription order: the end-of-game component and the counters are made before the board,
-/// so their new-round resets run first; the booster buttons after it, so a bomb that clears nothing is re-armed
-/// by the board before the bomb button hears of it.
 /// </summary>
 public sealed class ConnectDotsInfinityScene : IMiniGame
 {

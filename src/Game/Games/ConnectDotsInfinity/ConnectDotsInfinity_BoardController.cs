@@ -105,7 +105,8 @@ public sealed partial class ConnectDotsInfinity_BoardController : ChainBoard<Con
         this.events = events;
         hub = ConnectDotsInfinity_GameManager.Instance;
         if (hub is not null) hub.Rules = Game;
-        this.Listen(hub, h => h.OnBomb, HandleBomb);
+        // Ahead of the bomb button: a bomb that clears nothing is armed again before the button hears of it.
+        this.ListenFirst(hub, h => h.OnBomb, HandleBomb);
         this.Listen(hub, h => h.OnStartConnectDot, HandleStartConnectDot);
         this.Listen(hub, h => h.OnSetMousePosition, HandleSetMousePosition);
         this.Listen(hub, h => h.OnAddDotWhenConnect, HandleAddDotWhenConnect);

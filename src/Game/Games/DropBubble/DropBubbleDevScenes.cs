@@ -90,7 +90,7 @@ public static class DropBubbleDevScenes
             if (hanging is not null)
             {
                 // Over the resting 8 on the left for a merge, else a little to the right.
-                var p = board.Jar!.TransformPoint(new Vector2(Moment == Moment.Merge ? -215 : 150, DropBubbleScene.LineY));
+                var p = board.Jar!.TransformPoint(new Vector2(Moment == Moment.Merge ? -215 : 150, DropBubble_Jar.LineY));
                 hanging.HandleStartTouching(p);
                 hanging.HandleTouching(p);
                 if (Moment == Moment.Merge) hanging.HandleStopTouching();

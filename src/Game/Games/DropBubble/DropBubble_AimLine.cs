@@ -15,6 +15,24 @@ public sealed class DropBubble_AimLine : Behaviour
 
     public int PositionCount { get; private set; }
 
+    /// <summary>A thin, soft line under <paramref name="parent"/>, hidden until there is something to aim at.</summary>
+    public static DropBubble_AimLine Build(Transform parent)
+    {
+        var line = UIFactory.Rect(parent, "AimLine", new Vector2(1, Thickness));
+        var image = line.GameObject.AddComponent<Image>();
+        image.Sprite = Sprites.RoundedRect(Thickness / 2);
+        image.Type = ImageType.Sliced;
+        image.Color = Theme.TextSecondary.WithAlpha(0.55f);
+        image.RaycastTarget = false;
+        var renderer = line.GameObject.AddComponent<LineImageRenderer>();
+        renderer.SelfImage = image;
+        renderer.Height = Thickness;
+        var aim = line.GameObject.AddComponent<DropBubble_AimLine>();
+        aim.Line = renderer;
+        aim.LineImage = image;
+        return aim;
+    }
+
     public bool RendererEnabled
     {
         get => LineImage is { Enabled: true };

@@ -27,21 +27,27 @@ public sealed class DropBubble_Board : Behaviour
     public const float MergeEffectSeconds = 1.5f;
     public const float ScoreEffectSeconds = 1f;
     public const float BombEffectSeconds = 1f;
+    /// <summary>A drop lets the next bubble hang this long after it.</summary>
+    public const float SpawnDelay = 1f;
+    /// <summary>After a Boom hit, the hanging bubble ignores the press that made it for this long.</summary>
+    public const float BombSettleDelay = 0.2f;
 
-    public List<Sprite> BubbleSpriteList = new();
+    public List<Sprite> BubbleSpriteList = DropBubble_Look.BubbleSpriteList.ToList();
     public Image? LineTopImage;
     public Transform? SpawnBubblePosition;
-    public DropBubble_Bubble? BubblePrefabs;
+    public DropBubble_Bubble? BubblePrefabs = DropBubble_Templates.Get<DropBubble_Bubble>(DropBubble_Templates.Bubble);
     public readonly List<DropBubble_Bubble> BubbleList = new();
     public DropBubble_AimLine? LineDrawer;
     public Transform? BorderRight;
     public Transform? TouchTempTransform;
     /// <summary>The jar's space: the bubbles' parent, at the board's origin.</summary>
     public Transform? Jar;
-    public Transform? MergeEffect_1, MergeEffect_2, MergeEffect_3, BombEffect;
-    public DropBubble_ScoreEffect? ScoreEffect;
-    public List<AudioClip> BubbleFallSoundList = new();
-    public AudioClip? MergeSound, ColliderSound, WarningSound, ReachTargetSound;
+    public Transform? MergeEffect_1 = Effect(DropBubble_Templates.MergeEffect1), MergeEffect_2 = Effect(DropBubble_Templates.MergeEffect2),
+        MergeEffect_3 = Effect(DropBubble_Templates.MergeEffect3), BombEffect = Effect(DropBubble_Templates.BombEffect);
+    public DropBubble_ScoreEffect? ScoreEffect = DropBubble_Templates.Get<DropBubble_ScoreEffect>(DropBubble_Templates.ScoreEffect);
+    public List<AudioClip> BubbleFallSoundList = DropBubble_Sounds.BubbleFallSoundList.ToList();
+    public AudioClip? MergeSound = DropBubble_Sounds.MergeSound, ColliderSound = DropBubble_Sounds.ColliderSound,
+        WarningSound = DropBubble_Sounds.WarningSound, ReachTargetSound = DropBubble_Sounds.ReachTargetSound;
     public Tween? WarningLineTween;
     public Color LineTopColor;
     public DropBubble_CacheData CacheData = new();
@@ -52,6 +58,8 @@ public sealed class DropBubble_Board : Behaviour
     private TapController_UI? touch;
     private IRandomSource soundRandom = GameRandom.Create();
     private Vector2 defaultGravity;
+    private Routine? spawnRoutine;
+    private Routine? bombRoutine;
 
     public IReadOnlyList<int> ExponentNextList => game?.Round.ExponentNextList ?? Array.Empty<int>();
 
@@ -69,6 +77,8 @@ public sealed class DropBubble_Board : Behaviour
     }
 
     public bool IsLineFlashing => warnings.IsFlashing;
+
+    private static Transform? Effect(string name) => DropBubble_Templates.Get(name)?.Transform;
 
     protected override void Awake()
     {
@@ -218,7 +228,7 @@ public sealed class DropBubble_Board : Behaviour
     public void HandleNewGame()
     {
         if (game is null) return;
-        game.StopAllRoutinesInGameManager();
+        StopRoundTimers();
         ClearBubbles();
         game.NewGame();
         ShowAimLineObject();
@@ -233,7 +243,7 @@ public sealed class DropBubble_Board : Behaviour
     public void HandleRestartGame()
     {
         if (game is null) return;
-        game.StopAllRoutinesInGameManager();
+        StopRoundTimers();
         StopAllRoutines();
         ClearBubbles();
         game.NewGame();
@@ -316,7 +326,7 @@ public sealed class DropBubble_Board : Behaviour
             return;
         }
         CacheData = data;
-        game.StopAllRoutinesInGameManager();
+        StopRoundTimers();
         ClearBubbles();
         game.OnLoadCacheGame(data);
         game.OnSetScoreNewGame?.Invoke();
@@ -399,8 +409,48 @@ public sealed class DropBubble_Board : Behaviour
         game.OnActivePanel?.Invoke(false);
         game.Round.Bomb(bubble.Exponent);
         game.OnIncreaseScore?.Invoke(bubble.Exponent);
-        game.DisableCanUseBoom();
+        SettleBomb();
         PoolingSystem.Despawn(bubble.GameObject);
+    }
+
+    /// <summary>A bubble was dropped: the next one may hang a second of game time later.</summary>
+    public void AllowSpawnLater()
+    {
+        StopRoutine(spawnRoutine);
+        spawnRoutine = StartRoutine(AllowSpawnAfterDelay());
+    }
+
+    private IEnumerator AllowSpawnAfterDelay()
+    {
+        yield return Wait.Seconds(SpawnDelay);
+        spawnRoutine = null;
+        if (game is not null) game.Round.IsCanSpawn = true;
+    }
+
+    // The Boom went off: it is spent at once, and the hanging bubble waits out the press.
+    private void SettleBomb()
+    {
+        if (game is null) return;
+        game.IsUsingBomb = false;
+        game.IsBombSettling = true;
+        StopRoutine(bombRoutine);
+        bombRoutine = StartRoutine(ClearBombAfterDelay());
+    }
+
+    private IEnumerator ClearBombAfterDelay()
+    {
+        yield return Wait.Seconds(BombSettleDelay);
+        bombRoutine = null;
+        if (game is not null) game.IsBombSettling = false;
+    }
+
+    // A new round, a restart or a continue stops the drop's and the Boom's timers of the round before.
+    private void StopRoundTimers()
+    {
+        StopRoutine(spawnRoutine);
+        StopRoutine(bombRoutine);
+        spawnRoutine = bombRoutine = null;
+        if (game is not null) game.IsBombSettling = false;
     }
 
     // ---- sounds ----

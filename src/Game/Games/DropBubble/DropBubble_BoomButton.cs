@@ -1,5 +1,9 @@
+using System.Numerics;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame;
 using PuzzleBox.InGame.Boosters;
+using PuzzleBox.InGame.Kit;
+using PuzzleBox.Widgets;
 
 namespace PuzzleBox.Games.DropBubble;
 
@@ -18,6 +22,25 @@ public sealed class DropBubble_BoomButton : BoosterButton
     private DropBubble_GameManager? game;
 
     public DropBubble_BoomButton() : base(Defaults) { }
+
+    /// <summary>The button in its own slot of the bottom row, with the armed ring behind it and the cancel marks.</summary>
+    public static DropBubble_BoomButton Build(GameScreen screen)
+    {
+        var slot = screen.AddBottomSlot("BoomSlot");
+        var ring = UIFactory.Image(slot, "BoomArmedRing", Sprites.Ring(184, 10), Theme.Warning, new Vector2(184));
+        ring.RaycastTarget = false;
+        var parts = BoosterButtonView.Build(slot, "Boom", IconKind.Bomb, Vector2.Zero);
+        var boom = parts.Button.GameObject.AddComponent<DropBubble_BoomButton>();
+        boom.UseParts(parts);
+        var cancel = UIFactory.Image(parts.Button.Transform, "CancelIcon", Sprites.Icon(IconKind.Close, 40), Theme.Negative, new Vector2(40), new Vector2(-52, 52));
+        cancel.RaycastTarget = false;
+        var discard = UIFactory.Label(slot, "DiscardBombText", "Cancel", Theme.Caption * 0.8f, Theme.Negative, new Vector2(200, 32), new Vector2(0, -108), bold: true);
+        discard.RaycastTarget = false;
+        boom.DiscardBombText = discard.GameObject;
+        boom.BombIcon = cancel.GameObject;
+        boom.Effect = ring.GameObject;
+        return boom;
+    }
 
     protected override Button? ClickButton => SelfButton;
 
@@ -49,19 +72,9 @@ public sealed class DropBubble_BoomButton : BoosterButton
     protected override void SubscribeGameEvents()
     {
         game = DropBubble_GameManager.Instance;
-        if (game is not null)
-        {
-            game.OnSetStateButtonBoom += SetState;
-            game.OnActivePanel += HandleActivePanel;
-        }
+        this.Listen(game, g => g.OnSetStateButtonBoom, SetState);
+        this.Listen(game, g => g.OnActivePanel, HandleActivePanel);
         HandleActivePanel(false);
-    }
-
-    protected override void UnsubscribeGameEvents()
-    {
-        if (game is null) return;
-        game.OnSetStateButtonBoom -= SetState;
-        game.OnActivePanel -= HandleActivePanel;
     }
 
     public void HandleActivePanel(bool active)

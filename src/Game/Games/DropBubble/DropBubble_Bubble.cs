@@ -175,7 +175,7 @@ public sealed class DropBubble_Bubble : Behaviour, ICollisionHandler2D
         if (BubbleCollider) BubbleCollider!.Enabled = true;
         SetGravity(1);
         IsDrop = true;
-        game?.OnSetCanSpawn();
+        Board?.AllowSpawnLater();
         HideAimLine();
         IsTouched = false;
     }

@@ -2,7 +2,9 @@ using System.Collections;
 using System.Numerics;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame;
 using PuzzleBox.InGame.Kit;
+using PuzzleBox.Widgets;
 
 namespace PuzzleBox.Games.DropBubble;
 
@@ -15,8 +17,20 @@ public sealed class DropBubble_BubbleNextDisplay : Behaviour
     public const float SlideSeconds = 0.5f;
 
     public readonly List<DropBubble_BubbleNext> BubbleNextList = new();
-    public List<float> BubblePosXList = new();
-    public DropBubble_BubbleNext? BubbleNextPrefabs;
+    public List<float> BubblePosXList = new() { -120, 0, 120 };
+    public DropBubble_BubbleNext? BubbleNextPrefabs = DropBubble_Templates.Get<DropBubble_BubbleNext>(DropBubble_Templates.BubbleNext);
+
+    /// <summary>The "NEXT" card in a slot of its own in the bottom row, with the row of icons on it.</summary>
+    public static DropBubble_BubbleNextDisplay Build(GameScreen screen)
+    {
+        var slot = screen.AddBottomSlot("NextSlot", 400, Theme.BoosterSize);
+        var card = UIFactory.Image(slot, "NextCard", Sprites.RoundedRect(Theme.RadiusTile), Theme.Card, new Vector2(400, 128));
+        card.Type = ImageType.Sliced;
+        card.RaycastTarget = false;
+        var caption = UIFactory.Label(slot, "NextCaption", "NEXT", Theme.Caption * 0.8f, Theme.TextSecondary, new Vector2(200, 32), new Vector2(0, 84), bold: true);
+        caption.RaycastTarget = false;
+        return UIFactory.Rect(slot, "BubbleNextDisplay", Vector2.Zero).GameObject.AddComponent<DropBubble_BubbleNextDisplay>();
+    }
 
     protected override void Start()
     {

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using PuzzleBox.Engine;
 using PuzzleBox.InGame.Kit;
@@ -11,10 +10,6 @@ namespace PuzzleBox.Games.DropBubble;
 /// </summary>
 public sealed class DropBubble_GameManager : SceneSingleton<DropBubble_GameManager>
 {
-    public const float SpawnDelay = 1f;
-    /// <summary>After a Boom hit, the hanging bubble ignores the press that made it for this long.</summary>
-    public const float BombSettleDelay = 0.2f;
-
     /// <summary>The queue moved on by one: the coming row shifts.</summary>
     public Action<DropBubble_Board>? OnSetBubbleNextDisplay;
     /// <summary>The queue was refilled or restored: the coming row is rebuilt.</summary>
@@ -50,9 +45,6 @@ public sealed class DropBubble_GameManager : SceneSingleton<DropBubble_GameManag
     public bool IsCanTapButtonBoom;
     /// <summary>The hanging bubble takes touches; false until the first round starts.</summary>
     public bool IsCanTouch;
-
-    private Routine? spawnRoutine;
-    private Routine? bombRoutine;
 
     public DropBubble_Round Round { get; private set; } = new(GameRandom.Create());
 
@@ -92,43 +84,5 @@ public sealed class DropBubble_GameManager : SceneSingleton<DropBubble_GameManag
         OnShowPopup?.Invoke();
     }
 
-    /// <summary>A bubble was dropped: the next one may hang a second of game time later.</summary>
-    public void OnSetCanSpawn()
-    {
-        StopRoutine(spawnRoutine);
-        spawnRoutine = StartRoutine(AllowSpawnAfterDelay());
-    }
-
-    public IEnumerator AllowSpawnAfterDelay()
-    {
-        yield return Wait.Seconds(SpawnDelay);
-        spawnRoutine = null;
-        Round.IsCanSpawn = true;
-    }
-
-    /// <summary>The Boom went off: it is spent at once, and the hanging bubble waits out the press.</summary>
-    public void DisableCanUseBoom()
-    {
-        IsUsingBomb = false;
-        IsBombSettling = true;
-        StopRoutine(bombRoutine);
-        bombRoutine = StartRoutine(ClearBombAfterDelay());
-    }
-
-    public IEnumerator ClearBombAfterDelay()
-    {
-        yield return Wait.Seconds(BombSettleDelay);
-        bombRoutine = null;
-        IsBombSettling = false;
-    }
-
     public int GetScore() => Round.Score;
-
-    public void StopAllRoutinesInGameManager()
-    {
-        StopAllRoutines();
-        spawnRoutine = null;
-        bombRoutine = null;
-        IsBombSettling = false;
-    }
 }

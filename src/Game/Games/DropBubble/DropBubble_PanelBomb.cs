@@ -1,5 +1,7 @@
+using System.Numerics;
 using PuzzleBox.Engine;
 using PuzzleBox.InGame.Kit;
+using PuzzleBox.Widgets;
 
 namespace PuzzleBox.Games.DropBubble;
 
@@ -13,6 +15,30 @@ public sealed class DropBubble_PanelBomb : Behaviour
     public Image? IconImage;
     public Image? TextImage;
     public Text? Content;
+
+    /// <summary>The cover of <paramref name="size"/> under <paramref name="root"/>, its notice centred at <paramref name="notice"/>; hidden.</summary>
+    public static DropBubble_PanelBomb Build(RectTransform root, Vector2 size, Vector2 notice)
+    {
+        var cover = UIFactory.Image(root, "PanelBomb", Sprites.RoundedRect(Theme.RadiusBoard), Theme.Text, size);
+        cover.Type = ImageType.Sliced;
+        cover.RaycastTarget = false; // presses go on to the jar, where they pick the bubble
+        var icon = UIFactory.Image(cover.Transform, "Icon", Sprites.Icon(IconKind.Bomb, 96), Theme.Warning, new Vector2(96), notice + new Vector2(-320, 0));
+        icon.RaycastTarget = false;
+        var textBack = UIFactory.Image(cover.Transform, "TextImage", Sprites.RoundedRect(Theme.RadiusChip), Theme.Warning.WithAlpha(0.2f), new Vector2(560, 96), notice + new Vector2(50, 0));
+        textBack.Type = ImageType.Sliced;
+        textBack.RaycastTarget = false;
+        var content = UIFactory.Label(cover.Transform, "Content", "Tap a bubble to remove it", Theme.Body, Theme.TextOnColor, new Vector2(520, 80), notice + new Vector2(50, 0), bold: true);
+        content.AutoSize = true;
+        content.MinFontSize = 24;
+        content.MaxFontSize = Theme.Body;
+        var panel = root.GameObject.AddComponent<DropBubble_PanelBomb>();
+        panel.Panel = cover;
+        panel.IconImage = icon;
+        panel.TextImage = textBack;
+        panel.Content = content;
+        cover.GameObject.SetActive(false);
+        return panel;
+    }
 
     protected override void Start() => this.Listen(DropBubble_GameManager.Instance, g => g.OnActivePanel, OnAcivePanel);
 

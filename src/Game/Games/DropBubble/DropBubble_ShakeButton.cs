@@ -1,6 +1,7 @@
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
 using PuzzleBox.InGame.Boosters;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.DropBubble;
 
@@ -33,12 +34,7 @@ public sealed class DropBubble_ShakeButton : BoosterButton
     protected override void SubscribeGameEvents()
     {
         game = DropBubble_GameManager.Instance;
-        if (game is not null) game.OnSetStateButtonBoom += SetState;
+        this.Listen(game, g => g.OnSetStateButtonBoom, SetState);
         SetState();
-    }
-
-    protected override void UnsubscribeGameEvents()
-    {
-        if (game is not null) game.OnSetStateButtonBoom -= SetState;
     }
 }

@@ -9,8 +9,7 @@ namespace PuzzleBox.Games.FloodFill;
 /// <summary>
 /// The FloodFill scene on the standard game screen: the best and score cards with the mode, the moves label, the
 /// 10 × 10 board with its outline, the six colour buttons under it, the undo button in the bottom row, the start
-/// menu with the three modes and the tutorial. Creation order is subscription order: the manager and the end of
-/// game are made before the board, so their new-round resets run first.
+/// menu with the three modes and the tutorial.
 /// </summary>
 public sealed class FloodFillScene : IMiniGame
 {
@@ -57,76 +56,16 @@ public sealed class FloodFillScene : IMiniGame
 
         var game = new GameObject("FloodFill_GameManager").AddComponent<FloodFill_GameManager>();
         var state = screen.AddGameState<FloodFill_GameState>(FloodFill_Templates.Get(FloodFill_Templates.Confetti));
-        state.ScoreEffectPrefab = FloodFill_Templates.Get<FloodFill_ScoreEffect>(FloodFill_Templates.ScoreEffect);
 
-        BuildMovesLabel(screen);
-        var board = BuildBoard(screen, state);
-        BuildColorButtons(screen, board);
-        BuildUndo(screen);
+        FloodFill_MoveCountText.Build(screen.Board, MovesHeight, new Vector2(0, BoardSize.Y / 2 - MovesHeight / 2));
+        var board = FloodFill_GridBoard.Build(screen, new Vector2(WellSize), new Vector2(0, WellCentreY));
+        state.ScoreEffectParent = UIFactory.Rect(screen.Board, "Effects", Vector2.Zero, new Vector2(0, WellCentreY));
+        board.ColorButtonList.AddRange(FloodFill_ColorButton.BuildRow(screen.Board, new Vector2(WellSize, ButtonRowHeight),
+            new Vector2(0, -BoardSize.Y / 2 + FootRoom + ButtonRowHeight / 2)));
+        BoosterRow.AddBooster<FloodFill_Undo>(screen, "Undo", IconKind.Undo);
         return new Parts(screen, game, state, board);
     }
 
     /// <summary>The pieces tests and preview scenes reach for.</summary>
     public sealed record Parts(GameScreen Screen, FloodFill_GameManager Game, FloodFill_GameState State, FloodFill_GridBoard Board);
-
-    private static void BuildMovesLabel(GameScreen screen)
-    {
-        var card = UiKit.Card(screen.Board, "MovesCard", new Vector2(440, MovesHeight), Theme.Card, MovesHeight / 2);
-        card.AnchoredPosition = new Vector2(0, BoardSize.Y / 2 - MovesHeight / 2);
-        card.Find("Face")!.GetComponent<Image>()!.RaycastTarget = false;
-        var label = UiKit.Label(card, "MovesText", "MOVES: 0", Theme.Heading, Theme.Text, bold: true,
-            rectSize: new Vector2(400, MovesHeight - 16)).Fitting();
-        label.GameObject.AddComponent<FloodFill_MoveCountText>().RemainMoveText = label;
-    }
-
-    private static FloodFill_GridBoard BuildBoard(GameScreen screen, FloodFill_GameState state)
-    {
-        screen.AddBoardCard(size: new Vector2(WellSize), position: new Vector2(0, WellCentreY));
-
-        var blocks = UIFactory.Rect(screen.Board, "Blocks", Vector2.Zero, new Vector2(0, WellCentreY));
-        var lines = UIFactory.Rect(blocks, "Lines", Vector2.Zero);
-        var effects = UIFactory.Rect(screen.Board, "Effects", Vector2.Zero, new Vector2(0, WellCentreY));
-        state.ScoreEffectParent = effects;
-
-        var board = blocks.GameObject.AddComponent<FloodFill_GridBoard>();
-        board.BlockPrefab = FloodFill_Templates.Get<FloodFill_Blocks>(FloodFill_Templates.Block);
-        board.MovingLinePrefab = FloodFill_Templates.Get<FloodFill_MovingLine>(FloodFill_Templates.MovingLine);
-        board.LineContainer = lines;
-        board.ChangeColorSound = FloodFill_Sounds.ChangeColor;
-        return board;
-    }
-
-    private static void BuildColorButtons(GameScreen screen, FloodFill_GridBoard board)
-    {
-        var row = UIFactory.Rect(screen.Board, "ColorButtons", new Vector2(WellSize, ButtonRowHeight),
-            new Vector2(0, -BoardSize.Y / 2 + FootRoom + ButtonRowHeight / 2));
-        var slots = new List<RectTransform>();
-        for (int color = 0; color < FloodFill_Look.ColorCount; color++)
-        {
-            var slot = UiKit.Rect(row, $"ColorSlot{color}", new Vector2(ButtonRowHeight));
-            slots.Add(slot);
-            var marker = UIFactory.Image(slot, "SelectObject", Sprites.Ring(ButtonRowHeight, 10), Theme.Text, new Vector2(ButtonRowHeight));
-            marker.RaycastTarget = false;
-            marker.GameObject.SetActive(false);
-
-            var face = UIFactory.Image(slot, $"ColorButton{color}", Sprites.Circle(FloodFill_Look.ButtonDiameter),
-                FloodFill_Look.BlockColor(color), new Vector2(FloodFill_Look.ButtonDiameter));
-            var button = face.GameObject.AddComponent<Button>();
-            button.TargetGraphic = face;
-            button.Transition = Transition.None;
-            var colorButton = face.GameObject.AddComponent<FloodFill_ColorButton>();
-            colorButton.SelfButton = button;
-            colorButton.SelectObject = marker.GameObject;
-            colorButton.IdColor = color;
-            board.ColorButtonList.Add(colorButton);
-        }
-        UiKit.SpreadRow(slots, Theme.Space1);
-    }
-
-    private static void BuildUndo(GameScreen screen)
-    {
-        var slot = screen.AddBottomSlot("UndoSlot");
-        var parts = BoosterButtonView.Build(slot, "Undo", IconKind.Undo, Vector2.Zero);
-        parts.Button.GameObject.AddComponent<FloodFill_Undo>().UseParts(parts);
-    }
 }

@@ -26,7 +26,7 @@ public sealed class FloodFill_GameState : GameStateBase
         GameOverOnGameTime = true,
     };
 
-    public FloodFill_ScoreEffect? ScoreEffectPrefab;
+    public FloodFill_ScoreEffect? ScoreEffectPrefab = FloodFill_Templates.Get<FloodFill_ScoreEffect>(FloodFill_Templates.ScoreEffect);
     /// <summary>Where the floating scores go: the board's block layer, so their positions are board-local.</summary>
     public Transform? ScoreEffectParent;
 

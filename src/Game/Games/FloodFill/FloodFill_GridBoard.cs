@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame;
 using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.FloodFill;
@@ -13,24 +14,33 @@ namespace PuzzleBox.Games.FloodFill;
 /// </summary>
 public sealed class FloodFill_GridBoard : Behaviour
 {
-    public FloodFill_Blocks? BlockPrefab;
+    public FloodFill_Blocks? BlockPrefab = FloodFill_Templates.Get<FloodFill_Blocks>(FloodFill_Templates.Block);
     public List<FloodFill_ColorButton> ColorButtonList = new();
-    public AudioClip? ChangeColorSound;
+    public AudioClip? ChangeColorSound = FloodFill_Sounds.ChangeColor;
     public float BlockDistance = FloodFill_Look.BlockDistance;
     /// <summary>The parent of the outline's lines: placed where the blocks are, drawn over them.</summary>
     public Transform? LineContainer;
-    public FloodFill_MovingLine? MovingLinePrefab;
+    public FloodFill_MovingLine? MovingLinePrefab = FloodFill_Templates.Get<FloodFill_MovingLine>(FloodFill_Templates.MovingLine);
 
     public readonly List<FloodFill_Blocks> SpawnedBlocks = new();
     public readonly List<FloodFill_MovingLine> MovingLines = new();
     public FloodFill_Blocks?[,] BlockGrid = new FloodFill_Blocks?[0, 0];
     public FloodFill_CacheData CacheRecord = new();
+    /// <summary>The region's highlight pulses from transparent to opaque and back in this many seconds each way.</summary>
+    public float HighlightCooldown = 1f;
+    public float HighlightTimer;
+    public float HighlightDirection = 1f;
+    public Color HighlightColor = Color.White.WithAlpha(0);
 
     private readonly List<Vector3> loopPositions = new();
     private FloodFill_GameManager? game;
     private CustomEventManager? hub;
     private Routine? saveRoutine;
     private IRandomSource random = GameRandom.Create();
+    // The score of the last move or undo, shown on the next frame, so all blocks of one move make one floating score.
+    private ScoreBatch? batch;
+
+    private readonly record struct ScoreBatch(int Points, int Score, int Praise, Vector3 Position, bool Shows);
 
     /// <summary>The rules and state of the game in play.</summary>
     public FloodFill_Board Model { get; private set; } = new(GameRandom.Create());
@@ -44,6 +54,16 @@ public sealed class FloodFill_GridBoard : Behaviour
     {
         random = source;
         Model = new FloodFill_Board(source, Model.Width, Model.Height, Model.ColorCount);
+    }
+
+    /// <summary>The board's well of <paramref name="size"/> centred at <paramref name="centre"/>, with its block and outline layers.</summary>
+    public static FloodFill_GridBoard Build(GameScreen screen, Vector2 size, Vector2 centre)
+    {
+        screen.AddBoardCard(size: size, position: centre);
+        var blocks = UIFactory.Rect(screen.Board, "Blocks", Vector2.Zero, centre);
+        var board = blocks.GameObject.AddComponent<FloodFill_GridBoard>();
+        board.LineContainer = UIFactory.Rect(blocks, "Lines", Vector2.Zero);
+        return board;
     }
 
     protected override void Awake()
@@ -76,8 +96,15 @@ public sealed class FloodFill_GridBoard : Behaviour
 
     // ---- new game and resume ----
 
+    /// <summary>A new round or a restart: the hub's round state is reset before the board is made again.</summary>
     public void HandleNewGame()
     {
+        // The pulse from transparent, and no batch of the old round (nor its win bonus) left to show.
+        HighlightTimer = 0;
+        HighlightDirection = 1;
+        HighlightColor = HighlightColor.WithAlpha(0);
+        batch = null;
+        game?.HandleNewGame();
         StopPendingWork();
         game?.OnBlockPanel?.Invoke(true);
         Model.NewGame(GameManager.Instance != null ? GameManager.Instance.GameMode : "");
@@ -98,7 +125,8 @@ public sealed class FloodFill_GridBoard : Behaviour
             return;
         }
         CacheRecord = Model.CreateSnapshot() ?? CacheRecord;
-        game?.SetScoreOnCacheGame(Model.Score);
+        batch = null;
+        game?.SetScore(Model.Score);
         game?.OnBlockPanel?.Invoke(true);
         BuildBoard();
         game?.OnBlockButton?.Invoke(false);
@@ -138,7 +166,7 @@ public sealed class FloodFill_GridBoard : Behaviour
         SoundManager.Instance?.PlayEffect(ChangeColorSound);
         ShowBlocks();
         if (result.JoinedCells.Count > 0)
-            game?.MarkScoreBatch(result.Points, Model.Score, result.PraiseIndex, NearestToCentre(result.JoinedCells), shows: true);
+            batch = new ScoreBatch(result.Points, Model.Score, result.PraiseIndex, NearestToCentre(result.JoinedCells), Shows: true);
         AfterBoardChange();
         if (result.EndedGame) StartEnd();
         else SaveCacheData();
@@ -150,7 +178,8 @@ public sealed class FloodFill_GridBoard : Behaviour
         var result = Model.Undo();
         if (result is null) return;
         ShowBlocks();
-        if (result.LeftCells > 0) game?.MarkScoreBatch(result.Points, Model.Score, 0, Vector3.Zero, shows: false);
+        // An undo's batch changes the score and shows nothing.
+        if (result.LeftCells > 0) batch = new ScoreBatch(result.Points, Model.Score, 0, Vector3.Zero, Shows: false);
         AfterBoardChange();
         SaveCacheData();
     }
@@ -275,12 +304,26 @@ public sealed class FloodFill_GridBoard : Behaviour
         ShownLineCount = Math.Min(count, MovingLines.Count);
     }
 
+    /// <summary>Whether a score batch waits for the next frame.</summary>
+    public bool IsScoreMarked => batch is not null;
+
     protected override void Update()
     {
         if (game is null) return;
-        var color = game.GetHighlightColor();
+        HighlightTimer += HighlightDirection * Time.DeltaTime;
+        if (HighlightTimer <= 0) HighlightDirection = 1;
+        else if (HighlightTimer >= HighlightCooldown) HighlightDirection = -1;
+        float alpha = HighlightCooldown > 0 ? Math.Clamp(HighlightTimer / HighlightCooldown, 0f, 1f) : 1f;
+        HighlightColor = HighlightColor.WithAlpha(alpha);
+        if (batch is { } marked)
+        {
+            batch = null;
+            game.SetScore(marked.Score);
+            if (marked.Shows && marked.Points > 0)
+                game.OnSpawnScoreEffect?.Invoke(marked.Points, FloodFill_Scoring.Praise.Words[marked.Praise], marked.Praise, marked.Position);
+        }
         foreach (var block in SpawnedBlocks)
-            if (block.IsUnlock) block.SetHighlightColor(color);
+            if (block.IsUnlock) block.SetHighlightColor(HighlightColor);
     }
 
     private void StopPendingWork()

@@ -1,4 +1,3 @@
-using PuzzleBox.Core;
 using PuzzleBox.Engine;
 using PuzzleBox.InGame.Boosters;
 using PuzzleBox.InGame.Kit;
@@ -27,15 +26,6 @@ public sealed class PlusMerge_Bomb : BombBoosterButton
         }
     }
 
-    protected override void SubscribeBombEvents() => this.Listen(PlusMerge_GameManager.Instance, g => g.OnBomb, HandleBomb);
-
-    public void HandleBomb(int value)
-    {
-        if (SoundManager.Instance != null)
-        {
-            SoundManager.Instance.Vibrate();
-            SoundManager.Instance.PlayBombSound();
-        }
-        HandleBombUsed();
-    }
+    // The board plays the blast; the button only takes its stock back to ready.
+    protected override void SubscribeBombEvents() => this.Listen(PlusMerge_GameManager.Instance, g => g.OnBomb, _ => HandleBombUsed());
 }

@@ -10,17 +10,17 @@ public sealed partial class PlusMerge_GameController
     public const float MergeEffectSeconds = 2f;
     public const float HealTextRise = 35f;
 
-    public PlusMerge_ScoreEffect? ScoreEffect;
+    public PlusMerge_ScoreEffect? ScoreEffect = PlusMerge_Templates.Get<PlusMerge_ScoreEffect>(PlusMerge_Templates.ScoreEffect);
     /// <summary>Parent of the floating scores, the merge particles and the bought-hearts text (not under the board, so a new game's stop leaves them to finish).</summary>
     public Transform? ParentScoreEffect;
-    public GameObject? MergeEffect;
-    public Text? IncreateHealtext;
+    public GameObject? MergeEffect = PlusMerge_Templates.Get(PlusMerge_Templates.MergeEffect);
+    public Text? IncreateHealtext = PlusMerge_Templates.Get<Text>(PlusMerge_Templates.HealText);
     public Transform? SpawnIncreateHealtextTransform;
     /// <summary>Parent of the bought-hearts text, so it draws over the bottom row; the effects' parent when not set.</summary>
     public Transform? IncreateHealtextParent;
-    public AudioClip? BuyHealthSound;
-    public List<AudioClip> TapSoundList = new();
-    public List<AudioClip> MergeSoundList = new();
+    public AudioClip? BuyHealthSound = PlusMerge_Sounds.BuyHealthSound;
+    public List<AudioClip> TapSoundList = PlusMerge_Sounds.TapSoundList.ToList();
+    public List<AudioClip> MergeSoundList = PlusMerge_Sounds.MergeSoundList.ToList();
     public IReadOnlyList<string> PraiseTexts => PlusMerge_Praise.Table.Words;
     public IReadOnlyList<(int Min, int Max)> ComboRanges => PlusMerge_Praise.Table.Ranges;
 

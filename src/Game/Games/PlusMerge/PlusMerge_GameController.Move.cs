@@ -155,6 +155,11 @@ public sealed partial class PlusMerge_GameController
     /// <summary>The armed bomb went off on a value: its blocks go, the points and a heart come, and 1 s later the board settles.</summary>
     public void HandleBomb(int value)
     {
+        if (SoundManager.Instance != null)
+        {
+            SoundManager.Instance.Vibrate();
+            SoundManager.Instance.PlayBombSound();
+        }
         if (game is null) return;
         var bomb = game.Model.Bomb(value);
         if (bomb is null)

@@ -1,7 +1,9 @@
 using System.Numerics;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame;
 using PuzzleBox.InGame.Kit;
+using PuzzleBox.Widgets;
 
 namespace PuzzleBox.Games.PlusMerge;
 
@@ -21,9 +23,9 @@ public sealed partial class PlusMerge_GameController : Behaviour
     public const float RowDelay = 0.15f;
     public const float TapUnlockDelay = 0.9f;
 
-    public PlusMerge_Block? BlockPrefab;
-    public PlusMerge_Cell? CellPrefab;
-    public List<Sprite> BlockSpriteList = new();
+    public PlusMerge_Block? BlockPrefab = PlusMerge_Templates.Get<PlusMerge_Block>(PlusMerge_Templates.Block);
+    public PlusMerge_Cell? CellPrefab = PlusMerge_Templates.Get<PlusMerge_Cell>(PlusMerge_Templates.Cell);
+    public List<Sprite> BlockSpriteList = PlusMerge_Look.BlockSpriteList.ToList();
     /// <summary>Parent of the blocks (the last child is drawn in front); the board itself when not set.</summary>
     public Transform? BlockContainer;
     /// <summary>Parent of the background cells, behind the blocks.</summary>
@@ -48,6 +50,24 @@ public sealed partial class PlusMerge_GameController : Behaviour
 
     public Sprite? GetBlockSpriteList(int index) =>
         BlockSpriteList.Count == 0 ? null : BlockSpriteList[PlusMerge_Look.SpriteIndex(index + 1, BlockSpriteList.Count)];
+
+    /// <summary>The board's card and its cell and block layers in the play area, and the effects' layer beside them.</summary>
+    public static PlusMerge_GameController Build(GameScreen screen)
+    {
+        var root = screen.Board;
+        screen.AddBoardCard();
+        var boardObject = UIFactory.Rect(root, "PlusMerge_GameController", Vector2.Zero);
+        var cells = UIFactory.Rect(boardObject, "Cells", Vector2.Zero);
+        var blocks = UIFactory.Rect(boardObject, "Blocks", Vector2.Zero);
+        // Beside the board object, not under it: a new game's stop leaves running effects to finish and return.
+        var effects = UIFactory.Rect(root, "Effects", Vector2.Zero);
+
+        var board = boardObject.GameObject.AddComponent<PlusMerge_GameController>();
+        board.CellContainer = cells;
+        board.BlockContainer = blocks;
+        board.ParentScoreEffect = effects;
+        return board;
+    }
 
     protected override void Start()
     {

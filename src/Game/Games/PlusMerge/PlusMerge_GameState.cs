@@ -35,9 +35,6 @@ public sealed class PlusMerge_GameState : GameStateBase
         this.Listen(game, g => g.OnBlockTapAllScreen, HandleBlockTapAllScreen);
     }
 
-    // The listeners above go with the component.
-    protected override void UnsubscribeGameEvents() { }
-
     public void HandleShowPopup() => HandleEndGame(false);
 
     public void HandleBlockTapAllScreen(bool canTap)

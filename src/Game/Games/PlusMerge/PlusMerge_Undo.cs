@@ -25,8 +25,6 @@ public sealed class PlusMerge_Undo : UndoBoosterButton
 
     protected override void AfterSetState()
     {
-        if (CanTap()) return;
-        if (Background) Background!.Sprite = Background_Off;
-        if (Icon) Icon!.Color = IconColor_Off;
+        if (!CanTap()) ShowOff();
     }
 }

@@ -12,23 +12,23 @@ namespace PuzzleBox.Games.Sudoku;
 /// </summary>
 public sealed class SudokuDevScenes : Behaviour
 {
-    public const string InPlayScene = "SudokuInPlay";
-    public const string WinScene = "SudokuWin";
+    public const string InPlay = "SudokuDev_InPlay";
+    public const string Win = "SudokuDev_Win";
 
-    /// <summary>The tutorial opened at its step n (0 to 2) over the start menu: "SudokuTutorial" followed by n.</summary>
-    public const string TutorialScene = "SudokuTutorial";
+    /// <summary>The tutorial opened at its step n (0 to 2) over the start menu: "SudokuDev_Tutorial" followed by n.</summary>
+    public const string Tutorial = "SudokuDev_Tutorial";
 
     public bool PlayToWin;
     public int TutorialStep = -1;
 
     public static void Register()
     {
-        GameSceneBootstrap.Register(InPlayScene, () => Build(false));
-        GameSceneBootstrap.Register(WinScene, () => Build(true));
+        GameSceneBootstrap.Register(InPlay, () => Build(false));
+        GameSceneBootstrap.Register(Win, () => Build(true));
         for (int step = 0; step < 3; step++)
         {
             int page = step;
-            var name = TutorialScene + page;
+            var name = Tutorial + page;
             GameSceneBootstrap.Register(name, () =>
                 SudokuScene.Build().Board.GameObject.AddComponent<SudokuDevScenes>().TutorialStep = page);
         }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame;
 using PuzzleBox.InGame.Kit;
 using PuzzleBox.Widgets;
 
@@ -27,27 +28,27 @@ public sealed partial class SudokuBlock_BoardController : Behaviour
     public readonly Dictionary<GridCell, SudokuBlock_Block?> Cells = new();
     public readonly Dictionary<int, SudokuBlock_BlockType?> Tray = new();
     public readonly Dictionary<Sprite, Color> ExplosionColors = new();
-    public List<Color> ColorForExplosionList = new();
-    public List<Sprite> SpriteList = new();
-    public SudokuBlock_BlockType? BlockTypePrefab;
-    public SudokuBlock_Block? BlockPrefab;
-    public Sprite? RedSprite;
-    public Sprite? NullSprite;
+    public List<Color> ColorForExplosionList = SudokuBlock_Look.ColorForExplosionList.ToList();
+    public List<Sprite> SpriteList = SudokuBlock_Look.SpriteList.ToList();
+    public SudokuBlock_BlockType? BlockTypePrefab = SudokuBlock_Templates.Get<SudokuBlock_BlockType>(SudokuBlock_Templates.BlockType);
+    public SudokuBlock_Block? BlockPrefab = SudokuBlock_Templates.Get<SudokuBlock_Block>(SudokuBlock_Templates.Block);
+    public Sprite? RedSprite = SudokuBlock_Look.RedSprite;
+    public Sprite? NullSprite = SudokuBlock_Look.NullSprite;
     public readonly Dictionary<GridCell, SudokuBlock_BlockHint> HintCells = new();
-    public SudokuBlock_BlockHint? BlockHintPrefab;
+    public SudokuBlock_BlockHint? BlockHintPrefab = SudokuBlock_Templates.Get<SudokuBlock_BlockHint>(SudokuBlock_Templates.BlockHint);
     /// <summary>Parent of the preview cells, under the blocks' parent.</summary>
     public Transform? HintParent;
     /// <summary>Parent of the blocks on the board.</summary>
     public Transform? BlockParent;
     public Transform? EffectParentTransform;
-    public SudokuBlock_ScoreEffect? ScoreEffectPrefab;
-    public GameObject? ExplosionBlockEffect;
-    public GameObject? ExplosionHorizontalEffect;
-    public GameObject? ExplosionVerticalEffect;
-    public GameObject? ExplosionSquareEffect;
-    public GameObject? ExplosionEffect;
-    public AudioClip? DropBlockSound;
-    public AudioClip? CanNotDropBlockSound;
+    public SudokuBlock_ScoreEffect? ScoreEffectPrefab = SudokuBlock_Templates.Get<SudokuBlock_ScoreEffect>(SudokuBlock_Templates.ScoreEffect);
+    public GameObject? ExplosionBlockEffect = SudokuBlock_Templates.Get(SudokuBlock_Templates.ExplosionBlock);
+    public GameObject? ExplosionHorizontalEffect = SudokuBlock_Templates.Get(SudokuBlock_Templates.ExplosionHorizontal);
+    public GameObject? ExplosionVerticalEffect = SudokuBlock_Templates.Get(SudokuBlock_Templates.ExplosionVertical);
+    public GameObject? ExplosionSquareEffect = SudokuBlock_Templates.Get(SudokuBlock_Templates.ExplosionSquare);
+    public GameObject? ExplosionEffect = SudokuBlock_Templates.Get(SudokuBlock_Templates.Explosion);
+    public AudioClip? DropBlockSound = SudokuBlock_Sounds.DropBlockSound;
+    public AudioClip? CanNotDropBlockSound = SudokuBlock_Sounds.CanNotDropBlockSound;
     public List<GameObject> BlockTouchUIList = new();
     public float TouchTolerance = SudokuBlock_Geometry.DistanceBetweenBlock;
     public SudokuBlock_CacheData CurrentCache = new();
@@ -68,6 +69,42 @@ public sealed partial class SudokuBlock_BoardController : Behaviour
     public Vector3 CellPosition(GridCell cell) => new(SudokuBlock_Geometry.CellCentre(cell), 0);
 
     public Vector3 SlotPosition(int slot) => new(BlockTypeX * (2 * slot - 2), BlockTypeY, 0);
+
+    /// <summary>
+    /// The board <paramref name="centreY"/> above the middle of the play area: its card and the 9 × 9 wells, the
+    /// tray's well under it, and the layers of blocks, previews and tray pieces; the effects over the play area.
+    /// </summary>
+    public static SudokuBlock_BoardController Build(GameScreen screen, float centreY)
+    {
+        var root = UIFactory.Rect(screen.Board, "BoardRoot", Vector2.Zero, new Vector2(0, centreY));
+        float side = SudokuBlock_Look.BoardSide;
+        screen.AddBoardCard(root, new Vector2(side));
+        var wells = UIFactory.Rect(root, "Wells", Vector2.Zero);
+        for (int row = 0; row < SudokuBlock_Board.Size; row++)
+            for (int column = 0; column < SudokuBlock_Board.Size; column++)
+            {
+                var well = UIFactory.Image(wells, $"Well{row}{column}", SudokuBlock_Look.CellWell, SudokuBlock_Look.WellColor(row, column),
+                    new Vector2(SudokuBlock_Look.BlockSize), SudokuBlock_Geometry.CellCentre(SudokuBlock_Geometry.CellFromTop(row, column)));
+                well.RaycastTarget = false;
+            }
+
+        var trayWell = UIFactory.Image(root, "TrayWell", Sprites.RoundedRect(Theme.RadiusCard), Theme.Card.WithAlpha(0.55f),
+            new Vector2(side, 300), new Vector2(0, -631));
+        trayWell.Type = ImageType.Sliced;
+        trayWell.RaycastTarget = false;
+
+        var blocks = UIFactory.Rect(root, "Blocks", Vector2.Zero);
+        var hints = UIFactory.Rect(root, "Hints", Vector2.Zero);
+        var tray = UIFactory.Rect(root, "SecBoard", Vector2.Zero);
+        var effects = UIFactory.Rect(screen.Board, "Effects", Vector2.Zero);
+
+        var board = root.GameObject.AddComponent<SudokuBlock_BoardController>();
+        board.SecBoard = tray;
+        board.BlockParent = blocks;
+        board.HintParent = hints;
+        board.EffectParentTransform = effects;
+        return board;
+    }
 
     protected override void Start()
     {
@@ -92,6 +129,7 @@ public sealed partial class SudokuBlock_BoardController : Behaviour
         BuildNewBoard();
         if (game is not null)
         {
+            game.CanTouch = true;
             game.EmptyBoard = true;
             game.StateHistoryCount = 0;
         }

@@ -42,15 +42,6 @@ public sealed class SudokuBlock_GameManager : SceneSingleton<SudokuBlock_GameMan
     /// <summary>The finger's position in world units (canvas units on this screen).</summary>
     public Vector2 PointerPosition() => PointerSource?.Invoke() ?? Screen.ToCanvas(Input.PointerPosition);
 
-    protected override void Start()
-    {
-        var hub = CustomEventManager.Instance;
-        this.Listen(hub, h => h.OnNewGame, HandleNewGame);
-        this.Listen(hub, h => h.OnRestartGame, HandleNewGame);
-    }
-
-    public void HandleNewGame() => CanTouch = true;
-
     /// <summary>True when nothing two levels below the popup layer is showing: no popup is open.</summary>
     public bool CheckTouch()
     {

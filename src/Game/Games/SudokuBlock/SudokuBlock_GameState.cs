@@ -1,4 +1,5 @@
 using PuzzleBox.InGame.GameState;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.SudokuBlock;
 
@@ -22,17 +23,8 @@ public sealed class SudokuBlock_GameState : GameStateBase
     protected override void SubscribeGameEvents()
     {
         game = SudokuBlock_GameManager.Instance;
-        if (game is null) return;
-        game.OnSetScore += HandleSetScore;
-        game.OnEndGame += HandleLostRound;
-    }
-
-    protected override void UnsubscribeGameEvents()
-    {
-        if (game is null) return;
-        game.OnSetScore -= HandleSetScore;
-        game.OnEndGame -= HandleLostRound;
-        game = null;
+        this.Listen(game, g => g.OnSetScore, HandleSetScore);
+        this.Listen(game, g => g.OnEndGame, HandleLostRound);
     }
 
     public void HandleLostRound() => HandleEndGame(false);

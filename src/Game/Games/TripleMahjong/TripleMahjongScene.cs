@@ -8,8 +8,7 @@ namespace PuzzleBox.Games.TripleMahjong;
 
 /// <summary>
 /// The TripleMahjong scene on the standard game screen: the layered tiles in the play zone, the level label, the
-/// seven-slot tray under them, and the undo, hint and shuffle boosters in the bottom row. Creation order is
-/// subscription order: the end of round is made before the board, so its new-round reset runs first.
+/// seven-slot tray under them, and the undo, hint and shuffle boosters in the bottom row.
 /// </summary>
 public sealed class TripleMahjongScene : IMiniGame
 {

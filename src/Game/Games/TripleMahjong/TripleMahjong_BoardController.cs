@@ -84,6 +84,7 @@ public sealed partial class TripleMahjong_BoardController : Behaviour
         this.Listen(game, g => g.OnClickBlock, HandleClickBlock);
         this.Listen(hub, h => h.OnRevive, HandleRevive);
         this.Listen(game, g => g.OnShuffle, HandleShuffle);
+        this.Listen(hub, h => h.OnExitGame, HandleExitGame);
         game.CanShowHint = () => Model.CanHint;
         SpriteByType.Clear();
         for (int i = 0; i < SpriteList.Count; i++) SpriteByType[i] = SpriteList[i];
@@ -314,6 +315,17 @@ public sealed partial class TripleMahjong_BoardController : Behaviour
         effect.Transform.Position = worldPosition;
         effect.Transform.SetAsLastSibling();
         effect.DisplayScoreEffect(PraiseTexts[score.ComboIndex], score.ComboIndex, score.Streak);
+    }
+
+    /// <summary>
+    /// Leaving while a tapped tile is still flying: its landing is settled now, without the animation, so the snapshot
+    /// keeps the tap. A landing that ends the round saves nothing, as a round's end never does.
+    /// </summary>
+    public void HandleExitGame()
+    {
+        if (Model.PendingResolutions == 0) return;
+        while (Model.PendingResolutions > 0 && !Model.IsOver) Model.ResolveTray(Now);
+        SaveCacheData();
     }
 
     /// <summary>Hands the round's snapshot to the game manager; nothing once the round has ended.</summary>

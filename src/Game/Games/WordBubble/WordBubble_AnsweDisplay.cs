@@ -2,6 +2,7 @@ using System.Numerics;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
 using PuzzleBox.InGame.Kit;
+using PuzzleBox.Widgets;
 
 namespace PuzzleBox.Games.WordBubble;
 
@@ -12,7 +13,7 @@ namespace PuzzleBox.Games.WordBubble;
 public sealed class WordBubble_AnsweDisplay : Behaviour
 {
     public Text? TopicText;
-    public WordBubble_AnswerBubble? AnswerBubblePrefab;
+    public WordBubble_AnswerBubble? AnswerBubblePrefab = WordBubble_Templates.Get<WordBubble_AnswerBubble>(WordBubble_Templates.AnswerSlot);
     public RectTransform? AnswerBubbleControl;
     public RectTransform? TitleWordTransform;
 
@@ -21,6 +22,32 @@ public sealed class WordBubble_AnsweDisplay : Behaviour
 
     /// <summary>Letters revealed by hints this puzzle (the puzzle's own record of them).</summary>
     public IReadOnlyList<(int Word, int Letter)> HintedLetters => Controller?.Board.HintedLetters ?? Array.Empty<(int, int)>();
+
+    /// <summary>
+    /// The answer board at the top of the play area, <paramref name="width"/> wide: the topic over the rows of slots,
+    /// and the title word card below them, which the end of game shows (<paramref name="state"/>).
+    /// </summary>
+    public static WordBubble_AnsweDisplay Build(RectTransform board, float width, WordBubble_GameState state)
+    {
+        var root = UIFactory.Rect(board, "AnswerBoard", Vector2.Zero, new Vector2(0, WordBubble_Layout.AnswerRowY));
+        var display = root.GameObject.AddComponent<WordBubble_AnsweDisplay>();
+        var topic = UiKit.Label(root, "TopicText", "", Theme.Heading, Theme.Text, bold: true);
+        topic.RectTransform!.SizeDelta = new Vector2(width - 2 * Theme.Margin, 72);
+        topic.RectTransform.AnchoredPosition = new Vector2(0, WordBubble_Layout.TopicY);
+        topic.Fitting(32);
+        display.TopicText = topic;
+        display.AnswerBubbleControl = UIFactory.Rect(root, "AnswerBubbleControl", Vector2.Zero, new Vector2(WordBubble_Layout.SlotsX, 0));
+
+        var title = display.TitleWordTransform = UIFactory.Rect(root, "TitleWordTransform", Vector2.Zero, new Vector2(0, WordBubble_Layout.TitleWordY("")));
+        var card = UiKit.Card(title, "TitleWord", new Vector2(720, 104), Theme.Card, Theme.RadiusCard);
+        var text = UiKit.Label(card, "TitleWordText", "", 60, Theme.Accent, bold: true);
+        text.RectTransform!.SizeDelta = new Vector2(680, 90);
+        text.Fitting(28);
+        card.GameObject.SetActive(false);
+        state.TitleWord = card.GameObject;
+        state.TitleWordText = text;
+        return display;
+    }
 
     protected override void Start()
     {

@@ -22,20 +22,20 @@ public sealed class WordBubble_GameController : Behaviour
     /// <summary>Bubbles drop within 1.5 world units either side of the drop point.</summary>
     public const float DropSpreadUnits = 1.5f;
 
-    public WordBubble_Bubble? BubblePrefab;
-    public List<Sprite> BackgroundBubbleSpriteList128 = new();
-    public List<Sprite> BackgroundBubbleSpriteList192 = new();
-    public List<Sprite> BackgroundBubbleSpriteList256 = new();
-    public List<Sprite> BackgroundBubbleHightLightSpriteList128 = new();
-    public List<Sprite> BackgroundBubbleHightLightSpriteList192 = new();
-    public List<Sprite> BackgroundBubbleHightLightSpriteList256 = new();
-    public List<GameObject> RibbonRedEffectPrefabsList = new();
-    public GameObject? RibbonYellowEffectPrefabs;
-    public AudioClip? ClickBubbleSound;
-    public AudioClip? CorrectComboSound;
-    public AudioClip? SpawnBubbleSound;
-    public AudioClip? ColliderSound;
-    public AudioClip? WrongComboSound;
+    public WordBubble_Bubble? BubblePrefab = WordBubble_Templates.Get<WordBubble_Bubble>(WordBubble_Templates.Bubble);
+    public List<Sprite> BackgroundBubbleSpriteList128 = WordBubble_Look.BubbleSprites(0);
+    public List<Sprite> BackgroundBubbleSpriteList192 = WordBubble_Look.BubbleSprites(1);
+    public List<Sprite> BackgroundBubbleSpriteList256 = WordBubble_Look.BubbleSprites(2);
+    public List<Sprite> BackgroundBubbleHightLightSpriteList128 = WordBubble_Look.HighlightSprites(0);
+    public List<Sprite> BackgroundBubbleHightLightSpriteList192 = WordBubble_Look.HighlightSprites(1);
+    public List<Sprite> BackgroundBubbleHightLightSpriteList256 = WordBubble_Look.HighlightSprites(2);
+    public List<GameObject> RibbonRedEffectPrefabsList = WordBubble_Templates.RibbonRed.Select(n => WordBubble_Templates.Get(n)!).ToList();
+    public GameObject? RibbonYellowEffectPrefabs = WordBubble_Templates.Get(WordBubble_Templates.RibbonYellow);
+    public AudioClip? ClickBubbleSound = WordBubble_Sounds.ClickBubbleSound;
+    public AudioClip? CorrectComboSound = WordBubble_Sounds.CorrectComboSound;
+    public AudioClip? SpawnBubbleSound = WordBubble_Sounds.SpawnBubbleSound;
+    public AudioClip? ColliderSound = WordBubble_Sounds.ColliderSound;
+    public AudioClip? WrongComboSound = WordBubble_Sounds.WrongComboSound;
 
     /// <summary>Reads a topic's text by number; the packaged resource unless a test says otherwise.</summary>
     public Func<int, string> LoadTopicText = n => SaveAndLoadData.LoadDataFromResource(WordBubble_Data.ResourcePath(n));

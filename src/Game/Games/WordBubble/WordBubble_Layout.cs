@@ -6,6 +6,16 @@ namespace PuzzleBox.Games.WordBubble;
 /// <summary>Where the answer board puts its letter slots and the title word, and which picture size a piece takes.</summary>
 public static class WordBubble_Layout
 {
+    // Board-local layout: row 0 of the answer slots, the pile's walls and the drop point under the ceiling.
+    public const float AnswerRowY = 530f;
+    public const float SlotsX = -30f;            // centres the 15 columns of a pair row
+    public const float TopicY = 85f;
+    public const float FloorY = -680f;
+    public const float CeilingY = 110f;
+    public const float WallX = 530f;
+    public const float DropY = -25f;
+    public const float WallThickness = 100f;
+
     public const float SlotSpacing = 60f;
     public const float RowSpacing = 72f;
     public const float FirstColumnX = -390f;

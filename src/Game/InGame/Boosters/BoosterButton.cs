@@ -108,6 +108,13 @@ public abstract class BoosterButton : Behaviour
     /// <summary>A game's own change to the look once the stock and ad look is shown (an undo with nothing to undo).</summary>
     protected virtual void AfterSetState() { }
 
+    /// <summary>Shows the button off (its off background and grey icon) whatever the stock says; taps are the game's to refuse.</summary>
+    public void ShowOff()
+    {
+        if (Background) Background!.Sprite = Background_Off;
+        if (Icon) Icon!.Color = IconColor_Off;
+    }
+
     public void OnRewardAdsChangeState(bool available)
     {
         IsRewardAvailable = available;

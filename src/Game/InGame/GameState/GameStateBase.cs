@@ -13,8 +13,8 @@ namespace PuzzleBox.InGame.GameState;
 /// score and end events (<see cref="SubscribeGameEvents"/>, with <see cref="Listening.Listen"/>), which have their
 /// own signatures.
 /// <para>
-/// A new round and a restart reach this component before any other listener of those events (it listens first),
-/// so its reset never undoes what a board does with the same event, whatever order the scene made them in.
+/// A new round, a restart and a revive reach this component before any other listener of those events (it listens
+/// first), so its reset never undoes what a board does with the same event, whatever order the scene made them in.
 /// </para>
 /// </summary>
 public abstract class GameStateBase : Behaviour
@@ -55,8 +55,9 @@ public abstract class GameStateBase : Behaviour
         }
         this.ListenFirst(hub, h => h.OnNewGame, HandleNewGame);
         this.ListenFirst(hub, h => h.OnRestartGame, HandleRestartGame);
+        // Its revive bookkeeping comes before the board's own revive, as its new-round reset does.
+        this.ListenFirst(hub, h => h.OnRevive, HandleRevive);
         SubscribeGameEvents();
-        this.Listen(hub, h => h.OnRevive, HandleRevive);
     }
 
     protected override void OnDestroy()
