@@ -16,6 +16,8 @@ namespace PuzzleBox.App;
 /// moving, a press and a release on its middle;</item>
 /// <item><c>shot FILE</c>: saves the screen (1080 × 1920);</item>
 /// <item><c>time LABEL</c>: prints the label and the milliseconds since the process started;</item>
+/// <item><c>check-drawing</c>: compares the screen as the frames left it (drawn again only in parts) with the same
+/// screen drawn whole, and fails the run if any pixel differs;</item>
 /// <item><c>quit</c>.</item>
 /// </list>
 /// The real mouse is ignored. A step that is not done within its time-out ends the run as failed.
@@ -55,7 +57,7 @@ public sealed class WindowScript
             int space = line.IndexOf(' ');
             var verb = space < 0 ? line : line[..space];
             var arg = space < 0 ? "" : line[(space + 1)..].Trim();
-            if (verb is not ("wait-scene" or "wait-object" or "wait" or "click" or "click-text" or "shot" or "time" or "quit"))
+            if (verb is not ("wait-scene" or "wait-object" or "wait" or "click" or "click-text" or "shot" or "time" or "check-drawing" or "quit"))
             {
                 error = $"{path}:{i + 1}: unknown step '{verb}'";
                 return null;
@@ -86,6 +88,7 @@ public sealed class WindowScript
             "click-text" => Click(Centre(FindText(arg))),
             "shot" => Shot(arg),
             "time" => PrintTime(arg),
+            "check-drawing" => CheckDrawing(line),
             _ => Quit(),
         };
         if (done)
@@ -144,6 +147,19 @@ public sealed class WindowScript
     private static bool Shot(string path)
     {
         RaylibHost.SaveScreenshot(path);
+        return true;
+    }
+
+    private bool CheckDrawing(int line)
+    {
+        int off = RaylibHost.Active?.PixelsDifferingFromWholeDrawing() ?? 0;
+        Console.WriteLine($"pixels differing from the screen drawn whole: {off}");
+        if (off > 0)
+        {
+            Console.Error.WriteLine($"script line {line}: the screen drawn in parts differs from it drawn whole in {off} pixels");
+            Failed = true;
+            Application.Quit();
+        }
         return true;
     }
 

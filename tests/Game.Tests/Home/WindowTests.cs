@@ -57,6 +57,8 @@ public class WindowTests
             "wait-scene HomeScene",
             "wait 1",
             "shot " + Shot("home"),
+            // the pictures drawn again only where they changed add up to the picture drawn whole
+            "check-drawing",
             // The first tile of the list: later games push the developer's sample off the first screen.
             "click-text Connect 2248",
             "wait-scene Connect2248",
@@ -66,6 +68,7 @@ public class WindowTests
             "wait-scene HomeScene",
             "wait 0.5",
             "shot " + Shot("back"),
+            "check-drawing",
             "quit",
         });
         bool passed = false;
@@ -92,6 +95,7 @@ public class WindowTests
                 }
             }
             Assert.True(app.ExitCode == 0, $"exit code {app.ExitCode}: {await errors}{await output}");
+            Assert.Equal(2, (await output).Split('\n').Count(l => l.StartsWith("pixels differing from the screen drawn whole: 0")));
 
             foreach (var name in new[] { "loading", "home", "menu", "back" })
                 Assert.Equal((1080, 1920), PngSize(Shot(name)));
