@@ -17,7 +17,8 @@ namespace PuzzleBox.Bench;
 /// share of one core, frames a second, the share of frames redrawn and of the screen's pixels drawn a frame, and
 /// how many pixels of the screen as drawn (in parts) differ from it drawn whole (0 when the partial redraws are
 /// right); then the peak resident memory, and the machine's load before and after, since other work on the
-/// machine slows the rasteriser. Run:
+/// machine slows the rasteriser. Each screen also gives its slowest main-thread frame and how many frames came late
+/// (first uses of pictures show there). Home opens after the loading screen's warm-up, as in the app. Run:
 /// <c>xvfb-run -a -s "-screen 0 1920x2000x24" dotnet run -c Release --project bench/PuzzleBox.Bench -- window-screens [seconds] [WxH] [folder for window pictures] [rounds]</c>.
 /// </summary>
 public static class WindowScreensProbe
@@ -69,6 +70,10 @@ public static class WindowScreensProbe
                 SceneManager.Register(e.SceneName, () => { });
                 e.IsActive = true;
             }
+        // the loading screen uploads the list's pictures and name sizes before home opens, as the app's does
+        var warm = Canvas.Create("WarmUpCanvas").GameObject.AddComponent<HomeListWarmUp>();
+        gm.GameList = catalogue;
+        while (!warm.Done) window.Step();
         for (int round = 0; round < rounds; round++)
         {
             gm.GameList = catalogue;
@@ -186,11 +191,17 @@ public static class WindowScreensProbe
         double main0 = ThreadCpu.Ms();
         var proc0 = process.TotalProcessorTime;
         var wall = Stopwatch.StartNew();
-        int frames = 0;
+        int frames = 0, late = 0;
+        double slowest = 0, last = 0;
         while (wall.Elapsed.TotalSeconds < seconds)
         {
             drive?.Invoke(frames);
+            double before = ThreadCpu.Ms();
             window.Step();
+            slowest = Math.Max(slowest, ThreadCpu.Ms() - before);
+            double end = wall.Elapsed.TotalMilliseconds;
+            if (end - last > 1.5 * 1000.0 / 60) late++;
+            last = end;
             frames++;
         }
         wall.Stop();
@@ -207,7 +218,7 @@ public static class WindowScreensProbe
         var sample = new Sample(main / frames, proc / frames, 100 * proc / wallMs, frames / (wallMs / 1000),
             (window.RedrawCount - redraws0) / (double)frames, drawn, stale);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{label,-28} main {sample.MainMs,6:F2} ms/frame  process {sample.ProcessMs,6:F2} ms/frame = {sample.CoreShare,5:F1} % of a core  {sample.Fps,5:F1} fps  redrawn {window.RedrawCount - redraws0}/{frames}, {100 * drawn:F0} % of the pixels a frame, {calls:F0} draws and {verts:F0} vertices a redraw, {stale} pixels off"));
+            $"{label,-28} main {sample.MainMs,6:F2} ms/frame  process {sample.ProcessMs,6:F2} ms/frame = {sample.CoreShare,5:F1} % of a core  {sample.Fps,5:F1} fps  redrawn {window.RedrawCount - redraws0}/{frames}, {100 * drawn:F0} % of the pixels a frame, {calls:F0} draws and {verts:F0} vertices a redraw, slowest frame {slowest:F1} ms main thread, {late} frames late, {stale} pixels off"));
         int at = results.FindIndex(x => x.label == label);
         if (at < 0) results.Add((label, new List<Sample> { sample }));
         else results[at].runs.Add(sample);
