@@ -204,8 +204,7 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
         float lineHeight = run.FontSize * fonts.LineFactorOf(run.Bold);
         if (run.OutlineWidth > 0 && run.Outline.A > 0)
         {
-            int radius = (int)MathF.Round(run.OutlineWidth * raster.Em / run.FontSize);
-            var sheet = raster.Outline(radius);
+            var sheet = raster.Outline(OutlineRadius(run.OutlineWidth, raster, run.FontSize));
             AddGlyphs(run, layout, raster, lineHeight, sheet, run.Outline, run.Outline, cmd);
         }
         AddGlyphs(run, layout, raster, lineHeight, raster.Font.Texture, run.Top, run.Bottom, cmd);
@@ -394,6 +393,34 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
     {
         fonts.Layout(fontSize, bold);
         fonts.Raster(fontSize * scale, bold);
+    }
+
+    private static int OutlineRadius(float outlineWidth, RaylibFonts.Sized raster, float fontSize)
+        => (int)MathF.Round(outlineWidth * raster.Em / fontSize);
+
+    public bool PrepareText(float fontSize, bool bold, float outlineWidth)
+    {
+        if (fontSize <= 0 || !float.IsFinite(fontSize)) return false;
+        bool worked = !fonts.IsLoaded(fontSize, bold) || !fonts.IsLoaded(fontSize * scale, bold);
+        PreloadFont(fontSize, bold);
+        if (outlineWidth > 0)
+        {
+            var raster = fonts.Raster(fontSize * scale, bold);
+            int radius = OutlineRadius(outlineWidth, raster, fontSize);
+            if (!raster.HasOutline(radius))
+            {
+                raster.Outline(radius);
+                worked = true;
+            }
+        }
+        return worked;
+    }
+
+    public bool PrepareSprite(Sprite sprite)
+    {
+        if (placements.ContainsKey(sprite)) return false;
+        Resolve(sprite, false);
+        return true;
     }
 
     /// <summary>The sprite's own texture, made from its pixels on first use.</summary>

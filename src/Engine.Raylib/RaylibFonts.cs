@@ -93,6 +93,9 @@ public sealed unsafe class RaylibFonts : IFontMetrics, IDisposable
     /// <summary>The font whose glyph bitmaps suit an em of this many target pixels.</summary>
     internal Sized Raster(float pixelEm, bool isBold) => FaceOf(isBold).For(pixelEm);
 
+    /// <summary>Whether the size a text of this em would use is loaded already.</summary>
+    internal bool IsLoaded(float em, bool isBold) => FaceOf(isBold).IsLoaded(em);
+
     /// <summary>Line box height per em of the face.</summary>
     internal float LineFactorOf(bool isBold) => FaceOf(isBold).LineFactor;
 
@@ -122,12 +125,19 @@ public sealed unsafe class RaylibFonts : IFontMetrics, IDisposable
 
         public float AscentFactor { get; }
 
+        private int Bucket(float em)
+        {
+            if (Path is null) return 10;
+            foreach (var b in EmBuckets)
+                if (b >= em - 0.5f) return b;
+            return EmBuckets[^1];
+        }
+
+        public bool IsLoaded(float em) => sizes.ContainsKey(Bucket(em));
+
         public Sized For(float em)
         {
-            int bucket = EmBuckets[^1];
-            foreach (var b in EmBuckets)
-                if (b >= em - 0.5f) { bucket = b; break; }
-            if (Path is null) bucket = 10;
+            int bucket = Bucket(em);
             if (sizes.TryGetValue(bucket, out var s)) return s;
             Font font;
             if (Path is null) font = Raylib.GetFontDefault();
@@ -214,7 +224,7 @@ public sealed unsafe class RaylibFonts : IFontMetrics, IDisposable
         /// </summary>
         public Texture2D Outline(int radius)
         {
-            radius = Math.Clamp(radius, 1, Math.Max(1, Font.GlyphPadding));
+            radius = OutlineRadius(radius);
             if (outlines.TryGetValue(radius, out var done)) return done;
             var image = Raylib.LoadImageFromTexture(Font.Texture);
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
@@ -258,6 +268,10 @@ public sealed unsafe class RaylibFonts : IFontMetrics, IDisposable
             outlines[radius] = tex;
             return tex;
         }
+
+        private int OutlineRadius(int radius) => Math.Clamp(radius, 1, Math.Max(1, Font.GlyphPadding));
+
+        public bool HasOutline(int radius) => outlines.ContainsKey(OutlineRadius(radius));
 
         public void UnloadOutlines()
         {

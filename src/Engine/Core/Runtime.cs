@@ -59,6 +59,7 @@ public static class Runtime
 
         SceneManager.PerformPendingLoad();
         RunStarts();
+        ScenePreload.Tick();
         RunFixedSteps();
         foreach (var hook in BeforeUpdateHooks) Guard(hook, "before-update hook");
         RunList(updaters, static b => b.Update(), "Update");
@@ -444,6 +445,7 @@ public static class Runtime
         Tweens.Reset();
         Time.Reset();
         SceneManager.Reset();
+        ScenePreload.Reset();
         Input.Reset();
         Application.Reset();
         GameRandom.Reset();

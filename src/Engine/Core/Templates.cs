@@ -26,6 +26,9 @@ public static class Templates
 
     public static GameObject? Get(string name) => byName.TryGetValue(name, out var t) ? t : null;
 
+    /// <summary>The registered originals, to look at (never to draw or change).</summary>
+    public static IEnumerable<GameObject> Registered => byName.Values;
+
     public static bool Contains(string name) => byName.ContainsKey(name);
 
     private static GameObject Build(string name, TemplateFactory build, bool ui)

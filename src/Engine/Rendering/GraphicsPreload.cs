@@ -8,6 +8,12 @@ public interface IGraphicsPreloader
 
     /// <summary>Loads the font at the size the text would be drawn with.</summary>
     void PreloadFont(float fontSize, bool bold);
+
+    /// <summary>Makes ready the fonts (and the outline sheet) a text of this kind is drawn from; false when they already were.</summary>
+    bool PrepareText(float fontSize, bool bold, float outlineWidth);
+
+    /// <summary>Uploads the sprite unless it already is; false when it was.</summary>
+    bool PrepareSprite(Sprite sprite);
 }
 
 /// <summary>
