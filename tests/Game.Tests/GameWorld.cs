@@ -65,14 +65,14 @@ internal abstract class GameWorld : IDisposable
     }
 
     /// <summary>Saves the snapshot, then Play on the start menu and Continue on the popup it opens; the caller steps on.</summary>
-    protected void SaveAndContinue(string snapshot)
+    public void SaveAndContinue(string snapshot)
     {
         GameManager.Instance.SaveCacheCurrentGame(snapshot);
         PlayAndContinue();
     }
 
     /// <summary>Play on the start menu and Continue on the popup it opens for the saved snapshot.</summary>
-    protected void PlayAndContinue()
+    public void PlayAndContinue()
     {
         Tap(Menu.PlayButton.Transform);
         Host.StepSeconds(0.3f);

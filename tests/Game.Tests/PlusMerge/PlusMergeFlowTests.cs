@@ -85,10 +85,7 @@ public class PlusMergeFlowTests
     {
         using var world = new PlusMergeWorld();
         var data = new PlusMerge_CacheData { Score = 321, Health = 12, ValueArray = QuietGrid() };
-        GameManager.Instance.SaveCacheCurrentGame(data.ToJson());
-        world.Tap(world.Menu.PlayButton.Transform);
-        world.Host.StepSeconds(0.3f);
-        world.Tap(world.ContinuePopup.ContinueButton!.Transform);
+        world.SaveAndContinue(data.ToJson());
         Assert.Equal(("x5", 0), (world.HeartsShown, world.State.CurrentScore));
         world.Host.Step(2);
         Assert.Equal(("x12", 321), (world.HeartsShown, world.State.CurrentScore));
@@ -104,10 +101,7 @@ public class PlusMergeFlowTests
     public void ASnapshotThatCannotBeContinuedStartsANewGame(string json)
     {
         using var world = new PlusMergeWorld();
-        GameManager.Instance.SaveCacheCurrentGame(json);
-        world.Tap(world.Menu.PlayButton.Transform);
-        world.Host.StepSeconds(0.3f);
-        world.Tap(world.ContinuePopup.ContinueButton!.Transform);
+        world.SaveAndContinue(json);
         world.Host.StepSeconds(1f);
         Assert.Equal(("x5", 0), (world.HeartsShown, world.State.CurrentScore));
         AssertNoGroup(world.ShownValues(), "the new board");
