@@ -56,6 +56,7 @@ internal abstract class GameWorld : IDisposable
     public LoadCachePopup ContinuePopup => Runtime.FindAll<LoadCachePopup>(includeInactive: true).Single();
     public LoseGamePopup LosePopup => Runtime.FindAll<LoseGamePopup>(includeInactive: true).Single();
     public WinGamePopup WinPopup => Runtime.FindAll<WinGamePopup>(includeInactive: true).Single();
+    public GameplayPanel Panel => Runtime.FindFirst<GameplayPanel>()!;
 
     /// <summary>Loads the game's scene again, as the home list does.</summary>
     public void OpenScene()

@@ -29,7 +29,6 @@ internal sealed class PlusMergeWorld : GameWorld
     public PlusMerge_Bomb Bomb => Runtime.FindFirst<PlusMerge_Bomb>()!;
     public PlusMerge_HealthButton Health => Runtime.FindFirst<PlusMerge_HealthButton>()!;
     public PlusMerge_HealthBar HeartBar => Runtime.FindFirst<PlusMerge_HealthBar>()!;
-    public GameplayPanel Panel => Runtime.FindFirst<GameplayPanel>()!;
 
     public string HeartsShown => HeartBar.QtyHealth!.Value;
 
