@@ -92,10 +92,5 @@ public static class SudokuLevelSet
     }
 
     /// <summary>The repository root: the nearest folder upwards that holds PuzzleBox.sln.</summary>
-    public static string? FindRepositoryRoot(string? start = null)
-    {
-        for (var dir = new DirectoryInfo(start ?? Directory.GetCurrentDirectory()); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "PuzzleBox.sln"))) return dir.FullName;
-        return null;
-    }
+    public static string? FindRepositoryRoot(string? start = null) => Repository.FindRoot(start);
 }
