@@ -77,8 +77,6 @@ public sealed class TripleMahjong_Board
     /// <summary>A round continued from a snapshot: its layers as stored, its tray and its score.</summary>
     public void Load(TripleMahjong_CacheData snapshot, int rows, int columns)
     {
-        Layers.Clear();
-        Tray.Clear();
         RowCount = rows;
         ColumnCount = columns;
         PendingResolutions = 0;
@@ -98,7 +96,7 @@ public sealed class TripleMahjong_Board
         CurrentScore = 0;
         Streak = 0;
         StreakTimer = 0;
-        ClearHistory();
+        History.Clear();
         PendingResolutions = 0;
         IsOver = false;
     }
@@ -252,8 +250,6 @@ public sealed class TripleMahjong_Board
         return true;
     }
 
-    private void ClearHistory() => History.Clear();
-
     // ---- hint, shuffle and revive ----
 
     /// <summary>A hint waits for every landing to settle, so it never splits a triple still in the tray.</summary>
@@ -344,7 +340,7 @@ public sealed class TripleMahjong_Board
     /// </summary>
     public List<TripleMahjong_Pull> Revive(double now)
     {
-        ClearHistory();
+        History.Clear();
         IsOver = false;
         var pulls = new List<TripleMahjong_Pull>();
         for (int i = 0; i + 1 < Tray.Count; i++)

@@ -11,8 +11,7 @@ public sealed partial class TripleMahjong_BoardController
     public void HandleLoadCacheGame()
     {
         var gm = GameManager.Instance;
-        int level = gm != null ? gm.GetCurrentLevelForSinglePlayerGame(gm.GameMode) : 1;
-        var data = TripleMahjong_Levels.Source.Load(level, out var problem);
+        var data = TripleMahjong_Levels.Source.Load(TripleMahjong_GameState.CurrentLevel(), out var problem);
         string json = gm != null ? gm.GetCacheAndClear() : "";
         string reason = problem ?? "";
         if (data is null || problem is not null || !TripleMahjong_CacheData.TryRead(json, data.Row, data.Column, out var snapshot, out reason))
@@ -21,12 +20,10 @@ public sealed partial class TripleMahjong_BoardController
             HandleNewGame();
             return;
         }
-        CancelPendingSteps();
-        ClearBoard();
+        ResetRound();
         Model.Load(snapshot, data.Row, data.Column);
         CacheData = snapshot;
-        FitPlayZone(BlockWidth * ((ColumnCount - 1) * 0.5f + 1), BlockHeight * ((RowCount - 1) * 0.5f + 1) + 25);
-        ShowLayers();
+        ShowRound();
         game?.OnSetScore?.Invoke(Model.CurrentScore);
         SyncHistory();
         SaveCacheData();
@@ -98,13 +95,6 @@ public sealed partial class TripleMahjong_BoardController
             tile.MoveTween = tile.Transform.TweenLocalMove(new Vector3(300 * i - 300, 0, 0), BlockMoveToDeckTime).SetEase(Ease.Linear)
                 .OnComplete(() => tile.Despawn(wait, BlockDespawnTime));
         }
-        Schedule(BlockDespawnTime + BlockMoveToDeckTime + 2 * BlockScaleTime, FinishHint);
-    }
-
-    public void FinishHint()
-    {
-        leaving.RemoveWhere(t => !t || !t.GameObject.ActiveSelf);
-        ArrangeTray(animated: true);
-        SaveCacheData();
+        Schedule(BlockDespawnTime + BlockMoveToDeckTime + 2 * BlockScaleTime, CloseUpTray);
     }
 }

@@ -99,8 +99,7 @@ public sealed partial class TripleMahjong_BoardController : Behaviour
     public void HandleNewGame()
     {
         if (game is not null) game.StateHistoryCount = 0;
-        var gm = GameManager.Instance;
-        BuildLevel(gm != null ? gm.GetCurrentLevelForSinglePlayerGame(gm.GameMode) : 1);
+        BuildLevel(TripleMahjong_GameState.CurrentLevel());
     }
 
     /// <summary>Builds the level as filed (a missing or broken one: level 1) with the types dealt for the mode.</summary>
@@ -115,8 +114,7 @@ public sealed partial class TripleMahjong_BoardController : Behaviour
             return;
         }
         Model.Build(data, DifficultyOfMode());
-        FitPlayZone(BlockWidth * ((ColumnCount - 1) * 0.5f + 1), BlockHeight * ((RowCount - 1) * 0.5f + 1) + 25);
-        ShowLayers();
+        ShowRound();
         SyncHistory();
     }
 
@@ -128,7 +126,7 @@ public sealed partial class TripleMahjong_BoardController : Behaviour
         return Difficulty.Normal;
     }
 
-    /// <summary>Score and streak to 0, the history emptied, the old round's steps cancelled, every tile back.</summary>
+    /// <summary>The old round's steps cancelled, every tile back.</summary>
     public void ResetRound()
     {
         CancelPendingSteps();
@@ -168,6 +166,13 @@ public sealed partial class TripleMahjong_BoardController : Behaviour
 
     /// <summary>Tray slot i, relative to the tray.</summary>
     public static Vector3 SlotOf(int index) => new(TraySlotStart + TraySlotStep * index, 0, 0);
+
+    // The play zone sized for the model's grid, and its tiles shown.
+    private void ShowRound()
+    {
+        FitPlayZone(BlockWidth * ((ColumnCount - 1) * 0.5f + 1), BlockHeight * ((RowCount - 1) * 0.5f + 1) + 25);
+        ShowLayers();
+    }
 
     // A tile for every card of the model's layers and tray, placed at once.
     private void ShowLayers()
@@ -291,7 +296,7 @@ public sealed partial class TripleMahjong_BoardController : Behaviour
                 leaving.Add(tile);
                 tile.Despawn(j * BlockScaleTime, BlockDespawnTime);
             }
-            Schedule(2 * BlockScaleTime + BlockDespawnTime, FinishTriple);
+            Schedule(2 * BlockScaleTime + BlockDespawnTime, CloseUpTray);
             if (landing.Won) game?.OnEndGame?.Invoke(true);
             return;
         }
@@ -299,7 +304,8 @@ public sealed partial class TripleMahjong_BoardController : Behaviour
         SaveCacheData();
     }
 
-    public void FinishTriple()
+    // After a triple or a pull has vanished: the tray closes up and the round is saved.
+    private void CloseUpTray()
     {
         leaving.RemoveWhere(t => !t || !t.GameObject.ActiveSelf);
         ArrangeTray(animated: true);

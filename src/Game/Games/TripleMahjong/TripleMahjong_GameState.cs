@@ -51,7 +51,8 @@ public sealed class TripleMahjong_GameState : GameStateBase
         if (level < LastLevel) gm.SetLevelForSinglePlayerGame(level + 1, gm.GameMode);
     }
 
-    private static int CurrentLevel()
+    /// <summary>The level the player is on in the current mode (1 without a game manager).</summary>
+    internal static int CurrentLevel()
     {
         var gm = GameManager.Instance;
         return gm != null ? gm.GetCurrentLevelForSinglePlayerGame(gm.GameMode) : 1;
