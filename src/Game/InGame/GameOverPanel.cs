@@ -1,6 +1,7 @@
 using PuzzleBox.Ads;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Kit;
 using PuzzleBox.Services;
 
 namespace PuzzleBox.InGame;
@@ -13,8 +14,6 @@ public sealed class GameOverPanel : Behaviour
 {
     public WinGamePopup? WinGamePopup;
     public LoseGamePopup? LoseGamePopup;
-
-    private CustomEventManager? hub;
 
     internal static string Game => GameManager.Instance != null ? GameManager.Instance.CurrentGame : "";
 
@@ -29,19 +28,11 @@ public sealed class GameOverPanel : Behaviour
 
     protected override void Start()
     {
-        hub = CustomEventManager.Instance;
-        if (hub == null) return;
-        hub.OnGameOver += OnGameOverShowPopup;
+        var hub = CustomEventManager.Instance;
+        this.Listen(hub, h => h.OnGameOver, OnGameOverShowPopup);
         // A restart confirmed while an end popup opened behind the restart popup starts a fresh round: the popup
         // of the ended one must not stay over it.
-        hub.OnRestartGame += ClosePanel;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (hub == null) return;
-        hub.OnGameOver -= OnGameOverShowPopup;
-        hub.OnRestartGame -= ClosePanel;
+        this.Listen(hub, h => h.OnRestartGame, ClosePanel);
     }
 
     public void OnGameOverShowPopup(bool isWin, GameStatisticData stats, string reason, bool showRevive)

@@ -1,6 +1,7 @@
 using PuzzleBox.Ads;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Kit;
 using PuzzleBox.Services;
 
 namespace PuzzleBox.InGame;
@@ -22,8 +23,6 @@ public sealed class GameplayPanel : Behaviour
     public Button? PauseButton;
     public Button? ResumeButton;
 
-    private CustomEventManager? hub;
-
     private static string Game => GameManager.Instance != null ? GameManager.Instance.CurrentGame : "";
 
     protected override void Start()
@@ -42,20 +41,10 @@ public sealed class GameplayPanel : Behaviour
         }
         // A restart (from here or from the restart popup) and a new round always play on at normal speed, even when
         // the end-of-game popup opened over a paused game.
-        hub = CustomEventManager.Instance;
-        if (hub != null)
-        {
-            hub.OnRestartGame += HandleRestartGame;
-            hub.OnNewGame += HandleRestartGame;
-        }
+        var hub = CustomEventManager.Instance;
+        this.Listen(hub, h => h.OnRestartGame, HandleRestartGame);
+        this.Listen(hub, h => h.OnNewGame, HandleRestartGame);
         ShowPauseState();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (hub == null) return;
-        hub.OnRestartGame -= HandleRestartGame;
-        hub.OnNewGame -= HandleRestartGame;
     }
 
     // The buttons follow the time scale, whoever changed it (the restart popup's Close sets it to 1).

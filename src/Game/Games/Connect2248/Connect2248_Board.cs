@@ -49,7 +49,7 @@ public sealed class Connect2248_Board
     /// <summary>The value of a cell; 0 while the cell waits for its refill or lies off the board.</summary>
     public int GetValue(int row, int column) => GetValue(new GridCell(row, column));
 
-    public int GetValue(GridCell cell) => Connect2248_Board.Contains(cell) ? values[Connect2248_Board.IndexOf(cell)] : 0;
+    public int GetValue(GridCell cell) => Contains(cell) ? values[IndexOf(cell)] : 0;
 
     /// <summary>Whether the cell lies on the 8 × 5 board.</summary>
     public static bool Contains(GridCell cell) => cell.IsInside(RowCount, ColumnCount);
@@ -155,7 +155,7 @@ public sealed class Connect2248_Board
     public bool StartChain(GridCell cell)
     {
         ClearChain();
-        if (!AcceptsMoves || !Connect2248_Board.Contains(cell)) return false;
+        if (!AcceptsMoves || !Contains(cell)) return false;
         Append(cell);
         return true;
     }
@@ -169,20 +169,20 @@ public sealed class Connect2248_Board
     /// </summary>
     public Connect2248_ChainChange Touch(GridCell cell)
     {
-        if (chain.Count == 0 || !Connect2248_Board.Contains(cell) || !AcceptsMoves) return Connect2248_ChainChange.Nothing;
-        int value = values[Connect2248_Board.IndexOf(cell)];
-        if (chain.Count == 1 && value != values[Connect2248_Board.IndexOf(chain[0])]) return Connect2248_ChainChange.Nothing;
+        if (chain.Count == 0 || !Contains(cell) || !AcceptsMoves) return Connect2248_ChainChange.Nothing;
+        int value = values[IndexOf(cell)];
+        if (chain.Count == 1 && value != values[IndexOf(chain[0])]) return Connect2248_ChainChange.Nothing;
 
         var last = chain[^1];
         if (!cell.IsNeighbourOrSelf(last)) return Connect2248_ChainChange.Nothing;
 
-        int lastValue = values[Connect2248_Board.IndexOf(last)];
-        if (inChain[Connect2248_Board.IndexOf(cell)])
+        int lastValue = values[IndexOf(last)];
+        if (inChain[IndexOf(cell)])
         {
             if (chain.Count >= 2 && chain[^2] == cell && (lastValue == value || value == lastValue / 2))
             {
                 chain.RemoveAt(chain.Count - 1);
-                inChain[Connect2248_Board.IndexOf(last)] = false;
+                inChain[IndexOf(last)] = false;
                 return new Connect2248_ChainChange(Connect2248_ChainStep.Removed, last);
             }
             return Connect2248_ChainChange.Nothing;
@@ -198,7 +198,7 @@ public sealed class Connect2248_Board
     /// <summary>Drops the chain without merging it.</summary>
     public void ClearChain()
     {
-        foreach (var cell in chain) inChain[Connect2248_Board.IndexOf(cell)] = false;
+        foreach (var cell in chain) inChain[IndexOf(cell)] = false;
         chain.Clear();
     }
 
@@ -221,16 +221,16 @@ public sealed class Connect2248_Board
         for (int i = 0; i < n - 1; i++)
         {
             var cell = chain[i];
-            int v = values[Connect2248_Board.IndexOf(cell)];
+            int v = values[IndexOf(cell)];
             removed[i] = new Connect2248_DotValue(cell, v);
             sum += v;
-            values[Connect2248_Board.IndexOf(cell)] = 0;
+            values[IndexOf(cell)] = 0;
         }
 
         var mergedCell = chain[^1];
-        int lastValue = values[Connect2248_Board.IndexOf(mergedCell)];
+        int lastValue = values[IndexOf(mergedCell)];
         int merged = 2 * lastValue;
-        values[Connect2248_Board.IndexOf(mergedCell)] = merged;
+        values[IndexOf(mergedCell)] = merged;
         sum += lastValue;
         if (merged > CurrentMaxValue) CurrentMaxValue = merged;
         ClearChain();
@@ -350,7 +350,7 @@ public sealed class Connect2248_Board
         {
             if (values[i] == restored[i]) continue;
             values[i] = restored[i];
-            changed.Add(new Connect2248_DotValue(Connect2248_Board.CellAt(i), restored[i]));
+            changed.Add(new Connect2248_DotValue(CellAt(i), restored[i]));
         }
         CurrentMaxValue = LargestOnBoard();
         NextMilestoneValue = CurrentMaxValue < FirstMilestone ? FirstMilestone : 2 * CurrentMaxValue;
@@ -365,7 +365,7 @@ public sealed class Connect2248_Board
     /// </summary>
     public Connect2248_BombResult? Bomb(GridCell center)
     {
-        if (!AcceptsMoves || !Connect2248_Board.Contains(center)) return null;
+        if (!AcceptsMoves || !Contains(center)) return null;
         ClearChain();
         PushStep();
         var cleared = new List<Connect2248_DotValue>(9);
@@ -413,10 +413,11 @@ public sealed class Connect2248_Board
             for (int column = center.Column - 1; column <= center.Column + 1; column++)
             {
                 var cell = new GridCell(row, column);
-                if (!Connect2248_Board.Contains(cell) || values[Connect2248_Board.IndexOf(cell)] == 0) continue;
-                cleared.Add(new Connect2248_DotValue(cell, values[Connect2248_Board.IndexOf(cell)]));
-                sum += values[Connect2248_Board.IndexOf(cell)];
-                values[Connect2248_Board.IndexOf(cell)] = 0;
+                int value = GetValue(cell);
+                if (value == 0) continue;
+                cleared.Add(new Connect2248_DotValue(cell, value));
+                sum += value;
+                values[IndexOf(cell)] = 0;
             }
         }
         return sum;
@@ -432,7 +433,7 @@ public sealed class Connect2248_Board
     private void Append(GridCell cell)
     {
         chain.Add(cell);
-        inChain[Connect2248_Board.IndexOf(cell)] = true;
+        inChain[IndexOf(cell)] = true;
     }
 
     private int LargestOnBoard()

@@ -158,11 +158,10 @@ public sealed partial class Connect2248_BoardController
         {
             foreach (var fall in refill.Falls)
             {
-                var from = new GridCell(fall.From.Row, fall.From.Column);
-                var dot = DotByCell.GetValueOrDefault(from);
-                DotByCell[from] = null;
+                var dot = DotByCell.GetValueOrDefault(fall.From);
+                DotByCell[fall.From] = null;
                 if (dot is null) continue;
-                DotByCell[new GridCell(fall.To.Row, fall.To.Column)] = dot;
+                DotByCell[fall.To] = dot;
                 dot.SetData(fall.To.Row, fall.To.Column);
                 dot.DoMoveY(RowY(fall.To.Row), fall.Distance * FallSecondsPerRow, Ease.OutCubic);
             }

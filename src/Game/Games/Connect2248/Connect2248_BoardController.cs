@@ -250,12 +250,11 @@ public sealed partial class Connect2248_BoardController : ChainBoard<Connect2248
     // A dot leaves the board: its explosion in its colour, and its cell empty until the refill.
     private void ClearDot(GridCell cell)
     {
-        var key = cell;
-        if (!DotByCell.TryGetValue(key, out var dot) || dot is null) return;
+        if (!DotByCell.TryGetValue(cell, out var dot) || dot is null) return;
         if (ExplosionDotEffect is not null)
             ShowEffect(ExplosionDotEffect, Transform, dot.Transform.LocalPosition, ColorByValue.GetValueOrDefault(dot.Value, Color.White), DotEffectSeconds);
         dot.OnEffectBeforeDespawn(dot.Transform.LocalPosition);
-        DotByCell[key] = null;
+        DotByCell[cell] = null;
     }
 
     private void ShowScoreEffect(Vector3 worldPosition, string praise, int index, int points)

@@ -31,10 +31,10 @@ public sealed class SampleGameScene : IMiniGame
 
     public void RegisterDevScenes() => SampleGameDevScenes.Register();
 
-    /// <summary>Builds the scene; <paramref name="adjust"/> changes the screen's options first (tests try variants).</summary>
     /// <summary>The pieces tests and preview scenes reach for.</summary>
     public sealed record Parts(GameScreen Screen, SampleGame_BoardController Board);
 
+    /// <summary>Builds the scene; <paramref name="adjust"/> changes the screen's options first (tests try variants).</summary>
     public static Parts Build(Action<GameScreenOptions>? adjust = null)
     {
         var options = new GameScreenOptions

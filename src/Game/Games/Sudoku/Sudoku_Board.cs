@@ -451,20 +451,18 @@ public sealed class Sudoku_Board
     {
         // A lost game (no hearts) or a finished board is not worth continuing, so it is not saved.
         if (CurrentHeart < 1 || EmptyCellCount <= 0) return;
-        CacheData.LevelData = CurrentLevelData;
-        stepHistory.TryPeek(out var newest);
-        CacheData.StepData = newest;
-        CacheData.Score = Score;
-        CacheData.Heart = CurrentHeart;
-        OnSaveSnapshot?.Invoke(Sudoku_Json.ToJson(CacheData));
+        OnSaveSnapshot?.Invoke(Sudoku_Json.ToJson(FillSnapshot(CacheData)));
     }
 
     /// <summary>The snapshot text of the board as it stands.</summary>
-    public string SnapshotJson() => Sudoku_Json.ToJson(new Sudoku_CacheData
+    public string SnapshotJson() => Sudoku_Json.ToJson(FillSnapshot(new Sudoku_CacheData()));
+
+    private Sudoku_CacheData FillSnapshot(Sudoku_CacheData data)
     {
-        LevelData = CurrentLevelData,
-        StepData = stepHistory.TryPeek(out var newest) ? newest : new Sudoku_StepData(),
-        Score = Score,
-        Heart = CurrentHeart,
-    });
+        data.LevelData = CurrentLevelData;
+        data.StepData = stepHistory.TryPeek(out var newest) ? newest : new Sudoku_StepData();
+        data.Score = Score;
+        data.Heart = CurrentHeart;
+        return data;
+    }
 }

@@ -35,8 +35,6 @@ public abstract class BoardBombButton : BombBoosterButton
 
     protected override void SubscribeBombEvents() => this.Listen(Hub, h => h.OnBomb, HandleBomb);
 
-    protected override void UnsubscribeBombEvents() { }
-
     public void HandleBomb(GridCell cell)
     {
         if (!IsArmed) HandleBombUsed();

@@ -81,17 +81,12 @@ public abstract class BombBoosterButton : BoosterButton
         IsButtonReady = true;
     }
 
-    private CustomEventManager? hub;
-
     /// <summary>Hears new rounds and restarts; a game adds its own bomb event through the two hooks below.</summary>
     protected sealed override void SubscribeGameEvents()
     {
-        hub = CustomEventManager.Instance;
-        if (hub != null)
-        {
-            this.Listen(hub, x => x.OnNewGame, HandleNewGame);
-            this.Listen(hub, x => x.OnRestartGame, HandleNewGame);
-        }
+        var hub = CustomEventManager.Instance;
+        this.Listen(hub, x => x.OnNewGame, HandleNewGame);
+        this.Listen(hub, x => x.OnRestartGame, HandleNewGame);
         SubscribeBombEvents();
     }
 

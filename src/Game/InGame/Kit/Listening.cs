@@ -18,15 +18,7 @@ public static class Listening
     /// </summary>
     public static bool Listen<THub, TDelegate>(this Behaviour owner, THub? hub, Expression<Func<THub, TDelegate?>> member, TDelegate handler)
         where THub : class
-        where TDelegate : Delegate
-    {
-        ArgumentNullException.ThrowIfNull(handler);
-        if (hub is null || hub is EngineObject { IsAlive: false }) return false;
-        var slot = Slot.Of(member);
-        slot.Set(hub, Delegate.Combine(slot.Get(hub), handler));
-        owner.WhenDestroyed(() => slot.Set(hub, Delegate.Remove(slot.Get(hub), handler)));
-        return true;
-    }
+        where TDelegate : Delegate => Add(owner, hub, member, handler, first: false);
 
     /// <summary>
     /// As <see cref="Listen"/>, but the handler goes ahead of every listener the delegate holds now, so it runs first
@@ -35,12 +27,15 @@ public static class Listening
     /// </summary>
     public static bool ListenFirst<THub, TDelegate>(this Behaviour owner, THub? hub, Expression<Func<THub, TDelegate?>> member, TDelegate handler)
         where THub : class
-        where TDelegate : Delegate
+        where TDelegate : Delegate => Add(owner, hub, member, handler, first: true);
+
+    private static bool Add<THub>(Behaviour owner, THub? hub, LambdaExpression member, Delegate handler, bool first) where THub : class
     {
         ArgumentNullException.ThrowIfNull(handler);
         if (hub is null || hub is EngineObject { IsAlive: false }) return false;
         var slot = Slot.Of(member);
-        slot.Set(hub, Delegate.Combine(handler, slot.Get(hub)));
+        var held = slot.Get(hub);
+        slot.Set(hub, first ? Delegate.Combine(handler, held) : Delegate.Combine(held, handler));
         owner.WhenDestroyed(() => slot.Set(hub, Delegate.Remove(slot.Get(hub), handler)));
         return true;
     }
