@@ -69,28 +69,23 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
     private static byte B(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 
     /// <summary>Draws the list into the bound target, which holds the screen at <paramref name="targetScale"/> and
-    /// is <paramref name="height"/> pixels high (0: the screen's height at that scale); with a damaged box (target
-    /// pixels from the top-left), only inside it.
+    /// is <paramref name="height"/> pixels high (0: the screen's height at that scale), everywhere.
     /// The first <paramref name="from"/> commands are left out (the caller cleared with the colour of an
     /// opening fill).</summary>
-    public void Execute(DrawList list, float targetScale = 1f, int height = 0, (int x, int y, int w, int h)? damaged = null, int from = 0)
+    public void Execute(DrawList list, float targetScale = 1f, int height = 0, int from = 0)
     {
         boxes.Clear();
-        if (damaged is { } one) boxes.Add(one);
-        Execute(list, targetScale, height, boxes, from, damaged is null, null, 0, 0);
+        Execute(list, targetScale, height, boxes, from, true, null);
     }
 
-    /// <summary>Draws the list as <see cref="Execute(DrawList, float, int, ValueTuple{int, int, int, int}?, int)"/>
-    /// does, inside each of the boxes (target pixels from the top-left), or everywhere when <paramref name="whole"/>;
-    /// with a <paramref name="clear"/> colour each box is cleared with it first, box after box, so boxes that
-    /// overlap are not drawn over twice.</summary>
+    /// <summary>Draws the list as <see cref="Execute(DrawList, float, int, int)"/> does, inside each of the boxes
+    /// (target pixels from the top-left), or everywhere when <paramref name="whole"/>; with a <paramref name="clear"/>
+    /// colour each box is cleared with it first, box after box, so boxes that overlap are not drawn over twice.
+    /// With the screen's top-left corner at a pixel (<paramref name="left"/>, <paramref name="top"/>) of a larger
+    /// target (the window itself, the screen letterboxed into it), the boxes and the <paramref name="height"/> are
+    /// the larger target's.</summary>
     public void Execute(DrawList list, float targetScale, int height, IReadOnlyList<(int x, int y, int w, int h)> damaged, int from, bool whole,
-        Engine.Color? clear) => Execute(list, targetScale, height, damaged, from, whole, clear, 0, 0);
-
-    /// <summary>As the others, with the screen's top-left corner at a pixel of a larger target (the window itself,
-    /// the screen letterboxed into it): the boxes and the <paramref name="height"/> are the larger target's.</summary>
-    public void Execute(DrawList list, float targetScale, int height, IReadOnlyList<(int x, int y, int w, int h)> damaged, int from, bool whole,
-        Engine.Color? clear, int left, int top)
+        Engine.Color? clear, int left = 0, int top = 0)
     {
         (offsetX, offsetY) = (left, top);
         if (!ReferenceEquals(damaged, boxes))

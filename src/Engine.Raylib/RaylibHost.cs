@@ -267,10 +267,9 @@ public sealed class RaylibHost : IDisposable
     private (int x, int y, int w, int h) PixelBox(Rect r)
     {
         const int Margin = 2;
-        int x0 = Math.Max(0, (int)MathF.Floor((r.XMin + Screen.Width / 2f) * targetScale) - Margin);
-        int y0 = Math.Max(0, (int)MathF.Floor((Screen.Height / 2f - r.YMax) * targetScale) - Margin);
-        int x1 = Math.Min(targetWidth, (int)MathF.Ceiling((r.XMax + Screen.Width / 2f) * targetScale) + Margin);
-        int y1 = Math.Min(targetHeight, (int)MathF.Ceiling((Screen.Height / 2f - r.YMin) * targetScale) + Margin);
+        var (x, y, w, h) = RaylibDrawer.PixelsOf(r, targetScale);
+        int x0 = Math.Max(0, x - Margin), y0 = Math.Max(0, y - Margin);
+        int x1 = Math.Min(targetWidth, x + w + Margin), y1 = Math.Min(targetHeight, y + h + Margin);
         return (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 

@@ -56,7 +56,6 @@ public sealed class RedrawGate
             Array.Resize(ref bounds, hashes.Length);
         }
         parts.Clear();
-        bool changed = false;
         for (int i = 0; i < Math.Max(n, count); i++)
         {
             ulong h = i < n ? list.CommandHash(i) : 0;
@@ -64,7 +63,6 @@ public sealed class RedrawGate
             var b = i < n ? list.CommandBounds(i) : default;
             if (!whole)
             {
-                changed = true;
                 if (i < count) Add(bounds[i]);
                 Add(b);
             }
@@ -78,21 +76,19 @@ public sealed class RedrawGate
         setting = now;
         hasLast = true;
         // changes that draw nothing (an empty text, say) leave nothing to draw
-        if (!whole && (!changed || parts.Count == 0)) return false;
+        if (!whole && parts.Count == 0) return false;
         Redraws++;
         float area = 0;
-        var all = Box.Empty;
-        foreach (var p in parts)
-        {
-            area += p.Width * p.Height;
-            all = all.With(p);
-        }
+        foreach (var p in parts) area += Area(p);
         if (whole || area > WholeScreenShare * Screen.Width * Screen.Height)
         {
             parts.Clear();
             Damage = null;
+            return true;
         }
-        else Damage = all.ToRect();
+        var all = parts[0];
+        for (int i = 1; i < parts.Count; i++) all = Join(all, parts[i]);
+        Damage = all;
         return true;
     }
 
@@ -175,17 +171,4 @@ public sealed class RedrawGate
         MathF.Max(0, MathF.Min(a.XMax, b.XMax) - MathF.Max(a.XMin, b.XMin)) * MathF.Max(0, MathF.Min(a.YMax, b.YMax) - MathF.Max(a.YMin, b.YMin));
 
     private static Rect Join(Rect a, Rect b) => Rect.FromMinMax(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
-
-    private readonly record struct Box(float XMin, float YMin, float XMax, float YMax)
-    {
-        public static readonly Box Empty = new(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
-
-        public bool IsEmpty => XMax <= XMin || YMax <= YMin;
-
-        public Box With(Rect r) => r.Width <= 0 || r.Height <= 0
-            ? this
-            : new(MathF.Min(XMin, r.XMin), MathF.Min(YMin, r.YMin), MathF.Max(XMax, r.XMax), MathF.Max(YMax, r.YMax));
-
-        public Rect ToRect() => new(XMin, YMin, XMax - XMin, YMax - YMin);
-    }
 }
