@@ -24,7 +24,6 @@ public sealed partial class TripleMahjong_BoardController
         CancelPendingSteps();
         ClearBoard();
         Model.Load(snapshot, data.Row, data.Column);
-        CacheData = snapshot;
         ShowRound();
         game?.OnSetScore?.Invoke(Model.CurrentScore);
         SyncHistory();
