@@ -56,6 +56,7 @@ internal abstract class GameWorld : IDisposable
     public LoadCachePopup ContinuePopup => Runtime.FindAll<LoadCachePopup>(includeInactive: true).Single();
     public LoseGamePopup LosePopup => Runtime.FindAll<LoseGamePopup>(includeInactive: true).Single();
     public WinGamePopup WinPopup => Runtime.FindAll<WinGamePopup>(includeInactive: true).Single();
+    public GameplayPanel Panel => Runtime.FindFirst<GameplayPanel>()!;
 
     /// <summary>Loads the game's scene again, as the home list does.</summary>
     public void OpenScene()
@@ -65,14 +66,14 @@ internal abstract class GameWorld : IDisposable
     }
 
     /// <summary>Saves the snapshot, then Play on the start menu and Continue on the popup it opens; the caller steps on.</summary>
-    protected void SaveAndContinue(string snapshot)
+    public void SaveAndContinue(string snapshot)
     {
         GameManager.Instance.SaveCacheCurrentGame(snapshot);
         PlayAndContinue();
     }
 
     /// <summary>Play on the start menu and Continue on the popup it opens for the saved snapshot.</summary>
-    protected void PlayAndContinue()
+    public void PlayAndContinue()
     {
         Tap(Menu.PlayButton.Transform);
         Host.StepSeconds(0.3f);

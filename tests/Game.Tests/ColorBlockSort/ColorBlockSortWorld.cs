@@ -21,7 +21,6 @@ internal sealed class ColorBlockSortWorld : GameWorld
     public ColorBlockSort_GameState State => Runtime.FindFirst<ColorBlockSort_GameState>()!;
     public T Find<T>() where T : Behaviour => Runtime.FindFirst<T>()!;
 
-    public PuzzleBox.InGame.GameplayPanel Panel => Runtime.FindFirst<PuzzleBox.InGame.GameplayPanel>()!;
 
     /// <summary>Skips the start menu and builds a board of the fixture's notation, as a level.</summary>
     public void Show(string layout, int blockCount)

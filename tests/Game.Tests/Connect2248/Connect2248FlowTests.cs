@@ -51,9 +51,7 @@ public class Connect2248FlowTests
         // An empty text stands for a snapshot whose file has gone: its step is stored, its file is not.
         if (snapshot.Length == 0) PlayerPrefs.SetInt("CacheGame_Connect2248_NORMAL", 7);
         else GameManager.Instance.SaveCacheCurrentGame(snapshot);
-        world.Tap(world.Menu.PlayButton.Transform);
-        world.Host.StepSeconds(0.3f);
-        world.Tap(world.ContinuePopup.ContinueButton!.Transform);
+        world.PlayAndContinue();
         world.Host.Step(2);
 
         Assert.Equal(32, world.Board.DotAt(0, 0)!.Value);

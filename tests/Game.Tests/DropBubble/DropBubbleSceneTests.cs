@@ -173,7 +173,7 @@ public class DropBubbleSceneTests
         Assert.Equal(2, world.Boom.RemainCount);
         Assert.True(world.Boom.Effect!.ActiveSelf);
         world.Host.StepSeconds(0.3f);
-        Assert.Equal(0.95f, world.Panel.Panel!.Alpha, 3);
+        Assert.Equal(0.95f, world.BombPanel.Panel!.Alpha, 3);
 
         world.PressOn(five);
         Assert.False(five.IsOnBoard);
@@ -183,7 +183,7 @@ public class DropBubbleSceneTests
         Assert.True(three.IsOnBoard);
         Assert.False(world.Hanging.IsDrop); // the presses did not drop the hanging bubble either
         world.Host.StepSeconds(0.3f);
-        Assert.False(world.Panel.Panel.GameObject.ActiveSelf);
+        Assert.False(world.BombPanel.Panel.GameObject.ActiveSelf);
 
         world.Tap(world.Boom.SelfButton.Transform);
         Assert.Equal(1, world.Boom.RemainCount);

@@ -26,7 +26,7 @@ internal sealed class DropBubbleWorld : GameWorld
     public DropBubble_GameState State => Runtime.FindFirst<DropBubble_GameState>()!;
     public DropBubble_ShakeButton Shake => Runtime.FindFirst<DropBubble_ShakeButton>()!;
     public DropBubble_BoomButton Boom => Runtime.FindFirst<DropBubble_BoomButton>()!;
-    public DropBubble_PanelBomb Panel => Runtime.FindFirst<DropBubble_PanelBomb>()!;
+    public DropBubble_PanelBomb BombPanel => Runtime.FindFirst<DropBubble_PanelBomb>()!;
     public DropBubble_BubbleNextDisplay Next => Runtime.FindFirst<DropBubble_BubbleNextDisplay>()!;
 
     public DropBubble_Bubble Hanging => Board.HangingBubble!;

@@ -27,7 +27,6 @@ internal sealed class FloodFillWorld : GameWorld
     public FloodFill_GameState State => Runtime.FindFirst<FloodFill_GameState>()!;
     public FloodFill_Undo Undo => Runtime.FindFirst<FloodFill_Undo>()!;
     public FloodFill_MoveCountText Moves => Runtime.FindFirst<FloodFill_MoveCountText>()!;
-    public GameplayPanel Panel => Runtime.FindFirst<GameplayPanel>()!;
 
     public string MovesText => Moves.RemainMoveText!.Value;
 

@@ -27,6 +27,17 @@ internal sealed class CyclingRandom : IRandomSource
 
 internal static class PlusMergeFixture
 {
+    /// <summary>The tapped 1 becomes a 2 and merges with the two 2s into a 3, which falls in with the two 3s above it.</summary>
+    public static int[,] CascadeBoard() => Grid(
+        "60 61 62 63 64",
+        "55 56 57 58 59",
+        "50 51 52 53 54",
+        "3 3 47 48 49",
+        "1 2 2 8 9");
+
+    /// <summary>The refills the cascade board's tap draws, in order.</summary>
+    public static CyclingRandom CascadeRefills() => new(HighDraw(1), HighDraw(2), HighDraw(5), HighDraw(6));
+
     /// <summary>The draw that gives this refill value from the list of the largest keys (values 1 to 11).</summary>
     public static int HighDraw(int value) => value switch
     {

@@ -8,13 +8,6 @@ namespace PuzzleBox.Game.Tests.PlusMerge;
 /// <summary>New games, restarts, resumes and the heart and bomb buttons through the scene.</summary>
 public class PlusMergeFlowTests
 {
-    private static int[,] CascadeBoard() => Grid(
-        "60 61 62 63 64",
-        "55 56 57 58 59",
-        "50 51 52 53 54",
-        "3 3 47 48 49",
-        "1 2 2 8 9");
-
     [Fact]
     public void ANewBoardFallsInRowByRowAndRefusesTapsForNineTenths()
     {
@@ -42,7 +35,7 @@ public class PlusMergeFlowTests
     public void ARestartStopsTheMoveTheBombsSettleAndThePendingGameOver()
     {
         using var world = new PlusMergeWorld();
-        world.Continue(CascadeBoard(), health: 2, random: new CyclingRandom(HighDraw(1), HighDraw(2), HighDraw(5), HighDraw(6)));
+        world.Continue(CascadeBoard(), health: 2, random: CascadeRefills());
 
         // In the middle of the cascade.
         world.TapCell(0, 0);
@@ -85,10 +78,7 @@ public class PlusMergeFlowTests
     {
         using var world = new PlusMergeWorld();
         var data = new PlusMerge_CacheData { Score = 321, Health = 12, ValueArray = QuietGrid() };
-        GameManager.Instance.SaveCacheCurrentGame(data.ToJson());
-        world.Tap(world.Menu.PlayButton.Transform);
-        world.Host.StepSeconds(0.3f);
-        world.Tap(world.ContinuePopup.ContinueButton!.Transform);
+        world.SaveAndContinue(data.ToJson());
         Assert.Equal(("x5", 0), (world.HeartsShown, world.State.CurrentScore));
         world.Host.Step(2);
         Assert.Equal(("x12", 321), (world.HeartsShown, world.State.CurrentScore));
@@ -104,10 +94,7 @@ public class PlusMergeFlowTests
     public void ASnapshotThatCannotBeContinuedStartsANewGame(string json)
     {
         using var world = new PlusMergeWorld();
-        GameManager.Instance.SaveCacheCurrentGame(json);
-        world.Tap(world.Menu.PlayButton.Transform);
-        world.Host.StepSeconds(0.3f);
-        world.Tap(world.ContinuePopup.ContinueButton!.Transform);
+        world.SaveAndContinue(json);
         world.Host.StepSeconds(1f);
         Assert.Equal(("x5", 0), (world.HeartsShown, world.State.CurrentScore));
         AssertNoGroup(world.ShownValues(), "the new board");
@@ -167,7 +154,7 @@ public class PlusMergeFlowTests
     public void WhilePausedTheCascadeAndTheBombHoldStill()
     {
         using var world = new PlusMergeWorld();
-        world.Continue(CascadeBoard(), health: 2, random: new CyclingRandom(HighDraw(1), HighDraw(2), HighDraw(5), HighDraw(6)));
+        world.Continue(CascadeBoard(), health: 2, random: CascadeRefills());
         world.TapCell(0, 0);
         world.Host.StepSeconds(0.3f);
         world.Panel.PauseGame();

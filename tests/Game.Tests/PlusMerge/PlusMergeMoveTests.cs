@@ -79,13 +79,7 @@ public class PlusMergeMoveTests
     {
         // The 2s merge into a 3 at the tapped cell; the 3 above the middle 2 falls beside it, and with the 3 above
         // the tapped cell they make a second group, which merges into the same cell.
-        var board = Board(Grid(
-                "60 61 62 63 64",
-                "55 56 57 58 59",
-                "50 51 52 53 54",
-                "3 3 47 48 49",
-                "1 2 2 8 9"),
-            health: 2, random: new CyclingRandom(HighDraw(1), HighDraw(2), HighDraw(5), HighDraw(6)));
+        var board = Board(CascadeBoard(), health: 2, random: CascadeRefills());
         board.Tap(0, 0);
         var passes = board.ResolveMove();
 

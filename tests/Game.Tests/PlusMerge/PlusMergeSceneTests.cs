@@ -9,14 +9,6 @@ namespace PuzzleBox.Game.Tests.PlusMerge;
 /// <summary>The game played through the scene: taps on the headless host, through the real menu, buttons and popups.</summary>
 public class PlusMergeSceneTests
 {
-    // The tapped 1 becomes a 2 and merges with the two 2s into a 3, which falls in with the two 3s above it.
-    private static int[,] CascadeBoard() => Grid(
-        "60 61 62 63 64",
-        "55 56 57 58 59",
-        "50 51 52 53 54",
-        "3 3 47 48 49",
-        "1 2 2 8 9");
-
     [Theory]
     [InlineData(0.05f)] // before the first pass
     [InlineData(0.3f)] // a pass merged, its settle to come
@@ -24,7 +16,7 @@ public class PlusMergeSceneTests
     public void LeavingDuringACascadeSavesTheMovesOutcomeForTheContinue(float seconds)
     {
         using var world = new PlusMergeWorld();
-        world.Continue(CascadeBoard(), health: 2, score: 10, random: new CyclingRandom(HighDraw(1), HighDraw(2), HighDraw(5), HighDraw(6)));
+        world.Continue(CascadeBoard(), health: 2, score: 10, random: CascadeRefills());
         world.TapCell(0, 0);
         world.Host.StepSeconds(seconds);
         Assert.Equal(PlusMerge_Phase.Moving, world.Model.Phase);
@@ -45,7 +37,7 @@ public class PlusMergeSceneTests
             s.LoadDelay = 0.1f;
             s.AdSeconds = 0.5f;
         });
-        world.Continue(CascadeBoard(), health: 2, score: 10, random: new CyclingRandom(HighDraw(1), HighDraw(2), HighDraw(5), HighDraw(6)));
+        world.Continue(CascadeBoard(), health: 2, score: 10, random: CascadeRefills());
         Assert.Equal(CascadeBoard(), world.ShownValues());
         Assert.Equal(("x2", 10), (world.HeartsShown, world.State.CurrentScore));
 

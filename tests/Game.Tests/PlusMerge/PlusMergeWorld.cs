@@ -29,17 +29,8 @@ internal sealed class PlusMergeWorld : GameWorld
     public PlusMerge_Bomb Bomb => Runtime.FindFirst<PlusMerge_Bomb>()!;
     public PlusMerge_HealthButton Health => Runtime.FindFirst<PlusMerge_HealthButton>()!;
     public PlusMerge_HealthBar HeartBar => Runtime.FindFirst<PlusMerge_HealthBar>()!;
-    public GameplayPanel Panel => Runtime.FindFirst<GameplayPanel>()!;
 
     public string HeartsShown => HeartBar.QtyHealth!.Value;
-
-    /// <summary>Play on the start menu with nothing saved: a new game, fallen in and open for taps.</summary>
-    public void PlayNewGame(IRandomSource? random = null)
-    {
-        if (random is not null) Game.UseRandom(random);
-        Tap(Menu.PlayButton.Transform);
-        Host.StepSeconds(1f);
-    }
 
     /// <summary>Saves a snapshot, then Play on the start menu and Continue on the popup; steps until taps are open.</summary>
     public void Continue(int[,] grid, int health = 5, int score = 0, IRandomSource? random = null)

@@ -186,9 +186,7 @@ public class SudokuBlockSceneTests
         var saved = world.Board.Model.CreateSnapshot()!.ToJson();
         PuzzleBox.Engine.SceneManager.LoadScene(SudokuBlockScene.Name);
         world.Host.Step(2);
-        world.Tap(world.Menu.PlayButton.Transform);
-        world.Host.StepSeconds(0.3f);
-        world.Tap(world.ContinuePopup.ContinueButton!.Transform);
+        world.PlayAndContinue();
         world.Host.Step(2);
         Assert.Equal(saved, world.Board.Model.CreateSnapshot()!.ToJson());
         Assert.NotNull(world.Board.BlockAt(At(4, 4)));

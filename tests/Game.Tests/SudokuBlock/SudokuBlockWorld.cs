@@ -27,7 +27,6 @@ internal sealed class SudokuBlockWorld : GameWorld
     public SudokuBlock_GameState State => Runtime.FindFirst<SudokuBlock_GameState>()!;
     public SudokuBlock_Undo Undo => Runtime.FindFirst<SudokuBlock_Undo>()!;
     public SudokuBlock_Bomb Bomb => Runtime.FindFirst<SudokuBlock_Bomb>()!;
-    public GameplayPanel Panel => Runtime.FindFirst<GameplayPanel>()!;
     public PauseCover PauseCover => Runtime.FindFirst<PauseCover>()!;
     public RestartPopup RestartPopup => Runtime.FindAll<RestartPopup>(includeInactive: true).Single();
 

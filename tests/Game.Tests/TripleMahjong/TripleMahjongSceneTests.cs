@@ -148,10 +148,7 @@ public class TripleMahjongSceneTests
             Assert.Equal(world.Model.CreateCacheData()!.ToJson(), saved);
         }
         using var again = new TripleMahjongWorld();
-        GameManager.Instance.SaveCacheCurrentGame(saved);
-        again.Tap(again.Menu.PlayButton.Transform);
-        again.Host.StepSeconds(0.3f);
-        again.Tap(again.ContinuePopup.ContinueButton!.Transform);
+        again.SaveAndContinue(saved);
         again.Host.StepSeconds(0.5f);
         // A rebuilt board does not take the stored Ids.
         Assert.Equal(System.Text.RegularExpressions.Regex.Replace(saved, "\"Id\":\\d+", "\"Id\":0"), again.Model.CreateCacheData()!.ToJson());
@@ -218,10 +215,7 @@ public class TripleMahjongSceneTests
     public void ABrokenSnapshotStartsANewRoundOfTheLevel(string text)
     {
         using var world = new TripleMahjongWorld();
-        GameManager.Instance.SaveCacheCurrentGame(text);
-        world.Tap(world.Menu.PlayButton.Transform);
-        world.Host.StepSeconds(0.3f);
-        world.Tap(world.ContinuePopup.ContinueButton!.Transform);
+        world.SaveAndContinue(text);
         world.Host.StepSeconds(0.5f);
         Assert.Equal(Shipped1Cards(), world.Model.BoardCardCount);
         Assert.Empty(world.Model.Tray);

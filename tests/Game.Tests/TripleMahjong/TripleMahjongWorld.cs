@@ -25,7 +25,6 @@ internal sealed class TripleMahjongWorld : GameWorld
     public TripleMahjong_Board Model => Board.Model;
     public TripleMahjong_GameState State => Runtime.FindFirst<TripleMahjong_GameState>()!;
     public TripleMahjong_GameManager Game => TripleMahjong_GameManager.Instance!;
-    public GameplayPanel Panel => Runtime.FindFirst<GameplayPanel>()!;
     public T Booster<T>() where T : Behaviour => Runtime.FindFirst<T>()!;
 
     /// <summary>Saves a snapshot, then Play on the start menu and Continue on the popup.</summary>

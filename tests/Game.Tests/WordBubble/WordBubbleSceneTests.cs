@@ -164,10 +164,7 @@ public class WordBubbleFlowTests
     public void ABrokenSnapshotStartsANewPuzzle(string text)
     {
         using var world = new WordBubbleWorld();
-        GameManager.Instance.SaveCacheCurrentGame(text);
-        world.Tap(world.Menu.PlayButton.Transform);
-        world.Host.StepSeconds(0.3f);
-        world.Tap(world.ContinuePopup.ContinueButton!.Transform);
+        world.SaveAndContinue(text);
         world.Host.StepSeconds(1f);
         Assert.Equal(2, world.Board.SortedContentList.Count);
         Assert.Equal(4, world.Bubbles.Count);

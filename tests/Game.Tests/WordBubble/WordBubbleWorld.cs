@@ -36,7 +36,6 @@ internal sealed class WordBubbleWorld : GameWorld
     public WordBubble_AnsweDisplay Answers => Runtime.FindFirst<WordBubble_AnsweDisplay>()!;
     public WordBubble_Hint Hint => Runtime.FindFirst<WordBubble_Hint>()!;
     public WordBubble_ShakeBubble Shake => Runtime.FindFirst<WordBubble_ShakeBubble>()!;
-    public GameplayPanel Panel => Runtime.FindFirst<GameplayPanel>()!;
 
     /// <summary>The bubbles in play (spawned, not vanishing, not back in the pool).</summary>
     public List<WordBubble_Bubble> Bubbles => Controller.SpawnedBubbles.Where(b => b && b.GameObject.ActiveInHierarchy && !b.Disappear).ToList();
