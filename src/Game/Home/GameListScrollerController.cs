@@ -34,8 +34,6 @@ public sealed class GameListScrollerController : Behaviour, IListViewDataSource
     protected override void Start()
     {
         var gm = GameManager.Instance;
-        // a game scene opened straight away (development) started the services without the start-up's list
-        if (gm != null && gm.GameList.Count == 0) gm.GameList = GameCatalog.BuildGameList();
         ListMemberScroller.DataSource = this;
         SourceGameList = gm != null ? gm.GameList : new List<GameListItemData>();
         BuildGameList();

@@ -1,6 +1,7 @@
 using PuzzleBox.Ads;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.Home;
 using PuzzleBox.Services;
 
 namespace PuzzleBox.InGame;
@@ -46,7 +47,9 @@ public static class GameSceneBootstrap
     {
         if (GameManager.Instance != null && CustomEventManager.Instance != null) return false;
         CustomEventManager.EnsureInstance();
-        GameManager.EnsureInstance();
+        var gm = GameManager.EnsureInstance();
+        // the start-up scene's list, so leaving the game for home shows the games
+        if (gm.GameList.Count == 0) gm.GameList = GameCatalog.BuildGameList();
         SoundManager.EnsureInstance();
         FirebaseManager.EnsureInstance();
         LogManager.EnsureInstance();

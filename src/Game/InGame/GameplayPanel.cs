@@ -42,8 +42,8 @@ public sealed class GameplayPanel : Behaviour
         // A restart (from here or from the restart popup) and a new round always play on at normal speed, even when
         // the end-of-game popup opened over a paused game.
         var hub = CustomEventManager.Instance;
-        this.Listen(hub, h => h.OnRestartGame, HandleRestartGame);
-        this.Listen(hub, h => h.OnNewGame, HandleRestartGame);
+        this.Listen(hub, h => h.OnRestartGame, ResumeGame);
+        this.Listen(hub, h => h.OnNewGame, ResumeGame);
         ShowPauseState();
     }
 
@@ -117,8 +117,6 @@ public sealed class GameplayPanel : Behaviour
         Time.TimeScale = 1f;
         ShowPauseState();
     }
-
-    private void HandleRestartGame() => ResumeGame();
 
     private void ShowPauseState()
     {

@@ -107,10 +107,10 @@ public static class UiKit
         return card;
     }
 
-    /// <summary>The layer that dims the screen behind a popup and takes every press meant for what is behind.</summary>
     /// <summary>The name of a popup's dimming layer.</summary>
     public const string DimName = "GreyBackground";
 
+    /// <summary>The layer that dims the screen behind a popup and takes every press meant for what is behind.</summary>
     public static Image Dim(Transform parent) => Fill(parent, DimName, Theme.Dim, raycast: true);
 
     /// <summary>Makes a face the button's pressed look: the state tints darken it, the whole shrinks while pressed.</summary>

@@ -87,7 +87,6 @@ internal sealed class TestBomb : BombBoosterButton
     protected override void UseClickButton(Button button) => SelfButton = button;
     protected override bool IsArmed { get => Armed; set => Armed = value; }
     protected override void SubscribeBombEvents() { }
-    protected override void UnsubscribeBombEvents() { }
 }
 
 public class BoosterButtonTests

@@ -20,7 +20,9 @@ public sealed partial class TripleMahjong_BoardController
             HandleNewGame();
             return;
         }
-        ResetRound();
+        // Not ResetRound: a resume keeps the undo history.
+        CancelPendingSteps();
+        ClearBoard();
         Model.Load(snapshot, data.Row, data.Column);
         CacheData = snapshot;
         ShowRound();
@@ -95,6 +97,9 @@ public sealed partial class TripleMahjong_BoardController
             tile.MoveTween = tile.Transform.TweenLocalMove(new Vector3(300 * i - 300, 0, 0), BlockMoveToDeckTime).SetEase(Ease.Linear)
                 .OnComplete(() => tile.Despawn(wait, BlockDespawnTime));
         }
-        Schedule(BlockDespawnTime + BlockMoveToDeckTime + 2 * BlockScaleTime, CloseUpTray);
+        Schedule(BlockDespawnTime + BlockMoveToDeckTime + 2 * BlockScaleTime, FinishHint);
     }
+
+    /// <summary>The pulled tiles have vanished: the same close-up and save as after a triple.</summary>
+    public void FinishHint() => FinishTriple();
 }

@@ -126,7 +126,7 @@ public sealed partial class TripleMahjong_BoardController : Behaviour
         return Difficulty.Normal;
     }
 
-    /// <summary>The old round's steps cancelled, every tile back.</summary>
+    /// <summary>The old round's steps cancelled, every tile back (the model's Build then zeroes score, streak and history).</summary>
     public void ResetRound()
     {
         CancelPendingSteps();
@@ -296,7 +296,7 @@ public sealed partial class TripleMahjong_BoardController : Behaviour
                 leaving.Add(tile);
                 tile.Despawn(j * BlockScaleTime, BlockDespawnTime);
             }
-            Schedule(2 * BlockScaleTime + BlockDespawnTime, CloseUpTray);
+            Schedule(2 * BlockScaleTime + BlockDespawnTime, FinishTriple);
             if (landing.Won) game?.OnEndGame?.Invoke(true);
             return;
         }
@@ -304,8 +304,8 @@ public sealed partial class TripleMahjong_BoardController : Behaviour
         SaveCacheData();
     }
 
-    // After a triple or a pull has vanished: the tray closes up and the round is saved.
-    private void CloseUpTray()
+    /// <summary>After a triple (or a hint's pull) has vanished: the tray closes up and the round is saved.</summary>
+    public void FinishTriple()
     {
         leaving.RemoveWhere(t => !t || !t.GameObject.ActiveSelf);
         ArrangeTray(animated: true);

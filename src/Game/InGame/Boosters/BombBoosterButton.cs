@@ -81,7 +81,7 @@ public abstract class BombBoosterButton : BoosterButton
         IsButtonReady = true;
     }
 
-    /// <summary>Hears new rounds and restarts; a game adds its own bomb event through the two hooks below.</summary>
+    /// <summary>Hears new rounds and restarts; a game adds its own bomb event through the hook below.</summary>
     protected sealed override void SubscribeGameEvents()
     {
         var hub = CustomEventManager.Instance;
@@ -90,15 +90,8 @@ public abstract class BombBoosterButton : BoosterButton
         SubscribeBombEvents();
     }
 
-    protected sealed override void UnsubscribeGameEvents()
-    {
-        UnsubscribeBombEvents();
-    }
-
+    /// <summary>Adds the game's bomb listeners, with <see cref="Listening.Listen"/> so they go with the component.</summary>
     protected abstract void SubscribeBombEvents();
-
-    /// <summary>Removes what <see cref="SubscribeBombEvents"/> added by hand; listeners that go with the component need nothing here.</summary>
-    protected virtual void UnsubscribeBombEvents() { }
 
     private void ShowBombEffect(bool shown)
     {

@@ -100,8 +100,7 @@ public abstract class BoosterButton : Behaviour
             AdsIcon!.GameObject.SetActive(look != BoosterLook.UsesLeft);
             if (look != BoosterLook.UsesLeft) AdsIcon.Sprite = look == BoosterLook.AdReady ? Ads_Available : Ads_Disable;
         }
-        if (Background) Background!.Sprite = look == BoosterLook.NoAd ? Background_Off : Background_On;
-        if (Icon) Icon!.Color = look == BoosterLook.NoAd ? IconColor_Off : IconColor_On;
+        ShowOn(look != BoosterLook.NoAd);
         AfterSetState();
     }
 
@@ -109,10 +108,12 @@ public abstract class BoosterButton : Behaviour
     protected virtual void AfterSetState() { }
 
     /// <summary>Shows the button off (its off background and grey icon) whatever the stock says; taps are the game's to refuse.</summary>
-    public void ShowOff()
+    public void ShowOff() => ShowOn(false);
+
+    private void ShowOn(bool on)
     {
-        if (Background) Background!.Sprite = Background_Off;
-        if (Icon) Icon!.Color = IconColor_Off;
+        if (Background) Background!.Sprite = on ? Background_On : Background_Off;
+        if (Icon) Icon!.Color = on ? IconColor_On : IconColor_Off;
     }
 
     public void OnRewardAdsChangeState(bool available)
