@@ -48,19 +48,24 @@ public abstract class Graphic : Behaviour, IColored
     /// <summary>Adds this element's geometry to the list.</summary>
     protected internal abstract void Populate(DrawList list);
 
-    private static readonly Dictionary<Type, bool> keepableTypes = new();
-    private static readonly Dictionary<Type, bool> rectHitTypes = new();
+    // What a type of element does its own way, worked out once per type from the methods it overrides.
+    private readonly record struct Kind(bool Keepable, bool HitsInsideRect);
 
-    /// <summary>Whether presses can reach it only inside its rectangle (its type tests presses as images and texts do).</summary>
-    internal bool HitsInsideRect()
+    private static readonly Dictionary<Type, Kind> kinds = new();
+
+    private Kind KindOf()
     {
         var type = GetType();
-        if (rectHitTypes.TryGetValue(type, out bool inside)) return inside;
+        if (kinds.TryGetValue(type, out var kind)) return kind;
+        var populates = type.GetMethod(nameof(Populate), BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)?.DeclaringType;
         var tests = type.GetMethod(nameof(Raycast), BindingFlags.Instance | BindingFlags.Public, [typeof(Vector2)])?.DeclaringType;
-        inside = tests == typeof(Graphic) || tests == typeof(Image);
-        rectHitTypes[type] = inside;
-        return inside;
+        kind = new(populates == typeof(Image) || populates == typeof(Text), tests == typeof(Graphic) || tests == typeof(Image));
+        kinds[type] = kind;
+        return kind;
     }
+
+    /// <summary>Whether presses can reach it only inside its rectangle (its type tests presses as images and texts do).</summary>
+    internal bool HitsInsideRect() => KindOf().HitsInsideRect;
 
     /// <summary>Adds this element's drawing to the list.</summary>
     /// <returns>Whether the drawing may be kept and shown again while nothing marks this element changed: true for
@@ -68,16 +73,7 @@ public abstract class Graphic : Behaviour, IColored
     internal bool Draw(DrawList list)
     {
         Populate(list);
-        return Keepable(GetType());
-    }
-
-    private static bool Keepable(Type type)
-    {
-        if (keepableTypes.TryGetValue(type, out bool keepable)) return keepable;
-        var populates = type.GetMethod(nameof(Populate), BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)?.DeclaringType;
-        keepable = populates == typeof(Image) || populates == typeof(Text);
-        keepableTypes[type] = keepable;
-        return keepable;
+        return KindOf().Keepable;
     }
 
     /// <summary>Whether a world (canvas) point falls on this element.</summary>
