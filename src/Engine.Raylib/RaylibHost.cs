@@ -367,33 +367,34 @@ public sealed class RaylibHost : IDisposable
     /// How many pixels of the screen texture, as the frames have left it (drawn in parts), differ by more than a
     /// rounding step from the same frame drawn whole; the texture is left drawn whole. For probes and checks.
     /// </summary>
-    public unsafe int PixelsDifferingFromWholeDrawing()
+    public int PixelsDifferingFromWholeDrawing()
     {
-        var window = WindowSize;
         var bg = Camera.Main?.Background ?? DefaultBackground;
+        Raylib_cs.Image kept, whole;
+        int x = 0, y = 0;
         if (wasDirect)
         {
             // the back buffer as the frames have left it, against the same screen drawn whole into it
-            var kept = Raylib.LoadImageFromScreen();
+            var window = WindowSize;
+            kept = Raylib.LoadImageFromScreen();
             Raylib.BeginDrawing();
             DrawInWindow(SceneRenderer.Last, bg, 0, window, true);
-            var whole = Raylib.LoadImageFromScreen();
+            whole = Raylib.LoadImageFromScreen();
             Raylib.EndDrawing();
-            var (x, y) = Corner(window);
-            int n = Differing(kept, whole, x, y, targetWidth, targetHeight);
-            Raylib.UnloadImage(kept);
-            Raylib.UnloadImage(whole);
-            return n;
+            (x, y) = Corner(window);
         }
-        var keptTexture = Raylib.LoadImageFromTexture(target.Texture);
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(ToRaylib(bg));
-        drawer!.Execute(SceneRenderer.Last, targetScale, targetHeight);
-        Raylib.EndTextureMode();
-        var wholeTexture = Raylib.LoadImageFromTexture(target.Texture);
-        int differing = Differing(keptTexture, wholeTexture, 0, 0, targetWidth, targetHeight);
-        Raylib.UnloadImage(keptTexture);
-        Raylib.UnloadImage(wholeTexture);
+        else
+        {
+            kept = Raylib.LoadImageFromTexture(target.Texture);
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(ToRaylib(bg));
+            drawer!.Execute(SceneRenderer.Last, targetScale, targetHeight);
+            Raylib.EndTextureMode();
+            whole = Raylib.LoadImageFromTexture(target.Texture);
+        }
+        int differing = Differing(kept, whole, x, y, targetWidth, targetHeight);
+        Raylib.UnloadImage(kept);
+        Raylib.UnloadImage(whole);
         return differing;
     }
 

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.Tools.LevelPack;
 using PuzzleBox.Games.ColorBlockSort;
 
 namespace PuzzleBox.Tools.ColorBlockSortLevels;
@@ -33,7 +34,7 @@ public static class Program
                 default: return Usage();
             }
         }
-        root ??= FindRepositoryRoot();
+        root ??= Repository.FindRoot();
         if (root is null)
         {
             Console.Error.WriteLine("ColorBlockSortLevels: cannot find the repository root (PuzzleBox.sln); pass --root DIR");
@@ -60,9 +61,7 @@ public static class Program
     /// <summary>Reads every packed level through the game's level source and proves it again.</summary>
     private static int Validate(string assets)
     {
-        Application.AssetsPath = Path.GetFullPath(assets);
-        SaveAndLoadData.ProjectDataPath = Application.AssetsPath;
-        CipherSettings.Reload();
+        LevelPacker.UseAssets(assets);
         var watch = Stopwatch.StartNew();
         var problems = new string?[ColorBlockSort_Levels.LevelCount + 1];
         Parallel.For(1, ColorBlockSort_Levels.LevelCount + 1, n => problems[n] = Check(n));
@@ -105,13 +104,6 @@ public static class Program
                 $"| {d.Number} | {d.Level.BlockCount} | {d.Level.TotalColumn} | {d.Colours} | {d.Hidden} | {d.Level.LockColumn} | {d.Solution.Moves.Count} | {plan.TargetLength} | {d.Solution.BoardsSeen} |"));
         }
         return text.ToString();
-    }
-
-    private static string? FindRepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "PuzzleBox.sln"))) return dir.FullName;
-        return null;
     }
 
     private static int Usage()

@@ -47,8 +47,9 @@ public static class SudokuLevelSet
         foreach (var mode in Sudoku_Levels.Modes)
         {
             if (!levels.TryGetValue(mode, out var texts)) continue;
-            var grades = texts.Select(t => Sudoku_Json.TryReadLevel(t, out var level, out _) ? SudokuGrader.Grade(level.LevelList.ToArray()) : new SudokuGrade()).ToList();
-            var givens = texts.Select(t => Sudoku_Json.TryReadLevel(t, out var level, out _) ? level.LevelList.Count(v => v != 0) : 0).ToList();
+            var read = texts.Select(t => Sudoku_Json.TryReadLevel(t, out var level, out _) ? level.LevelList.ToArray() : null).ToList();
+            var grades = read.Select(cells => cells is null ? new SudokuGrade() : SudokuGrader.Grade(cells)).ToList();
+            var givens = read.Select(cells => cells?.Count(v => v != 0) ?? 0).ToList();
             text.AppendLine($"## {mode}").AppendLine();
             text.AppendLine($"{texts.Count} levels, {givens.Min()} to {givens.Max()} givens; hardest tier: " +
                 string.Join(", ", Enum.GetValues<SudokuTier>().Select(t => $"{t} {grades.Count(g => g.Solved && g.HardestTier == t)}")) +
@@ -91,10 +92,5 @@ public static class SudokuLevelSet
     }
 
     /// <summary>The repository root: the nearest folder upwards that holds PuzzleBox.sln.</summary>
-    public static string? FindRepositoryRoot(string? start = null)
-    {
-        for (var dir = new DirectoryInfo(start ?? Directory.GetCurrentDirectory()); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "PuzzleBox.sln"))) return dir.FullName;
-        return null;
-    }
+    public static string? FindRepositoryRoot(string? start = null) => Repository.FindRoot(start);
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using PuzzleBox.Engine;
+using PuzzleBox.Tools.LevelPack;
 
 namespace PuzzleBox.Tools.TripleMahjongLevels;
 
@@ -23,7 +24,7 @@ public static class Program
             else if (args[i] == "--seeds" && i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n > 0) { seeds = n; i++; }
             else return Usage();
         }
-        root ??= FindRepositoryRoot();
+        root ??= Repository.FindRoot();
         if (root is null)
         {
             Console.Error.WriteLine("TripleMahjongLevels: cannot find the repository root (PuzzleBox.sln); pass --root DIR");
@@ -73,13 +74,6 @@ public static class Program
         File.WriteAllText(Path.Combine(root, "tools", "TripleMahjongLevels", "report.md"), TripleMahjongLevelSet.Report(figures, watch.Elapsed));
         Console.WriteLine($"{TripleMahjongLevelSet.LevelCount} levels × {TripleMahjongLevelSet.Modes.Length} modes × {seeds} deals checked in {watch.Elapsed.TotalSeconds:0.0} s; {failed} failed");
         return failed == 0 ? 0 : 1;
-    }
-
-    private static string? FindRepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "PuzzleBox.sln"))) return dir.FullName;
-        return null;
     }
 
     private static int Usage()

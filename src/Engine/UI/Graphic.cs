@@ -27,13 +27,7 @@ public abstract class Graphic : Behaviour, IColored
     }
 
     /// <summary>The tint of a widget's state (pressed, disabled), drawn times <see cref="Color"/>.</summary>
-    public Color StateTint
-    {
-        get => stateTint;
-        internal set => Set(ref stateTint, value);
-    }
-
-    private Color stateTint = Color.White;
+    public Color StateTint { get; internal set => Set(ref field, value); } = Color.White;
 
     /// <summary>Stores a value that changes what is drawn, marking the drawing stale when it differs.</summary>
     protected void Set<T>(ref T field, T value)
@@ -47,13 +41,7 @@ public abstract class Graphic : Behaviour, IColored
     protected Color DrawColor => Color * StateTint;
 
     /// <summary>Whether a press over this element stops here (and reaches it and its parents).</summary>
-    public virtual bool RaycastTarget
-    {
-        get => raycastTarget;
-        set => Set(ref raycastTarget, value); // what presses can reach is kept as the drawing is
-    }
-
-    private bool raycastTarget = true;
+    public virtual bool RaycastTarget { get; set => Set(ref field, value); } = true; // what presses can reach is kept as the drawing is
 
     public Canvas? Canvas => GetComponentInParent<Canvas>();
 

@@ -23,37 +23,13 @@ public class Image : Graphic
 
     private Sprite? sprite;
 
-    public ImageType Type
-    {
-        get => imageType;
-        set => Set(ref imageType, value);
-    }
+    public ImageType Type { get; set => Set(ref field, value); } = ImageType.Simple;
 
-    private ImageType imageType = ImageType.Simple;
+    public FillMethod FillMethod { get; set => Set(ref field, value); } = FillMethod.Horizontal;
 
-    public FillMethod FillMethod
-    {
-        get => fillMethod;
-        set => Set(ref fillMethod, value);
-    }
+    public int FillOrigin { get; set => Set(ref field, value); }
 
-    private FillMethod fillMethod = FillMethod.Horizontal;
-
-    public int FillOrigin
-    {
-        get => fillOrigin;
-        set => Set(ref fillOrigin, value);
-    }
-
-    private int fillOrigin;
-
-    public bool FillClockwise
-    {
-        get => fillClockwise;
-        set => Set(ref fillClockwise, value);
-    }
-
-    private bool fillClockwise = true;
+    public bool FillClockwise { get; set => Set(ref field, value); } = true;
 
     public float FillAmount
     {
@@ -81,13 +57,7 @@ public class Image : Graphic
     }
 
     /// <summary>Keeps the sprite's aspect ratio inside the rectangle (simple and filled images).</summary>
-    public bool PreserveAspect
-    {
-        get => preserveAspect;
-        set => Set(ref preserveAspect, value);
-    }
-
-    private bool preserveAspect;
+    public bool PreserveAspect { get; set => Set(ref field, value); }
 
     /// <summary>Sizes the rectangle to the sprite's native size.</summary>
     public void SetNativeSize()

@@ -34,13 +34,7 @@ public class Text : Graphic
         set => Set(ref text, value ?? "");
     }
 
-    public float FontSize
-    {
-        get => fontSize;
-        set => Set(ref fontSize, value);
-    }
-
-    private float fontSize = 40;
+    public float FontSize { get; set => Set(ref field, value); } = 40;
 
     public bool Bold
     {
@@ -58,54 +52,18 @@ public class Text : Graphic
 
     private TextAnchor alignment = TextAnchor.MiddleCenter;
 
-    public HorizontalWrapMode HorizontalOverflow
-    {
-        get => horizontalOverflow;
-        set => Set(ref horizontalOverflow, value);
-    }
+    public HorizontalWrapMode HorizontalOverflow { get; set => Set(ref field, value); } = HorizontalWrapMode.Wrap;
 
-    private HorizontalWrapMode horizontalOverflow = HorizontalWrapMode.Wrap;
-
-    public VerticalWrapMode VerticalOverflow
-    {
-        get => verticalOverflow;
-        set => Set(ref verticalOverflow, value);
-    }
-
-    private VerticalWrapMode verticalOverflow = VerticalWrapMode.Overflow;
+    public VerticalWrapMode VerticalOverflow { get; set => Set(ref field, value); } = VerticalWrapMode.Overflow;
 
     /// <summary>Shrinks (or grows) the size to the largest one between the limits that fits the rectangle.</summary>
-    public bool AutoSize
-    {
-        get => autoSize;
-        set => Set(ref autoSize, value);
-    }
+    public bool AutoSize { get; set => Set(ref field, value); }
 
-    private bool autoSize;
+    public float MinFontSize { get; set => Set(ref field, value); } = 10;
 
-    public float MinFontSize
-    {
-        get => minFontSize;
-        set => Set(ref minFontSize, value);
-    }
+    public float MaxFontSize { get; set => Set(ref field, value); } = 200;
 
-    private float minFontSize = 10;
-
-    public float MaxFontSize
-    {
-        get => maxFontSize;
-        set => Set(ref maxFontSize, value);
-    }
-
-    private float maxFontSize = 200;
-
-    public float LineSpacing
-    {
-        get => lineSpacing;
-        set => Set(ref lineSpacing, value);
-    }
-
-    private float lineSpacing = 1f;
+    public float LineSpacing { get; set => Set(ref field, value); } = 1f;
 
     public bool HasGradient { get; private set; }
 
@@ -113,21 +71,9 @@ public class Text : Graphic
 
     public Color GradientBottom { get; private set; } = Color.White;
 
-    public Color OutlineColor
-    {
-        get => outlineColor;
-        set => Set(ref outlineColor, value);
-    }
+    public Color OutlineColor { get; set => Set(ref field, value); } = Color.Clear;
 
-    private Color outlineColor = Color.Clear;
-
-    public float OutlineWidth
-    {
-        get => outlineWidth;
-        set => Set(ref outlineWidth, value);
-    }
-
-    private float outlineWidth;
+    public float OutlineWidth { get; set => Set(ref field, value); }
 
     /// <summary>Gives the text a vertical gradient: the top corners in one colour, the bottom corners in the other.</summary>
     public void SetVerticalGradient(Color top, Color bottom)

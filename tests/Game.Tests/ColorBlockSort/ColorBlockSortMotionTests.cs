@@ -158,4 +158,26 @@ public class ColorBlockSortMotionTests
             Enumerable.Range(0, level.TotalColumn).Select(c => world.Rules.Blocks(c).Select(b => b.Color).ToList()));
         Assert.Equal(0, world.Rules.BlockCountForColumn(locked.Index));
     }
+    [Fact]
+    public void AFlyingBlockLeavesATrailThatFadesAfterItLandsAndComesBackOnItsNextFlight()
+    {
+        using var world = new ColorBlockSortWorld();
+        world.Show("ab|b||", 3);
+        var flier = world.Board.ColumnList[0].BlockStack[^1];
+        static bool Shows(ColorBlockSort_Trail t) => t.DotImages.Any(d => d.GameObject.ActiveSelf);
+
+        world.Press(0, 0.2f);
+        world.Tap(world.Board.ColumnList[2].SelfPressArea);
+        world.Host.StepSeconds(0.3f);
+        Assert.True(Shows(flier.Trail!));
+        Assert.True(Shows(flier.GlowTrail!));
+
+        world.Host.StepSeconds(3f); // landed, faded and switched off
+        Assert.All(new[] { flier.Trail!, flier.GlowTrail! }, t => { Assert.False(Shows(t)); Assert.Equal(0, t.PointCount); });
+
+        world.Press(2, 0.2f);
+        world.Tap(world.Board.ColumnList[1].SelfPressArea);
+        world.Host.StepSeconds(0.3f);
+        Assert.True(Shows(flier.Trail!));
+    }
 }

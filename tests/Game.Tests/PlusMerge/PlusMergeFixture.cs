@@ -83,29 +83,33 @@ internal static class PlusMergeFixture
 
     public static void AssertNoGroup(int[,] grid, string because)
     {
-        int n = PlusMerge_Board.Size;
-        var seen = new bool[n, n];
-        for (int r = 0; r < n; r++)
-            for (int c = 0; c < n; c++)
+        for (int r = 0; r < PlusMerge_Board.Size; r++)
+            for (int c = 0; c < PlusMerge_Board.Size; c++)
             {
-                if (seen[r, c]) continue;
-                int size = 0;
-                var stack = new Stack<(int, int)>();
-                stack.Push((r, c));
-                seen[r, c] = true;
-                while (stack.Count > 0)
-                {
-                    var (y, x) = stack.Pop();
-                    size++;
-                    foreach (var (dy, dx) in new[] { (1, 0), (-1, 0), (0, 1), (0, -1) })
-                    {
-                        int ny = y + dy, nx = x + dx;
-                        if (ny < 0 || nx < 0 || ny >= n || nx >= n || seen[ny, nx] || grid[ny, nx] != grid[r, c]) continue;
-                        seen[ny, nx] = true;
-                        stack.Push((ny, nx));
-                    }
-                }
+                int size = GroupSize(grid, r, c, grid[r, c]);
                 Assert.True(size < 3, $"{because}: a group of {size} at ({r}, {c})");
             }
+    }
+
+    /// <summary>
+    /// The cells a group of this value would hold if the cell had it: the cell and the cells of the value joined
+    /// to it side by side. Counted apart from the board's own search, so the tests check it.
+    /// </summary>
+    public static int GroupSize(int[,] grid, int row, int column, int value)
+    {
+        int n = PlusMerge_Board.Size;
+        var seen = new HashSet<(int, int)> { (row, column) };
+        var stack = new Stack<(int, int)>(seen);
+        while (stack.Count > 0)
+        {
+            var (y, x) = stack.Pop();
+            foreach (var (dy, dx) in new[] { (1, 0), (-1, 0), (0, 1), (0, -1) })
+            {
+                int ny = y + dy, nx = x + dx;
+                if (ny < 0 || nx < 0 || ny >= n || nx >= n || grid[ny, nx] != value || !seen.Add((ny, nx))) continue;
+                stack.Push((ny, nx));
+            }
+        }
+        return seen.Count;
     }
 }

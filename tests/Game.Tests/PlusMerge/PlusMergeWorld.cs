@@ -63,27 +63,10 @@ internal sealed class PlusMergeWorld : GameWorld
     /// <summary>A cell whose +1 makes no group, so its tap costs a heart and changes nothing else.</summary>
     public (int Row, int Column) QuietCell()
     {
-        int n = PlusMerge_Board.Size;
-        for (int r = 0; r < n; r++)
-            for (int c = 0; c < n; c++)
-            {
-                int v = Model.GetValue(r, c) + 1;
-                var seen = new HashSet<(int, int)> { (r, c) };
-                var stack = new Stack<(int, int)>(new[] { (r, c) });
-                while (stack.Count > 0)
-                {
-                    var (y, x) = stack.Pop();
-                    foreach (var (dy, dx) in new[] { (1, 0), (-1, 0), (0, 1), (0, -1) })
-                    {
-                        var p = (y + dy, x + dx);
-                        if (p.Item1 < 0 || p.Item2 < 0 || p.Item1 >= n || p.Item2 >= n || seen.Contains(p)) continue;
-                        if (Model.GetValue(p.Item1, p.Item2) != v) continue;
-                        seen.Add(p);
-                        stack.Push(p);
-                    }
-                }
-                if (seen.Count < 3) return (r, c);
-            }
+        var grid = Model.ValueGrid();
+        for (int r = 0; r < PlusMerge_Board.Size; r++)
+            for (int c = 0; c < PlusMerge_Board.Size; c++)
+                if (PlusMergeFixture.GroupSize(grid, r, c, grid[r, c] + 1) < 3) return (r, c);
         throw new InvalidOperationException("every tap on this board merges");
     }
 }

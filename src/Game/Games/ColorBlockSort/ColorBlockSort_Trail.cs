@@ -46,12 +46,20 @@ public sealed class ColorBlockSort_Trail : Behaviour
     protected override void Update()
     {
         clock += Time.DeltaTime;
+        // Every block carries two trails: one that keeps nothing and shows nothing has no work this frame.
+        if (!emitting && points.Count == 0 && !Showing) return;
         if (BoardPosition is null) return;
         var here = BoardPosition();
         if (emitting && (points.Count == 0 || Vector2.Distance(points[^1].Point, here) > 6)) points.Add((here, clock));
-        points.RemoveAll(p => clock - p.Born > Life);
+        // Points are kept oldest first, so the expired ones are a run at the front.
+        int expired = 0;
+        while (expired < points.Count && clock - points[expired].Born > Life) expired++;
+        points.RemoveRange(0, expired);
         Draw(here);
     }
+
+    // The newest dot is shown whenever any is.
+    private bool Showing => DotImages.Count > 0 && DotImages[0].GameObject.ActiveSelf;
 
     private void Draw(Vector2 here)
     {

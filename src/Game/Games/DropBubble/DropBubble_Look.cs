@@ -16,9 +16,6 @@ public static class DropBubble_Look
     private static readonly Lazy<IReadOnlyList<Sprite>> bubbles = new(() =>
         Enumerable.Range(0, DropBubble_Sizes.Diameters.Count).Select(e => Bubble(e, DropBubble_Sizes.DiameterOf(e))).ToArray());
 
-    private static readonly Lazy<Sprite> ghost = new(() => Sprite.FromShape("DropBubbleGhost",
-        new SpriteShape(128, 128).Circle(Vector2.Zero, 60, Color.White, stroke: 8), density: 2f));
-
     private static readonly Lazy<Sprite> line = new(() =>
     {
         // A dashed strip: one dash and one gap per 64 units, so a scrolling texture offset reads as motion.
@@ -39,8 +36,6 @@ public static class DropBubble_Look
     });
 
     public static IReadOnlyList<Sprite> BubbleSpriteList => bubbles.Value;
-
-    public static Sprite GhostSprite => ghost.Value;
 
     public static Sprite LineSprite => line.Value;
 

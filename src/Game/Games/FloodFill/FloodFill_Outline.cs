@@ -18,7 +18,6 @@ public sealed class FloodFill_Outline
 
     private readonly List<GridCell> outerLoop = new();
     private readonly List<List<GridCell>> holeLoops = new();
-    private readonly List<List<GridCell>> spareLoops = new();
     private int holeCount;
     private int pointWidth;
     private int cellRows;

@@ -28,7 +28,6 @@ public sealed class PlusMerge_GroupMerge
     /// <summary>For every other cell, the next cell on its way to the merge cell, in the order they were found.</summary>
     public IReadOnlyList<KeyValuePair<GridCell, GridCell>> Paths { get; }
     public int NewValue { get; }
-    public int OldValue => NewValue - 1;
     public int Score { get; internal init; }
     /// <summary>The game's score once this group has been counted.</summary>
     public int ScoreAfter { get; internal init; }

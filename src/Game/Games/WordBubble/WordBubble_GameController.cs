@@ -97,12 +97,10 @@ public sealed class WordBubble_GameController : Behaviour
         game?.OnSetDisplayNewGame?.Invoke(CurrentTopic, this);
     }
 
+    // A new puzzle already stops what is pending, clears the answers and starts a fresh record; a restart also zeroes the score.
     public void HandleRestartGame()
     {
-        StopPending();
-        game?.OnDespawnAnswerBubble?.Invoke();
         game?.SetScore(0);
-        CacheRecord = new WordBubble_CacheData();
         HandleNewGame();
     }
 
