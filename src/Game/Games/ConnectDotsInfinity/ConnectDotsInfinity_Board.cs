@@ -227,7 +227,7 @@ public sealed class ConnectDotsInfinity_Board
         {
             if (Board.ColourAt(i) == step.Colours[i]) continue;
             Board.SetAt(i, step.Colours[i]);
-            recoloured.Add(new DotAt(new GridCell(i / Board.Columns, i % Board.Columns), step.Colours[i]));
+            recoloured.Add(new DotAt(GridCell.FromIndex(i, Board.Columns), step.Colours[i]));
         }
         Score = step.Score;
 
