@@ -1,0 +1,6 @@
+namespace PuzzleBox.Games.Letterfield;
+
+public static class LetterfieldDevScenes
+{
+    public static void Register() { }
+}

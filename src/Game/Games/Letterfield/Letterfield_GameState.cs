@@ -1,0 +1,94 @@
+using PuzzleBox.Core;
+using PuzzleBox.Engine;
+using PuzzleBox.InGame.GameState;
+using PuzzleBox.InGame.Kit;
+
+namespace PuzzleBox.Games.Letterfield;
+
+/// <summary>
+/// The end of a solved level: confetti with its sound 1 s (real time) after the last letter, for 2 s; the game-over
+/// event 3 s after the end ("Excellent!", score and bests = the level); then the next level (100 stays 100). It
+/// shows the level on a new or continued round, not on a restart. The board itself covers the grid at the end.
+/// </summary>
+public sealed class Letterfield_GameState : GameStateBase
+{
+    public static readonly GameStateSettings Defaults = new()
+    {
+        GameOverDelay = 3f,
+        GameOverOnGameTime = true,
+        RevivesPerRound = 0,
+        ReviveOfferedOnWin = true,
+        ModeLabel = Letterfield_Levels.Mode,
+        HasCover = false,
+        HasConfetti = false,
+    };
+
+    public const float ConfettiDelay = 1f;
+
+    public Text? LevelText;
+    public Text? AllTimeText;
+    public int CurrentLevel;
+
+    private Tween? confettiCall;
+
+    public Letterfield_GameState() : base(Defaults) { }
+
+    protected override void SubscribeGameEvents()
+    {
+        var hub = CustomEventManager.Instance;
+        this.Listen(Letterfield_GameManager.Instance, g => g.OnEndGame, HandleEndGame);
+        this.Listen(hub, h => h.OnNewGame, HandleNewLevel);
+        this.Listen(hub, h => h.OnLoadCacheGame, HandleNewLevel);
+        ShowLevelText();
+    }
+
+    public void HandleEndGame() => HandleEndGame(true);
+
+    private void HandleNewLevel()
+    {
+        StopConfetti();
+        ShowLevelText();
+    }
+
+    protected override void OnRestartRound() => StopConfetti();
+
+    public void ShowLevelText()
+    {
+        CurrentLevel = Letterfield_BoardController.StoredLevel();
+        var text = CurrentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (LevelText) LevelText!.Value = text;
+        if (AllTimeText) AllTimeText!.Value = text;
+    }
+
+    protected override void OnRoundEnded(bool won)
+    {
+        // The round is over: leaving before the popup offers no continue.
+        GameManager.Instance?.ResetCacheStep();
+        StopConfetti();
+        confettiCall = Tweens.DelayedCall(ConfettiDelay, ShowConfetti, realtime: true).SetLink(GameObject);
+    }
+
+    private void StopConfetti()
+    {
+        confettiCall?.Kill();
+        confettiCall = null;
+    }
+
+    protected override GameStatisticData BuildStatistics()
+    {
+        int level = Letterfield_BoardController.StoredLevel();
+        return new GameStatisticData { Score = level, GameMode = Letterfield_Levels.Mode, BestScore_Today = level, BestScore_AllTime = level };
+    }
+
+    protected override void AfterWinGameOver()
+    {
+        var gm = GameManager.Instance;
+        if (gm == null) return;
+        int level = gm.GetCurrentLevelForSinglePlayerGame(Letterfield_Levels.Mode);
+        if (level < Letterfield_Levels.LevelCount)
+        {
+            CurrentLevel = level + 1;
+            gm.SetLevelForSinglePlayerGame(CurrentLevel, Letterfield_Levels.Mode);
+        }
+    }
+}
