@@ -12,7 +12,7 @@ public sealed class CrosswordBuilder
 {
     public const int DefaultSeed = 2218;
     public const int MaxColumns = 8;
-    public const int MaxRows = 7;
+    public const int MaxRows = 6;
     /// <summary>Wheel words tried per level before the best one found so far is taken.</summary>
     public const int BaseTries = 300;
     /// <summary>Grids grown from one wheel word.</summary>

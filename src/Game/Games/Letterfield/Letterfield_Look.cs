@@ -9,20 +9,19 @@ namespace PuzzleBox.Games.Letterfield;
 /// </summary>
 public static class Letterfield_Look
 {
-    /// <summary>The board's share of the play area, top to bottom: the level chip, the grid, the word chip, the wheel.</summary>
+    /// <summary>The board's share of the play area, top to bottom: the grid, the word chip, the wheel.</summary>
     public static readonly Vector2 BoardSize = new(1000, 1340);
-    public static readonly Vector2 LevelChipCentre = new(0, BoardSize.Y / 2 - 40);
-    public static readonly Vector2 ContainerSize = new(960, 640);
-    public static readonly Vector2 ContainerCentre = new(0, 260);
-    public static readonly Vector2 WordChipCentre = new(0, -120);
+    public static readonly Vector2 ContainerSize = new(960, 690);
+    public static readonly Vector2 ContainerCentre = new(0, 305);
+    public static readonly Vector2 WordChipCentre = new(0, -130);
     public const float WordChipHeight = 96;
-    public static readonly Vector2 WheelCentre = new(0, -425);
-    public const float WheelDiameter = 480;
+    public static readonly Vector2 WheelCentre = new(0, -440);
+    public const float WheelDiameter = 440;
     /// <summary>From the wheel's centre to each letter's.</summary>
-    public const float WheelRadius = 160;
+    public const float WheelRadius = 150;
     public const float WheelLetterSize = 124;
     public const float WheelFontSize = 76;
-    public static readonly Vector2 ShuffleCentre = new(-390, -560);
+    public static readonly Vector2 ShuffleCentre = new(-380, -580);
     public const float LineHeight = 30;
     /// <summary>Where the praise banner settles, in the board's space.</summary>
     public const float PraiseY = 270;
@@ -80,4 +79,5 @@ public static class Letterfield_Look
     public static Sprite TargetIcon => target.Value;
     public static Sprite BorderSprite => Sprites.RoundedRectOutline(34, 10);
     public static Sprite CellWhite => Sprites.RoundedRect(30);
+    public static Sprite SegmentSprite => Sprites.RoundedRect(LineHeight / 2);
 }

@@ -18,7 +18,7 @@ public static class Letterfield_Templates
     private static readonly TemplateList List = new TemplateList()
         .Add(CharBlock, Letterfield_CharBlock.BuildTemplate)
         .Add(CharSelect, Letterfield_CharSelect.BuildTemplate)
-        .Add(Line, ChainLine.BuildTemplate<Letterfield_Line>)
+        .Add(Line, BuildLine)
         .Add(CharText, BuildFlyingLetter)
         .Particles(StarEffect, ParticlePreset.Sparkle, ps => ps.OneBurst(30, speed: new(300f, 900f), size: new(24f, 48f)))
         .Particles(Confetti, ParticlePreset.Confetti);
@@ -28,6 +28,14 @@ public static class Letterfield_Templates
     public static GameObject? Get(string name) => List.Get(name);
 
     public static T? Get<T>(string name) where T : Component => List.Get<T>(name);
+
+    private static void BuildLine(GameObject root)
+    {
+        ChainLine.BuildTemplate<Letterfield_Line>(root);
+        var image = root.GetComponent<Image>()!;
+        image.Sprite = Letterfield_Look.SegmentSprite;
+        image.Color = Letterfield_Look.Segment;
+    }
 
     /// <summary>A letter flying from the praise banner into its cell: white, outlined, readable over any cell.</summary>
     private static void BuildFlyingLetter(GameObject root)
