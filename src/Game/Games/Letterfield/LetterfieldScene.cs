@@ -55,12 +55,16 @@ public sealed class LetterfieldScene : IMiniGame
         return new Parts(screen, game, board, state, hint, target);
     }
 
-    /// <summary>The level on the start menu, under the game's picture, read each time the menu opens.</summary>
+    /// <summary>"LEVEL n" on the start menu, under the game's picture, read each time the menu opens.</summary>
     private static Text AddMenuLevel(Transform menuPanel)
     {
-        var text = UiKit.Chip(menuPanel, "MenuLevel", "1", new Vector2(220, 60), Theme.Card, Theme.Text);
-        text.Transform.Parent!.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -118);
-        text.Value = "1";
+        var chip = UiKit.Rect(menuPanel, "MenuLevel", new Vector2(260, 60));
+        chip.AnchoredPosition = new Vector2(0, -118);
+        UiKit.Fill(chip, "Face", Theme.Card, Sprites.RoundedRect(30)).Type = ImageType.Sliced;
+        var caption = UiKit.Label(chip, "Caption", "LEVEL", Theme.Caption, Theme.TextSecondary, bold: true, TextAnchor.MiddleRight, new Vector2(130, 48));
+        caption.RectTransform!.AnchoredPosition = new Vector2(-40, 0);
+        var text = UiKit.Label(chip, "AllTimeText", "1", Theme.Body, Theme.Text, bold: true, TextAnchor.MiddleLeft, new Vector2(110, 52));
+        text.RectTransform!.AnchoredPosition = new Vector2(88, 0);
         text.GameObject.AddComponent<Letterfield_ShowCurrentLevel>().CurrentLevelText = text;
         return text;
     }

@@ -14,6 +14,7 @@ public static class Letterfield_Tutorial
     private static readonly Vector2 Wheel = new(-60, -175);
     private const float WheelRadius = 78;
     private static readonly string[] WheelLetters = { "C", "A", "T" };
+    private static readonly Vector2 Rest = new(300, -250);
 
     // CAT across the top row, ACT down the middle column from its A.
     private static readonly (string Letter, Vector2 At)[] Across =
@@ -23,7 +24,7 @@ public static class Letterfield_Tutorial
     public static GameObject Register() => TutorialScript.Register(LetterfieldScene.Name, t =>
     {
         int n = 0;
-        foreach (var (_, at) in Across.Concat(Down)) t.Image("Cell" + n++, Letterfield_Look.NotShowSprite, Color.White, new Vector2(Cell), at);
+        foreach (var (_, at) in Across.Concat(Down)) t.Image("Cell" + n++, Sprites.RoundedRect(18), Theme.Card, new Vector2(Cell), at);
         t.Image("Wheel", Sprites.Circle(240), Theme.Card, new Vector2(240), Wheel);
         var lit = new List<Image>();
         var wheelPlaces = new List<Vector2>();
@@ -31,7 +32,7 @@ public static class Letterfield_Tutorial
         {
             var at = Wheel + Letterfield_Geometry.WheelPosition(i, WheelLetters.Length, WheelRadius);
             wheelPlaces.Add(at);
-            lit.Add(t.Image("Lit" + i, Sprites.Circle(64), Theme.Accent, new Vector2(64), at));
+            lit.Add(t.Image("Lit" + i, Sprites.Circle(64), Theme.Accent.WithAlpha(0.35f), new Vector2(64), at));
             t.Label("Wheel" + i, WheelLetters[i], 40, Letterfield_Look.WheelLetterRest, at);
         }
         var hint = t.Image("Hint", Sprites.Circle(110), Theme.Card, new Vector2(110), new Vector2(250, -175));
@@ -46,16 +47,17 @@ public static class Letterfield_Tutorial
         var againLetters = Across.Select((c, i) => t.Label("AgainLetter" + i, c.Letter, 56, Letterfield_Look.CellLetter, c.At)).ToList();
         var hinted = t.Image("Hinted", Letterfield_Look.ShowSprite, Color.White, new Vector2(Cell), Down[1].At);
         var hintedLetter = t.Label("HintedLetter", Down[1].Letter, 56, Letterfield_Look.CellLetter, Down[1].At);
-        var finger = t.Finger(new Vector2(300, -330), size: 0.8f);
+        var finger = t.Finger(Rest, size: 0.8f);
 
         t.Step("Drag across the wheel's letters to spell a word of the grid.", 3.4f, s =>
         {
-            s.Animate(finger).From(at: new Vector2(300, -330)).Wait(0.2f).MoveTo(wheelPlaces[0], 0.5f, Ease.InOutCubic)
-                .MoveTo(wheelPlaces[1], 0.4f, Ease.Linear).MoveTo(wheelPlaces[2], 0.4f, Ease.Linear).Wait(0.2f).MoveTo(new Vector2(300, -330), 0.5f);
-            for (int i = 0; i < lit.Count; i++) s.Switch(lit[i], false).Then(0.7f + 0.4f * i, true).Then(1.9f, false);
+            s.Animate(finger).From(at: Rest).Wait(0.2f).MoveTo(wheelPlaces[0], 0.5f, Ease.InOutCubic)
+                .MoveTo(wheelPlaces[1], 0.4f, Ease.Linear).MoveTo(wheelPlaces[2], 0.4f, Ease.Linear).Wait(0.2f).MoveTo(Rest, 0.5f);
+            // Each change counts from the one before it.
+            for (int i = 0; i < lit.Count; i++) s.Switch(lit[i], false).Then(0.7f + 0.4f * i, true).Then(1.2f - 0.4f * i, false);
             for (int i = 0; i < flying.Count; i++)
             {
-                s.Switch(flying[i], false).Then(1.9f, true).Then(2.4f, false);
+                s.Switch(flying[i], false).Then(1.9f, true).Then(0.5f, false);
                 s.Animate(flying[i]).From(at: wheelPlaces[i]).Wait(1.9f).MoveTo(Across[i].At, 0.5f);
             }
             for (int i = 0; i < acrossShown.Count; i++)
@@ -69,7 +71,7 @@ public static class Letterfield_Tutorial
         {
             foreach (var c in again) s.Show(c);
             foreach (var c in againLetters) s.Show(c);
-            s.Animate(finger).From(at: new Vector2(300, -330)).Wait(0.3f).MoveTo(new Vector2(262, -195), 0.5f, Ease.InOutCubic)
+            s.Animate(finger).From(at: Rest).Wait(0.3f).MoveTo(new Vector2(262, -195), 0.5f, Ease.InOutCubic)
                 .ScaleTo(0.85f, 0.1f).ScaleTo(1f, 0.12f);
             s.Animate(hint).From(scale: 1f).Wait(0.8f).ScaleTo(0.92f, 0.1f).ScaleTo(1f, 0.1f);
             s.ShowAfter(hinted, 1.1f);
