@@ -10,7 +10,7 @@ namespace PuzzleBox.Games.Letterfield;
 /// event 3 s after the end ("Excellent!", score and bests = the level); then the next level (100 stays 100). It
 /// shows the level on a new or continued round, not on a restart. The board itself covers the grid at the end.
 /// </summary>
-public sealed class Letterfield_GameState : GameStateBase
+public sealed class Letterfield_GameState : LevelGameStateBase
 {
     public static readonly GameStateSettings Defaults = new()
     {
@@ -25,13 +25,9 @@ public sealed class Letterfield_GameState : GameStateBase
 
     public const float ConfettiDelay = 1f;
 
-    public Text? LevelText;
-    public Text? AllTimeText;
-    public int CurrentLevel;
-
     private Tween? confettiCall;
 
-    public Letterfield_GameState() : base(Defaults) { }
+    public Letterfield_GameState() : base(Defaults, Letterfield_Levels.Mode, Letterfield_Levels.LevelCount) { }
 
     protected override void SubscribeGameEvents()
     {
@@ -52,14 +48,6 @@ public sealed class Letterfield_GameState : GameStateBase
 
     protected override void OnRestartRound() => StopConfetti();
 
-    public void ShowLevelText()
-    {
-        CurrentLevel = Letterfield_BoardController.StoredLevel();
-        var text = CurrentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (LevelText) LevelText!.Value = text;
-        if (AllTimeText) AllTimeText!.Value = text;
-    }
-
     protected override void OnRoundEnded(bool won)
     {
         // The round is over: leaving before the popup offers no continue.
@@ -72,23 +60,5 @@ public sealed class Letterfield_GameState : GameStateBase
     {
         confettiCall?.Kill();
         confettiCall = null;
-    }
-
-    protected override GameStatisticData BuildStatistics()
-    {
-        int level = Letterfield_BoardController.StoredLevel();
-        return new GameStatisticData { Score = level, GameMode = Letterfield_Levels.Mode, BestScore_Today = level, BestScore_AllTime = level };
-    }
-
-    protected override void AfterWinGameOver()
-    {
-        var gm = GameManager.Instance;
-        if (gm == null) return;
-        int level = gm.GetCurrentLevelForSinglePlayerGame(Letterfield_Levels.Mode);
-        if (level < Letterfield_Levels.LevelCount)
-        {
-            CurrentLevel = level + 1;
-            gm.SetLevelForSinglePlayerGame(CurrentLevel, Letterfield_Levels.Mode);
-        }
     }
 }
