@@ -30,24 +30,7 @@ public sealed class ColorBlockSort_GameState : LevelGameStateBase
 
     public ColorBlockSort_GameState() : base(Defaults, Mode, ColorBlockSort_Levels.LevelCount) { }
 
-    protected override void SubscribeGameEvents()
-    {
-        var hub = CustomEventManager.Instance;
-        this.Listen(ColorBlockSort_GameManager.Instance, g => g.OnEndGame, HandleEndGame);
-        this.Listen(hub, h => h.OnNewGame, HandleNewLevel);
-        this.Listen(hub, h => h.OnLoadCacheGame, HandleNewLevel);
-        ShowLevelText();
-    }
-
-    public void HandleEndGame() => HandleEndGame(true);
-
-    private void HandleNewLevel()
-    {
-        StopConfetti();
-        ShowLevelText();
-    }
-
-    protected override void OnRestartRound() => StopConfetti();
+    protected override void SubscribeEndEvent() => this.Listen(ColorBlockSort_GameManager.Instance, g => g.OnEndGame, HandleEndGame);
 
     protected override void OnRoundEnded(bool won)
     {
@@ -67,6 +50,8 @@ public sealed class ColorBlockSort_GameState : LevelGameStateBase
         yield return Wait.Seconds(3f);
         StopConfetti();
     }
+
+    protected override void StopRoundEffects() => StopConfetti();
 
     private void StopConfetti()
     {

@@ -29,24 +29,7 @@ public sealed class Letterfield_GameState : LevelGameStateBase
 
     public Letterfield_GameState() : base(Defaults, Letterfield_Levels.Mode, Letterfield_Levels.LevelCount) { }
 
-    protected override void SubscribeGameEvents()
-    {
-        var hub = CustomEventManager.Instance;
-        this.Listen(Letterfield_GameManager.Instance, g => g.OnEndGame, HandleEndGame);
-        this.Listen(hub, h => h.OnNewGame, HandleNewLevel);
-        this.Listen(hub, h => h.OnLoadCacheGame, HandleNewLevel);
-        ShowLevelText();
-    }
-
-    public void HandleEndGame() => HandleEndGame(true);
-
-    private void HandleNewLevel()
-    {
-        StopConfetti();
-        ShowLevelText();
-    }
-
-    protected override void OnRestartRound() => StopConfetti();
+    protected override void SubscribeEndEvent() => this.Listen(Letterfield_GameManager.Instance, g => g.OnEndGame, HandleEndGame);
 
     protected override void OnRoundEnded(bool won)
     {
@@ -55,6 +38,8 @@ public sealed class Letterfield_GameState : LevelGameStateBase
         StopConfetti();
         confettiCall = Tweens.DelayedCall(ConfettiDelay, ShowConfetti, realtime: true).SetLink(GameObject);
     }
+
+    protected override void StopRoundEffects() => StopConfetti();
 
     private void StopConfetti()
     {

@@ -1,12 +1,14 @@
 using System.Globalization;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.InGame.GameState;
 
 /// <summary>
 /// The end-of-game component of a game played level by level in one mode: it shows the stored level, reports a
 /// won level with score and bests equal to its number, and then stores the next level, the last one staying last.
+/// A new or continued round reads the level again; a restart replays the level and leaves the texts alone.
 /// </summary>
 public abstract class LevelGameStateBase : GameStateBase
 {
@@ -23,6 +25,32 @@ public abstract class LevelGameStateBase : GameStateBase
     public string LevelMode { get; }
 
     public int LevelCount { get; }
+
+    protected sealed override void SubscribeGameEvents()
+    {
+        var hub = CustomEventManager.Instance;
+        this.Listen(hub, h => h.OnNewGame, HandleNewLevel);
+        this.Listen(hub, h => h.OnLoadCacheGame, HandleNewLevel);
+        SubscribeEndEvent();
+        ShowLevelText();
+    }
+
+    /// <summary>Listens, with <see cref="Listening.Listen"/>, to the game's own event for a solved level (<see cref="HandleEndGame()"/>).</summary>
+    protected abstract void SubscribeEndEvent();
+
+    /// <summary>A level ends only solved.</summary>
+    public void HandleEndGame() => HandleEndGame(true);
+
+    /// <summary>What of the last round's end still shows (its confetti) goes on a new round, a continue and a restart.</summary>
+    protected virtual void StopRoundEffects() { }
+
+    private void HandleNewLevel()
+    {
+        StopRoundEffects();
+        ShowLevelText();
+    }
+
+    protected override void OnRestartRound() => StopRoundEffects();
 
     /// <summary>The level stored for the mode (1 when none is).</summary>
     public int StoredLevel()
