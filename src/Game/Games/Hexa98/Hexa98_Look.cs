@@ -63,10 +63,17 @@ public static class Hexa98_Look
         return points;
     }
 
+    /// <summary>
+    /// The corners of a hexagon whose rounding (which grows a shape by its corner radius) ends at <paramref name="radius"/>
+    /// on the flat sides' line: the corners drawn that much further in.
+    /// </summary>
+    public static Vector2[] RoundedHexagonPoints(Vector2 centre, float radius, float cornerRadius) =>
+        HexagonPoints(centre, radius - cornerRadius * 2 / MathF.Sqrt(3));
+
     private static Sprite Hexagon(string name, float radius, Color color)
     {
         float w = 2 * radius + 4;
-        var shape = new SpriteShape(w, w).Polygon(HexagonPoints(Vector2.Zero, radius), color, cornerRadius: CornerRadius);
+        var shape = new SpriteShape(w, w).Polygon(RoundedHexagonPoints(Vector2.Zero, radius, CornerRadius), color, cornerRadius: CornerRadius);
         return Sprite.FromShape(name, shape, density: 2f);
     }
 
@@ -75,8 +82,8 @@ public static class Hexa98_Look
     {
         float w = 2 * GlowRadius + 8;
         var shape = new SpriteShape(w, w)
-            .Polygon(HexagonPoints(Vector2.Zero, GlowRadius), color.WithAlpha(0.35f), cornerRadius: CornerRadius + 6)
-            .Polygon(HexagonPoints(Vector2.Zero, TileRadius + 9), Color.White, stroke: 8, cornerRadius: CornerRadius + 2);
+            .Polygon(RoundedHexagonPoints(Vector2.Zero, GlowRadius, CornerRadius + 6), color.WithAlpha(0.35f), cornerRadius: CornerRadius + 6)
+            .Polygon(RoundedHexagonPoints(Vector2.Zero, TileRadius + 8, CornerRadius), Color.White, stroke: 8, cornerRadius: CornerRadius);
         return Sprite.FromShape(name, shape, density: 2f);
     }
 }
