@@ -49,7 +49,7 @@ public class Hexa98RulesTests
         var board = Board(wall);
         var around = board.Move(C(0, 0), C(0, 2))!;
         Assert.Equal(around.Walk.Count - 1, around.Steps);
-        Assert.All(around.Walk.Skip(1), c => Assert.NotEqual(1, c.Column == 1 ? Hexa98_Geometry.RowFromTop(c) < 6 ? 1 : 0 : 0));
+        Assert.All(around.Walk, c => Assert.True(c.Column != 1 || Hexa98_Geometry.RowFromTop(c) == 6, $"the walk passed the wall at {c}"));
         for (int i = 1; i < around.Walk.Count; i++)
             Assert.Contains(around.Walk[i], Hexa98_Geometry.SearchNeighbours(around.Walk[i - 1]));
         Assert.Equal(2, board.GetValue(C(0, 2)));
