@@ -43,6 +43,8 @@ public sealed class Hexa98Scene : IMiniGame
         var bomb = BoosterRow.AddBomb<Hexa98_Bomb>(screen, zone, Hexa98_Look.BoardSize);
         // While a tap, move, chain or spawn runs, and once the board is full, the booster row takes no presses.
         board.BlockTouchUI.AddRange(screen.AddTouchBlockers(screen.BottomRow));
+        // Last on the board, outside the clip: bursts and floating points draw over the tiles and the top bar.
+        board.ParentEffectTransform = UiKit.Rect(screen.Board, "Effects", Vector2.Zero);
         return new Parts(screen, game, board, state, bomb);
     }
 
@@ -60,8 +62,6 @@ public sealed class Hexa98Scene : IMiniGame
         var board = root.GameObject.AddComponent<Hexa98_BoardController>();
         board.CellContainer = cells;
         board.BlockContainer = tiles;
-        // Beside the clip, not in it: bursts and floating points may pass the frame and draw over the top bar.
-        board.ParentEffectTransform = UiKit.Rect(zone, "Effects", Vector2.Zero);
         return (board, zone);
     }
 

@@ -4,12 +4,13 @@ using PuzzleBox.Widgets.ScoreEffects;
 
 namespace PuzzleBox.Games.Hexa98;
 
-/// <summary>The floating points of a merge: shown a quarter second of real time after it is placed, fading over a second.</summary>
+/// <summary>The floating points of a merge: shown a quarter second of real time after it is placed, gone a second later.</summary>
 public sealed class Hexa98_ScoreEffect : ScoreEffect
 {
     public const float ShowDelay = 0.25f;
 
-    public static readonly ScoreEffectSettings Defaults = new() { FadeTime = 1f, StartOpacity = 1f };
+    // Held opaque for nearly its second, so the points read over any tile.
+    public static readonly ScoreEffectSettings Defaults = new() { FadeTime = 1f, StartOpacity = 255f };
 
     private Tween? pending;
 
