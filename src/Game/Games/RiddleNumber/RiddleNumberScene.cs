@@ -13,7 +13,7 @@ public sealed class RiddleNumberScene : IMiniGame
     public const string Name = "RiddleNumber";
     public static readonly string[] Modes = ["3x3", "4x4", "5x5", "6x6", "7x7", "8x8", "9x9"];
 
-    public static readonly Vector2 BoardSize = new(RiddleNumber_Geometry.BoardSpan + 2 * RiddleNumber_Look.BoardPadding);
+    public static readonly Vector2 BoardSize = new(RiddleNumber_Geometry.BoardSpan * RiddleNumber_Look.BoardScale + 2 * RiddleNumber_Look.BoardPadding);
 
     private static readonly RiddleNumberScene Game = new();
 

@@ -21,6 +21,7 @@ public sealed class RiddleNumber_Block : Behaviour
         if (Face)
         {
             Face!.Color = RiddleNumber_Look.TileColor(value, boardSize);
+            if (ValueText) ValueText!.Color = RiddleNumber_Look.NumberColor(Face.Color);
             Face.RectTransform!.SizeDelta = new Vector2(size * (1 - RiddleNumber_Look.TileGap));
         }
         if (ValueText)
@@ -57,7 +58,7 @@ public sealed class RiddleNumber_Block : Behaviour
         face.Type = ImageType.Sliced;
         face.RaycastTarget = false;
         block.Face = face;
-        var text = UIFactory.Label(root.Transform, "Value", "", 50, RiddleNumber_Look.NumberColor, new Vector2(100), bold: true);
+        var text = UIFactory.Label(root.Transform, "Value", "", 50, Theme.TextOnColor, new Vector2(100), bold: true);
         text.RaycastTarget = false;
         block.ValueText = text;
     }

@@ -36,6 +36,7 @@ public sealed class RiddleNumber_BoardController : Behaviour
     {
         screen.AddBoardCard();
         var cells = UIFactory.Rect(screen.Board, "Cells", new Vector2(RiddleNumber_Geometry.BoardSpan));
+        cells.LocalScale = new Vector3(RiddleNumber_Look.BoardScale, RiddleNumber_Look.BoardScale, 1);
         return cells.GameObject.AddComponent<RiddleNumber_BoardController>();
     }
 

@@ -25,9 +25,10 @@ public static class RiddleNumber_Tutorial
         {
             if (start[i] == 0) continue;
             var tile = t.Group("Tile" + start[i], At(i), new Vector2(Tile));
-            var face = t.Image("Face", RiddleNumber_Look.TileSprite, RiddleNumber_Look.TileColor(start[i], 3), new Vector2(Tile), parent: tile);
+            var color = RiddleNumber_Look.TileColor(start[i], 3);
+            var face = t.Image("Face", RiddleNumber_Look.TileSprite, color, new Vector2(Tile), parent: tile);
             face.Type = ImageType.Sliced;
-            t.Label("Number", start[i].ToString(System.Globalization.CultureInfo.InvariantCulture), 75, RiddleNumber_Look.NumberColor, parent: tile);
+            t.Label("Number", start[i].ToString(System.Globalization.CultureInfo.InvariantCulture), 75, RiddleNumber_Look.NumberColor(color), parent: tile);
             tiles[start[i]] = tile;
         }
         var finger = t.Finger(new Vector2(320, -260), size: 0.8f);
