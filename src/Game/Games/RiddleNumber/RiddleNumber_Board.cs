@@ -44,18 +44,23 @@ public sealed class RiddleNumber_Board
     /// <summary>A fresh deal: the numbers shuffled until their inversions are even, the gap bottom-right. It may come out solved.</summary>
     public void Deal(IRandomSource random)
     {
-        var numbers = Enumerable.Range(1, Size * Size - 1).ToArray();
+        // The numbers in all cells but the last, which is the gap.
+        var numbers = new int[Size * Size];
+        for (int i = 0; i < numbers.Length - 1; i++) numbers[i] = i + 1;
+        var tiles = numbers.AsSpan(0, numbers.Length - 1);
         int tries = 0;
-        do ShuffleTiles(numbers, random);
-        while (!IsSolvable(numbers) && ++tries < MostShuffles);
+        do ShuffleTiles(tiles, random);
+        while (!IsEven(tiles) && ++tries < MostShuffles);
         // Swapping two tiles flips the parity; the deal stays uniform over the solvable ones.
-        if (!IsSolvable(numbers)) (numbers[0], numbers[1]) = (numbers[1], numbers[0]);
-        values = numbers.Append(0).ToArray();
+        if (!IsEven(tiles)) (tiles[0], tiles[1]) = (tiles[1], tiles[0]);
+        values = numbers;
         EmptyCell = values.Length - 1;
     }
 
     /// <summary>Fisher–Yates: for k from the length down to 2, swap entry k − 1 with a uniformly drawn one of 0 to k − 1.</summary>
-    public static void ShuffleTiles(int[] numbers, IRandomSource random)
+    public static void ShuffleTiles(int[] numbers, IRandomSource random) => ShuffleTiles(numbers.AsSpan(), random);
+
+    private static void ShuffleTiles(Span<int> numbers, IRandomSource random)
     {
         for (int k = numbers.Length; k >= 2; k--)
         {
@@ -75,6 +80,23 @@ public sealed class RiddleNumber_Board
                 if (numbers[j] != 0 && numbers[i] > numbers[j]) count++;
         }
         return count;
+    }
+
+    /// <summary>
+    /// Whether the tiles 1 to n are an even permutation, counted by cycles rather than pairs (the same parity as the
+    /// inversion count, in one pass).
+    /// </summary>
+    private static bool IsEven(ReadOnlySpan<int> tiles)
+    {
+        Span<bool> seen = stackalloc bool[tiles.Length];
+        int cycles = 0;
+        for (int start = 0; start < tiles.Length; start++)
+        {
+            if (seen[start]) continue;
+            cycles++;
+            for (int i = start; !seen[i]; i = tiles[i] - 1) seen[i] = true;
+        }
+        return (tiles.Length - cycles) % 2 == 0;
     }
 
     /// <summary>With the gap bottom-right, an even inversion count is exactly the solvable case, for every size.</summary>
