@@ -31,7 +31,7 @@ public static class RiddleNumber_Tutorial
             t.Label("Number", start[i].ToString(System.Globalization.CultureInfo.InvariantCulture), 75, RiddleNumber_Look.NumberColor(color), parent: tile);
             tiles[start[i]] = tile;
         }
-        var finger = t.Finger(new Vector2(320, -260), size: 0.8f);
+        var finger = t.Finger(new Vector2(300, -220), size: 0.8f);
 
         t.Step("Tap a tile in the gap's row or column: it slides towards the gap with every tile between them.", 2.6f, s =>
         {
