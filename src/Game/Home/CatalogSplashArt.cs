@@ -26,7 +26,6 @@ internal static class CatalogSplashArt
         ["Untangle"] = Untangle,
         ["ConnectCircuit"] = ConnectCircuit,
         ["MusicalMemory"] = MusicalMemory,
-        ["RiddleNumber"] = RiddleNumber,
     };
 
     private static void Letterfield(SpriteShape s, Color tint)
@@ -270,23 +269,5 @@ internal static class CatalogSplashArt
         s.Circle(c + V(-8, -12), 13, Ink);
         s.Line(c + V(4, -12), c + V(4, 26), 7, Ink);
         s.Line(c + V(4, 26), c + V(20, 16), 7, Ink);
-    }
-
-    private static void RiddleNumber(SpriteShape s, Color tint)
-    {
-        const float cell = 100;
-        Board(s, Vector2.Zero, V(164, 164), 24);
-        string[] n = { "1", "2", "3", "4", "5", "6", "7", "", "8" };
-        for (int i = 0; i < 9; i++)
-        {
-            var p = Cell(Vector2.Zero, 3, 3, cell, i % 3, i / 3);
-            if (n[i].Length == 0)
-            {
-                s.Box(p, V(40, 40), 14, Line);
-                Arrow(s, p + V(22, 0), p + V(-20, 0), 7, Soft);
-                continue;
-            }
-            Tile(s, p, cell - 14, i == 8 ? Piece(1) : tint, n[i], 16);
-        }
     }
 }
