@@ -72,7 +72,8 @@ public sealed class CrosswordBuilder
         foreach (var baseWord in bases)
         {
             if (tries++ >= BaseTries) break;
-            if (usedWheels.Contains(Sorted(baseWord))) continue;
+            // A plural makes a weak wheel: its words are mostly the same words again with an s.
+            if (baseWord.EndsWith('s') || usedWheels.Contains(Sorted(baseWord))) continue;
             var wheel = baseWord.ToCharArray();
             var spelled = words.Where(w => w.Length <= wheelSize && Letterfield_Data.CanSpell(wheel, w)).ToList();
             if (spelled.Count < target) continue;
