@@ -222,6 +222,8 @@ public class LetterfieldContinueTests
         using var world = new LetterfieldWorld(level);
         GameStatisticData? stats = null;
         world.Events.OnGameOver += (_, s, _, _) => stats = s;
+        int scoreEvents = 0;
+        world.Events.OnChangeScore += _ => scoreEvents++;
         world.PlayNewGame();
         Assert.Equal(level.ToString(), world.State.LevelText!.Value);
         foreach (var word in world.Rules.WordCells.Keys.ToList()) LetterfieldDevScenes.Spell(world.Board, word);
@@ -237,6 +239,9 @@ public class LetterfieldContinueTests
         world.Host.Step(2);
         Assert.Equal(next.ToString(), world.State.LevelText!.Value);
         Assert.Equal(next, world.Board.LevelNumber);
+        // The game keeps no score: no score event, no best stored.
+        Assert.Equal(0, scoreEvents);
+        Assert.Equal(0, GameManager.Instance.GetHighScoreForGame("NORMAL"));
     }
 }
 

@@ -19,6 +19,7 @@ public sealed class Letterfield_GameState : LevelGameStateBase
         RevivesPerRound = 0,
         ReviveOfferedOnWin = true,
         ModeLabel = Letterfield_Levels.Mode,
+        KeepsScore = false,
         HasCover = false,
         HasConfetti = false,
     };
