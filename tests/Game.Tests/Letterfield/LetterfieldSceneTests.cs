@@ -120,6 +120,22 @@ public class LetterfieldSceneTests
         Assert.Equal(1, world.Rules.FoundWordCount);
     }
 
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(6, 1)]
+    [InlineData(3, 5)]
+    public void AStraightStrokeOnASevenLetterWheelPassesTheLetterBetween(int from, int to)
+    {
+        using var world = new LetterfieldWorld(level: 100);
+        world.PlayNewGame();
+        Assert.Equal(7, world.Board.WheelLetters.Count);
+        var letters = new[] { world.Board.WheelLetters[from], world.Board.WheelLetters[to] };
+        world.Hold(letters);
+        Assert.Equal(letters, world.Board.SelectedLetters);
+        world.Host.Release();
+        world.Host.Step();
+    }
+
     [Fact]
     public void WhilePausedADragDoesNothing()
     {

@@ -42,9 +42,11 @@ internal sealed class LetterfieldWorld : GameWorld
     }
 
     /// <summary>A finger pressed on the word's first wheel letter and moved through the others, still down.</summary>
-    public void Hold(string word)
+    public void Hold(string word) => Hold(LetterfieldDevScenes.LettersOf(Board, word));
+
+    /// <summary>A finger pressed on the first letter and moved in straight strokes through the others, still down.</summary>
+    public void Hold(IReadOnlyList<Letterfield_CharSelect> letters)
     {
-        var letters = LetterfieldDevScenes.LettersOf(Board, word);
         var from = At(letters[0]);
         Host.Press(from.X, from.Y);
         Host.Step();

@@ -67,7 +67,7 @@ public sealed class Letterfield_CharSelect : Behaviour, IPointerDownHandler, IPo
         var size = new Vector2(Letterfield_Look.WheelLetterSize);
         var rt = root.RectTransform!;
         rt.SizeDelta = size;
-        var hit = root.AddComponent<Image>();
+        var hit = root.AddComponent<Letterfield_LetterHit>();
         hit.Sprite = Sprites.Circle(Letterfield_Look.WheelLetterSize);
         hit.Color = Color.Clear;
         hit.RaycastTarget = true;
@@ -80,5 +80,20 @@ public sealed class Letterfield_CharSelect : Behaviour, IPointerDownHandler, IPo
         var text = UIFactory.Label(root.Transform, "CharText", "A", Letterfield_Look.WheelFontSize, Letterfield_Look.WheelLetterRest, size, bold: true);
         text.RaycastTarget = false;
         letter.CharText = text;
+    }
+}
+
+/// <summary>
+/// A wheel letter's touch area: a circle a little smaller than its disc, so a straight stroke between two letters
+/// of a seven-letter wheel passes the one between them instead of picking it up.
+/// </summary>
+public sealed class Letterfield_LetterHit : Image
+{
+    public float HitRadius = Letterfield_Look.WheelHitRadius;
+
+    public override bool Raycast(Vector2 world)
+    {
+        if (RectTransform is not RectTransform rt) return false;
+        return rt.InverseTransformPoint(world).LengthSquared() <= HitRadius * HitRadius;
     }
 }

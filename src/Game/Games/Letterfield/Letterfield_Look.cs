@@ -21,6 +21,11 @@ public static class Letterfield_Look
     public const float WheelRadius = 150;
     public const float WheelLetterSize = 124;
     public const float WheelFontSize = 76;
+    /// <summary>
+    /// The touch circle of a wheel letter. A stroke from letter 0 to letter 2 of seven passes 150 · (1 − cos(2π/7)),
+    /// about 56, from letter 1's centre: the circle stays inside that.
+    /// </summary>
+    public const float WheelHitRadius = 52;
     public static readonly Vector2 ShuffleCentre = new(-380, -580);
     public const float LineHeight = 30;
     /// <summary>Where the praise banner settles, in the board's space.</summary>
