@@ -211,7 +211,9 @@ public class LetterfieldContinueTests
         world.Host.Step(2);
         Assert.True(world.Rules.IsGameEnded);
         Assert.True(world.Board.BlockTouchUI.ActiveSelf);
-        world.Host.StepSeconds(3.2f);
+        world.Host.StepSeconds(1.2f);
+        Assert.Contains(Runtime.FindAll<ParticleSystem>(), p => p.Transform.Parent == world.State.Transform); // the confetti
+        world.Host.StepSeconds(2f);
         Assert.True(won);
         Assert.Equal(5, GameManager.Instance.GetCurrentLevelForSinglePlayerGame("NORMAL"));
     }

@@ -29,8 +29,9 @@ public abstract class LevelGameStateBase : GameStateBase
     protected sealed override void SubscribeGameEvents()
     {
         var hub = CustomEventManager.Instance;
-        this.Listen(hub, h => h.OnNewGame, HandleNewLevel);
-        this.Listen(hub, h => h.OnLoadCacheGame, HandleNewLevel);
+        // Ahead of the board, which may end a continued round at once: that end must not be reset after it.
+        this.ListenFirst(hub, h => h.OnNewGame, HandleNewLevel);
+        this.ListenFirst(hub, h => h.OnLoadCacheGame, HandleNewLevel);
         SubscribeEndEvent();
         ShowLevelText();
     }
