@@ -1,3 +1,4 @@
+using System.Numerics;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
 using PuzzleBox.Games.Letterfield;
@@ -118,6 +119,40 @@ public class LetterfieldSceneTests
         Assert.Equal(Rounded(places), Rounded(shuffled));
         world.Spell("abc");
         Assert.Equal(1, world.Rules.FoundWordCount);
+    }
+
+    [Fact]
+    public void SegmentsJoinTheLettersTheLastFollowsTheFingerAndGoingBackDropsIt()
+    {
+        using var world = new LetterfieldWorld();
+        world.Show(Abc());
+        var w = world.Board.WheelLetters;
+        world.Hold(new[] { w[0], w[1] });
+        var a = w[0].Transform.LocalPosition;
+        var b = w[1].Transform.LocalPosition;
+        var fixedLine = world.Board.Lines[0];
+        Assert.Equal((a + b) / 2, fixedLine.Transform.LocalPosition);
+        Assert.Equal(Vector2.Distance(new(a.X, a.Y), new(b.X, b.Y)) + Letterfield_Look.LineHeight, fixedLine.LineImage!.RectTransform!.SizeDelta.X, 2);
+        Assert.Equal(MathF.Atan2(b.Y - a.Y, b.X - a.X) * 180 / MathF.PI, fixedLine.Transform.LocalRotation, 2);
+
+        // The open segment ends at the finger.
+        var finger = w[1].Transform.Position + new System.Numerics.Vector3(40, 0, 0);
+        world.Host.MoveTo(finger.X, finger.Y);
+        world.Host.Step();
+        var open = world.Board.Lines[1];
+        Assert.Equal((b + world.Board.MouseTemp.LocalPosition) / 2, open.Transform.LocalPosition);
+
+        // Back onto the first letter: the second letter and its segment go; the first stays selected.
+        var back = w[0].Transform.Position;
+        world.Host.MoveTo(back.X, back.Y);
+        world.Host.Step(2);
+        Assert.Equal(new[] { w[0] }, world.Board.SelectedLetters);
+        Assert.Single(world.Board.Lines);
+        Assert.False(w[1].IsSelectedShown);
+        Assert.Equal(Letterfield_Look.WheelLetterRest, w[1].CharText.Color);
+        Assert.Equal("A", world.Board.ChaUIListText.Value);
+        world.Host.Release();
+        world.Host.Step();
     }
 
     [Theory]
