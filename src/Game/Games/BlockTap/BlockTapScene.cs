@@ -16,8 +16,7 @@ public sealed class BlockTapScene : IMiniGame
     public const string Name = "BlockTap";
     public const float HeaderHeight = 150;
     public const float HeaderGap = 24;
-    /// <summary>The square the board is centred in: room for the largest level's background.</summary>
-    public const float PlayZoneSide = 1000;
+    public const float PlayZoneSide = BlockTap_Look.PlayZoneSide;
 
     /// <summary>The board's design size inside the play area: the header and the play zone under it.</summary>
     public static readonly Vector2 BoardSize = new(PlayZoneSide, HeaderHeight + HeaderGap + PlayZoneSide);

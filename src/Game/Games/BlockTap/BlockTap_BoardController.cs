@@ -179,6 +179,9 @@ public sealed partial class BlockTap_BoardController : Behaviour
         BlockDict.Clear();
         float side = BlockDistance * BoardSize + BlockTap_Look.BackgroundMargin;
         if (BoardBackground) BoardBackground!.SizeDelta = new Vector2(side, side);
+        // A small board grows to fill the play zone; the touch mapping measures it at its drawn size.
+        float scale = Math.Clamp(BlockTap_Look.PlayZoneSide / side, 1f, BlockTap_Look.MaxBoardScale);
+        Transform.LocalScale = new Vector3(scale, scale, 1f);
         for (int row = 0; row < BoardSize; row++)
             for (int column = 0; column < BoardSize; column++)
             {

@@ -16,6 +16,10 @@ public static class BlockTap_Look
     public const float BlockSize = 100;
     /// <summary>What the background adds to the blocks, in canvas units.</summary>
     public const float BackgroundMargin = 60;
+    /// <summary>The square the board is centred in, in canvas units: room for the largest level's background.</summary>
+    public const float PlayZoneSide = 1000;
+    /// <summary>Small boards grow to fill the play zone, up to this scale.</summary>
+    public const float MaxBoardScale = 1.3f;
 
     /// <summary>Red, orange, yellow, green, blue, violet: entries of the piece palette for Color_1..Color_6.</summary>
     private static readonly int[] PaletteEntries = [0, 1, 2, 3, 5, 7];
