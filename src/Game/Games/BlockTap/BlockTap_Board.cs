@@ -82,6 +82,15 @@ public sealed class BlockTap_Board
         Phase = BlockTap_Phase.Ready;
     }
 
+    /// <summary>A dealt level whose cells are then laid out as given (tests, the tutorial and the preview scenes).</summary>
+    public void Lay(BlockTap_Data level, int score, Func<GridCell, BlockTap_ColorEnum> colourOf)
+    {
+        Deal(level, score);
+        for (int row = 0; row < Size; row++)
+            for (int column = 0; column < Size; column++)
+                state[row, column] = colourOf(new GridCell(row, column));
+    }
+
     /// <summary>
     /// Continues a saved board on the level: a fresh deal (its colours drawn again), then exactly the saved cells
     /// and colours, even colours the new draw left out. Refused, with the reason, when the snapshot does not fit
