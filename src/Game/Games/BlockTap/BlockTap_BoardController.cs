@@ -148,6 +148,16 @@ public sealed partial class BlockTap_BoardController : Behaviour
         ShowBoard();
     }
 
+    /// <summary>Deals the level record with its cells laid out as given (tests and the preview scenes).</summary>
+    public void LoadLayout(BlockTap_Data data, int score, Func<GridCell, BlockTap_ColorEnum> colourOf)
+    {
+        StopPendingWork();
+        Game.Lay(data, score, colourOf);
+        ShowBoard();
+        hub?.OnSetScore?.Invoke(CurrentScore);
+        UpdateScoreProgress();
+    }
+
     /// <summary>Continues the saved board; a snapshot that cannot be read, or does not fit the level's board, starts the level fresh.</summary>
     public void HandleLoadCacheGame()
     {
