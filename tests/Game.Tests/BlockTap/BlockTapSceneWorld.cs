@@ -25,6 +25,7 @@ internal sealed class BlockTapSceneWorld : IDisposable
             if (before is not null)
             {
                 GameManager.Instance.CurrentGame = BlockTapScene.Name;
+                GameManager.Instance.GameMode = BlockTap_BoardController.LevelMode;
                 GameManager.Instance.LoadMiniGameData();
                 before();
             }
