@@ -16,6 +16,8 @@ public static class BlockTapDevScenes
     public const string Removal = "BlockTapDev_Removal";
     public const string BombArmed = "BlockTapDev_BombArmed";
     public const string Lose = "BlockTapDev_Lose";
+    /// <summary>The tutorial open at its first step; with 1 to 3 after it, at that step.</summary>
+    public const string Tutorial = "BlockTapDev_Tutorial";
 
     public static void Register()
     {
@@ -23,6 +25,17 @@ public static class BlockTapDevScenes
         Add<DevRemoval>(Removal);
         Add<DevBombArmed>(BombArmed);
         Add<DevLose>(Lose);
+        for (int step = 0; step < 4; step++)
+        {
+            int page = step;
+            GameSceneBootstrap.Register(page == 0 ? Tutorial : Tutorial + page, () =>
+            {
+                var parts = BlockTapScene.Build();
+                var dev = parts.Board.GameObject.AddComponent<DevTutorial>();
+                dev.Parts = parts;
+                dev.Step = page;
+            });
+        }
     }
 
     private static void Add<T>(string name) where T : DevStart, new() => GameSceneBootstrap.Register(name, () =>
@@ -110,6 +123,20 @@ public static class BlockTapDevScenes
             Board.UpdateScoreProgress();
             yield return Wait.Seconds(0.4f);
             for (int i = 0; i < 20 && !Board.Game.IsOver; i++) yield return TapLargest();
+        }
+    }
+
+    private sealed class DevTutorial : DevStart
+    {
+        public int Step;
+
+        // As a player pressing the menu's Tutorial button would, a moment after the scene opened.
+        protected override IEnumerator Run()
+        {
+            yield return Wait.Seconds(0.2f);
+            CustomEventManager.Instance?.OnShowTutorial?.Invoke();
+            yield return null;
+            for (int i = 0; i < Step; i++) Parts.Screen.Tutorial!.OnNextClicked();
         }
     }
 }

@@ -77,6 +77,8 @@ public static class BlockTap_Tutorial
             s.Show(step4.Group);
             TapAt(s, finger, At(0, 1));
             foreach (var cell in new[] { (0, 1), (0, 2) }) s.Fade(step4.Blocks[cell], 0f, 0.25f, Tap, from: 1f);
+            foreach (var (from, to) in new[] { ((1, 1), (0, 1)), ((1, 2), (0, 2)), ((2, 2), (1, 2)) })
+                s.Animate(step4.Blocks[from]).From(at: At(from.Item1, from.Item2)).Wait(Tap + 0.4f).MoveTo(At(to.Item1, to.Item2), 0.15f, Ease.InQuad);
             ShowScore(s, taps4);
             s.Sound(BlockTap_Look.DestroySounds[2], Tap);
             s.Sound(BlockTap_Look.ReachTargetSound, Tap + 0.1f);
