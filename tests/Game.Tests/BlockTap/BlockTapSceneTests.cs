@@ -158,6 +158,16 @@ public class BlockTapSceneTests
     }
 
     [Fact]
+    public void TheGameDeclaresItselfWithItsLevelsAndItsFourStepTutorial()
+    {
+        using var w = new BlockTapSceneWorld(play: false);
+        var game = Assert.IsType<BlockTapScene>(PuzzleBox.InGame.MiniGames.Find(BlockTapScene.Name));
+        Assert.Equal(BlockTap_Levels.LevelCount, Assert.Single(game.LevelSources).LevelCount);
+        Assert.Equal(4, PuzzleBox.Tutorial.TutorialScript.StepsOf(BlockTapScene.Name).Count);
+        Assert.True(w.Parts.Screen.Menu!.SelfPanel.ActiveInHierarchy, "the game opens on its start menu");
+    }
+
+    [Fact]
     public void ATouchInTheGapBetweenTwoBlocksMatchesNoCellAndDoesNothing()
     {
         using var w = new BlockTapSceneWorld();
