@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text;
 using PuzzleBox.Core;
 using PuzzleBox.Games.BlockTap;
+using PuzzleBox.Tools.LevelPack;
 
 namespace PuzzleBox.Tools.BlockTapLevels;
 
@@ -79,12 +80,10 @@ public static class Program
         return text.ToString();
     }
 
-    /// <summary>The levels folder beside this tool's project, found from the repository root.</summary>
+    /// <summary>The levels folder beside this tool's project in the repository around the working folder or the tool.</summary>
     private static string DefaultOutDir()
     {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "PuzzleBox.sln")))
-                return Path.Combine(dir.FullName, "tools", "BlockTapLevels", "levels");
-        return Path.Combine(Directory.GetCurrentDirectory(), "levels");
+        var root = Repository.FindRoot() ?? Repository.FindRoot(AppContext.BaseDirectory);
+        return root is null ? Path.Combine(Directory.GetCurrentDirectory(), "levels") : Path.Combine(root, "tools", "BlockTapLevels", "levels");
     }
 }
