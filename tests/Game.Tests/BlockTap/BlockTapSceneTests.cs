@@ -33,6 +33,12 @@ public class BlockTapSceneTests
         Assert.True(w.Parts.CoverPanel.ActiveSelf, "the cover keeps the board and the boosters off");
         Assert.False(w.CanContinue, "an ended level leaves nothing to continue");
         int score = w.Rules.Score;
+        // The cover spans the boosters too: no undo or bomb is spent on an ended level.
+        w.World.Tap(w.Parts.Undo.UndoButton!);
+        w.World.Tap(w.Parts.Bomb.SelfButton!);
+        Assert.Equal((3, 3), (GameManager.Instance.GetBoosterRemain("Undo"), GameManager.Instance.GetBoosterRemain("Bomb")));
+        Assert.False(w.Hub.UseBomb);
+        Assert.Equal(BlockTap_Phase.Won, w.Rules.Phase);
 
         w.World.StepUntil(() => w.World.GameOvers.Count > 0, 2.5f, "the win popup");
         var (won, stats, reason, _) = w.World.GameOvers.Single();
