@@ -68,7 +68,7 @@ public sealed partial class BlockTap_BoardController
         {
             if (!removal.IsBomb) PlayNext(ref DestroySoundIndex, BlockDestroySound_1, BlockDestroySound_2, BlockDestroySound_3);
             hub?.OnSetScore?.Invoke(removal.Score);
-            ShowScoreEffect(removal);
+            var textAt = BlockDict.TryGetValue(removal.Removed[0].Cell, out var first) && first ? first!.Transform.Position : (Vector3?)null;
             if (removal.IsBomb) SoundManager.Instance?.PlayCongratEffect(removal.BombPraiseSound);
             foreach (var removed in removal.Removed)
             {
@@ -77,15 +77,18 @@ public sealed partial class BlockTap_BoardController
                 BlockDict[removed.Cell] = null;
                 block!.DespawnWithEffect();
             }
+            // After the particles, so the score text reads over them.
+            if (textAt is Vector3 at) ShowScoreEffect(removal, at);
         }
         UpdateScoreProgress();
     }
 
-    private void ShowScoreEffect(BlockTap_Removal removal)
+    private void ShowScoreEffect(BlockTap_Removal removal, Vector3 worldPosition)
     {
-        if (!ScoreEffectPrefab || !BlockDict.TryGetValue(removal.Removed[0].Cell, out var first) || !first) return;
+        if (!ScoreEffectPrefab) return;
         var effect = PoolingSystem.Spawn(ScoreEffectPrefab!, EffectParentTransform, Vector3.One, Vector3.Zero, 0f);
-        effect.Transform.Position = first!.Transform.Position;
+        effect.Transform.SetAsLastSibling();
+        effect.Transform.Position = worldPosition;
         effect.DisplayScoreEffect(BlockTap_Board.Praise.Words[removal.ComboIndex], removal.ComboIndex, removal.Gain);
     }
 
@@ -94,6 +97,7 @@ public sealed partial class BlockTap_BoardController
         if (!BreakEffect) return;
         var template = BreakEffect!.Transform;
         var effect = PoolingSystem.Spawn(template, EffectParentTransform, template.LocalScale, Vector3.Zero, template.LocalRotation);
+        effect.SetAsLastSibling();
         effect.Position = block.Transform.Position;
         if (Color32Dict.TryGetValue(colour, out var tint) && effect.GameObject.GetComponent<ParticleSystem>() is { } particles)
             particles.StartColor = tint;
