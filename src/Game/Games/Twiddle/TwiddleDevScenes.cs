@@ -20,7 +20,7 @@ public static class TwiddleDevScenes
     public const string Tutorial = "TwiddleDev_Tutorial";
 
     /// <summary>How far into the turn the mid-turn scenes stop the board's motion.</summary>
-    public const float CaughtAfter = 0.1f;
+    public const float CaughtAtDegrees = 35f;
 
     public static void Register()
     {
@@ -76,11 +76,14 @@ public static class TwiddleDevScenes
             var (snapshot, zone) = Prepare(gm.GameMode, Win);
             gm.SaveCacheCurrentGame(snapshot.ToJson());
             CustomEventManager.Instance.OnLoadCacheGame?.Invoke();
-            yield return Wait.Seconds(0.4f);
+            yield return Wait.Seconds(0.6f);
             var board = GetComponent<Twiddle_BoardController>();
-            board?.ZoneList.Find(z => z.ZoneIndex == zone)?.Press();
-            if (Win || board is null) yield break;
-            yield return Wait.Seconds(CaughtAfter);
+            var pressed = board?.ZoneList.Find(z => z.ZoneIndex == zone);
+            if (board is null || pressed is null) yield break;
+            float start = pressed.RotateZoneTransform.LocalRotation;
+            pressed.Press();
+            if (Win) yield break;
+            yield return Wait.Until(() => MathF.Abs(pressed.RotateZoneTransform.LocalRotation - start) >= CaughtAtDegrees);
             // Caught mid-way: the turn, its trails and its flash stop where they are.
             Tweens.KillFor(board.GameObject);
         }

@@ -20,7 +20,7 @@ public static class Twiddle_Look
 
     public static Color BlockColor(int value) => Theme.Piece(Math.Max(0, value - 1));
 
-    public static Color TrailColor(int value) => BlockColor(value).WithAlpha(0.6f);
+    public static Color TrailColor(int value) => BlockColor(value).Darker(0.15f).WithAlpha(0.85f);
 
     public static Color NumberColor => Theme.TextOnColor;
 
@@ -30,7 +30,10 @@ public static class Twiddle_Look
 
     public static Sprite BlockSprite => Sprites.RoundedRect(Theme.RadiusTile);
 
-    /// <summary>White, full at the top and fading to the bottom: the table's trail at angle 0 lies below its block.</summary>
+    /// <summary>
+    /// White, fading out over its last fifth at the bottom: the table's trail at angle 0 lies below its block, so
+    /// the part that shows past the block's edge is that softened end.
+    /// </summary>
     public static Sprite TrailSprite => trail.Value;
 
     public static Sprite ArrowSprite => arrow.Value;
@@ -98,11 +101,12 @@ public static class Twiddle_Look
                 float qx = MathF.Abs(px) - (side / 2f - radius), qy = MathF.Abs(py) - (side / 2f - radius);
                 float outside = MathF.Sqrt(MathF.Max(qx, 0) * MathF.Max(qx, 0) + MathF.Max(qy, 0) * MathF.Max(qy, 0)) - radius;
                 float edge = Math.Clamp(0.5f - outside, 0f, 1f);
-                // rows from the top of the picture: opaque at the top, clear at the bottom
-                float fade = 1f - y / (float)(side - 1);
+                // rows from the top: the part past the block (its last fifth, at the bottom) fades out to its tip
+                float t = y / (float)(side - 1);
+                float fade = t < 0.8f ? 1f : 1f - (t - 0.8f) / 0.2f * 0.85f;
                 int i = (y * side + x) * 4;
                 rgba[i] = rgba[i + 1] = rgba[i + 2] = 255;
-                rgba[i + 3] = (byte)(255 * edge * fade * fade);
+                rgba[i + 3] = (byte)(255 * edge * fade);
             }
         return Sprite.FromPixels("Twiddle_Trail", new SpritePixels(side, side, rgba));
     }
