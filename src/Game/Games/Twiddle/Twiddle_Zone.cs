@@ -121,6 +121,8 @@ public sealed class Twiddle_Zone : Behaviour, IPointerDownHandler
         }
         game.OnBlockTouchUI?.Invoke(true);
         game.OnTouchZone?.Invoke(ZoneIndex, false, false);
+        // A winning turn has switched the zones off: no hold is left to uncover the buttons.
+        if (!IsColliderOn) return;
         game.OnTouch?.Invoke(false);
         StartHold();
     }
