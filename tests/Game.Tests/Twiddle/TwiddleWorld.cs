@@ -81,7 +81,7 @@ internal sealed class TwiddleWorld : GameWorld
             if (block.Transform.Parent != Board.Transform) return false;
             var at = Twiddle_Layout.BlockPosition(block.Row, block.Column, Board.BoardSize, Board.CellSize);
             if (System.Numerics.Vector3.Distance(at, block.Transform.LocalPosition) > 0.01f) return false;
-            if (Math.Abs(Transform.NormalizeAngle(block.Transform.LocalRotation)) > 0.01f) return false;
+            if (Math.Abs(TweenExtensions.DeltaAngle(block.Transform.LocalRotation, 0f)) > 0.01f) return false;
         }
         return true;
     }

@@ -18,6 +18,7 @@ public sealed class Twiddle_Turn : Behaviour
     public Text? TurnRemaningText;
 
     private Twiddle_GameManager? game;
+    private int shown = -1;
 
     /// <summary>Turns made in this game.</summary>
     public int TurnCount => game?.Board?.Turn ?? 0;
@@ -71,6 +72,13 @@ public sealed class Twiddle_Turn : Behaviour
 
     public void Show()
     {
-        if (TurnRemaningText) TurnRemaningText!.Value = string.Format(CultureInfo.InvariantCulture, Format, TurnCount);
+        shown = TurnCount;
+        if (TurnRemaningText) TurnRemaningText!.Value = string.Format(CultureInfo.InvariantCulture, Format, shown);
+    }
+
+    // A new board resets the count in the rules whatever order the round's listeners run in: show what they hold.
+    protected override void LateUpdate()
+    {
+        if (TurnCount != shown) Show();
     }
 }
