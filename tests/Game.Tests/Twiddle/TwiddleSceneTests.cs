@@ -78,6 +78,18 @@ public class TwiddleSceneTests
         Assert.Equal(mode, world.State.LastStatistics.GameMode);
         // The board stayed won: touches after the delay did not bring the buttons or zones back.
         Assert.All(world.Board.BlockTouchUIList, b => Assert.True(b.ActiveSelf));
+
+        // Then a new game from the popup, a turn, and the game left and continued as it stood.
+        world.WinPopup.StartNewGame();
+        world.Host.StepSeconds(3f);
+        world.TapZone(0);
+        var played = world.ShownValues();
+        world.OpenScene();
+        world.PlayAndContinue();
+        world.Host.Step(2);
+        Assert.Equal(played, world.ShownValues());
+        Assert.Equal("MOVES: 1", world.MovesText);
+        Assert.Equal(1, world.State.CurrentScore);
     }
 
     private static int Twiddle_CacheData_Turn(TwiddleWorld world)
