@@ -172,7 +172,7 @@ public class TwiddleBoardViewTests
         world.Host.Step();
         Assert.True(manager.IsOpen);
         var demo = manager.Demonstration!.Transform;
-        var pivot = demo.Find("Pivot")!;
+        var pivot = demo.Find("Clip")!.Find("Pivot")!;
         world.Host.StepSeconds(1f);
         var trail = demo.GetComponentsInChildren<Image>(true).Single(i => i.GameObject.Name == "Step0Trail0");
         Assert.True(trail.GameObject.ActiveInHierarchy, "the trails show while the zone turns");

@@ -49,8 +49,6 @@ public sealed class TwiddleScene : IMiniGame
             ShowBest = false,
             BoardSize = BoardSize,
         });
-        // The score card shows the mode's win count.
-        if (screen.StatsBar.Find("ScoreCard")?.Find("Caption")?.GetComponent<Text>() is { } caption) caption.Value = "WINS";
 
         var game = new GameObject("Twiddle_GameManager").AddComponent<Twiddle_GameManager>();
         game.CanvasUI = screen.Popups;

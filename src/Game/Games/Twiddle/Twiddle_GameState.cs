@@ -52,6 +52,8 @@ public sealed class Twiddle_GameState : GameStateBase
         wins = wins < int.MaxValue ? wins + 1 : wins;
         if (gm != null) gm.SetHighScoreForGame(gm.GameMode, wins);
         CurrentScore = wins;
+        // The score card shows the count the popup is about to report.
+        CustomEventManager.Instance?.OnChangeScore?.Invoke(wins);
         HandleEndGame(true);
     }
 

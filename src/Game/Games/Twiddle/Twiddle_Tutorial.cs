@@ -13,7 +13,7 @@ public static class Twiddle_Tutorial
     private const float Cell = 170;
     private const float Turn = 0.25f;
     private static readonly Vector2 BoardCentre = new(0, 30);
-    private static readonly Vector2 FingerRest = new(330, -200);
+    private static readonly Vector2 FingerRest = new(330, -120);
     // Zone 0's blocks as they sit under its pivot (top left, top right, bottom right, bottom left) and the place of
     // each one's trail there: ahead of it along the clockwise turn, as the board's effect tables place it.
     private static readonly int[] ZoneValues = [1, 2, 5, 4];
@@ -23,15 +23,19 @@ public static class Twiddle_Tutorial
     public static GameObject Register() => TutorialScript.Register(TwiddleScene.Name, t =>
     {
         t.Image("Board", Sprites.RoundedRect(Theme.RadiusBoard), Theme.Card, new Vector2(3 * Cell + 40), BoardCentre).Type = ImageType.Sliced;
-        t.Image("Well", Sprites.RoundedRect(Theme.RadiusTile), Theme.Muted, new Vector2(3 * Cell + 12), BoardCentre).Type = ImageType.Sliced;
+        // The turning corners stay inside the board's frame.
+        var clip = t.Group("Clip", BoardCentre, new Vector2(3 * Cell + 40));
+        clip.GameObject.AddComponent<Mask>();
+        t.Image("Well", Sprites.RoundedRect(Theme.RadiusTile), Theme.Muted, new Vector2(3 * Cell + 12), Vector2.Zero, clip).Type = ImageType.Sliced;
         for (int r = 0; r < 3; r++)
             for (int c = 0; c < 3; c++)
             {
                 if (r < 2 && c < 2) continue;
-                Block(t, t.Root, r * 3 + c + 1, CellAt(r, c));
+                Block(t, clip, r * 3 + c + 1, CellAt(r, c));
             }
-        var junction = BoardCentre + new Vector2(-Cell / 2, Cell / 2);
-        var pivot = t.Group("Pivot", junction, Vector2.Zero);
+        var corner = new Vector2(-Cell / 2, Cell / 2);
+        var junction = BoardCentre + corner;
+        var pivot = t.Group("Pivot", corner, Vector2.Zero, clip);
         var blocks = new RectTransform[4];
         for (int i = 0; i < 4; i++) blocks[i] = Block(t, pivot, ZoneValues[i], ZoneCorners[i] * Cell);
         var arrow = t.Image("Arrow", Twiddle_Look.ArrowSprite, Color.White, new Vector2(Twiddle_Look.ArrowIconSize), junction);
@@ -85,7 +89,8 @@ public static class Twiddle_Tutorial
         }
     });
 
-    private static Vector2 CellAt(int row, int column) => BoardCentre + new Vector2((column - 1) * Cell, (1 - row) * Cell);
+    // A cell's centre in the board's clip, whose centre is the board's.
+    private static Vector2 CellAt(int row, int column) => new((column - 1) * Cell, (1 - row) * Cell);
 
     // A block as a group: its face and number, with room for trails laid under the face.
     private static RectTransform Block(TutorialScript t, Transform parent, int value, Vector2 at)
