@@ -94,6 +94,18 @@ public class TwiddleBoardViewTests
         Assert.Equal(4, world.Board.ZoneList.Count);
         Assert.Equal(4, world.Board.ArrowIconList.Count);
         Assert.False(world.Model.IsInOrder());
+
+        // A restart in the other mode (the restart popup's selector) builds that board from the same pools.
+        GameManager.Instance.GameMode = "NORMAL";
+        world.Events.OnRestartGame?.Invoke();
+        world.Host.StepSeconds(3f);
+        Assert.Equal(16, world.Board.BlockDict.Count);
+        Assert.Equal(9, world.Board.ZoneList.Count);
+        Assert.Equal(9, world.Board.ArrowIconList.Count);
+        Assert.All(world.Board.ZoneList, z => Assert.Equal(2 * world.Board.CellSize, z.SelfRectTransform.SizeDelta.X, 2));
+        Assert.All(world.Board.BlockDict.Values, b => Assert.Equal(world.Board.CellSize - 3, b.SelfRectTransform.SizeDelta.X, 2));
+        Assert.True(world.BlocksAtTheirCells());
+        Assert.Equal(world.Model.Values, world.ShownValues());
     }
 
     [Fact]

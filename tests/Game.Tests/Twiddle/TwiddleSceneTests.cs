@@ -123,6 +123,7 @@ public class TwiddleSceneTests
 
         world.TapZone(4);
         Assert.Equal("MOVES: 13", world.MovesText);
+        Assert.Equal(13, world.Game.GetTurn());
         Assert.True(world.Undo.ShowsAvailable);
         Assert.False(world.Redo.ShowsAvailable);
     }

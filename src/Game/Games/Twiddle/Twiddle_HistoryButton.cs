@@ -55,7 +55,8 @@ public abstract class Twiddle_HistoryButton : Behaviour
     public IEnumerator EnableTouchAfterDelay(float seconds)
     {
         yield return Wait.Seconds(seconds);
-        if (Game is not null) Game.CanTouch = true;
+        // A board won meanwhile keeps the buttons off until the next game.
+        if (Game is not null && Game.Board is not { IsWon: true }) Game.CanTouch = true;
     }
 
     public void SetLook(bool isAvailable)
