@@ -15,8 +15,7 @@ public static class BoosterRow
         where TUndo : BoosterButton, new()
         where TBomb : BombBoosterButton, new()
     {
-        var edge = UIFactory.Image(board, "BombArmedEdge", Sprites.RoundedRectOutline(Theme.RadiusBoard + 10, 10), Theme.Warning, boardSize + new Vector2(28));
-        return AddUndoAndBomb<TUndo, TBomb>(screen, edge);
+        return AddUndoAndBomb<TUndo, TBomb>(screen, ArmedEdge(board, boardSize));
     }
 
     /// <summary>As above, for a board whose size changes from level to level: the warm edge follows the board's rect.</summary>
@@ -40,14 +39,28 @@ public static class BoosterRow
         return booster;
     }
 
+    /// <summary>
+    /// Only a bomb button, in its own slot of the bottom row, for a game with no undo; while armed a ring glows round
+    /// it and a warm edge round the board (an outline of <paramref name="boardSize"/> under <paramref name="board"/>).
+    /// </summary>
+    public static TBomb AddBomb<TBomb>(GameScreen screen, Transform board, Vector2 boardSize) where TBomb : BombBoosterButton, new() =>
+        AddBomb<TBomb>(screen, ArmedEdge(board, boardSize));
+
+    private static Image ArmedEdge(Transform board, Vector2 boardSize) =>
+        UIFactory.Image(board, "BombArmedEdge", Sprites.RoundedRectOutline(Theme.RadiusBoard + 10, 10), Theme.Warning, boardSize + new Vector2(28));
+
     private static (TUndo Undo, TBomb Bomb) AddUndoAndBomb<TUndo, TBomb>(GameScreen screen, Image edge)
         where TUndo : BoosterButton, new()
         where TBomb : BombBoosterButton, new()
     {
+        var undo = AddBooster<TUndo>(screen, "Undo", IconKind.Undo);
+        return (undo, AddBomb<TBomb>(screen, edge));
+    }
+
+    private static TBomb AddBomb<TBomb>(GameScreen screen, Image edge) where TBomb : BombBoosterButton, new()
+    {
         edge.RaycastTarget = false;
         edge.GameObject.SetActive(false);
-
-        var undo = AddBooster<TUndo>(screen, "Undo", IconKind.Undo);
 
         var bombSlot = screen.AddBottomSlot("BombSlot");
         var ring = UIFactory.Image(bombSlot, "BombArmedRing", Sprites.Ring(200, 12), Theme.Warning, new Vector2(200));
@@ -59,6 +72,6 @@ public static class BoosterRow
         bomb.UseParts(bombParts);
         bomb.BombEffect.Add(ring.GameObject);
         bomb.BombEffect.Add(edge.GameObject);
-        return (undo, bomb);
+        return bomb;
     }
 }
