@@ -63,10 +63,10 @@ public static class DropTheNumberDevScenes
 
     private static DropTheNumber_CacheData BoardFor(Moment moment) => moment switch
     {
-        // A 2 falls onto a 2 beside a 4 over an 8: the chain runs 2+2 → 4, 4+4 → 8, 8+8 → 16.
+        // The falling 2 lands in the middle column on a 2 beside a 4: 2+2, then 4+4, then 8+8 beside the 8s.
         Moment.Chain => SampleBoard(new[] { new[] { 5, 3 }, new[] { 4, 2 }, new[] { 4, 1 }, new[] { 6, 5 }, new[] { 7 } }, 1288, 1, 1, 7, 8),
-        // The 2 lands on a 2 with a 4 beside: 2+2 → 4 reaches the target 3? No: target 3 is an 8; the chain makes one.
-        Moment.Target => SampleBoard(new[] { new[] { 3, 2 }, new[] { 2, 1 }, new[] { 1 }, new[] { 4 }, new[] { 2, 1 } }, 96, 1, 1, 4, 5),
+        // The falling 2 lands on the 8-4-2 stack of the second column and the chain makes a 16, the target.
+        Moment.Target => SampleBoard(new[] { new[] { 2, 1 }, new[] { 3, 2, 1 }, new[] { 1 }, new[] { 2 }, new[] { 2, 1 } }, 96, 1, 1, 4, 4),
         Moment.Lose => SampleBoard(new[] { new[] { 1, 2, 3, 1, 2, 4 }, new[] { 2, 3, 1, 4, 2, 3 }, new[] { 3, 1, 4, 2, 3, 1 }, new[] { 1, 4, 2, 3, 1, 2 }, new[] { 4, 2, 3, 1, 2 } }, 2048, 1, 1, 5, 6),
         _ => SampleBoard(new[] { new[] { 5, 3, 1 }, new[] { 4 }, new[] { 6, 2 }, new[] { 3, 1 }, new[] { 2 } }, 640, 1, 1, 6, 7),
     };
