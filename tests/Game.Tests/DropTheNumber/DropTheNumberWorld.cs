@@ -26,12 +26,16 @@ internal sealed class DropTheNumberWorld : GameWorld
     public DropTheNumber_Blocks? Falling => Model.Falling is { } f ? Board.ViewOf(f) : null;
 
     /// <summary>Saves the snapshot, then Play and Continue; steps until the falling block takes the finger.</summary>
-    public void Continue(DropTheNumber_CacheData data, int seed = 5)
+    public void Continue(DropTheNumber_CacheData data, int seed = 5, float settle = 0.2f)
     {
         Game.UseRandom(new SeededRandom(seed));
         SaveAndContinue(data.ToJson());
-        Host.StepSeconds(0.2f);
+        Host.StepSeconds(settle);
     }
+
+    /// <summary>Whether a clip is sounding on the effects source now.</summary>
+    public static bool IsSounding(AudioClip? clip) =>
+        PuzzleBox.Core.SoundManager.Instance.SFXAudioSource.Voices.Any(v => ReferenceEquals(v.Clip, clip));
 
     /// <summary>Play on the start menu with no snapshot: a new round.</summary>
     public void PlayNewRound(int seed = 5)

@@ -105,8 +105,9 @@ public sealed class DropTheNumberScene : IMiniGame
     /// <summary>A clear cover on the panel's Restart, shown from a release until the next spawn.</summary>
     private static GameObject? BuildRestartBlocker(GameScreen screen)
     {
-        if (screen.Panel.RestartButton is not { } restart) return null;
-        var blocker = UiKit.Fill(restart.Transform, "BlockRestartButton", Color.Clear, raycast: true);
+        var restart = screen.Panel.RestartButton?.Transform ?? screen.TopBar.Find("RestartButton");
+        if (restart is null) return null;
+        var blocker = UiKit.Fill(restart, "BlockRestartButton", Color.Clear, raycast: true);
         blocker.GameObject.SetActive(false);
         return blocker.GameObject;
     }
