@@ -47,6 +47,9 @@ public sealed class DropTheNumber_NextDisplay : Behaviour
         display.SelfNextBlockImage = image;
         (display.BoderEvo_1, display.BoderEvo_2, display.BoderEvo_3) = DropTheNumber_Look.AddBorders(face);
         display.ValueNextBlockText = DropTheNumber_Look.AddNumber(face, "ValueNextBlockText");
+        // The first block of a round is a 2 until the board says otherwise.
+        display.ValueNextBlockText.Value = StringUltilities.GetNumberStringOnBlock_Exponent(1);
+        display.ValueNextBlockText.Color = DropTheNumber_Look.LabelColorOf(1);
         return display;
     }
 }

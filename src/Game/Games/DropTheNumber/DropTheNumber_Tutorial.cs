@@ -45,8 +45,8 @@ public static class DropTheNumber_Tutorial
         {
             s.Show(twinA);
             s.Show(fallingA);
-            s.Animate(finger).From(at: FingerRest, scale: 1f).Wait(0.2f).MoveTo(At(0, 1.5f) + Grip, 0.5f, Ease.InOutCubic).ScaleTo(0.9f, 0.08f)
-                .MoveTo(At(Target, 1.5f) + Grip, 0.9f, Ease.InOutSine);
+            s.Animate(finger).From(at: FingerRest, scale: 1f).Wait(0.2f).MoveTo(At(0, 2.4f) + Grip, 0.5f, Ease.InOutCubic).ScaleTo(0.9f, 0.08f)
+                .MoveTo(At(Target, 2.4f) + Grip, 0.9f, Ease.InOutSine);
             s.Animate(fallingA).From(at: At(0, 4)).Wait(0.8f).MoveTo(At(1, 3.9f), 0.01f).Wait(0.4f).MoveTo(At(Target, 3.8f), 0.01f)
                 .MoveTo(At(Target, 3.6f), 1.4f, Ease.Linear);
         });
@@ -54,7 +54,7 @@ public static class DropTheNumber_Tutorial
         t.Step("Lift your finger to drop it. Two equal numbers that touch merge into the next one!", 3.4f, s =>
         {
             const float land = 0.5f, grow = 0.75f;
-            s.Animate(finger).From(at: At(Target, 1.5f) + Grip, scale: 0.9f).Wait(0.2f).ScaleTo(1f, 0.1f).MoveTo(FingerRest, 0.6f, Ease.InOutCubic);
+            s.Animate(finger).From(at: At(Target, 2.4f) + Grip, scale: 0.9f).Wait(0.2f).ScaleTo(1f, 0.1f).MoveTo(FingerRest, 0.6f, Ease.InOutCubic);
             s.Switch(fallingB, true).Then(grow, false);
             s.Animate(fallingB).From(at: At(Target, 3.6f)).Wait(0.25f).MoveTo(At(Target, 1), land - 0.25f, Ease.InQuad);
             s.Switch(twinB, true).Then(grow, false);
