@@ -15,7 +15,7 @@ public static class BoosterRow
         where TUndo : BoosterButton, new()
         where TBomb : BombBoosterButton, new()
     {
-        return AddUndoAndBomb<TUndo, TBomb>(screen, ArmedEdge(board, boardSize));
+        return AddUndoAndBomb<TUndo, TBomb>(screen, BoardEdge(board, boardSize));
     }
 
     /// <summary>As above, for a board whose size changes from level to level: the warm edge follows the board's rect.</summary>
@@ -39,16 +39,6 @@ public static class BoosterRow
         return booster;
     }
 
-    /// <summary>
-    /// Only a bomb button, in its own slot of the bottom row, for a game with no undo; while armed a ring glows round
-    /// it and a warm edge round the board (an outline of <paramref name="boardSize"/> under <paramref name="board"/>).
-    /// </summary>
-    public static TBomb AddBomb<TBomb>(GameScreen screen, Transform board, Vector2 boardSize) where TBomb : BombBoosterButton, new() =>
-        AddBomb<TBomb>(screen, ArmedEdge(board, boardSize));
-
-    private static Image ArmedEdge(Transform board, Vector2 boardSize) =>
-        UIFactory.Image(board, "BombArmedEdge", Sprites.RoundedRectOutline(Theme.RadiusBoard + 10, 10), Theme.Warning, boardSize + new Vector2(28));
-
     private static (TUndo Undo, TBomb Bomb) AddUndoAndBomb<TUndo, TBomb>(GameScreen screen, Image edge)
         where TUndo : BoosterButton, new()
         where TBomb : BombBoosterButton, new()
@@ -57,11 +47,22 @@ public static class BoosterRow
         return (undo, AddBomb<TBomb>(screen, edge));
     }
 
+    /// <summary>
+    /// Adds the bomb button alone to the bottom row, for a game with no undo; armed, it shows the same ring round
+    /// the button and warm edge round the board as the pair above.
+    /// </summary>
+    public static TBomb AddBomb<TBomb>(GameScreen screen, Transform board, Vector2 boardSize) where TBomb : BombBoosterButton, new()
+    {
+        return AddBomb<TBomb>(screen, BoardEdge(board, boardSize));
+    }
+
+    private static Image BoardEdge(Transform board, Vector2 boardSize) =>
+        UIFactory.Image(board, "BombArmedEdge", Sprites.RoundedRectOutline(Theme.RadiusBoard + 10, 10), Theme.Warning, boardSize + new Vector2(28));
+
     private static TBomb AddBomb<TBomb>(GameScreen screen, Image edge) where TBomb : BombBoosterButton, new()
     {
         edge.RaycastTarget = false;
         edge.GameObject.SetActive(false);
-
         var bombSlot = screen.AddBottomSlot("BombSlot");
         var ring = UIFactory.Image(bombSlot, "BombArmedRing", Sprites.Ring(200, 12), Theme.Warning, new Vector2(200));
         ring.RaycastTarget = false;
