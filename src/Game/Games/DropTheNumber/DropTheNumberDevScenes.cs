@@ -67,7 +67,8 @@ public static class DropTheNumberDevScenes
         Moment.Chain => SampleBoard(new[] { new[] { 5, 3 }, new[] { 4, 2 }, new[] { 4, 1 }, new[] { 6, 5 }, new[] { 7 } }, 1288, 1, 1, 7, 8),
         // The falling 2 lands on the 8-4-2 stack of the second column and the chain makes a 16, the target.
         Moment.Target => SampleBoard(new[] { new[] { 2, 1 }, new[] { 3, 2, 1 }, new[] { 1 }, new[] { 2 }, new[] { 2, 1 } }, 96, 1, 1, 4, 4),
-        Moment.Lose => SampleBoard(new[] { new[] { 1, 2, 3, 1, 2, 4 }, new[] { 2, 3, 1, 4, 2, 3 }, new[] { 3, 1, 4, 2, 3, 1 }, new[] { 1, 4, 2, 3, 1, 2 }, new[] { 4, 2, 3, 1, 2 } }, 2048, 1, 1, 5, 6),
+        // One cell left, on the last column: the falling 4 fills it and the next block finds no room.
+        Moment.Lose => SampleBoard(new[] { new[] { 1, 2, 1, 2, 1, 2 }, new[] { 2, 1, 2, 1, 2, 1 }, new[] { 1, 2, 1, 2, 1, 2 }, new[] { 2, 1, 2, 1, 2, 1 }, new[] { 1, 2, 1, 2, 1 } }, 2048, 2, 1, 6, 7),
         _ => SampleBoard(new[] { new[] { 5, 3, 1 }, new[] { 4 }, new[] { 6, 2 }, new[] { 3, 1 }, new[] { 2 } }, 640, 1, 1, 6, 7),
     };
 
@@ -82,7 +83,9 @@ public static class DropTheNumberDevScenes
             yield return null;
             Runtime.FindFirst<MiniGameMenu>()?.HideMenu();
             var game = DropTheNumber_GameManager.Instance!;
-            game.UseRandom(new SeededRandom(Moment == Moment.Lose ? 3 : 7));
+            // The lose board's falling block must come over its one open column: the first draw picks the column.
+            int seed = Moment == Moment.Lose ? Enumerable.Range(0, 1000).First(s => new SeededRandom(s).Next(DropTheNumber_Board.Column) == 4) : 7;
+            game.UseRandom(new SeededRandom(seed));
             GameManager.Instance.SaveCacheCurrentGame(BoardFor(Moment).ToJson());
             CustomEventManager.Instance.OnLoadCacheGame?.Invoke();
             var board = GetComponent<DropTheNumber_GameController>()!;

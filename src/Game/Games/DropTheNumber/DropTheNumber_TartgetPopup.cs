@@ -138,7 +138,7 @@ public sealed class DropTheNumber_TartgetPopup : Behaviour
         blocker.GameObject.SetActive(false);
         popup.BlockTouch = blocker.GameObject;
 
-        var parts = GamePopups.Popup(holder, "Panel", 900, "New block!");
+        var parts = GamePopups.Popup(holder, "Panel", 760, "New block!");
         parts.Root.GameObject.SetActive(false);
         popup.Panel = parts.Root.GameObject;
         popup.Body = parts.Body;
@@ -146,7 +146,7 @@ public sealed class DropTheNumber_TartgetPopup : Behaviour
 
         var blockSize = new Vector2(DropTheNumber_Look.BlockSize * 1.5f);
         var block = UiKit.Rect(card, "NextBlock", blockSize);
-        block.AnchoredPosition = new Vector2(0, 40);
+        block.AnchoredPosition = new Vector2(0, 20);
         block.LocalScale = new Vector3(1.5f, 1.5f, 1f);
         block.SizeDelta = new Vector2(DropTheNumber_Look.BlockSize);
         var image = UIFactory.Image(block, "NextBlockImage", null, Color.White, new Vector2(DropTheNumber_Look.BlockSize));
