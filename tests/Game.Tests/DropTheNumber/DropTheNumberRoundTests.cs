@@ -149,7 +149,7 @@ public class DropTheNumberRoundTests
         world.Tap(world.Menu.PlayButton.Transform);
         world.Host.StepSeconds(0.3f);
         Assert.False(world.ContinuePopup.SelfPopup!.GameObject.ActiveSelf);
-        Assert.Empty(world.Model.BlockList.Where(p => !p.IsFalling));
+        Assert.DoesNotContain(world.Model.BlockList, p => !p.IsFalling);
     }
 
     [Fact]
@@ -193,6 +193,27 @@ public class DropTheNumberRoundTests
         Assert.Equal(40, world.Game.CurrentScore);
         Assert.Equal(2, world.Bomb.RemainCount);
         Assert.Equal(1, world.Model.Falling!.Exponent);
+    }
+
+    [Fact]
+    public void ASecondBombIsSpentOnlyByATouchThatBlowsABlockUp()
+    {
+        using var world = new DropTheNumberWorld();
+        world.Continue(Snapshot(Cols(Col(3, 2), Col(1)), falling: 1, max: 5, target: 6), Over(4));
+        world.Tap(world.Bomb.BombButton!.Transform);
+        world.Press(1, 0);
+        world.Release();
+        Assert.False(world.Game.IsCanUseBoom);
+        world.Host.Step(2);
+
+        // Armed again; a touch beside the board lifts where the last touch over the board was.
+        world.Tap(world.Bomb.BombButton.Transform);
+        world.Host.Press(530, 0);
+        world.Host.Step();
+        world.Release();
+        Assert.True(world.Game.IsCanUseBoom);
+        Assert.Equal(1, GameManager.Instance.GetBoosterRemain("Bomb"));
+        Assert.Equal(Cols(Col(3, 2)), Columns(world.Model));
     }
 
     [Fact]
@@ -246,7 +267,7 @@ public class DropTheNumberRoundTests
         world.Host.StepSeconds(0.2f);
         Assert.True(world.Game.IsNewGame);
         Assert.Equal(0, world.Game.CurrentScore);
-        Assert.Empty(world.Model.BlockList.Where(p => !p.IsFalling));
+        Assert.DoesNotContain(world.Model.BlockList, p => !p.IsFalling);
         Assert.NotNull(world.Model.Falling);
     }
 

@@ -100,7 +100,12 @@ public sealed class DropTheNumber_TapCustom : Behaviour
         var cell = GetCellAtPosition(LastTouchPosition);
         if (cell.IsNone) return;
         if (!game.IsCanUseBoom) game.OnLineUp?.Invoke(cell.Column);
-        else if (IsBoomUsed) game.IsCanUseBoom = false;
+        else if (IsBoomUsed)
+        {
+            game.IsCanUseBoom = false;
+            // Spent: a later bomb is spent only by a touch of its own that blows a block up.
+            IsBoomUsed = false;
+        }
     }
 
     public void UseBoomAt(GridCell cell)
