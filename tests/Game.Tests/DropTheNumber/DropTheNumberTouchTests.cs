@@ -159,4 +159,25 @@ public class DropTheNumberTouchTests
         var cell = world.Touch.GetCellAtPosition(new Vector2(centre.X + dx * scale, centre.Y + dy * scale));
         Assert.Equal(columnOrNone, cell.IsNone ? -1 : cell.Column);
     }
+
+    [Fact]
+    public void ATrailFadesInWhenItStartsAndOutInItsColourOnRequest()
+    {
+        using var host = new HeadlessHost();
+        var canvas = Canvas.Create();
+        var go = GameObject.CreateUI("Trail", canvas.Transform);
+        var image = go.AddComponent<Image>();
+        image.Color = Color.White.WithAlpha(0f);
+        var trail = go.AddComponent<DropNumber_EffectMerge>();
+        trail.TrailImage = image;
+        host.StepSeconds(1.1f);
+        Assert.Equal(1f, image.Color.A, 2);
+
+        trail.FadeTrailImage(0.5f, Theme.Piece(3));
+        host.StepSeconds(0.25f);
+        Assert.InRange(image.Color.A, 0.35f, 0.65f);
+        host.StepSeconds(0.3f);
+        Assert.Equal(0f, image.Color.A, 2);
+        Assert.Equal(Theme.Piece(3).WithAlpha(0f), image.Color);
+    }
 }
