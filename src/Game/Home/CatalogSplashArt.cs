@@ -12,7 +12,6 @@ internal static class CatalogSplashArt
 {
     public static readonly IReadOnlyDictionary<string, Action<SpriteShape, Color>> Drawings = new Dictionary<string, Action<SpriteShape, Color>>
     {
-        ["DropTheNumber"] = DropTheNumber,
         ["NumberMatch"] = NumberMatch,
         ["ColorsConnect"] = ColorsConnect,
         ["NumberShooter"] = NumberShooter,
@@ -24,22 +23,6 @@ internal static class CatalogSplashArt
         ["ConnectCircuit"] = ConnectCircuit,
         ["MusicalMemory"] = MusicalMemory,
     };
-
-    private static void DropTheNumber(SpriteShape s, Color tint)
-    {
-        const float cell = 72;
-        var c = V(0, -40);
-        s.Box(c, V(184, 150), 22, White with { A = 0.3f });
-        int[][] cols = { new[] { 2, 8 }, new[] { 4 }, new[] { 16, 2, 4 }, new[] { 8, 8 }, new[] { 2 } };
-        for (int i = 0; i < 5; i++)
-        {
-            if (i > 0) s.Line(V(-180 + i * cell, -186), V(-180 + i * cell, 106), 3, White with { A = 0.5f });
-            for (int k = 0; k < cols[i].Length; k++)
-                Tile(s, V(-144 + i * cell, -152 + k * cell), cell - 8, ForValue(cols[i][k]), cols[i][k].ToString(), 14);
-        }
-        Tile(s, V(-144 + 3 * cell, 160), cell - 8, ForValue(8), "8", 14);
-        Arrow(s, V(-144 + 3 * cell, 112), V(-144 + 3 * cell, 60), 8, White);
-    }
 
     private static void NumberMatch(SpriteShape s, Color tint)
     {
