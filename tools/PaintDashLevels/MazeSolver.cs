@@ -1,12 +1,11 @@
 using PuzzleBox.Games.PaintDash;
-using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Tools.PaintDashLevels;
 
 /// <summary>
 /// Proves levels with the game's own slide rules: <see cref="Replay"/> plays a list of swipes on a fresh board,
-/// and <see cref="Shortest"/> searches breadth first over (ball cell, painted cells, stops visited) for the fewest
-/// swipes that win. Paint never changes where a slide goes, so each cell's four slides are worked out once.
+/// and <see cref="Shortest"/> searches over (ball cell, cells painted, stops visited) for the fewest swipes that
+/// win, in order of swipes made plus an estimate that never overshoots, so the first win found is a shortest one.
 /// </summary>
 public static class MazeSolver
 {
@@ -36,93 +35,96 @@ public static class MazeSolver
         return Replay(level, moves);
     }
 
-    /// <summary>The graph of a level: its open cells numbered, and for each cell and swipe where the ball ends and what it covers.</summary>
-    public sealed class Graph
-    {
-        public readonly int CellCount;
-        public readonly int StartCell;
-        public readonly UInt128 Full;
-        public readonly int[,] End;
-        public readonly UInt128[,] Covers;
-
-        public Graph(PaintDash_Data level)
-        {
-            var board = new PaintDash_Board();
-            board.NewGame(level);
-            var open = board.CellsInReadingOrder().Where(c => board.StateAt(c) != PaintDash_StateEnum.Wall).ToList();
-            if (open.Count > 128) throw new ArgumentException($"{open.Count} open cells is more than the search's 128");
-            var number = new Dictionary<GridCell, int>();
-            for (int i = 0; i < open.Count; i++) number[open[i]] = i;
-            CellCount = open.Count;
-            StartCell = number[board.Start];
-            End = new int[CellCount, 4];
-            Covers = new UInt128[CellCount, 4];
-            for (int i = 0; i < CellCount; i++)
-            {
-                Full |= UInt128.One << i;
-                foreach (var d in PaintDash_Swipe.All)
-                {
-                    var path = board.PathFrom(open[i], d);
-                    End[i, (int)d] = path.Count == 0 ? i : number[path[^1]];
-                    UInt128 covers = 0;
-                    foreach (var cell in path) covers |= UInt128.One << number[cell];
-                    Covers[i, (int)d] = covers;
-                }
-            }
-        }
-
-        public UInt128 StartMask => UInt128.One << StartCell;
-    }
-
     /// <summary>The fewest swipes that win the level from its start; null when none does or the search passes its limit.</summary>
     public static Solution? Shortest(PaintDash_Data level, int stateLimit = DefaultStateLimit)
     {
-        var graph = new Graph(level);
+        var graph = new MazeGraph(level);
         return Shortest(graph, graph.StartCell, graph.StartMask, stateLimit);
     }
 
-    /// <summary>The fewest swipes that win from a ball cell with these cells done.</summary>
-    public static Solution? Shortest(Graph graph, int ball, UInt128 done, int stateLimit = DefaultStateLimit)
+    /// <summary>The fewest swipes that win from a ball cell with these key cells covered.</summary>
+    public static Solution? Shortest(MazeGraph graph, int ball, UInt128 done, int stateLimit = DefaultStateLimit)
     {
+        if (graph.HasUnreachableCell) return null;
         if (done == graph.Full) return new Solution(Array.Empty<PaintDash_MoveDirectionEnum>(), 1);
-        var parents = new Dictionary<(UInt128 Done, int Ball), (UInt128 Done, int Ball, PaintDash_MoveDirectionEnum Move)>();
-        var queue = new Queue<(UInt128 Done, int Ball)>();
-        var first = (done, ball);
-        parents[first] = (done, -1, default);
-        queue.Enqueue(first);
-        while (queue.Count > 0)
-        {
-            var state = queue.Dequeue();
-            foreach (var d in PaintDash_Swipe.All)
+        var search = new Search(graph);
+        search.Add(ball, done, -1, 0, 0);
+        // Buckets by swipes made plus the estimate; with an estimate that drops by at most one a swipe, a win
+        // reached from the bucket being emptied is a shortest one. Each bucket is emptied newest first, so the
+        // search follows one line down to the win before it widens.
+        for (int f = 0; f < search.Buckets.Count; f++)
+            for (var bucket = search.Buckets[f]; bucket.Count > 0;)
             {
-                int end = graph.End[state.Ball, (int)d];
-                if (end == state.Ball) continue;
-                var next = (state.Done | graph.Covers[state.Ball, (int)d], end);
-                if (parents.ContainsKey(next)) continue;
-                parents[next] = (state.Done, state.Ball, d);
-                if (next.Item1 == graph.Full) return new Solution(PathTo(parents, next), parents.Count);
-                if (parents.Count > stateLimit) return null;
-                queue.Enqueue(next);
+                int id = bucket[^1];
+                bucket.RemoveAt(bucket.Count - 1);
+                if (search.Closed[id]) continue;
+                search.Closed[id] = true;
+                int from = search.Balls[id], g = search.Depths[id] + 1;
+                for (int d = 0; d < 4; d++)
+                {
+                    int end = graph.End[from, d];
+                    if (end == from) continue;
+                    var after = search.Dones[id] | graph.Covers[from, d];
+                    if (after == graph.Full) return new Solution(search.PathTo(id, d), search.Count);
+                    if (!search.Add(end, after, id, d, g) && search.Count >= stateLimit) return null;
+                }
             }
-        }
         return null;
     }
 
-    private static List<PaintDash_MoveDirectionEnum> PathTo(
-        Dictionary<(UInt128 Done, int Ball), (UInt128 Done, int Ball, PaintDash_MoveDirectionEnum Move)> parents, (UInt128, int) last)
+    /// <summary>The states met so far: where each came from, and the buckets of those still to expand.</summary>
+    private sealed class Search(MazeGraph graph)
     {
-        var moves = new List<PaintDash_MoveDirectionEnum>();
-        var state = last;
-        // Each step goes one swipe back; the first state is its own parent's end.
-        for (int guard = 0; guard < parents.Count; guard++)
+        private readonly Dictionary<UInt128, int> index = new();
+        public readonly List<int> Balls = new();
+        public readonly List<UInt128> Dones = new();
+        public readonly List<int> Parents = new();
+        public readonly List<byte> Moves = new();
+        public readonly List<int> Depths = new();
+        public readonly List<bool> Closed = new();
+        public readonly List<List<int>> Buckets = new();
+
+        public int Count => index.Count;
+
+        /// <summary>A state reached in g swipes: false when it was met before at no greater depth.</summary>
+        public bool Add(int ball, UInt128 done, int parent, int move, int g)
         {
-            var (done, ball, move) = parents[state];
-            if (ball < 0) break;
-            moves.Add(move);
-            state = (done, ball);
+            // The key cells take the low bits, the ball the top eight.
+            var key = done | ((UInt128)(uint)ball << 120);
+            if (index.TryGetValue(key, out int seen))
+            {
+                if (Depths[seen] <= g) return false;
+                Depths[seen] = g;
+                Parents[seen] = parent;
+                Moves[seen] = (byte)move;
+                Push(seen, g + graph.Estimate(ball, done));
+                return true;
+            }
+            int id = Balls.Count;
+            index[key] = id;
+            Balls.Add(ball);
+            Dones.Add(done);
+            Parents.Add(parent);
+            Moves.Add((byte)move);
+            Depths.Add(g);
+            Closed.Add(false);
+            Push(id, g + graph.Estimate(ball, done));
+            return true;
         }
-        moves.Reverse();
-        return moves;
+
+        private void Push(int id, int f)
+        {
+            while (Buckets.Count <= f) Buckets.Add(new List<int>());
+            Buckets[f].Add(id);
+        }
+
+        public List<PaintDash_MoveDirectionEnum> PathTo(int last, int lastMove)
+        {
+            var path = new List<PaintDash_MoveDirectionEnum> { (PaintDash_MoveDirectionEnum)lastMove };
+            for (int id = last; Parents[id] >= 0; id = Parents[id]) path.Add((PaintDash_MoveDirectionEnum)Moves[id]);
+            path.Reverse();
+            return path;
+        }
     }
 
     /// <summary>
@@ -131,7 +133,7 @@ public static class MazeSolver
     /// </summary>
     public static int DeadEndSlides(PaintDash_Data level, int stateLimit = 200_000)
     {
-        var graph = new Graph(level);
+        var graph = new MazeGraph(level);
         int ball = graph.StartCell, deadEnds = 0;
         UInt128 done = graph.StartMask;
         foreach (var letter in level.Hint)
@@ -150,8 +152,9 @@ public static class MazeSolver
         return deadEnds;
     }
 
-    private static bool Winnable(Graph graph, int ball, UInt128 done, int stateLimit)
+    private static bool Winnable(MazeGraph graph, int ball, UInt128 done, int stateLimit)
     {
+        if (graph.HasUnreachableCell) return false;
         if (done == graph.Full) return true;
         var seen = new HashSet<(UInt128, int)> { (done, ball) };
         var queue = new Queue<(UInt128 Done, int Ball)>();
@@ -159,11 +162,11 @@ public static class MazeSolver
         while (queue.Count > 0)
         {
             var state = queue.Dequeue();
-            foreach (var d in PaintDash_Swipe.All)
+            for (int d = 0; d < 4; d++)
             {
-                int end = graph.End[state.Ball, (int)d];
+                int end = graph.End[state.Ball, d];
                 if (end == state.Ball) continue;
-                var next = (state.Done | graph.Covers[state.Ball, (int)d], end);
+                var next = (state.Done | graph.Covers[state.Ball, d], end);
                 if (next.Item1 == graph.Full) return true;
                 if (!seen.Add(next)) continue;
                 if (seen.Count > stateLimit) return true;

@@ -68,7 +68,7 @@ public class PaintDashLevelToolTests
     {
         using var host = new HeadlessHost();
         var level = PaintDash_Levels.Source.Load(4)!;
-        var graph = new MazeSolver.Graph(level);
+        var graph = new MazeGraph(level);
         int ball = graph.StartCell, deadEnds = 0;
         var done = graph.StartMask;
         foreach (var move in level.Hint.Select(l => PaintDash_Swipe.FromLetter(l)!.Value))

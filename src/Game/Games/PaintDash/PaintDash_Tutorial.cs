@@ -43,7 +43,7 @@ public static class PaintDash_Tutorial
         {
             Lay(s, 1, 0);
             s.Animate(finger).Wait(0.2f).MoveTo(new Vector2(-160, -230), 0.3f).MoveTo(new Vector2(140, -230), 0.35f, Ease.InOutCubic);
-            s.Animate(ball).Wait(0.75f).MoveTo(At(4, 0), 4 * PaintDash_Player.SecondsPerCell, Ease.OutQuad);
+            s.Animate(ball).From(at: At(0, 0)).Wait(0.75f).MoveTo(At(4, 0), 4 * PaintDash_Player.SecondsPerCell, Ease.OutQuad);
             for (int i = 1; i <= 4; i++) s.Fade(overlays[i], to: 1f, seconds: 0.05f, delay: 0.75f + i * PaintDash_Player.SecondsPerCell);
             s.Sound(PaintDash_Sounds.SwiftSound_1, delay: 0.75f);
         });
@@ -51,7 +51,7 @@ public static class PaintDash_Tutorial
         {
             Lay(s, 5, 4);
             s.Animate(finger).Wait(0.2f).MoveTo(new Vector2(240, -40), 0.3f).MoveTo(new Vector2(240, -300), 0.35f, Ease.InOutCubic);
-            s.Animate(ball).Wait(0.75f).MoveTo(At(4, 1), PaintDash_Player.SecondsPerCell, Ease.OutQuad);
+            s.Animate(ball).From(at: At(4, 0)).Wait(0.75f).MoveTo(At(4, 1), PaintDash_Player.SecondsPerCell, Ease.OutQuad);
             s.Fade(overlays[StopIndex], to: 1f, seconds: 0.05f, delay: 0.8f);
             s.Sound(PaintDash_Sounds.HitStopSound, delay: 0.8f);
         });
