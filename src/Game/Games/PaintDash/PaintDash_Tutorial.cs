@@ -50,7 +50,7 @@ public static class PaintDash_Tutorial
         t.Step("A ring marks a stop cell: the ball always stops on it. Visit every one.", 2.6f, s =>
         {
             Lay(s, 5, 4);
-            s.Animate(finger).Wait(0.2f).MoveTo(new Vector2(240, -40), 0.3f).MoveTo(new Vector2(240, -300), 0.35f, Ease.InOutCubic);
+            s.Animate(finger).Wait(0.2f).MoveTo(new Vector2(240, 0), 0.3f).MoveTo(new Vector2(240, -200), 0.35f, Ease.InOutCubic);
             s.Animate(ball).From(at: At(4, 0)).Wait(0.75f).MoveTo(At(4, 1), PaintDash_Player.SecondsPerCell, Ease.OutQuad);
             s.Fade(overlays[StopIndex], to: 1f, seconds: 0.05f, delay: 0.8f);
             s.Sound(PaintDash_Sounds.HitStopSound, delay: 0.8f);
