@@ -25,6 +25,11 @@ public sealed class MazeGraph
 
     // Per ball cell and key cell: the fewest swipes that cover the key cell from there.
     private readonly int[,] toCover;
+    // The key cells that are stop cells: a slide ends on at most one of them.
+    private readonly UInt128 stopKeys;
+    // Per key cell, the key cells some single slide covers with it; and the key cells, fewest of those first.
+    private readonly UInt128[] together;
+    private readonly int[] byFewestTogether;
 
     public MazeGraph(PaintDash_Data level)
     {
@@ -78,12 +83,20 @@ public sealed class MazeGraph
         {
             bit[keys[k]] = k;
             Full |= UInt128.One << k;
+            if (board.StateAt(open[keys[k]]) == PaintDash_StateEnum.Stop) stopKeys |= UInt128.One << k;
         }
         Covers = new UInt128[CellCount, 4];
         for (int i = 0; i < CellCount; i++)
             for (int d = 0; d < 4; d++)
                 foreach (int cell in paths[i, d])
                     if (bit.TryGetValue(cell, out int k)) Covers[i, d] |= UInt128.One << k;
+
+        together = new UInt128[KeyCount];
+        foreach (int i in stops)
+            for (int d = 0; d < 4; d++)
+                for (int k = 0; k < KeyCount; k++)
+                    if ((Covers[i, d] & (UInt128.One << k)) != UInt128.Zero) together[k] |= Covers[i, d];
+        byFewestTogether = Enumerable.Range(0, KeyCount).OrderBy(k => UInt128.PopCount(together[k])).ToArray();
 
         var distance = new int[CellCount, CellCount];
         foreach (int from in stops)
@@ -118,13 +131,23 @@ public sealed class MazeGraph
     public UInt128 StartMask => UInt128.Zero;
 
     /// <summary>
-    /// A lower bound of the swipes still needed: the farthest key cell not yet covered. It never overshoots and
-    /// drops by at most one a swipe (a swipe brings the ball one step nearer every slide at best).
+    /// A lower bound of the swipes still needed, the largest of three: the farthest key cell not yet covered; the
+    /// stop cells not yet visited (a slide ends on one at most); and a set of cells still to cover no two of which
+    /// one slide covers together, picked greedily. None overshoots.
     /// </summary>
     public int Estimate(int ball, UInt128 done)
     {
         var left = Full & ~done;
-        int most = 0;
+        int most = (int)UInt128.PopCount(left & stopKeys);
+        int apart = 0;
+        UInt128 blocked = done;
+        foreach (int k in byFewestTogether)
+        {
+            if ((blocked & (UInt128.One << k)) != UInt128.Zero) continue;
+            apart++;
+            blocked |= together[k];
+        }
+        most = Math.Max(most, apart);
         while (left != UInt128.Zero)
         {
             int k = (int)UInt128.TrailingZeroCount(left);

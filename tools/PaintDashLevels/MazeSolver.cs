@@ -49,15 +49,16 @@ public static class MazeSolver
         if (done == graph.Full) return new Solution(Array.Empty<PaintDash_MoveDirectionEnum>(), 1);
         var search = new Search(graph);
         search.Add(ball, done, -1, 0, 0);
-        // Buckets by swipes made plus the estimate; with an estimate that drops by at most one a swipe, a win
-        // reached from the bucket being emptied is a shortest one. Each bucket is emptied newest first, so the
-        // search follows one line down to the win before it widens.
+        // Buckets by swipes made plus the estimate, which never overshoots: the first win taken out is a shortest
+        // one. Each bucket is emptied newest first, so the search follows one line down before it widens.
         for (int f = 0; f < search.Buckets.Count; f++)
             for (var bucket = search.Buckets[f]; bucket.Count > 0;)
             {
                 int id = bucket[^1];
                 bucket.RemoveAt(bucket.Count - 1);
                 if (search.Closed[id]) continue;
+                // Taken from the lowest bucket, a win is a shortest one.
+                if (search.Dones[id] == graph.Full) return new Solution(search.PathTo(id), search.Count);
                 search.Closed[id] = true;
                 int from = search.Balls[id], g = search.Depths[id] + 1;
                 for (int d = 0; d < 4; d++)
@@ -65,7 +66,6 @@ public static class MazeSolver
                     int end = graph.End[from, d];
                     if (end == from) continue;
                     var after = search.Dones[id] | graph.Covers[from, d];
-                    if (after == graph.Full) return new Solution(search.PathTo(id, d), search.Count);
                     if (!search.Add(end, after, id, d, g) && search.Count >= stateLimit) return null;
                 }
             }
@@ -75,7 +75,7 @@ public static class MazeSolver
     /// <summary>The states met so far: where each came from, and the buckets of those still to expand.</summary>
     private sealed class Search(MazeGraph graph)
     {
-        private readonly Dictionary<UInt128, int> index = new();
+        private readonly Dictionary<UInt128, int> index = new(1 << 16);
         public readonly List<int> Balls = new();
         public readonly List<UInt128> Dones = new();
         public readonly List<int> Parents = new();
@@ -94,6 +94,8 @@ public static class MazeSolver
             if (index.TryGetValue(key, out int seen))
             {
                 if (Depths[seen] <= g) return false;
+                // A shorter way to a state already expanded: it is expanded again.
+                Closed[seen] = false;
                 Depths[seen] = g;
                 Parents[seen] = parent;
                 Moves[seen] = (byte)move;
@@ -118,9 +120,9 @@ public static class MazeSolver
             Buckets[f].Add(id);
         }
 
-        public List<PaintDash_MoveDirectionEnum> PathTo(int last, int lastMove)
+        public List<PaintDash_MoveDirectionEnum> PathTo(int last)
         {
-            var path = new List<PaintDash_MoveDirectionEnum> { (PaintDash_MoveDirectionEnum)lastMove };
+            var path = new List<PaintDash_MoveDirectionEnum>();
             for (int id = last; Parents[id] >= 0; id = Parents[id]) path.Add((PaintDash_MoveDirectionEnum)Moves[id]);
             path.Reverse();
             return path;
