@@ -41,12 +41,7 @@ public static class PaintDashDevScenes
         {
             int page = step;
             GameSceneBootstrap.Register(page == 0 ? Tutorial : Tutorial + page, () =>
-            {
-                var screen = PaintDashScene.Build().Screen;
-                var driver = screen.Popups.GameObject.AddComponent<TutorialDriver>();
-                driver.Manager = screen.Tutorial!;
-                driver.Step = page;
-            });
+                PaintDashScene.Build().Board.GameObject.AddComponent<TutorialShowcase>().Step = page);
         }
     }
 
@@ -58,22 +53,6 @@ public static class PaintDashDevScenes
         foreach (var (frame, index) in swipes)
             driver.Steps.Add((frame, b => b.Swipe(PaintDash_Swipe.FromLetter(b.Rules.Hint[index])!.Value)));
         return driver;
-    }
-
-    private sealed class TutorialDriver : Behaviour
-    {
-        public PuzzleBox.Tutorial.TutorialManager Manager = null!;
-        public int Step;
-
-        protected override void Start() => StartRoutine(Open());
-
-        private System.Collections.IEnumerator Open()
-        {
-            yield return Wait.Seconds(0.2f);
-            PuzzleBox.Core.CustomEventManager.Instance?.OnShowTutorial?.Invoke();
-            yield return null;
-            for (int i = 0; i < Step; i++) Manager.OnNextClicked();
-        }
     }
 
     /// <summary>Skips the start menu, builds the level as a new round on the second frame and acts at the frames given.</summary>
