@@ -32,6 +32,9 @@ public static class PaintDash_Look
     public static readonly Color PanelColor = Color.FromHex("#4B4680");
     public static readonly Color WallColor = Color.FromHex("#5E58A0");
 
+    /// <summary>The trail behind the ball: its paint, lightened so it shows over the road it has just painted.</summary>
+    public static readonly IReadOnlyList<Color> TrailColors = PaintColors.Select(c => Color.Lerp(c, Color.White, 0.6f)).ToArray();
+
     public static Color PaintColor(int index) => PaintColors[Math.Clamp(index, 0, PaintColors.Count - 1)];
 
     /// <summary>The paint colour of a level: level mod 3.</summary>

@@ -25,7 +25,7 @@ public sealed class PaintDash_Player : Behaviour
     public PaintDash_CollisionEffect? CollisionEffect = PaintDash_Templates.Get<PaintDash_CollisionEffect>(PaintDash_Templates.CollisionEffect);
     public List<Sprite> DotSpriteList = PaintDash_Look.BallSprites.ToList();
     public Transform? TrailEffect;
-    public List<Color> PaintColorList = PaintDash_Look.PaintColors.ToList();
+    public List<Color> PaintColorList = PaintDash_Look.TrailColors.ToList();
 
     public static readonly IReadOnlyDictionary<PaintDash_MoveDirectionEnum, float> TrailRotation = new Dictionary<PaintDash_MoveDirectionEnum, float>
     {
