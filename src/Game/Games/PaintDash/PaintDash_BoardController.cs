@@ -89,14 +89,15 @@ public sealed class PaintDash_BoardController : Behaviour
     /// <summary>Builds a level on the board from its start; a missing or broken level is played as level 1 (one log line).</summary>
     public void BuildLevel(int level, bool newRound = false)
     {
-        var data = PaintDash_Levels.Source.Load(level);
+        var data = PaintDash_Levels.Source.Load(level, out var problem);
+        if (problem is not null) Log.Error(problem);
         if (data is null)
         {
             ClearBoard();
             if (game is not null) game.CanTouch = false;
             return;
         }
-        ShowLevel(data, data.Level == level ? level : 1, newRound);
+        ShowLevel(data, problem is null ? level : 1, newRound);
     }
 
     /// <summary>Builds a level record on the board (the packaged levels, and boards made for previews and tests).</summary>
