@@ -16,7 +16,6 @@ internal static class CatalogSplashArt
         ["DropTheNumber"] = DropTheNumber,
         ["NumberMatch"] = NumberMatch,
         ["ColorsConnect"] = ColorsConnect,
-        ["BlockTap"] = BlockTap,
         ["Twiddle"] = Twiddle,
         ["NumberShooter"] = NumberShooter,
         ["Quadrix"] = Quadrix,
@@ -105,24 +104,6 @@ internal static class CatalogSplashArt
         Path(Piece(3), (4, 0), (4, 1), (4, 2), (4, 3), (4, 4), (3, 4));
         s.Circle(P(1, 1), 24, Piece(2));
         s.Circle(P(3, 3), 24, Piece(2));
-    }
-
-    private static void BlockTap(SpriteShape s, Color tint)
-    {
-        const float cell = 62;
-        var c = V(0, -6);
-        Board(s, c, V(192, 162), 22);
-        int[] colors = { 5, 5, 0, 3, 3, 2, 0, 5, 0, 0, 3, 2, 0, 0, 5, 2, 2, 3, 3, 5, 5, 2, 0, 0 };
-        for (int i = 0; i < 24; i++)
-        {
-            bool group = i == 8 || i == 9 || i == 12 || i == 13 || i == 2;
-            var p = Cell(c, 6, 4, cell, i % 6, i / 6);
-            s.Box(p, V(cell / 2 - 5, cell / 2 - 5), 10, Piece(colors[i]) with { A = group ? 1f : 0.85f });
-            if (group) s.Box(p, V(cell / 2 - 5, cell / 2 - 5), 10, White, stroke: 5);
-        }
-        var tap = Cell(c, 6, 4, cell, 2, 2);
-        s.Circle(tap, 44, White with { A = 0.9f }, stroke: 7);
-        s.Circle(tap, 14, White);
     }
 
     private static void Twiddle(SpriteShape s, Color tint)
