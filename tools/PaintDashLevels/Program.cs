@@ -19,30 +19,15 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args.Length == 0 || args[0] is not ("generate" or "validate")) return Usage();
-        string? outDir = null, root = null;
-        int seed = MazeCarver.DefaultSeed, count = PaintDash_Levels.LevelCount;
-        for (int i = 1; i < args.Length; i++)
+        var command = LevelToolCommand.Parse(args, MazeCarver.DefaultSeed, PaintDash_Levels.LevelCount, out var problem);
+        if (command is null)
         {
-            bool hasValue = i + 1 < args.Length;
-            switch (args[i])
-            {
-                case "--out" when hasValue: outDir = args[++i]; break;
-                case "--root" when hasValue: root = args[++i]; break;
-                case "--seed" when hasValue && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out seed): i++; break;
-                case "--levels" when hasValue && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out count) && count > 0: i++; break;
-                default: return Usage();
-            }
+            Console.Error.WriteLine($"PaintDashLevels: {problem}");
+            return Usage();
         }
-        root ??= Repository.FindRoot();
-        if (root is null)
-        {
-            Console.Error.WriteLine("PaintDashLevels: cannot find the repository root (PuzzleBox.sln); pass --root DIR");
-            return 2;
-        }
-        return args[0] == "generate"
-            ? Generate(outDir ?? Path.Combine(root, "tools", "PaintDashLevels", "levels"), seed, count)
-            : Validate(Path.Combine(root, "assets"));
+        return command.Generate
+            ? Generate(command.Out ?? Path.Combine(command.Root, "tools", "PaintDashLevels", "levels"), command.Seed, command.Levels)
+            : Validate(Path.Combine(command.Root, "assets"));
     }
 
     private static int Generate(string outDir, int seed, int count)
