@@ -17,7 +17,6 @@ internal static class CatalogSplashArt
         ["NumberShooter"] = NumberShooter,
         ["Quadrix"] = Quadrix,
         ["PathConnect"] = PathConnect,
-        ["PaintDash"] = PaintDash,
         ["BallFall"] = BallFall,
         ["Untangle"] = Untangle,
         ["ConnectCircuit"] = ConnectCircuit,
@@ -99,22 +98,6 @@ internal static class CatalogSplashArt
         for (int i = 0; i + 1 < path.Length; i++) s.Line(P(path[i].Item1, path[i].Item2), P(path[i + 1].Item1, path[i + 1].Item2), 18, tint);
         s.Circle(P(0, 4), 22, Ink);
         s.Circle(P(3, 2), 14, tint);
-    }
-
-    private static void PaintDash(SpriteShape s, Color tint)
-    {
-        const float cell = 60;
-        var c = V(0, 0);
-        s.Box(c, V(186, 186), 26, Ink with { A = 0.8f });
-        // 0 wall, 1 painted, 2 to paint
-        int[] m = { 1, 1, 1, 1, 1, 0, 0, 0, 0, 1, 0, 2, 0, 0, 1, 2, 2, 2, 2, 1, 0, 0, 2, 0, 1, 0, 2, 2, 2, 1, 2, 2, 0, 0, 0, 1 };
-        for (int i = 0; i < 36; i++)
-        {
-            var p = Cell(c, 6, 6, cell, i % 6, i / 6);
-            if (m[i] == 0) continue;
-            s.Box(p, V(cell / 2 - 2, cell / 2 - 2), 8, m[i] == 1 ? Piece(2) : White);
-        }
-        Ball(s, Cell(c, 6, 6, cell, 5, 2), 22, Piece(0));
     }
 
     private static void BallFall(SpriteShape s, Color tint)
