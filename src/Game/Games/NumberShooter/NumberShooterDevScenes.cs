@@ -50,7 +50,7 @@ public static class NumberShooterDevScenes
 
     private static (NumberShooter_CacheData Board, int Column) BoardFor(Moment moment) => moment switch
     {
-        // The 2 lands in column 1 between two 2s: an 8, then 8+8, 16+16, 32+32 and up to a 256 along the top.
+        // The 2 lands in column 1 beside a 2 under a 4: a 4, then six chain merges up to a 256 along the top.
         Moment.Chain => (SampleBoard(new[] { new[] { 5, 3, 1 }, new[] { 6, 2 }, new[] { 7, 4, 5 }, new[] { 3, 2 }, new[] { 4 } }, 1288, 380), 1),
         // Low on the board, a few seconds from the line.
         Moment.Limit => (SampleBoard(new[] { new[] { 5, 3, 1 }, new[] { 4, 2 }, new[] { 6, 3, 1 }, new[] { 3, 1 }, new[] { 2, 4 } }, 640, -560), 4),
