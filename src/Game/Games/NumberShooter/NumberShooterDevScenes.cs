@@ -54,7 +54,7 @@ public static class NumberShooterDevScenes
         Moment.Chain => (SampleBoard(new[] { new[] { 5, 3, 1 }, new[] { 6, 2 }, new[] { 7, 4, 5 }, new[] { 3, 2 }, new[] { 4 } }, 1288, 380), 1),
         // Low on the board, a few seconds from the line.
         Moment.Limit => (SampleBoard(new[] { new[] { 5, 3, 1 }, new[] { 4, 2 }, new[] { 6, 3, 1 }, new[] { 3, 1 }, new[] { 2, 4 } }, 640, -560), 4),
-        Moment.Lose => (SampleBoard(new[] { new[] { 5, 3, 1 }, new[] { 4, 2 }, new[] { 6, 3, 1 }, new[] { 3, 1 }, new[] { 2, 4 } }, 640, -620), 4),
+        Moment.Lose => (SampleBoard(new[] { new[] { 5, 3, 1 }, new[] { 4, 2 }, new[] { 6, 3, 1 }, new[] { 3, 1 }, new[] { 2, 4 } }, 640, -622), 4),
         _ => (SampleBoard(new[] { new[] { 5, 3, 1 }, new[] { 4 }, new[] { 6, 2 }, new[] { 3, 1 }, new[] { 2 } }, 640, 300), 1),
     };
 
@@ -72,7 +72,7 @@ public static class NumberShooterDevScenes
             GameManager.Instance.SaveCacheCurrentGame(board.ToJson());
             CustomEventManager.Instance.OnLoadCacheGame?.Invoke();
             yield return Wait.Seconds(0.8f);
-            if (Moment == Moment.Limit) yield break;
+            if (Moment is Moment.Limit or Moment.Lose) yield break;
             var game = NumberShooter_GameManager.Instance!;
             game.OnShootBlock?.Invoke(column);
         }

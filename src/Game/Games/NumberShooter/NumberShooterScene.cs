@@ -54,7 +54,13 @@ public sealed class NumberShooterScene : IMiniGame
         var container = containerRect.GameObject.AddComponent<NumberShooter_ParentController>();
         container.SelfRectTransform = containerRect;
         board.ParentControl = container;
+        // Below the line the board is past the limit: a veil fades what slid there, under the launcher.
+        float veilTop = container.LoseTargetPosY, bottom = -NumberShooter_Look.BoardSize.Y / 2;
+        var veil = UIFactory.Image(boardObject, "BelowLimit", null, Theme.Card.WithAlpha(0.72f),
+            new Vector2(NumberShooter_Look.BoardSize.X, veilTop - bottom), new Vector2(0, (veilTop + bottom) / 2));
+        veil.RaycastTarget = false;
         board.EndPosTransform = BuildLimitLine(boardObject, container.LoseTargetPosY);
+        var arrows = UIFactory.Rect(boardObject, "Arrows", Vector2.Zero);
 
         var display = NumberShooter_BlockDisplay.Build(boardObject, NumberShooter_Look.ShooterSpot);
         board.CellContainer = UIFactory.Rect(boardObject, "CellContainer", Vector2.Zero);
@@ -64,7 +70,7 @@ public sealed class NumberShooterScene : IMiniGame
 
         float height = NumberShooter_Look.BoardSize.Y;
         var buttons = Enumerable.Range(0, NumberShooter_Board.ColumnSize)
-            .Select(column => NumberShooter_LineButton.Build(boardObject, column, height, spot.Y))
+            .Select(column => NumberShooter_LineButton.Build(boardObject, arrows, column, height, spot.Y))
             .ToList();
 
         var state = screen.AddGameState<NumberShooter_GameState>(null, boardObject);

@@ -17,8 +17,8 @@ public sealed class NumberShooter_LineButton : Behaviour
         if (game is { IsNewGame: true }) game.OnShootBlock?.Invoke(IndexLine);
     }
 
-    /// <summary>The clear column over the board with a small arrow at its foot.</summary>
-    public static NumberShooter_LineButton Build(Transform parent, int column, float height, float arrowY)
+    /// <summary>The clear column over the board; its arrow goes in <paramref name="arrows"/>, under the shot blocks.</summary>
+    public static NumberShooter_LineButton Build(Transform parent, Transform arrows, int column, float height, float arrowY)
     {
         float x = NumberShooter_Look.CellPosition(column, 0).X;
         var face = UIFactory.Image(parent, $"LineButton_{column}", null, Color.Clear, new Vector2(NumberShooter_Look.OffSet, height), new Vector2(x, 0));
@@ -27,7 +27,7 @@ public sealed class NumberShooter_LineButton : Behaviour
         button.PressedScale = 1f;
         if (column != (NumberShooter_Board.ColumnSize - 1) / 2)
         {
-            var arrow = UIFactory.Image(face.Transform, "Arrow", NumberShooter_Look.ArrowSprite, Theme.Accent.WithAlpha(0.55f), new Vector2(40), new Vector2(0, arrowY));
+            var arrow = UIFactory.Image(arrows, $"Arrow_{column}", NumberShooter_Look.ArrowSprite, Theme.Accent.WithAlpha(0.6f), new Vector2(40), new Vector2(x, arrowY));
             arrow.RaycastTarget = false;
         }
         var line = face.GameObject.AddComponent<NumberShooter_LineButton>();

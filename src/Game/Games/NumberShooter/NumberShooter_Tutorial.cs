@@ -13,19 +13,19 @@ public static class NumberShooter_Tutorial
 {
     private const float Spacing = 88;
     private const float Tile = 76;
-    private const float TopY = 230;
+    private const float TopY = 146;
     private const float PushBack = 36;
     private const int Target = 1;
     private static readonly Vector2 Shooter = new(0, -330);
     private static readonly Vector2 Grip = new(22, -34);
     private static readonly Vector2 FingerRest = new(320, -200);
 
-    // Columns from the top row down, exponents; column 1 ends in a 2 (exponent 1).
-    private static readonly int[][] Hanging = { new[] { 3, 2 }, new[] { 2, 1 }, new[] { 4 }, new[] { 1, 3 }, new[] { 2 } };
+    // Columns from the top row down, exponents; column 1 ends in the 2 the shot merges with.
+    private static readonly int[][] Hanging = { new[] { 2, 3 }, new[] { 3, 1 }, new[] { 4 }, new[] { 1, 3 }, new[] { 2 } };
 
     public static GameObject Register() => TutorialScript.Register(NumberShooterScene.Name, t =>
     {
-        t.Image("Board", Sprites.RoundedRect(Theme.RadiusBoard), Theme.Card, new Vector2(5 * Spacing + 28, 620), new Vector2(0, -10));
+        t.Image("Board", Sprites.RoundedRect(Theme.RadiusBoard), Theme.Card, new Vector2(5 * Spacing + 28, 540), new Vector2(0, -40));
         var rows = new List<Image>();
         for (int column = 0; column < 5; column++)
             for (int row = 0; row < 4; row++)
@@ -37,8 +37,11 @@ public static class NumberShooter_Tutorial
         t.Image("Limit", Sprites.RoundedRect(3), NumberShooter_Look.LimitColor.WithAlpha(0.75f), new Vector2(5 * Spacing, 6), new Vector2(0, Shooter.Y + 64));
 
         var gradient = GameConfig.CongratulationColorList[0];
+        // Each picture is switched by one step only: the second step has its own twin and shot.
         var twin = TileImage(t, "Twin", 1, At(Target, 1, 0));
         var shot = TileImage(t, "Shot", 1, Shooter);
+        var twinB = TileImage(t, "TwinB", 1, At(Target, 1, 0));
+        var shotB = TileImage(t, "ShotB", 1, At(Target, 2, 0));
         var merged = TileImage(t, "Merged", 2, At(Target, 1, PushBack));
         var points = t.PraiseLabel("Points", "+4", Theme.Heading, gradient, At(Target, 1, PushBack) + new Vector2(0, 40), new Vector2(220, 80));
         var praise = t.PraiseLabel("Praise", "Awesome", Theme.Body, gradient, At(Target, 1, PushBack) + new Vector2(0, -10), new Vector2(260, 60));
@@ -57,9 +60,9 @@ public static class NumberShooter_Tutorial
         t.Step("Two equal numbers merge into the next one, and every landing pushes the board back up. Keep it above the red line!", 3.4f, s =>
         {
             const float meet = 0.2f;
-            s.Switch(shot, true).Then(meet, false);
-            s.Animate(shot).From(at: At(Target, 2, 0)).MoveTo(At(Target, 1, 0), meet, Ease.Linear);
-            s.Switch(twin, true).Then(meet, false);
+            s.Switch(shotB, true).Then(meet, false);
+            s.Animate(shotB).From(at: At(Target, 2, 0)).MoveTo(At(Target, 1, 0), meet, Ease.Linear);
+            s.Switch(twinB, true).Then(meet, false);
             s.ShowAfter(merged, meet);
             s.Animate(merged).From(at: At(Target, 1, 0), scale: 1.3f).Wait(meet).MoveTo(At(Target, 1, PushBack), 0.3f, Ease.OutCubic).ScaleTo(1f, 0.2f);
             foreach (var image in blocks.Concat(rows))
