@@ -18,6 +18,8 @@ public sealed class NumberShooter_Board
     private static readonly Vector2Int[] NeighbourOrder = { new(-1, 0), new(1, 0), new(0, 1), new(0, -1) }; // left, right, below, above
 
     private readonly int[,] grid = new int[ColumnSize, RowSize];
+    // The resting block of each cell; an absorbed block leaves its cell at once.
+    private readonly NumberShooter_Piece?[,] pieces = new NumberShooter_Piece?[ColumnSize, RowSize];
     private readonly List<NumberShooter_Piece> blocks = new();
     private readonly List<NumberShooter_Piece> changed = new();
     private readonly List<NumberShooter_Piece> passOrder = new();
@@ -45,8 +47,9 @@ public sealed class NumberShooter_Board
     public void Clear()
     {
         Array.Clear(grid);
+        Array.Clear(pieces);
         blocks.Clear();
-        changed.Clear();
+        ClearChanged();
         ComboCount = 0;
         IsPlaying = false;
     }
@@ -67,7 +70,7 @@ public sealed class NumberShooter_Board
     public void EndRound()
     {
         IsPlaying = false;
-        changed.Clear();
+        ClearChanged();
     }
 
     /// <summary>A block to shoot comes: the chain's count starts again.</summary>
@@ -82,9 +85,7 @@ public sealed class NumberShooter_Board
         piece = null;
         newLargest = false;
         if (!IsInside(cell) || grid[cell.X, cell.Y] != 0 || exponent < 1 || exponent > NumberShooter_Rules.LargestExponent) return false;
-        grid[cell.X, cell.Y] = exponent;
-        piece = new NumberShooter_Piece(nextId++, cell, exponent);
-        blocks.Add(piece);
+        piece = Add(cell, exponent);
         newLargest = RaiseLargest(exponent);
         return true;
     }
@@ -105,14 +106,12 @@ public sealed class NumberShooter_Board
     public NumberShooter_LandResult? Land(Vector2Int cell, int exponent)
     {
         if (!IsPlaying || !IsInside(cell) || grid[cell.X, cell.Y] != 0 || exponent < 1) return null;
-        grid[cell.X, cell.Y] = exponent;
-        var piece = new NumberShooter_Piece(nextId++, cell, exponent);
-        blocks.Add(piece);
-        changed.Clear();
+        var piece = Add(cell, exponent);
+        ClearChanged();
         var neighbours = CollectNeighbours(piece, checkChanged: false);
         if (neighbours.Count == 0) return new NumberShooter_LandResult(piece, null);
         var merge = Merge(piece, neighbours);
-        changed.Add(piece);
+        MarkChanged(piece);
         return new NumberShooter_LandResult(piece, merge);
     }
 
@@ -124,18 +123,18 @@ public sealed class NumberShooter_Board
     {
         var drops = new List<NumberShooter_Drop>();
         if (!IsPlaying) return drops;
-        StableSort(blocks, p => p.Cell.Y);
+        OrderByRow();
         foreach (var piece in blocks)
         {
             var from = piece.Cell;
-            if (from.Y == 0 || grid[from.X, from.Y] == 0) continue;
-            var to = FirstEmptyInColumn(from.X);
-            if (to is not { } target || target.Y >= from.Y) continue;
-            grid[from.X, from.Y] = 0;
-            grid[target.X, target.Y] = piece.Exponent;
-            piece.Cell = target;
+            if (from.Y == 0) continue;
+            int to = 0;
+            while (to < from.Y && grid[from.X, to] != 0) to++;
+            if (to == from.Y) continue;
+            var target = new Vector2Int(from.X, to);
+            Move(piece, target);
             drops.Add(new NumberShooter_Drop(piece, from, target));
-            if (!changed.Contains(piece)) changed.Add(piece);
+            MarkChanged(piece);
         }
         return drops;
     }
@@ -148,26 +147,22 @@ public sealed class NumberShooter_Board
     public IReadOnlyList<NumberShooter_MergeResult> MergePass()
     {
         var merges = new List<NumberShooter_MergeResult>();
-        if (!IsPlaying)
-        {
-            changed.Clear();
-            return merges;
-        }
-        StableSort(blocks, p => changed.Contains(p) ? 0 : 1);
-        changed.Clear();
+        if (IsPlaying) OrderChangedFirst();
+        ClearChanged();
+        if (!IsPlaying) return merges;
         passOrder.Clear();
         passOrder.AddRange(blocks);
         foreach (var piece in passOrder)
         {
-            if (!blocks.Contains(piece)) continue;
+            // A block absorbed earlier in this pass is gone; the rest each take their turn once.
+            if (!piece.OnBoard) continue;
             piece.Changed = false;
-            if (grid[piece.Cell.X, piece.Cell.Y] == 0) continue;
             var neighbours = CollectNeighbours(piece, checkChanged: true);
             if (neighbours.Count == 0) continue;
             piece.Changed = true;
             ComboCount++;
             merges.Add(Merge(piece, neighbours));
-            if (!changed.Contains(piece)) changed.Add(piece);
+            MarkChanged(piece);
         }
         return merges;
     }
@@ -195,21 +190,14 @@ public sealed class NumberShooter_Board
             var from = piece.Cell;
             var to = new Vector2Int(from.X, from.Y - 1);
             if (!IsInside(to) || grid[to.X, to.Y] != 0) continue;
-            grid[from.X, from.Y] = 0;
-            grid[to.X, to.Y] = piece.Exponent;
-            piece.Cell = to;
+            Move(piece, to);
             drops.Add(new NumberShooter_Drop(piece, from, to));
         }
         return drops;
     }
 
     /// <summary>The first block of the list in that cell, or null.</summary>
-    public NumberShooter_Piece? GetBlockByCoordinate(Vector2Int cell)
-    {
-        foreach (var piece in blocks)
-            if (piece.Cell == cell) return piece;
-        return null;
-    }
+    public NumberShooter_Piece? GetBlockByCoordinate(Vector2Int cell) => IsInside(cell) ? pieces[cell.X, cell.Y] : null;
 
     /// <summary>The exponents as [column, row from the top] (a copy).</summary>
     public int[,] Grid() => (int[,])grid.Clone();
@@ -233,8 +221,14 @@ public sealed class NumberShooter_Board
         foreach (var other in absorbed)
         {
             grid[other.Cell.X, other.Cell.Y] = 0;
+            pieces[other.Cell.X, other.Cell.Y] = null;
+            other.OnBoard = false;
             blocks.Remove(other);
-            changed.Remove(other);
+            if (other.Pending)
+            {
+                other.Pending = false;
+                changed.Remove(other);
+            }
         }
         int after = Math.Min(NumberShooter_Rules.LargestExponent, before + n);
         piece.Exponent = after;
@@ -265,11 +259,56 @@ public sealed class NumberShooter_Board
         return found;
     }
 
-    // OrderBy is stable: equal keys keep the list's order.
-    private static void StableSort(List<NumberShooter_Piece> list, Func<NumberShooter_Piece, int> key)
+    private NumberShooter_Piece Add(Vector2Int cell, int exponent)
     {
-        var sorted = list.OrderBy(key).ToArray();
-        list.Clear();
-        list.AddRange(sorted);
+        var piece = new NumberShooter_Piece(nextId++, cell, exponent);
+        grid[cell.X, cell.Y] = exponent;
+        pieces[cell.X, cell.Y] = piece;
+        blocks.Add(piece);
+        return piece;
+    }
+
+    private void Move(NumberShooter_Piece piece, Vector2Int to)
+    {
+        var from = piece.Cell;
+        grid[from.X, from.Y] = 0;
+        pieces[from.X, from.Y] = null;
+        grid[to.X, to.Y] = piece.Exponent;
+        pieces[to.X, to.Y] = piece;
+        piece.Cell = to;
+    }
+
+    private void MarkChanged(NumberShooter_Piece piece)
+    {
+        if (piece.Pending) return;
+        piece.Pending = true;
+        changed.Add(piece);
+    }
+
+    private void ClearChanged()
+    {
+        foreach (var piece in changed) piece.Pending = false;
+        changed.Clear();
+    }
+
+    // The list by row from row 0 down, each row in the list's order (a stable sort in row buckets).
+    private void OrderByRow()
+    {
+        passOrder.Clear();
+        for (int y = 0; y < RowSize; y++)
+            foreach (var piece in blocks)
+                if (piece.Cell.Y == y) passOrder.Add(piece);
+        blocks.Clear();
+        blocks.AddRange(passOrder);
+    }
+
+    // The changed blocks first, then the others, each group in the list's order.
+    private void OrderChangedFirst()
+    {
+        passOrder.Clear();
+        foreach (var piece in blocks) if (piece.Pending) passOrder.Add(piece);
+        foreach (var piece in blocks) if (!piece.Pending) passOrder.Add(piece);
+        blocks.Clear();
+        blocks.AddRange(passOrder);
     }
 }

@@ -22,5 +22,11 @@ public sealed class NumberShooter_Piece
     /// <summary>The chain's flag: it absorbed others in the running merge pass.</summary>
     public bool Changed { get; internal set; }
 
+    /// <summary>Still on the board: false from the moment another block absorbs it.</summary>
+    public bool OnBoard { get; internal set; } = true;
+
+    /// <summary>In the chain's list of blocks that moved or grew and are to be merged first.</summary>
+    internal bool Pending { get; set; }
+
     public override string ToString() => $"#{Id} 2^{Exponent} at ({Cell.X}, {Cell.Y})";
 }
