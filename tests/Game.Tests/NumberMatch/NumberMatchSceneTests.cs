@@ -42,6 +42,9 @@ public class NumberMatchSceneTests
         Assert.Equal(81, world.Board.BackgroundCells.Count);
         Assert.True(world.Game.CanTouchBlock);
         Assert.Equal(world.Model.CreateSnapshot().ToJson(), world.SavedSnapshot());
+        // A new round records today as played, with a best of 0.
+        Assert.Equal(GameConfig.GetCurrentDay(), GameManager.Instance.CurrentGameData!.LastDayPlayed["NORMAL"]);
+        Assert.Equal(0, world.Game.GetScore());
         // The grid placed the tiles and is off again, so rows can move.
         Assert.False(world.Board.GridLayoutGroupContainer!.Enabled);
         Assert.Equal(NumberMatch_Geometry.RowY(3), world.Board.Blocks[27].SelfRectTransform!.AnchoredPosition.Y, 3);
@@ -162,6 +165,8 @@ public class NumberMatchSceneTests
         Assert.Equal(NumberMatch_GameState.LoseText, world.LosePopup.ReasonText!.Value);
         Assert.False(world.LosePopup.ReviveButton!.GameObject.ActiveSelf);
         Assert.Equal(world.Model.Score, world.State.LastStatistics!.Score);
+        Assert.Equal(world.Model.Score, world.State.LastStatistics.BestScore_Today);
+        Assert.Equal(world.Model.Score, world.State.LastStatistics.BestScore_AllTime);
         Assert.Equal(world.Model.Score, GameManager.Instance.GetHighScoreForGame("NORMAL"));
     }
 

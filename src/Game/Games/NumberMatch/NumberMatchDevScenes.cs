@@ -64,10 +64,10 @@ public static class NumberMatchDevScenes
                 var before = board.CreateSnapshot();
                 var hint = board.FindHint();
                 var move = hint is var (a, b) ? new Move(a, b, false) : new Move(0, 0, true);
-                if (moment == Moment.LongHint && board.RowCount >= 18 && hint is not null) return (before, move);
+                if (moment == Moment.LongHint && board.RowCount >= 18 && hint is var (h, _) && NumberMatch_Board.RowOf(h) >= 9) return (before, move);
                 if (moment == Moment.Plus && step >= 12 && board.PlusRemain > 0 && board.Count <= 60) return (before, new Move(0, 0, true));
                 if (moment == Moment.RowEnds && hint is var (x, y) && board.FindLink(x, y, out _) == NumberMatch_Link.ReadingOrder
-                    && NumberMatch_Board.RowOf(x) != NumberMatch_Board.RowOf(y) && NumberMatch_Board.ColumnOf(x) != NumberMatch_Board.ColumnOf(y))
+                    && Math.Abs(NumberMatch_Board.RowOf(x) - NumberMatch_Board.RowOf(y)) == 1 && !RemovesARow(board, move))
                     return (before, move);
                 if (!Apply(board, move, out var removedRows)) break;
                 if (moment == Moment.LineClear && removedRows > 0 && board.Phase == NumberMatch_Phase.Playing) return (before, move);
@@ -77,6 +77,13 @@ public static class NumberMatchDevScenes
             }
         }
         throw new InvalidOperationException($"no seed reaches the moment {moment}");
+    }
+
+    private static bool RemovesARow(NumberMatch_Board board, Move move)
+    {
+        var probe = new NumberMatch_Board(new SeededRandom(1));
+        probe.Load(board.CreateSnapshot());
+        return Apply(probe, move, out int removed) && removed > 0;
     }
 
     private static bool Apply(NumberMatch_Board board, Move move, out int removedRows)
@@ -120,16 +127,16 @@ public static class NumberMatchDevScenes
                     else board.Blocks[move.B].OnButtonClicked();
                     break;
             }
-            // The line and the banner last a blink: hold them where they show.
+            // The line and the banner last a blink: once they show, their fades are dropped so they stay.
             if (Moment == Moment.RowEnds)
             {
-                yield return Wait.Seconds(0.06f);
-                Time.TimeScale = 0;
+                yield return null;
+                foreach (var line in board.LineParentTransform!.GetComponentsInChildren<Image>()) Tweens.Kill(line);
             }
             else if (Moment == Moment.LineClear)
             {
-                yield return Wait.Seconds(0.3f);
-                Time.TimeScale = 0;
+                yield return Wait.Seconds(0.25f);
+                Tweens.Kill(board.LineClearImage!);
             }
         }
     }

@@ -124,7 +124,8 @@ public sealed class NumberMatch_Block : Behaviour
     public void DespawnEffect(int index)
     {
         IsLeaving = true;
-        KillLook();
+        // The clearing burst of the pair that emptied the row plays on.
+        KillLook(burst: false);
         pending = Tweens.DelayedCall(0.5f + 0.1f * index, () =>
         {
             pending = null;
@@ -178,13 +179,13 @@ public sealed class NumberMatch_Block : Behaviour
         if (MatchEffectImage) MatchEffectImage!.Color = Color.White.WithAlpha(0);
     }
 
-    private void KillLook()
+    private void KillLook(bool burst = true)
     {
         pending?.Kill();
         pending = null;
         if (SelfImage) Tweens.Kill(SelfImage!);
         if (NumberText) Tweens.Kill(NumberText!);
-        if (MatchEffectImage)
+        if (burst && MatchEffectImage)
         {
             Tweens.Kill(MatchEffectImage!.Transform);
             MatchEffectImage.Transform.LocalScale = Vector3.One;

@@ -17,6 +17,8 @@ public sealed partial class NumberMatch_BoardController : Behaviour
     public const float MoveRowsUpDelay = 2f;
     public const float UnlockAfterMove = 0.5f;
     public const float NextStageDelay = 2.5f;
+    /// <summary>Half the width the floating score and its praise take.</summary>
+    public const float ScoreEffectHalfWidth = 200;
 
     /// <summary>The points of the move being resolved.</summary>
     public int CurrentScore;
@@ -268,9 +270,12 @@ public sealed partial class NumberMatch_BoardController : Behaviour
     {
         if (ScoreEffectPrefab is null) return;
         var parent = EffectParentTransform ?? Transform;
-        var effect = PoolingSystem.Spawn(ScoreEffectPrefab, parent, Vector3.One, Vector3.Zero, 0f);
+        var local = parent.InverseTransformPoint(world);
+        // A tile at the board's edge keeps its praise on screen.
+        if (parent is RectTransform layer && layer.Rect.Width > 2 * ScoreEffectHalfWidth)
+            local.X = Math.Clamp(local.X, layer.Rect.XMin + ScoreEffectHalfWidth, layer.Rect.XMax - ScoreEffectHalfWidth);
+        var effect = PoolingSystem.Spawn(ScoreEffectPrefab, parent, Vector3.One, local, 0f);
         effect.Transform.SetAsLastSibling();
-        effect.Transform.Position = world;
         int index = NumberMatch_Board.Praise.GetComboIndex(points);
         effect.DisplayScoreEffect(PraiseList[index], index, points);
     }

@@ -27,7 +27,7 @@ public static class NumberMatch_Look
     public static readonly Color ColorForBlockActiveFalse = Color.Clear;
     public static readonly Color ColorForTextBlockActiveFalse = Color.FromHex("#CBC6DE");
     public static readonly Color HintText = Theme.Text;
-    public static readonly Color LineColor = Color.White;
+    public static readonly Color LineColor = Theme.Accent;
 
     private static readonly Lazy<Sprite> block = new(() => Tile("NumberMatch_Block", TileFace, TileEdge, 3));
     private static readonly Lazy<Sprite> choose = new(() => Tile("NumberMatch_Choose", ChooseFace, Theme.AccentPressed, 4));

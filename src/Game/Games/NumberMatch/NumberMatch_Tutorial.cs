@@ -17,6 +17,7 @@ public static class NumberMatch_Tutorial
     private static readonly Vector2 BoardCentre = new(0, 100);
     private static readonly Vector2 FingerRest = new(300, -150);
     private static readonly Vector2 FingerTip = new(22, -40);
+    private static readonly Vector2 PraiseAt = new(-120, -230);
 
     // The middle row is cleared but for its 7 (column 1) and its 3 (column 6); lower case digits are cleared tiles.
     private static readonly string[] Rows = ["461825927", "576248316", "258164935"];
@@ -65,8 +66,9 @@ public static class NumberMatch_Tutorial
         var flash = t.Image("Flash", Sprites.RoundedRect(Theme.RadiusTile), NumberMatch_Look.MatchFace, new Vector2(9 * Pitch, Tile), At(1, 4), second);
         var bottom = t.Group("LowerRow", Vector2.Zero, Vector2.Zero, second);
         Row(t, bottom, "Bottom", 2, Rows[2], null);
-        var points = t.PraiseLabel("Points", "+14", Theme.Heading, gradient, At(1, 4) + new Vector2(0, 150), new Vector2(260, 80));
-        var praise = t.PraiseLabel("Praise", "Awesome", Theme.Body, gradient, At(1, 4) + new Vector2(0, 100), new Vector2(300, 60));
+        // The praise rises under the board, clear of its tiles.
+        var points = t.PraiseLabel("Points", "+14", Theme.Heading, gradient, PraiseAt + new Vector2(0, 50), new Vector2(260, 80));
+        var praise = t.PraiseLabel("Praise", "Awesome", Theme.Body, gradient, PraiseAt, new Vector2(300, 60));
 
         t.Step("Clear a whole row and it disappears. No pair left? Tap + to add the numbers left to the end.", 3.4f, s =>
         {
@@ -77,8 +79,8 @@ public static class NumberMatch_Tutorial
             s.Animate(bottom).From(at: Vector2.Zero).Wait(1.3f).MoveTo(new Vector2(0, Pitch), 0.5f, Ease.Linear);
             s.ShowAfter(points, 0.3f);
             s.ShowAfter(praise, 0.3f);
-            s.Animate(points).Wait(0.3f).MoveTo(At(1, 4) + new Vector2(0, 200), 0.6f);
-            s.Animate(praise).Wait(0.3f).MoveTo(At(1, 4) + new Vector2(0, 150), 0.6f);
+            s.Animate(points).Wait(0.3f).MoveTo(PraiseAt + new Vector2(0, 100), 0.6f);
+            s.Animate(praise).Wait(0.3f).MoveTo(PraiseAt + new Vector2(0, 50), 0.6f);
             s.Sound(NumberMatch_Sounds.LineClearSound, delay: 0.3f);
         });
     });
