@@ -301,6 +301,9 @@ public class NumberMatchSceneTests
         var positions = world.Board.Blocks.Select(b => b.SelfRectTransform!.AnchoredPosition).ToList();
         world.Host.StepSeconds(3.2f);
         Assert.Equal((1, 0, 5), (world.Model.Stage, world.State.CurrentScore, world.Model.PlusRemain));
+        // The fresh deal was saved with the new round's score, whoever heard the new round first.
+        Assert.True(NumberMatch_CacheData.TryRead(world.SavedSnapshot(), out var saved, out _));
+        Assert.Equal((0, 1), (saved.Score, saved.Stage));
         Assert.Equal(positions, world.Board.Blocks.Select(b => b.SelfRectTransform!.AnchoredPosition));
         Assert.True(world.Game.CanTouchBlock);
         Assert.False(world.Board.LineClearImage!.GameObject.ActiveSelf && world.Board.LineClearImage.Color.A > 0.01f);
@@ -334,6 +337,45 @@ public class NumberMatchSceneTests
         world.Board.Blocks[move.A].OnButtonClicked();
         world.Board.Blocks[move.B].OnButtonClicked();
         Assert.Empty(world.Board.HintBlocks);
+
+        // Leave and continue: the hint's cost stays spent.
+        world.Host.StepSeconds(3f);
+        world.OpenScene();
+        world.PlayAndContinue();
+        world.Host.Step(2);
+        Assert.Equal(2, world.Hint.RemainCount);
+    }
+
+    [Fact]
+    public void AHintAskedWhileRowsCloseUpMarksThePairOnceTheTilesAreInPlace()
+    {
+        using var world = new NumberMatchWorld();
+        world.Continue(Snapshot("19abcdefg|121234345|5"));
+        world.TapPair(0, 1);
+        Assert.True(world.Board.IsCollapsing);
+        world.TapHint();
+        Assert.Empty(world.Board.HintBlocks);
+        Assert.Equal(2, world.Hint.RemainCount);
+        world.Host.StepSeconds(2.7f);
+        // The 5s across the row end, where the rules now have them.
+        Assert.Equal([world.Board.Blocks[9], world.Board.Blocks[8]], world.Board.HintBlocks);
+        Assert.Equal(NumberMatch_Geometry.RowY(0), world.Board.Blocks[8].SelfRectTransform!.AnchoredPosition.Y, 3);
+    }
+
+    [Fact]
+    public void DraggingALongBoardScrollsItAndTakesNoTap()
+    {
+        using var world = new NumberMatchWorld();
+        var (snapshot, _) = NumberMatchDevScenes.Prepare(Moment.LongHint);
+        world.Continue(snapshot);
+        float bottom = world.Board.ContainerY;
+        Assert.Equal(NumberMatch_Geometry.ScrollRange(world.Board.ContainerHeight), bottom, 2);
+        var c = world.Board.ScrollView!.RectTransform!.GetWorldCorners();
+        var middle = (c[0] + c[2]) / 2;
+        world.Host.Drag(middle, middle - new Vector2(0, 400), frames: 12);
+        world.Host.StepSeconds(1f);
+        Assert.True(world.Board.ContainerY < bottom - 200, "the board did not scroll down to its upper rows");
+        Assert.Null(world.Model.Selected);
     }
 
     [Fact]

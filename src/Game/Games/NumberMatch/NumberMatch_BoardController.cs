@@ -291,6 +291,7 @@ public sealed partial class NumberMatch_BoardController : Behaviour
             Tweens.Kill(rt);
             rt.TweenAnchorPosY(target, NumberMatch_Geometry.MoveUpSeconds(target - rt.AnchoredPosition.Y)).SetEase(Ease.Linear);
         }
+        StopRoutine(unlock);
         unlock = StartRoutine(UnlockTouchAfter(UnlockAfterMove));
     }
 
