@@ -13,11 +13,8 @@ internal static class CatalogSplashArt
     public static readonly IReadOnlyDictionary<string, Action<SpriteShape, Color>> Drawings = new Dictionary<string, Action<SpriteShape, Color>>
     {
         ["Letterfield"] = Letterfield,
-        ["Hexa98"] = Hexa,
         ["DropTheNumber"] = DropTheNumber,
         ["ColorsConnect"] = ColorsConnect,
-        ["BlockTap"] = BlockTap,
-        ["Twiddle"] = Twiddle,
         ["NumberShooter"] = NumberShooter,
         ["Quadrix"] = Quadrix,
         ["PathConnect"] = PathConnect,
@@ -26,7 +23,6 @@ internal static class CatalogSplashArt
         ["Untangle"] = Untangle,
         ["ConnectCircuit"] = ConnectCircuit,
         ["MusicalMemory"] = MusicalMemory,
-        ["RiddleNumber"] = RiddleNumber,
     };
 
     private static void Letterfield(SpriteShape s, Color tint)
@@ -53,30 +49,6 @@ internal static class CatalogSplashArt
             Glyphs(s, letters[i].ToString(), p, 32, i == 1 ? tint : Ink);
         }
         s.Line(w + V(0, 56), w + V(-56, 0), 10, tint with { A = 0.6f });
-    }
-
-    private static void Hexa(SpriteShape s, Color tint)
-    {
-        Vector2[] Hexagon(Vector2 c, float r)
-        {
-            var pts = new Vector2[6];
-            for (int i = 0; i < 6; i++)
-            {
-                float a = MathF.PI / 6 + i * MathF.PI / 3;
-                pts[i] = c + V(MathF.Cos(a), MathF.Sin(a)) * r;
-            }
-            return pts;
-        }
-        const float r = 54;
-        float dx = r * MathF.Sqrt(3), dy = r * 1.5f;
-        (int q, int row, int v)[] cells = { (-1, -1, 2), (0, -1, 4), (1, -1, 2), (-1, 0, 8), (0, 0, 2), (1, 0, 4), (2, 0, 8), (-1, 1, 4), (0, 1, 2), (1, 1, 16) };
-        foreach (var (q, row, v) in cells)
-        {
-            var c = V((q + (row % 2 != 0 ? 0.5f : 0) - 0.5f) * dx, -row * dy);
-            s.Polygon(Hexagon(c + V(0, -5), r - 4), Ink with { A = 0.14f }, cornerRadius: 8);
-            s.Polygon(Hexagon(c, r - 5), v == 2 ? White : ForValue(v), cornerRadius: 8);
-            Glyphs(s, v.ToString(), c, v >= 10 ? 30 : 38, v == 2 ? tint : White);
-        }
     }
 
     private static void DropTheNumber(SpriteShape s, Color tint)
@@ -113,40 +85,6 @@ internal static class CatalogSplashArt
         Path(Piece(3), (4, 0), (4, 1), (4, 2), (4, 3), (4, 4), (3, 4));
         s.Circle(P(1, 1), 24, Piece(2));
         s.Circle(P(3, 3), 24, Piece(2));
-    }
-
-    private static void BlockTap(SpriteShape s, Color tint)
-    {
-        const float cell = 62;
-        var c = V(0, -6);
-        Board(s, c, V(192, 162), 22);
-        int[] colors = { 5, 5, 0, 3, 3, 2, 0, 5, 0, 0, 3, 2, 0, 0, 5, 2, 2, 3, 3, 5, 5, 2, 0, 0 };
-        for (int i = 0; i < 24; i++)
-        {
-            bool group = i == 8 || i == 9 || i == 12 || i == 13 || i == 2;
-            var p = Cell(c, 6, 4, cell, i % 6, i / 6);
-            s.Box(p, V(cell / 2 - 5, cell / 2 - 5), 10, Piece(colors[i]) with { A = group ? 1f : 0.85f });
-            if (group) s.Box(p, V(cell / 2 - 5, cell / 2 - 5), 10, White, stroke: 5);
-        }
-        var tap = Cell(c, 6, 4, cell, 2, 2);
-        s.Circle(tap, 44, White with { A = 0.9f }, stroke: 7);
-        s.Circle(tap, 14, White);
-    }
-
-    private static void Twiddle(SpriteShape s, Color tint)
-    {
-        const float cell = 92;
-        var c = V(0, 0);
-        Board(s, c, V(156, 156), 22);
-        string[] n = { "1", "2", "3", "5", "4", "6", "7", "8", "9" };
-        for (int i = 0; i < 9; i++)
-            Tile(s, Cell(c, 3, 3, cell, i % 3, i / 3), cell - 14, i is 0 or 1 or 3 or 4 ? tint : Piece(5) with { A = 0.45f }, n[i], 16);
-        // the turn of the top-left 2 × 2 zone
-        var zone = c + V(-cell / 2, cell / 2);
-        s.Arc(zone, 118, 100, -90, 10, Ink with { A = 0.8f });
-        var end = zone + V(MathF.Cos(10 * MathF.PI / 180), MathF.Sin(10 * MathF.PI / 180)) * 118;
-        s.Line(end, end + V(-6, 26), 10, Ink with { A = 0.8f });
-        s.Line(end, end + V(-26, -2), 10, Ink with { A = 0.8f });
     }
 
     private static void NumberShooter(SpriteShape s, Color tint)
@@ -276,23 +214,5 @@ internal static class CatalogSplashArt
         s.Circle(c + V(-8, -12), 13, Ink);
         s.Line(c + V(4, -12), c + V(4, 26), 7, Ink);
         s.Line(c + V(4, 26), c + V(20, 16), 7, Ink);
-    }
-
-    private static void RiddleNumber(SpriteShape s, Color tint)
-    {
-        const float cell = 100;
-        Board(s, Vector2.Zero, V(164, 164), 24);
-        string[] n = { "1", "2", "3", "4", "5", "6", "7", "", "8" };
-        for (int i = 0; i < 9; i++)
-        {
-            var p = Cell(Vector2.Zero, 3, 3, cell, i % 3, i / 3);
-            if (n[i].Length == 0)
-            {
-                s.Box(p, V(40, 40), 14, Line);
-                Arrow(s, p + V(22, 0), p + V(-20, 0), 7, Soft);
-                continue;
-            }
-            Tile(s, p, cell - 14, i == 8 ? Piece(1) : tint, n[i], 16);
-        }
     }
 }
