@@ -50,6 +50,51 @@ public class NumberMatchSceneTests
         Assert.Equal(NumberMatch_Geometry.RowY(3), world.Board.Blocks[27].SelfRectTransform!.AnchoredPosition.Y, 3);
     }
 
+    [Theory]
+    [InlineData(11)]
+    [InlineData(23)]
+    [InlineData(57)]
+    public void ARoundPlayedThroughTheSceneKeepsEveryTileWhereTheRulesHaveIt(int seed)
+    {
+        using var world = new NumberMatchWorld();
+        world.PlayNewGame(new SeededRandom(seed));
+        int stages = 1, rowsRemoved = 0;
+        for (int move = 0; move < 400 && world.Model.Phase != NumberMatch_Phase.Ended; move++)
+        {
+            for (int wait = 0; wait < 400 && (world.Board.IsCollapsing || world.Board.IsNextStagePending); wait++) world.Host.Step();
+            Assert.False(world.Board.IsCollapsing || world.Board.IsNextStagePending, "the board never settled");
+            AssertTilesShowTheRules(world);
+            for (int cell = 0; cell < world.Model.Count; cell++)
+            {
+                var at = world.Board.Blocks[cell].SelfRectTransform!.AnchoredPosition;
+                Assert.Equal(NumberMatch_Geometry.RowY(NumberMatch_Board.RowOf(cell)), at.Y, 2);
+            }
+            int rows = world.Model.RowCount, stage = world.Model.Stage;
+            if (world.Model.FindHint() is var (a, b))
+            {
+                world.Board.Blocks[a].OnButtonClicked();
+                world.Board.Blocks[b].OnButtonClicked();
+                world.Host.Step();
+                if (world.Model.RowCount < rows || world.Model.IsEmpty) rowsRemoved++;
+            }
+            else
+            {
+                world.Plus.OnButtonClicked();
+                world.Host.StepSeconds(1.6f);
+            }
+            if (world.Model.Phase == NumberMatch_Phase.StageCleared) stages++;
+            Assert.InRange(world.Model.Stage, stage, stage + 1);
+        }
+        Assert.True(rowsRemoved > 0);
+        Assert.Equal(stages, world.Model.Stage);
+        if (world.Model.Phase == NumberMatch_Phase.Ended)
+        {
+            world.Host.StepSeconds(2.2f);
+            Assert.True(world.LosePopup.GameObject.ActiveSelf);
+        }
+        Assert.Equal(world.Model.Score, world.State.CurrentScore);
+    }
+
     [Fact]
     public void PairsClearedByTapsRemoveTheRowsAndTheNextStageFollows()
     {

@@ -298,6 +298,9 @@ public sealed partial class NumberMatch_BoardController : Behaviour
     public IEnumerator UnlockTouchAfter(float seconds)
     {
         yield return Wait.Seconds(seconds);
+        // A tile two rows up takes as long as the wait: it is in its place before taps come back.
+        foreach (var tile in Blocks)
+            if (tile.SelfRectTransform is { } rt) Tweens.Kill(rt, complete: true);
         float height = ContainerParent?.SizeDelta.Y ?? NumberMatch_Geometry.ViewSize;
         FitContainerAfterCollapse(NumberMatch_Geometry.HeightLost(height, Model.Count));
         unlock = null;
