@@ -12,7 +12,6 @@ internal static class CatalogSplashArt
 {
     public static readonly IReadOnlyDictionary<string, Action<SpriteShape, Color>> Drawings = new Dictionary<string, Action<SpriteShape, Color>>
     {
-        ["NumberMatch"] = NumberMatch,
         ["ColorsConnect"] = ColorsConnect,
         ["NumberShooter"] = NumberShooter,
         ["Quadrix"] = Quadrix,
@@ -22,24 +21,6 @@ internal static class CatalogSplashArt
         ["ConnectCircuit"] = ConnectCircuit,
         ["MusicalMemory"] = MusicalMemory,
     };
-
-    private static void NumberMatch(SpriteShape s, Color tint)
-    {
-        const float cell = 46;
-        var c = V(0, 10);
-        Board(s, c, V(212, 118), 20);
-        string digits = "371946258" + "654829173" + "825317496";
-        for (int i = 0; i < 27; i++)
-        {
-            var p = Cell(c, 9, 3, cell, i % 9, i / 9) + V(0, 0);
-            bool pair = i == 2 || i == 11;
-            if (pair) s.Circle(p, 21, tint with { A = 0.35f });
-            Glyphs(s, digits[i].ToString(), p, 30, i == 5 ? Soft with { A = 0.35f } : Ink);
-        }
-        s.Line(Cell(c, 9, 3, cell, 2, 0), Cell(c, 9, 3, cell, 2, 1), 6, tint);
-        Ball(s, V(0, -160), 34, White, null);
-        Glyphs(s, "+", V(0, -160), 38, tint, 0.2f);
-    }
 
     private static void ColorsConnect(SpriteShape s, Color tint)
     {
