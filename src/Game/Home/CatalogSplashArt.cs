@@ -19,7 +19,6 @@ internal static class CatalogSplashArt
         ["BlockTap"] = BlockTap,
         ["Twiddle"] = Twiddle,
         ["NumberShooter"] = NumberShooter,
-        ["Quadrix"] = Quadrix,
         ["PathConnect"] = PathConnect,
         ["PaintDash"] = PaintDash,
         ["BallFall"] = BallFall,
@@ -152,19 +151,6 @@ internal static class CatalogSplashArt
                 if (rows[r][i] > 0) Tile(s, V(-140 + i * cell, 150 - r * cell), cell - 8, ForValue(rows[r][i]), rows[r][i].ToString(), 14);
         Tile(s, V(-140 + 2 * cell, -150), cell - 8, ForValue(8), "8", 14);
         for (int k = 0; k < 4; k++) s.Circle(V(-140 + 2 * cell, -90 + k * 40), 7, White with { A = 0.9f - k * 0.15f });
-    }
-
-    private static void Quadrix(SpriteShape s, Color tint)
-    {
-        const float cell = 82;
-        Board(s, Vector2.Zero, V(170, 170), 24);
-        int[] v = { 2, 0, 4, 2, 0, 8, 16, 0, 4, 32, 64, 8, 2, 4, 128, 16 };
-        for (int i = 0; i < 16; i++)
-        {
-            var p = Cell(Vector2.Zero, 4, 4, cell, i % 4, i / 4);
-            if (v[i] == 0) s.Box(p, V(cell / 2 - 6, cell / 2 - 6), 12, Line);
-            else Tile(s, p, cell - 12, ForValue(v[i]), v[i].ToString(), 12);
-        }
     }
 
     private static void PathConnect(SpriteShape s, Color tint)
