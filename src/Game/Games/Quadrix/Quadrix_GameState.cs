@@ -34,6 +34,8 @@ public sealed class Quadrix_GameState : GameStateBase
     {
         // A continued round is a round like a new one: its revives back, the cover down.
         this.ListenFirst(CustomEventManager.Instance, h => h.OnLoadCacheGame, HandleNewGame);
+        // The board announces a restored score itself (undo, continue): the round's score follows it.
+        this.Listen(CustomEventManager.Instance, h => h.OnChangeScore, score => CurrentScore = score);
         var game = Quadrix_GameManager.Instance;
         this.Listen(game, g => g.OnGameOver, HandleGameOver);
         this.Listen(game, g => g.OnIncreaseScore, HandleIncreaseScore);
@@ -59,12 +61,5 @@ public sealed class Quadrix_GameState : GameStateBase
     protected override void OnRoundEnded(bool won)
     {
         if (GameManager.Instance != null) GameManager.Instance.ResetCacheStep();
-    }
-
-    // The score shown and reported is the rules' (an undo takes it back, a continue restores it).
-    protected override GameStatisticData BuildStatistics()
-    {
-        if (Quadrix_GameManager.Instance is { } game) CurrentScore = game.Score;
-        return base.BuildStatistics();
     }
 }
