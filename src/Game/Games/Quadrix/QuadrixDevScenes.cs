@@ -47,12 +47,12 @@ public static class QuadrixDevScenes
         "0 2 4 0",
         "0 0 0 8");
 
-    // Full, and no tile has an equal neighbour: any swipe ends the round.
+    // Full: the left swipe merges the two 32s, the new 2 fills the gap and no tile has an equal neighbour left.
     private static int[,] LoseBoard() => Rows(
-        "2 4 2 4",
         "8 16 8 16",
-        "2 4 2 4",
-        "64 32 64 128");
+        "16 8 16 8",
+        "8 16 8 16",
+        "32 32 128 256");
 
     private static int[,] HugeBoard()
     {

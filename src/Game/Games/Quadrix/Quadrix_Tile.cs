@@ -35,6 +35,10 @@ public sealed class Quadrix_Tile : Behaviour
     public GameObject? BoderEvo_3;
     public float TileWidth;
 
+    // The slide, the size (growing in, the merge pulse) and the trail run apart: one never stops another.
+    private Tween? slide;
+    private Tween? scaling;
+    private Tween? trailGrowth;
     private Tween? slideEnd;
     private Tween? pulseEnd;
 
@@ -108,8 +112,8 @@ public sealed class Quadrix_Tile : Behaviour
     /// <summary>A new tile grows from nothing to full size in 0.5 s.</summary>
     public void PlayEffectSpawnTile()
     {
-        Tweens.Kill(Transform);
-        Transform.TweenScale(1f, SpawnGrowSeconds).SetEase(Ease.OutCubic).SetLink(GameObject);
+        scaling?.Kill();
+        scaling = Transform.TweenScale(1f, SpawnGrowSeconds).SetEase(Ease.OutCubic).SetLink(GameObject);
     }
 
     /// <summary>Leaves its cell for another and slides there.</summary>
@@ -137,26 +141,22 @@ public sealed class Quadrix_Tile : Behaviour
     {
         var rect = Rect;
         Transform.SetAsFirstSibling();
-        Tweens.Kill(rect);
+        slide?.Kill();
         slideEnd?.Kill();
         float duration = Vector2.Distance(rect.AnchoredPosition, target) / QuadrixScene.PartUnit * SlideSecondsPerUnit;
-        rect.TweenAnchorPos(target, duration).SetEase(Ease.Linear).SetLink(GameObject);
+        slide = rect.TweenAnchorPos(target, duration).SetEase(Ease.Linear).SetLink(GameObject);
         if (TrailImage)
         {
-            var trail = TrailImage!.RectTransform!;
-            Tweens.Kill(trail);
+            trailGrowth?.Kill();
             float length = Quadrix_Look.TrailLength * TileWidth / Quadrix_Look.SpriteSize;
-            trail.TweenSize(new Vector2(TileWidth, length), duration + TrailExtraSeconds).SetEase(Ease.Linear).SetLink(GameObject);
+            trailGrowth = TrailImage!.RectTransform!.TweenSize(new Vector2(TileWidth, length), duration + TrailExtraSeconds).SetEase(Ease.Linear).SetLink(GameObject);
         }
         slideEnd = Tweens.DelayedCall(duration + TrailExtraSeconds, () =>
         {
             slideEnd = null;
-            if (TrailImage)
-            {
-                Tweens.Kill(TrailImage!.RectTransform!);
-                TrailImage.RectTransform!.SizeDelta = new Vector2(TileWidth, 0);
-            }
-            Tweens.Kill(rect);
+            trailGrowth?.Kill();
+            if (TrailImage) TrailImage!.RectTransform!.SizeDelta = new Vector2(TileWidth, 0);
+            slide?.Kill();
             rect.AnchoredPosition = target;
             if (merging) PoolingSystem.Despawn(GameObject);
         }, realtime: false).SetLink(GameObject);
@@ -181,12 +181,12 @@ public sealed class Quadrix_Tile : Behaviour
     /// <summary>The merged tile pulses to 1.1 in 0.1 s and is set back to 1 at 0.11 s.</summary>
     public void PlayMergeEffect()
     {
-        Tweens.Kill(Transform);
+        scaling?.Kill();
         pulseEnd?.Kill();
-        Transform.TweenScale(Quadrix_Look.MergePulseScale, MergePulseSeconds).SetLink(GameObject);
+        scaling = Transform.TweenScale(Quadrix_Look.MergePulseScale, MergePulseSeconds).SetLink(GameObject);
         pulseEnd = Tweens.DelayedCall(MergePulseReset, () =>
         {
-            Tweens.Kill(Transform);
+            scaling?.Kill();
             Transform.LocalScale = Vector3.One;
         }, realtime: false).SetLink(GameObject);
     }
@@ -215,8 +215,7 @@ public sealed class Quadrix_Tile : Behaviour
     public void ResetLook()
     {
         Tweens.KillFor(GameObject);
-        slideEnd = null;
-        pulseEnd = null;
+        slide = scaling = trailGrowth = slideEnd = pulseEnd = null;
         Transform.LocalScale = Vector3.One;
         if (TrailImage) TrailImage!.RectTransform!.SizeDelta = new Vector2(TileWidth, 0);
         if (GhostingImage) GhostingImage!.GameObject.SetActive(false);

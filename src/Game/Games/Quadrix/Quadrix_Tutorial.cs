@@ -26,27 +26,23 @@ public static class Quadrix_Tutorial
         var left = Tile(t, "Left", 1, At(1, 0));
         var right = Tile(t, "Right", 1, At(1, 2));
         var merged = Tile(t, "Merged", 2, At(1, 0));
+        var mergedBefore = Tile(t, "MergedBefore", 2, At(1, 0));
         var eight = Tile(t, "Eight", 3, At(3, 3));
         var fresh = Tile(t, "New", 1, At(0, 3));
         var finger = t.Finger(FingerRest, size: 0.8f);
 
-        void Lay(TutorialStepScript s)
+        // Each piece is switched by one step only: the 2s and the merged 4 of the swipe, the 4 already there and the new 2 of the next step.
+        t.Step("Swipe to slide every tile as far as it goes. Two equal tiles that meet merge into one!", 3f, s =>
         {
             s.Restore(left, at: At(1, 0), scale: 1f);
             s.Restore(right, at: At(1, 2), scale: 1f);
             s.Restore(eight, at: At(3, 3), scale: 1f);
             s.Restore(merged, at: At(1, 0), scale: 1f);
-        }
-
-        t.Step("Swipe to slide every tile as far as it goes. Two equal tiles that meet merge into one!", 3f, s =>
-        {
-            Lay(s);
             s.Switch(left, true).Then(1.25f, false);
             s.Switch(right, true).Then(1.25f, false);
             s.ShowAfter(merged, 1.25f);
-            s.Switch(fresh, false);
-            s.Animate(finger).Wait(0.2f).MoveTo(At(2, 3) + Grip, 0.5f, Ease.InOutCubic).ScaleTo(0.85f, 0.1f)
-                .MoveTo(At(2, 0) + Grip, 0.35f, Ease.OutCubic).ScaleTo(1f, 0.1f).MoveTo(FingerRest, 0.6f, Ease.InOutCubic);
+            s.Animate(finger).Wait(0.2f).MoveTo(At(1, 3) + Grip, 0.5f, Ease.InOutCubic).ScaleTo(0.85f, 0.1f)
+                .MoveTo(At(1, 0) + Grip, 0.35f, Ease.OutCubic).ScaleTo(1f, 0.1f).MoveTo(FingerRest, 0.6f, Ease.InOutCubic);
             s.Animate(right).Wait(0.95f).MoveTo(At(1, 0), 0.15f, Ease.Linear);
             s.Animate(eight).Wait(0.95f).MoveTo(At(3, 0), 0.2f, Ease.Linear);
             s.Animate(merged).Wait(1.25f).ScaleTo(1.1f, 0.1f).ScaleTo(1f, 0.05f);
@@ -55,11 +51,8 @@ public static class Quadrix_Tutorial
 
         t.Step("After every swipe that moves a tile, a new 2 arrives on an empty cell. When no tile can move, the round ends.", 3f, s =>
         {
-            s.Restore(merged, at: At(1, 0), scale: 1f);
             s.Restore(eight, at: At(3, 0), scale: 1f);
-            s.Switch(left, false);
-            s.Switch(right, false);
-            s.Switch(merged, true);
+            s.Show(mergedBefore);
             s.ShowAfter(fresh, 0.6f);
             s.Animate(fresh).From(scale: 0f).Wait(0.6f).ScaleTo(1f, 0.5f, Ease.OutCubic);
             s.Animate(finger).Wait(0.1f).MoveTo(At(0, 3) + Grip, 0.5f, Ease.InOutCubic).Wait(0.6f).MoveTo(FingerRest, 0.6f, Ease.InOutCubic);
