@@ -239,7 +239,7 @@ public class QuadrixRulesTests
         Assert.Equal(16, revive.Removed.Count);
         Assert.Equal(2, revive.Spawned.Distinct().Count());
         Assert.Equal(2, board.TileCount);
-        Assert.True(Enum.GetValues<Quadrix_Direction>().Any(board.CanMove));
+        Assert.Contains(Enum.GetValues<Quadrix_Direction>(), board.CanMove);
     }
 
     [Theory]

@@ -26,15 +26,8 @@ internal sealed class QuadrixWorld : GameWorld
     public Quadrix_Undo Undo => Runtime.FindFirst<Quadrix_Undo>()!;
     public Quadrix_NewTilePanel NewTilePanel => Runtime.FindFirst<Quadrix_NewTilePanel>()!;
 
-    /// <summary>A record of the board (values, top row first) with its score.</summary>
-    public static string Record(int[,] exponents, int score)
-    {
-        var data = new Quadrix_UndoData { Score = score };
-        for (int r = 0; r < exponents.GetLength(0); r++)
-            for (int c = 0; c < exponents.GetLength(1); c++)
-                if (exponents[r, c] != 0) data.TileCellDict[new Vector2Int(r, c)] = exponents[r, c];
-        return data.ToJson();
-    }
+    /// <summary>A record of the board (exponents, top row first) with its score.</summary>
+    public static string Record(int[,] exponents, int score) => QuadrixFixture.Board(exponents, score).CreateRecord().ToJson();
 
     /// <summary>Saves the board as a record, then Play and Continue; steps until the restore has shown it.</summary>
     public void Continue(int[,] exponents, int score, IRandomSource? random = null)

@@ -79,16 +79,14 @@ public static class QuadrixDevScenes
 
     private static int Exponent(int value) => value <= 0 ? 0 : System.Numerics.BitOperations.Log2((uint)value);
 
-    /// <summary>A record of the board (exponents, top row first) whose score covers its tiles.</summary>
+    /// <summary>A record of the board (exponents, top row first) whose score covers what its tiles took to make.</summary>
     private static string Record(int[,] grid, int score)
     {
-        var data = new Quadrix_UndoData { Score = score };
-        for (int r = 0; r < grid.GetLength(0); r++)
-            for (int c = 0; c < grid.GetLength(1); c++)
-                if (grid[r, c] != 0) data.TileCellDict[new Vector2Int(r, c)] = grid[r, c];
-        long made = data.TileCellDict.Values.Sum(e => (e - 1) * (1L << e));
-        data.Score = (int)Math.Min(Quadrix_UndoData.LargestReadableScore, Math.Max(score, made + made % 2));
-        return data.ToJson();
+        var board = new Quadrix_Board(new SeededRandom(0));
+        board.SetBoard(grid);
+        long made = board.Tiles().Sum(t => (t.Exponent - 1) * (1L << t.Exponent));
+        board.SetBoard(grid, (int)Math.Min(Quadrix_UndoData.LargestReadableScore, Math.Max(score, made + made % 2)));
+        return board.CreateRecord().ToJson();
     }
 
     private static void Showcase(int boardType, int[,] board, int score, Quadrix_Direction? swipe, bool slowAfterSwipe = false)

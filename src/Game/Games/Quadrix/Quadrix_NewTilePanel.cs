@@ -124,25 +124,8 @@ public sealed class Quadrix_NewTilePanel : Behaviour
         var image = UIFactory.Image(card, "NextBlockImage", null, Color.White, new Vector2(size), new Vector2(0, 40));
         image.RaycastTarget = false;
         panel.NextBlockImage = image;
-        GameObject Frame(string name, int k)
-        {
-            var frame = UIFactory.Image(image.Transform, name, Sprites.RoundedRectOutline(Quadrix_Look.CornerRadius(false), 8),
-                Quadrix_Look.BorderColors[k], new Vector2(size - 2 * k * 11));
-            frame.Type = ImageType.Sliced;
-            frame.RaycastTarget = false;
-            frame.GameObject.SetActive(false);
-            return frame.GameObject;
-        }
-        panel.BoderEvo_1 = Frame("BoderEvo_1", 0);
-        panel.BoderEvo_2 = Frame("BoderEvo_2", 1);
-        panel.BoderEvo_3 = Frame("BoderEvo_3", 2);
-        float font = Theme.TileNumberSize(size);
-        var text = UIFactory.Label(image.Transform, "NextBlockText", "", font, Theme.TextOnColor, new Vector2(size * 0.84f, size * 0.6f), bold: true);
-        text.AutoSize = true;
-        text.MinFontSize = 32;
-        text.MaxFontSize = font;
-        text.RaycastTarget = false;
-        panel.NextBlockText = text;
+        (panel.BoderEvo_1, panel.BoderEvo_2, panel.BoderEvo_3) = Quadrix_Tile.BuildFrames(image.Transform, size, large: false);
+        panel.NextBlockText = Quadrix_Tile.BuildValueLabel(image.Transform, "NextBlockText", size, 32);
 
         var button = UiKit.PillButton(card, "ContinueButton", "Continue", 600);
         button.RectTransform!.Anchor(new Vector2(0.5f, 0f), new Vector2(0, Theme.Space8));

@@ -34,6 +34,8 @@ public sealed class Quadrix_Tile : Behaviour
     public GameObject? BoderEvo_2;
     public GameObject? BoderEvo_3;
     public float TileWidth;
+    /// <summary>How far each border frame lies inside the one before.</summary>
+    public float FrameInset = FrameInsetFor(false);
 
     // The slide, the size (growing in, the merge pulse) and the trail run apart: one never stops another.
     private Tween? slide;
@@ -57,10 +59,9 @@ public sealed class Quadrix_Tile : Behaviour
         Rect.SizeDelta = new Vector2(size);
         if (BlockImage) BlockImage!.RectTransform!.SizeDelta = new Vector2(size);
         if (GhostingImage) GhostingImage!.RectTransform!.SizeDelta = new Vector2(size);
-        float stroke = Math.Max(3, size * 0.035f);
         var frames = new[] { BoderEvo_1, BoderEvo_2, BoderEvo_3 };
         for (int k = 0; k < frames.Length; k++)
-            if (frames[k]?.RectTransform is { } rt) rt.SizeDelta = new Vector2(size - 2 * k * (stroke + 3));
+            if (frames[k]?.RectTransform is { } rt) rt.SizeDelta = new Vector2(size - 2 * k * FrameInset);
         if (ValueText) ValueText!.RectTransform!.SizeDelta = new Vector2(size * 0.84f, size * 0.6f);
     }
 
@@ -221,6 +222,38 @@ public sealed class Quadrix_Tile : Behaviour
         if (GhostingImage) GhostingImage!.GameObject.SetActive(false);
     }
 
+    /// <summary>How far each border frame lies inside the one before: its stroke and a small gap.</summary>
+    public static float FrameInsetFor(bool large) => FrameStroke(large) + 3;
+
+    private static float FrameStroke(bool large) => large ? 5 : 8;
+
+    /// <summary>The three border frames of a face of <paramref name="size"/>, each further in, hidden (a tile's, the panel's picture).</summary>
+    public static (GameObject First, GameObject Second, GameObject Third) BuildFrames(Transform parent, float size, bool large)
+    {
+        GameObject Frame(string name, int k)
+        {
+            var frame = UIFactory.Image(parent, name, Sprites.RoundedRectOutline(Quadrix_Look.CornerRadius(large), FrameStroke(large)),
+                Quadrix_Look.BorderColors[k], new Vector2(size - 2 * k * FrameInsetFor(large)));
+            frame.Type = ImageType.Sliced;
+            frame.RaycastTarget = false;
+            frame.GameObject.SetActive(false);
+            return frame.GameObject;
+        }
+        return (Frame("BoderEvo_1", 0), Frame("BoderEvo_2", 1), Frame("BoderEvo_3", 2));
+    }
+
+    /// <summary>The value on a face of <paramref name="size"/>: bold, about 45 % of the face, shrinking to fit long values.</summary>
+    public static Text BuildValueLabel(Transform parent, string name, float size, float minFontSize)
+    {
+        float font = Theme.TileNumberSize(size);
+        var label = UIFactory.Label(parent, name, "", font, Theme.TextOnColor, new Vector2(size * 0.84f, size * 0.6f), bold: true);
+        label.AutoSize = true;
+        label.MinFontSize = minFontSize;
+        label.MaxFontSize = font;
+        label.RaycastTarget = false;
+        return label;
+    }
+
     /// <summary>The pooled tile: trail and ghost behind the face, the frames and the value on it; none of it takes presses.</summary>
     public static void BuildTemplate(GameObject root, bool large)
     {
@@ -246,26 +279,8 @@ public sealed class Quadrix_Tile : Behaviour
         face.RaycastTarget = false;
         tile.BlockImage = face;
 
-        float stroke = large ? 5 : 8;
-        GameObject Frame(string name, int k)
-        {
-            var frame = UIFactory.Image(root.Transform, name, Sprites.RoundedRectOutline(Quadrix_Look.CornerRadius(large), stroke),
-                Quadrix_Look.BorderColors[k], new Vector2(size - 2 * k * (stroke + 3)));
-            frame.Type = ImageType.Sliced;
-            frame.RaycastTarget = false;
-            frame.GameObject.SetActive(false);
-            return frame.GameObject;
-        }
-        tile.BoderEvo_1 = Frame("BoderEvo_1", 0);
-        tile.BoderEvo_2 = Frame("BoderEvo_2", 1);
-        tile.BoderEvo_3 = Frame("BoderEvo_3", 2);
-
-        float font = Theme.TileNumberSize(size);
-        var label = UIFactory.Label(root.Transform, "Value", "", font, Theme.TextOnColor, new Vector2(size * 0.84f, size * 0.6f), bold: true);
-        label.AutoSize = true;
-        label.MinFontSize = large ? 18 : 24;
-        label.MaxFontSize = font;
-        label.RaycastTarget = false;
-        tile.ValueText = label;
+        (tile.BoderEvo_1, tile.BoderEvo_2, tile.BoderEvo_3) = BuildFrames(root.Transform, size, large);
+        tile.FrameInset = FrameInsetFor(large);
+        tile.ValueText = BuildValueLabel(root.Transform, "Value", size, large ? 18 : 24);
     }
 }
