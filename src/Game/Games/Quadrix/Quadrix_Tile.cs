@@ -13,7 +13,7 @@ namespace PuzzleBox.Games.Quadrix;
 public sealed class Quadrix_Tile : Behaviour
 {
     public const float SpawnGrowSeconds = 0.5f;
-    /// <summary>Seconds of slide per Part unit of distance (192 canvas units).</summary>
+    /// <summary>Seconds of slide per design unit of distance (192 canvas units).</summary>
     public const float SlideSecondsPerUnit = 0.03f;
     /// <summary>The trail outlasts the slide by this much before it collapses.</summary>
     public const float TrailExtraSeconds = 0.1f;
@@ -135,7 +135,7 @@ public sealed class Quadrix_Tile : Behaviour
     }
 
     /// <summary>
-    /// Slides below the other tiles at 0.03 s per Part unit of distance while the trail stretches behind it; 0.1 s
+    /// Slides below the other tiles at 0.03 s per design unit of distance while the trail stretches behind it; 0.1 s
     /// after the slide the trail collapses, the tile sits exactly on its cell and a merging one goes back to the pool.
     /// </summary>
     private void MoveAnimation(Vector2 target, bool merging)

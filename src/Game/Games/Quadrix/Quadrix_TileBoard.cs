@@ -210,7 +210,7 @@ public sealed class Quadrix_TileBoard : Behaviour
         TouchDataList.Add(new TouchData(position, Time.RealtimeSinceStartup));
     }
 
-    /// <summary>Every frame of the drag: once it is 0.5 Part units (96 canvas units) long, its one swipe.</summary>
+    /// <summary>Every frame of the drag: once it is 0.5 design units (96 canvas units) long, its one swipe.</summary>
     public void HandleTouching(Vector2 position)
     {
         if (game is null || !game.IsGamePlaying || !IsSwipeArmed || TouchDataList.Count == 0) return;
