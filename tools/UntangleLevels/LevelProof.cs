@@ -21,14 +21,14 @@ public static class LevelProof
         if (Untangle_Levels.Check(data) is { } unreadable) return new ProofResult(unreadable, "");
         var lines = data.Lines();
         var grid = data.RowDot.Select((row, k) => new Vector2(data.ColumnDot[k], row)).ToArray();
-        if (Untangle_Crossing.CountCrossings(grid, lines) is int crossings and > 0)
-            return new ProofResult($"the grid layout has {crossings} crossing pairs", "");
-        if (Untangle_Crossing.CountCrossings(Untangle_Levels.GridLayout(data).ToArray(), lines) is int shown and > 0)
-            return new ProofResult($"the grid layout on the board has {shown} crossing pairs", "");
         foreach (var (a, b) in lines)
             for (int c = 0; c < grid.Length; c++)
                 if (c != a && c != b && LevelDesigner.OnSegment(grid[c], grid[a], grid[b]))
                     return new ProofResult($"line {a}-{b} passes over dot {c}", "");
+        if (Untangle_Crossing.CountCrossings(grid, lines) is int crossings and > 0)
+            return new ProofResult($"the grid layout has {crossings} crossing pairs", "");
+        if (Untangle_Crossing.CountCrossings(Untangle_Levels.GridLayout(data).ToArray(), lines) is int shown and > 0)
+            return new ProofResult($"the grid layout on the board has {shown} crossing pairs", "");
         if (!IsConnected(data.DotCount, lines)) return new ProofResult("the graph is not connected", "");
         var witness = FindK4(data.DotCount, lines) ?? FindK23(data.DotCount, lines);
         return witness is null
