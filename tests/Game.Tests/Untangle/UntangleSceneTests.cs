@@ -226,3 +226,28 @@ public class UntangleSceneTests
         Assert.Equal(3, new UntangleScene().LevelSources.Count);
     }
 }
+
+public class UntangleTutorialTests
+{
+    [Fact]
+    public void TheTutorialsLinesAreRedWhileTheirDotsMakeThemCrossAndBlueOnceFree()
+    {
+        using var world = new UntangleWorld("EASY");
+        var template = PuzzleBox.Engine.Templates.Get(PuzzleBox.Tutorial.TutorialManager.TemplateNameFor(UntangleScene.Name))!;
+        var canvas = Canvas.Create("TutorialTest");
+        var copy = GameObject.Instantiate(template, canvas.Transform);
+        world.Host.Step();
+        var board = copy.GetComponentInChildren<Untangle_BoardTutorial>()!;
+        Assert.Equal(6, board.LineList.Count);
+        // The square's two diagonals cross.
+        Assert.Equal(2, board.LineList.Count(l => l.IsOverlap));
+        Assert.All(board.LineList.Where(l => l.IsOverlap), l => Assert.Same(l.RedSprite, l.LineImage!.Sprite));
+
+        // The fourth dot inside the triangle of the others frees every line.
+        var held = board.LineList.Select(l => l.SecondDot!).Last();
+        held.LocalPosition = new System.Numerics.Vector3(70, 60, 0);
+        world.Host.Step();
+        Assert.All(board.LineList, l => Assert.False(l.IsOverlap));
+        Assert.All(board.LineList, l => Assert.Same(l.BlueSprite, l.LineImage!.Sprite));
+    }
+}
