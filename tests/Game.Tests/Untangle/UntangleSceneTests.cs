@@ -245,7 +245,7 @@ public class UntangleTutorialTests
 
         // The fourth dot inside the triangle of the others frees every line.
         var held = board.LineList.Select(l => l.SecondDot!).Last();
-        held.LocalPosition = new System.Numerics.Vector3(70, 60, 0);
+        held.LocalPosition = new System.Numerics.Vector3(100, 100, 0);
         world.Host.Step();
         Assert.All(board.LineList, l => Assert.False(l.IsOverlap));
         Assert.All(board.LineList, l => Assert.Same(l.BlueSprite, l.LineImage!.Sprite));

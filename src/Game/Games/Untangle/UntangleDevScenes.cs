@@ -59,6 +59,7 @@ public static class UntangleDevScenes
             if (Moment != Moment.Solved)
             {
                 CustomEventManager.Instance.OnNewGame?.Invoke();
+                yield return null; // the new lines start listening
                 if (Moment == Moment.Hard) HoldDot(board, 0, new Vector2(-120, 260));
                 yield break;
             }
@@ -72,6 +73,7 @@ public static class UntangleDevScenes
             CustomEventManager.Instance.OnLoadCacheGame?.Invoke();
             yield return Wait.Seconds(0.3f);
             var dot = board.Dots[0];
+
             Hold(dot);
             foreach (var t in new[] { 0.25f, 0.5f, 0.75f, 1f })
             {

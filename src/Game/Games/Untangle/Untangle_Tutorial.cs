@@ -14,7 +14,7 @@ public static class Untangle_Tutorial
     private static readonly Vector2 Grip = new(28, -56);
     // Corners of the square, clockwise from the top left; the fourth goes inside the triangle of the other three.
     private static readonly Vector2[] Start = { new(-210, 180), new(210, 180), new(210, -170), new(-210, -170) };
-    private static readonly Vector2 Inside = new(70, 60);
+    private static readonly Vector2 Inside = new(100, 100);
 
     public static GameObject Register() => TutorialScript.Register(UntangleScene.Name, t =>
     {
