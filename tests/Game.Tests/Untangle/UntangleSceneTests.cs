@@ -110,6 +110,22 @@ public class UntangleSceneTests
     }
 
     [Fact]
+    public void TheSolvedCountSaturatesInsteadOfOverflowing()
+    {
+        using var world = new UntangleWorld("EASY", solved: int.MaxValue);
+        var layout = Untangle_Levels.GridLayout(Untangle_Levels.Source("EASY").Load(1)!);
+        var start = layout.ToList();
+        start[0] = new Vector2(-400, -480);
+        world.SaveAndContinue(new Untangle_CacheData { Level = 1, DotPosList = start.Select(p => new Untangle_DotPos(p)).ToList() }.ToJson());
+        world.Host.Step(2);
+        world.DragDot(0, layout[0]);
+        world.Host.StepSeconds(2.2f);
+        Assert.True(world.WinPopup.GameObject.ActiveSelf);
+        Assert.Equal(int.MaxValue, world.State.LastStatistics!.Score);
+        Assert.Equal(int.MaxValue, GameManager.Instance.GetHighScoreForGame("EASY"));
+    }
+
+    [Fact]
     public void AContinuedRoundPlacesItsDotsOnItsOwnLevelWithEmptyStacks()
     {
         using var world = new UntangleWorld("HARD", solved: 20);
@@ -200,6 +216,9 @@ public class UntangleSceneTests
         world.Board.Dots[1].OnPointerDown(new PointerEventData(0));
         Assert.False(world.Board.Dots[1].IsDragging);
         Assert.Equal(0, world.Rules.UndoCount);
+
+        world.Events.OnShowMenuGame!.Invoke();
+        Assert.All(world.Board.Dots, d => Assert.False(d.CanTouch));
     }
 
     [Fact]
