@@ -20,23 +20,16 @@ public static class UntangleDevScenes
     /// <summary>The tutorial over the start menu, at its first step; "UntangleDev_Tutorial1" at the second.</summary>
     public const string Tutorial = "UntangleDev_Tutorial";
 
-    public static void Register()
-    {
-        GameSceneBootstrap.Register(Easy, () => Showcase(Moment.Easy));
-        GameSceneBootstrap.Register(Hard, () => Showcase(Moment.Hard));
-        GameSceneBootstrap.Register(Solved, () => Showcase(Moment.Solved));
-        for (int step = 0; step < 2; step++)
-        {
-            int page = step;
-            GameSceneBootstrap.Register(page == 0 ? Tutorial : Tutorial + page, () =>
-                UntangleScene.Build().Board.GameObject.AddComponent<TutorialShowcase>().Step = page);
-        }
-    }
-
     private enum Moment { Easy, Hard, Solved }
 
-    private static void Showcase(Moment moment) =>
-        UntangleScene.Build().Board.GameObject.AddComponent<MomentShowcase>().Moment = moment;
+    public static void Register()
+    {
+        foreach (var (name, moment) in new[] { (Easy, Moment.Easy), (Hard, Moment.Hard), (Solved, Moment.Solved) })
+            GameSceneBootstrap.Register(name, () => UntangleScene.Build().Board.GameObject.AddComponent<MomentShowcase>().Moment = moment);
+        foreach (int page in new[] { 0, 1 })
+            GameSceneBootstrap.Register(page == 0 ? Tutorial : Tutorial + page, () =>
+                UntangleScene.Build().Board.GameObject.AddComponent<TutorialShowcase>().Step = page);
+    }
 
     private sealed class MomentShowcase : Behaviour
     {
