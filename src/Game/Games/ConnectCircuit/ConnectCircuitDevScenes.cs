@@ -73,7 +73,7 @@ public static class ConnectCircuitDevScenes
     private static IEnumerator ShowHintAfterASlide(ConnectCircuitScene.Parts parts)
     {
         var board = parts.Board;
-        // The first unlocked tile beside a gap slides into it.
+        // The first unlocked tile beside a gap whose slide leaves the circuit open slides into it.
         var rules = board.Rules!;
         for (int cell = 0; cell < rules.CellCount; cell++)
         {
@@ -83,6 +83,8 @@ public static class ConnectCircuitDevScenes
             {
                 var (dr, dc) = ConnectCircuit_Sides.Offsets[side];
                 if (!rules.OnBoard(row + dr, column + dc) || rules[row + dr, column + dc] is not null) continue;
+                var trial = new ConnectCircuit_Board(rules.Size, ConnectCircuit_Board.TilesOf(rules.ToBlockData(), out _)!);
+                if (trial.Slide(row, column, (ConnectCircuit_DirectionEnum)side) is not { ClosesCircuit: false }) continue;
                 board.PickedCell = (row, column);
                 board.SlideTile((ConnectCircuit_DirectionEnum)side);
                 yield return Wait.Seconds(0.6f);

@@ -78,7 +78,8 @@ public static class ConnectCircuit_Look
         for (int side = 0; side < 4; side++)
         {
             if ((mask & (1 << side)) == 0) continue;
-            var end = SideVector(side) * h;
+            // To the face's edge, so a wire never reaches out of its tile.
+            var end = SideVector(side) * (h - 5);
             if (powered) s.Line(Vector2.Zero, end, 34, Glow.WithAlpha(0.55f));
             s.Line(Vector2.Zero, end, 18, powered ? PoweredWire : Wire);
         }
@@ -95,10 +96,10 @@ public static class ConnectCircuit_Look
         }
         if (ConnectCircuit_Sides.IsEnd(kind))
         {
+            // A red socket: unpowered a dark plug hole, powered a white glowing core.
             if (powered) s.Circle(Vector2.Zero, 40, Glow.WithAlpha(0.55f), softness: 10);
-            s.Circle(Vector2.Zero, 27, powered ? Glow : Socket);
-            s.Circle(Vector2.Zero, 14, Color.White, stroke: 6);
-            if (powered) s.Circle(Vector2.Zero, 8, Color.White);
+            s.Box(Vector2.Zero, new Vector2(26), 10, Socket);
+            s.Box(Vector2.Zero, new Vector2(13), 5, powered ? Color.White : Socket.Darker(0.45f));
         }
         if (lit)
         {
