@@ -218,15 +218,20 @@ public sealed class ConnectCircuit_BoardController : Behaviour
         return ConnectCircuit_Geometry.CellAt(new Vector2(local.X, local.Y), BoardSize);
     }
 
-    /// <summary>A finger down: an unlocked tile under it is picked; a touch anywhere else keeps an earlier pick.</summary>
+    /// <summary>
+    /// A finger down: an unlocked tile under it is picked; a touch anywhere else keeps an earlier pick, and the swipe
+    /// is measured from where this finger went down (not from the old pick's touch, which would slide the tile at once
+    /// towards the new touch whatever the swipe).
+    /// </summary>
     public void HandleStartTouching(Vector2 position)
     {
         if (!IsBoardActive || Rules is null) return;
-        if (CellAt(position) is not var (row, column)) return;
-        if (!Rules.CanPick(row, column)) return;
-        TouchStartPos = position;
-        PickedCell = (row, column);
-        IsDragging = true;
+        if (CellAt(position) is var (row, column) && Rules.CanPick(row, column))
+        {
+            PickedCell = (row, column);
+            IsDragging = true;
+        }
+        if (IsDragging) TouchStartPos = position;
     }
 
     /// <summary>Every frame the finger is down: past the threshold, the picked tile slides once in the swipe's direction.</summary>
