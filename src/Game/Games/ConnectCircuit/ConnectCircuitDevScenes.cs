@@ -8,13 +8,14 @@ namespace PuzzleBox.Games.ConnectCircuit;
 
 /// <summary>
 /// Developer scenes (with --dev) that skip the start menu: EASY level 1 after a slide with the hint's arrows, a circuit
-/// just closed and powered, its win popup, and the tutorial at each of its steps.
+/// just closed and powered, its win popup, the last HARD level's 7 × 7 board, and the tutorial at each of its steps.
 /// </summary>
 public static class ConnectCircuitDevScenes
 {
     public const string Hint = "ConnectCircuitDev_Hint";
     public const string Powered = "ConnectCircuitDev_Powered";
     public const string Win = "ConnectCircuitDev_Win";
+    public const string Hard = "ConnectCircuitDev_Hard";
     /// <summary>The tutorial open at its first step; with 1 or 2 after it, at that step.</summary>
     public const string Tutorial = "ConnectCircuitDev_Tutorial";
 
@@ -53,6 +54,7 @@ public static class ConnectCircuitDevScenes
         Add(Hint, ShowHintAfterASlide);
         Add(Powered, CloseTheCircuit);
         Add(Win, CloseTheCircuit);
+        Add(Hard, LastHardLevel);
         for (int step = 0; step < 3; step++)
         {
             int page = step;
@@ -92,6 +94,12 @@ public static class ConnectCircuitDevScenes
                 yield break;
             }
         }
+    }
+
+    private static IEnumerator LastHardLevel(ConnectCircuitScene.Parts parts)
+    {
+        parts.Board.LoadLevel(ConnectCircuit_Levels.Hard, ConnectCircuit_Levels.LevelCount);
+        yield break;
     }
 
     private static IEnumerator CloseTheCircuit(ConnectCircuitScene.Parts parts)

@@ -54,26 +54,27 @@ public static class ConnectCircuit_Tutorial
         t.Step("When the wires join the start to the end, the power flows! Every lamp on the path scores.", 3f, s =>
         {
             s.Show(step3.Group);
-            foreach (var (image, powered) in step3.Path) s.Swap(image, powered, 0.4f);
+            foreach (var powered in step3.Powered) s.ShowAfter(powered, 0.4f);
             s.Sound(ConnectCircuit_Sounds.ConnectSound, 0.4f);
         });
     });
 
     private static Vector2 At(int row, int column) => new((column - 1) * Cell, (1 - row) * Cell);
 
-    // One step's board in a group of its own, the moving tile at its cell; the path's powered pictures ready to swap in.
-    private static (RectTransform Group, Image Moving, List<(Image Image, Sprite Powered)> Path) Layer(TutorialScript t, string name, (int Row, int Column) movingAt)
+    // One step's board in a group of its own, the moving tile at its cell; the path's powered pictures over it, to show.
+    private static (RectTransform Group, Image Moving, List<Image> Powered) Layer(TutorialScript t, string name, (int Row, int Column) movingAt)
     {
         var group = t.Group(name, Vector2.Zero, Vector2.Zero);
         Image moving = null!;
-        var path = new List<(Image, Sprite)>();
+        var path = new List<Image>();
         foreach (var (row, column, kind, locked, lit) in Before)
         {
             bool isMoving = (row, column) == (0, 1);
             var at = isMoving ? At(movingAt.Row, movingAt.Column) : At(row, column);
             var image = t.Image($"{name}Tile{row}{column}", ConnectCircuit_Look.Tile(kind, locked, lit, false), Color.White, new Vector2(Cell), at, group);
             if (isMoving) moving = image;
-            if (isMoving || row == 1) path.Add((image, ConnectCircuit_Look.Tile(kind, locked, lit, true)));
+            if (isMoving || row == 1)
+                path.Add(t.Image($"{name}Powered{row}{column}", ConnectCircuit_Look.Tile(kind, locked, lit, true), Color.White, new Vector2(Cell), at, group));
         }
         return (group, moving, path);
     }
