@@ -9,6 +9,19 @@ namespace PuzzleBox.Game.Tests.ConnectCircuit;
 public class ConnectCircuitSceneTests
 {
     [Fact]
+    public void TheGameDeclaresItselfWithBothModesLevelsAndItsThreeStepTutorial()
+    {
+        using var w = new ConnectCircuitWorld(play: false);
+        var game = Assert.IsType<ConnectCircuitScene>(PuzzleBox.InGame.MiniGames.Find(ConnectCircuitScene.Name));
+        Assert.Equal(["ConnectCircuit EASY", "ConnectCircuit HARD"], game.LevelSources.Select(s => s.Name));
+        Assert.All(game.LevelSources, s => Assert.Equal(100, s.LevelCount));
+        Assert.Equal(3, PuzzleBox.Tutorial.TutorialScript.StepsOf(ConnectCircuitScene.Name).Count);
+        Assert.True(w.Menu.SelfPanel.ActiveInHierarchy, "the game opens on its start menu");
+        var entry = Assert.Single(PuzzleBox.Home.GameCatalog.BuildGameList(), g => g.SceneName == ConnectCircuitScene.Name);
+        Assert.True(entry.IsActive, "the home list's entry is switched on");
+    }
+
+    [Fact]
     public void EasyLevelOneSolvedBySwipesPowersThePathAndOpensTheWinPopupThenLevelTwo()
     {
         using var w = new ConnectCircuitWorld();
