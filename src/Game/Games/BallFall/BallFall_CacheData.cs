@@ -16,7 +16,7 @@ public struct BallFall_Vector
         this.z = z;
     }
 
-    public readonly bool IsFinite => float.IsFinite(x) && float.IsFinite(y) && float.IsFinite(z);
+    public readonly bool IsFinite() => float.IsFinite(x) && float.IsFinite(y) && float.IsFinite(z);
 }
 
 /// <summary>One block of a group in a snapshot.</summary>
@@ -73,7 +73,7 @@ public sealed class BallFall_CacheData
         if (BlockGroupDataList is null) return "the snapshot lacks its groups";
         if (Score < 0 || Score > BallFall_Board.MaxScore) return $"the snapshot's score {Score} is out of range";
         if (Score % BallFall_Board.PointsPerBlock != 0) return $"the snapshot's score {Score} is no sum of block points";
-        if (!BallPos.IsFinite || !BallEulerAngles.IsFinite) return "the snapshot's ball holds a value that is not a number";
+        if (!BallPos.IsFinite() || !BallEulerAngles.IsFinite()) return "the snapshot's ball holds a value that is not a number";
         if (Math.Abs(BallPos.x) > MaxSideways) return $"the snapshot's ball stands {BallPos.x} from the middle";
         int count = BlockGroupDataList.Count;
         if (count < BallFall_Board.StartGroupCount) return $"the snapshot holds {count} groups, fewer than a column starts with";
@@ -87,7 +87,7 @@ public sealed class BallFall_CacheData
             if (g.PrefabIndex < 0 || g.PrefabIndex >= blockCounts.Count) return $"the snapshot's group {i} names the template {g.PrefabIndex}, which does not exist";
             if (g.BlockDataList.Count != blockCounts[g.PrefabIndex])
                 return $"the snapshot's group {i} lists {g.BlockDataList.Count} blocks, its template has {blockCounts[g.PrefabIndex]}";
-            if (!g.BlockGroupPos.IsFinite || Math.Abs(g.BlockGroupPos.x) > 0.5f || Math.Abs(g.BlockGroupPos.y - BallFall_Board.GroupHeight(i)) > 0.5f)
+            if (!g.BlockGroupPos.IsFinite() || Math.Abs(g.BlockGroupPos.x) > 0.5f || Math.Abs(g.BlockGroupPos.y - BallFall_Board.GroupHeight(i)) > 0.5f)
                 return $"the snapshot's group {i} is not where the column puts it";
             // A group's blocks share their body: the lowest frozen, and the one above it too once a group was added.
             bool frozen = i == count - 1 || (i == count - 2 && count > BallFall_Board.StartGroupCount);
@@ -97,7 +97,7 @@ public sealed class BallFall_CacheData
                 if (b is null) return $"the snapshot's group {i} holds an empty block";
                 if (b.IsDynamic == frozen) return $"the snapshot's group {i} has a block {(frozen ? "released" : "frozen")} where the column keeps it {(frozen ? "frozen" : "released")}";
                 if (b.IsFreezeRotation != locked) return $"the snapshot's group {i} has blocks that disagree on their rotation lock";
-                if (!b.BlockPos.IsFinite || !b.BlockEulerAngles.IsFinite) return $"the snapshot's group {i} holds a block value that is not a number";
+                if (!b.BlockPos.IsFinite() || !b.BlockEulerAngles.IsFinite()) return $"the snapshot's group {i} holds a block value that is not a number";
                 if (Math.Abs(b.BlockPos.x) > MaxSideways || Math.Abs(b.BlockPos.y) > MaxBlockDrift) return $"the snapshot's group {i} holds a block far outside the column";
             }
         }
