@@ -118,7 +118,7 @@ public sealed class BallFall_BlockGroup : Behaviour
     }
 
     /// <summary>Builds a group template of this layout: the group object with its blocks in a fixed order.</summary>
-    public static BallFall_BlockGroup Build(GameObject root, int prefabIndex, IReadOnlyList<BallFall_BlockSpec> layout)
+    public static BallFall_BlockGroup Build(GameObject root, int prefabIndex, IReadOnlyList<BallFall_BlockShape> layout)
     {
         var group = root.AddComponent<BallFall_BlockGroup>();
         group.PrefabIndex = prefabIndex;

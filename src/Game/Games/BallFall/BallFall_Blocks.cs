@@ -45,24 +45,24 @@ public sealed class BallFall_Blocks : Behaviour, IPointerDownHandler
     public void OnPointerDown(PointerEventData e) => OwnerGroup?.HandleTap(this);
 
     /// <summary>Builds a block of this layout entry on a fresh object under the group.</summary>
-    public static BallFall_Blocks Build(Transform group, BallFall_BlockSpec spec, int index)
+    public static BallFall_Blocks Build(Transform group, BallFall_BlockShape shape, int index)
     {
         var go = new GameObject("Block_" + index, group);
-        go.Transform.LocalPosition = new Vector3(spec.Centre, 0);
-        go.Transform.LocalRotation = spec.Angle;
+        go.Transform.LocalPosition = new Vector3(shape.Centre, 0);
+        go.Transform.LocalRotation = shape.Angle;
         var renderer = go.AddComponent<SpriteRenderer>();
-        renderer.Sprite = BallFall_Look.BlockSprite(spec.Size, spec.Colour);
+        renderer.Sprite = BallFall_Look.BlockSprite(shape.Size, shape.Colour);
         var block = go.AddComponent<BallFall_Blocks>();
         block.BlockIndex = index;
         block.Rigidbody = go.AddComponent<Rigidbody2D>();
         block.Rigidbody.FreezeRotation = true;
         block.Rigidbody.Mass = BallFall_Physics.BlockMass;
         block.Collider = go.AddComponent<BoxCollider2D>();
-        block.Collider.Size = spec.Size;
+        block.Collider.Size = shape.Size;
         block.Collider.Friction = BallFall_Physics.BlockFriction;
         block.Collider.Bounciness = BallFall_Physics.BlockBounciness;
-        block.SpawnEffectList.AddRange(spec.EffectPoints);
-        block.ColorBlock = BallFall_Look.BlockColor(spec.Colour);
+        block.SpawnEffectList.AddRange(shape.EffectPoints);
+        block.ColorBlock = BallFall_Look.BlockColor(shape.Colour);
         return block;
     }
 }

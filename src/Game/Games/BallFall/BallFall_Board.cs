@@ -175,7 +175,7 @@ public sealed class BallFall_Board
 
     // ---- the loss tests and the camera, as pure rules ----
 
-    /// <summary>The camera's half-height in Part units: 8 on screens wider than 0.63 of their height, else 10.</summary>
+    /// <summary>The camera's half-height in units of the layout's own scale: 8 on screens wider than 0.63 of their height, else 10.</summary>
     public static float CameraSizeFor(float widthOverHeight) => widthOverHeight - 0.63f > 0 ? 8f : 10f;
 
     /// <summary>Off the side: beyond the half-width the camera shows.</summary>

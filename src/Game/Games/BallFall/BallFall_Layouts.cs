@@ -3,7 +3,7 @@ using System.Numerics;
 namespace PuzzleBox.Games.BallFall;
 
 /// <summary>One block of a group layout: its centre and size in the group's space, its tilt in degrees and its colour.</summary>
-public sealed record BallFall_BlockSpec(Vector2 Centre, Vector2 Size, float Angle, int Colour)
+public sealed record BallFall_BlockShape(Vector2 Centre, Vector2 Size, float Angle, int Colour)
 {
     /// <summary>Where the block's break effects appear, in its own space: its middle and halfway to each end.</summary>
     public IReadOnlyList<Vector2> EffectPoints =>
@@ -29,7 +29,7 @@ public static class BallFall_Layouts
     public const float WallHeight = BandHalf - Gap;
     public const float NotchBlockHeight = 150f;
 
-    public static readonly IReadOnlyList<IReadOnlyList<BallFall_BlockSpec>> All = new[]
+    public static readonly IReadOnlyList<IReadOnlyList<BallFall_BlockShape>> All = new[]
     {
         Layout(shaft: 240, tilt: 0, colour: 0),
         Layout(shaft: 300, tilt: 0, colour: 2, splitUpperWalls: true),
@@ -42,9 +42,9 @@ public static class BallFall_Layouts
     /// <summary>The number of blocks of each layout, by template index.</summary>
     public static IReadOnlyList<int> BlockCounts { get; } = All.Select(l => l.Count).ToArray();
 
-    private static IReadOnlyList<BallFall_BlockSpec> Layout(float shaft, float tilt, int colour, bool splitUpperWalls = false, bool splitLowerWalls = false)
+    private static IReadOnlyList<BallFall_BlockShape> Layout(float shaft, float tilt, int colour, bool splitUpperWalls = false, bool splitLowerWalls = false)
     {
-        var blocks = new List<BallFall_BlockSpec>();
+        var blocks = new List<BallFall_BlockShape>();
         float inner = shaft / 2 + Gap / 2;
         float wallWidth = HalfWidth - inner;
         float upperY = Gap / 2 + WallHeight / 2, lowerY = -upperY;
@@ -61,25 +61,25 @@ public static class BallFall_Layouts
         }
         float rad = MathF.Abs(tilt) * MathF.PI / 180f;
         float extent = width * MathF.Sin(rad) + height * MathF.Cos(rad);
-        blocks.Add(new BallFall_BlockSpec(new Vector2(0, Gap / 2 + extent / 2), new Vector2(width, height), tilt, colour));
-        blocks.Add(new BallFall_BlockSpec(new Vector2(0, lowerY), new Vector2(shaft - 2 * Gap, WallHeight), 0, colour + 3));
+        blocks.Add(new BallFall_BlockShape(new Vector2(0, Gap / 2 + extent / 2), new Vector2(width, height), tilt, colour));
+        blocks.Add(new BallFall_BlockShape(new Vector2(0, lowerY), new Vector2(shaft - 2 * Gap, WallHeight), 0, colour + 3));
         return blocks;
     }
 
-    private static void Walls(List<BallFall_BlockSpec> blocks, float inner, float width, float y, bool split, int colour)
+    private static void Walls(List<BallFall_BlockShape> blocks, float inner, float width, float y, bool split, int colour)
     {
         foreach (int side in new[] { -1, 1 })
         {
             float centreX = side * (inner + width / 2);
             if (!split)
             {
-                blocks.Add(new BallFall_BlockSpec(new Vector2(centreX, y), new Vector2(width, WallHeight), 0, colour));
+                blocks.Add(new BallFall_BlockShape(new Vector2(centreX, y), new Vector2(width, WallHeight), 0, colour));
                 continue;
             }
             // Split across: an outer and an inner half.
             float half = (width - Gap) / 2;
-            blocks.Add(new BallFall_BlockSpec(new Vector2(side * (inner + half / 2), y), new Vector2(half, WallHeight), 0, colour));
-            blocks.Add(new BallFall_BlockSpec(new Vector2(side * (HalfWidth - half / 2), y), new Vector2(half, WallHeight), 0, colour + 4));
+            blocks.Add(new BallFall_BlockShape(new Vector2(side * (inner + half / 2), y), new Vector2(half, WallHeight), 0, colour));
+            blocks.Add(new BallFall_BlockShape(new Vector2(side * (HalfWidth - half / 2), y), new Vector2(half, WallHeight), 0, colour + 4));
         }
     }
 }
