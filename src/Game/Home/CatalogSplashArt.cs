@@ -15,7 +15,6 @@ internal static class CatalogSplashArt
         ["ColorsConnect"] = ColorsConnect,
         ["NumberShooter"] = NumberShooter,
         ["PathConnect"] = PathConnect,
-        ["BallFall"] = BallFall,
         ["MusicalMemory"] = MusicalMemory,
     };
 
@@ -63,23 +62,6 @@ internal static class CatalogSplashArt
         for (int i = 0; i + 1 < path.Length; i++) s.Line(P(path[i].Item1, path[i].Item2), P(path[i + 1].Item1, path[i + 1].Item2), 18, tint);
         s.Circle(P(0, 4), 22, Ink);
         s.Circle(P(3, 2), 14, tint);
-    }
-
-    private static void BallFall(SpriteShape s, Color tint)
-    {
-        Ball(s, V(-20, 150), 40, White, null);
-        s.Circle(V(-20, 150), 18, tint);
-        for (int k = 0; k < 3; k++) s.Line(V(-20, 84 - k * 26), V(-20, 72 - k * 26), 6, White with { A = 0.8f - k * 0.2f });
-        int[] row1 = { 0, 3, 5, 2 };
-        for (int r = 0; r < 3; r++)
-            for (int i = 0; i < 4; i++)
-            {
-                if (r == 0 && i == 1) continue;
-                var p = V(-150 + i * 90 + (r % 2) * 36, -20 - r * 64);
-                s.Box(p + V(0, -5), V(38, 26), 12, Ink with { A = 0.14f }, softness: 5);
-                s.Box(p, V(38, 26), 12, Piece(row1[(i + r) % 4]));
-            }
-        s.Circle(V(-60, -20), 34, White, stroke: 6);
     }
 
     private static void MusicalMemory(SpriteShape s, Color tint)
