@@ -85,8 +85,9 @@ public class PlusMergeSceneTests
         }
         Assert.Equal("x0", world.HeartsShown);
         Assert.True(world.State.BlockPanel.ActiveSelf);
-        // The move that ended the game saved nothing: the snapshot is the one before it, with a heart left.
-        Assert.Contains("\"Health\":1", GameManager.Instance.GetCacheAndClear());
+        // The move that spent the last heart withdrew the round from Continue: no board of it comes back.
+        Assert.False(GameManager.Instance.CheckIfCacheGameExist("PlusMerge", "NORMAL"));
+        Assert.Equal("", GameManager.Instance.GetCacheAndClear());
         world.Host.StepSeconds(1.9f);
         Assert.False(world.LosePopup.GameObject.ActiveSelf);
         world.Host.StepSeconds(0.2f);
@@ -109,5 +110,9 @@ public class PlusMergeSceneTests
         Assert.False(world.State.BlockPanel.ActiveSelf);
         Assert.True(world.Model.AcceptsMoves);
         Assert.Equal(2, world.State.ReviveRemain);
+        // The revived round is the one a leave continues.
+        Assert.True(PlusMerge_CacheData.TryRead(GameManager.Instance.GetCacheAndClear(), out var revived, out var error), error);
+        Assert.Equal(5, revived.Health);
+        Assert.Equal(fiveBack, revived.ValueArray);
     }
 }

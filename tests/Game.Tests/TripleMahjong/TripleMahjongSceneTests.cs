@@ -15,6 +15,8 @@ public class TripleMahjongSceneTests
     public void ASmallBoardClearedByTapsWinsAndOpensTheNextLevel()
     {
         using var world = new TripleMahjongWorld();
+        bool? reviveOnWin = null;
+        CustomEventManager.Instance.OnGameOver += (won, _, _, revive) => reviveOnWin = won ? revive : null;
         world.Continue(Snapshot("0,0=0 4,0=0 8,0=0 | 1,1=1 5,1=1 9,1=1"));
         var covered = world.Board.TileAt(new GridCell(1, 1))!;
         Assert.True(covered.Shadow!.ActiveSelf);
@@ -41,6 +43,7 @@ public class TripleMahjongSceneTests
         Assert.False(world.WinPopup.GameObject.ActiveSelf);
         world.Host.StepSeconds(2.2f);
         Assert.True(world.WinPopup.GameObject.ActiveSelf);
+        Assert.True(reviveOnWin, "the win's game over carries the revive flag, as every game's does");
         Assert.Equal(2, GameManager.Instance.GetCurrentLevelForSinglePlayerGame("NORMAL"));
         Assert.Equal(1, GameManager.Instance.GetCurrentLevelForSinglePlayerGame("HARD"));
         // The won board is never offered to continue.

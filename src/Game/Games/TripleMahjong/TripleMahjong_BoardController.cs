@@ -325,13 +325,14 @@ public sealed partial class TripleMahjong_BoardController : Behaviour
 
     /// <summary>
     /// Leaving while a tapped tile is still flying: its landing is settled now, without the animation, so the snapshot
-    /// keeps the tap. A landing that ends the round saves nothing, as a round's end never does.
+    /// keeps the tap. A landing that ends the round withdraws it from Continue, as the round's end does.
     /// </summary>
     public void HandleExitGame()
     {
         if (Model.PendingResolutions == 0) return;
         while (Model.PendingResolutions > 0 && !Model.IsOver) Model.ResolveTray(Now);
-        SaveCacheData();
+        if (Model.IsOver && GameManager.Instance != null) GameManager.Instance.WithdrawCacheAtRoundEnd();
+        else SaveCacheData();
     }
 
     /// <summary>Hands the round's snapshot to the game manager; nothing once the round has ended.</summary>
