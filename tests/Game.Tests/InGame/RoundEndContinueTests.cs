@@ -1,5 +1,7 @@
 using System.Numerics;
+using PuzzleBox.Ads;
 using PuzzleBox.Core;
+using PuzzleBox.InGame;
 using PuzzleBox.Engine;
 using PuzzleBox.Game.Tests.ColorBlockSort;
 using PuzzleBox.Game.Tests.Connect2248;
@@ -59,6 +61,54 @@ public class RoundEndContinueTests
             Assert.False(gm.CheckIfCacheGameExist(current, mode), $"left {leaveAfter} s after the end, the round is offered again");
             Assert.Equal("", gm.GetCacheAndClear());
         }
+    }
+
+    public static TheoryData<string> GamesWithRevives => new()
+    {
+        "Connect2248", "ConnectDotsInfinity", "DropBubble", "FloodFill", "PlusMerge", "Sudoku", "SudokuBlock", "TripleMahjong",
+    };
+
+    [Theory]
+    [MemberData(nameof(GamesWithRevives))]
+    public void ARevivedRoundIsOfferedToContinueAgain(string game)
+    {
+        using var round = Losing(game);
+        var gm = GameManager.Instance;
+        string current = gm.CurrentGame, mode = gm.GameMode;
+        round.EndRound();
+        var lose = Runtime.FindAll<LoseGamePopup>(includeInactive: true).Single();
+        for (int i = 0; i < 60 * 6 && !lose.GameObject.ActiveSelf; i++) round.Host.Step();
+        Assert.True(lose.ReviveButton!.GameObject.ActiveSelf, "the lose popup offers a revive");
+        Assert.False(gm.CheckIfCacheGameExist(current, mode));
+
+        lose.HandleReviveAdResult(AdEvent.Success);
+        round.Host.StepSeconds(2.5f);
+        Assert.True(gm.CheckIfCacheGameExist(current, mode), "the revived round can be continued");
+        Assert.NotEqual("", gm.GetCacheAndClear());
+    }
+
+    private static EndingRound Losing(string game) => game switch
+    {
+        "Connect2248" => Connect2248Stuck(),
+        "Sudoku" => SudokuThreeMistakes(),
+        _ => Ending(game),
+    };
+
+    private static EndingRound Connect2248Stuck()
+    {
+        var world = new Connect2248World();
+        return new(world, world.Host, () => world.Continue(Connect2248Fixture.NoMoveValues(), score: 40, random: new Connect2248.ScriptedRandom(fallback: 1)));
+    }
+
+    private static EndingRound SudokuThreeMistakes()
+    {
+        var w = new SudokuSceneWorld();
+        w.Play();
+        return new(w, w.Host, () =>
+        {
+            for (int i = 0; i < 3; i++) w.EnterWrong();
+            Assert.Equal(0, w.Game.CurrentHeart);
+        });
     }
 
     private static void TapCentre(HeadlessHost host, Transform target)

@@ -277,6 +277,8 @@ public sealed class DropBubble_Board : Behaviour
         if (HangingBubble is { } hanging) hanging.ShowAimLine();
         else game.Round.IsCanSpawn = true;
         RefreshBoomState();
+        // The revived round is the one a leave continues (a bubble still to hang saves with its spawn).
+        DelayedSaveCacheData();
     }
 
     private void ShowAimLineObject()
