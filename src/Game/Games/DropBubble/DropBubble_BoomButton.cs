@@ -1,4 +1,5 @@
 using System.Numerics;
+using PuzzleBox.Core;
 using PuzzleBox.Engine;
 using PuzzleBox.InGame;
 using PuzzleBox.InGame.Boosters;
@@ -54,12 +55,25 @@ public sealed class DropBubble_BoomButton : BoosterButton
     protected override bool HandleTapBeforeUse()
     {
         if (game is not { IsUsingBomb: true }) return false;
+        Cancel();
+        return true;
+    }
+
+    /// <summary>Disarms the armed Boom and gives its use back.</summary>
+    private void Cancel()
+    {
+        if (game is null) return;
         game.IsUsingBomb = false;
         game.OnActivePanel?.Invoke(false);
         RemainCount++;
         SetState();
         Services.AddBooster(BoosterName);
-        return true;
+    }
+
+    /// <summary>Leaving with the Boom armed gives its use back: a continued round starts with it unarmed.</summary>
+    public void HandleExitGame()
+    {
+        if (game is { IsUsingBomb: true }) Cancel();
     }
 
     protected override void ApplyBooster()
@@ -74,6 +88,7 @@ public sealed class DropBubble_BoomButton : BoosterButton
         game = DropBubble_GameManager.Instance;
         this.Listen(game, g => g.OnSetStateButtonBoom, SetState);
         this.Listen(game, g => g.OnActivePanel, HandleActivePanel);
+        this.Listen(CustomEventManager.Instance, h => h.OnExitGame, HandleExitGame);
         HandleActivePanel(false);
     }
 

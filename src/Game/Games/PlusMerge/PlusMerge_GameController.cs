@@ -79,6 +79,7 @@ public sealed partial class PlusMerge_GameController : Behaviour
         this.Listen(game, g => g.OnEndGame, HandleEndGame);
         this.Listen(game, g => g.OnPlayBuyHealthSound, HandlePlayBuyHealthSound);
         this.Listen(game, g => g.OnSpawnIncreateHealEffect, HandleSpawnIncreateHealEffect);
+        this.Listen(game, g => g.OnHeartsBought, SaveCacheData);
         this.Listen(game, g => g.OnBomb, HandleBomb);
         this.Listen(hub, h => h.OnLoadCacheGame, HandleLoadCacheGame);
         this.Listen(hub, h => h.OnExitGame, HandleExitGame);
