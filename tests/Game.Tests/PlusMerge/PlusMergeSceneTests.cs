@@ -30,6 +30,28 @@ public class PlusMergeSceneTests
     }
 
     [Fact]
+    public void TwoGroupsLandingInEitherOrderLeaveTheRulesTotalsOnScreen()
+    {
+        using var world = new PlusMergeWorld();
+        // The tapped group of four travels three cells; the 7s at the top, listed second, travel two and land first.
+        world.Continue(Grid(
+                "7 7 7 63 64",
+                "55 56 57 58 59",
+                "50 51 52 53 54",
+                "45 46 47 48 49",
+                "2 3 3 3 9"),
+            health: 3, random: new CyclingRandom(HighDraw(1), HighDraw(5), HighDraw(9), HighDraw(2), HighDraw(6)));
+        var shown = new List<int>();
+        world.Events.OnChangeScore += shown.Add;
+        world.TapCell(0, 0);
+        world.FinishMove();
+        Assert.Equal(15 + 21, world.Model.Score);
+        Assert.Equal(new[] { 36, 36 }, shown);
+        Assert.Equal(world.Model.Score, world.State.CurrentScore);
+        Assert.Equal("x" + world.Model.Health, world.HeartsShown);
+    }
+
+    [Fact]
     public void ACascadeUndoBombAndTheLastHeartToTheLosePopupAndARevive()
     {
         using var world = new PlusMergeWorld(ads: s =>

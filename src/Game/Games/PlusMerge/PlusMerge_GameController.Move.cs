@@ -72,8 +72,14 @@ public sealed partial class PlusMerge_GameController
 
     private void ShowPass(PlusMerge_Pass pass)
     {
-        foreach (var group in pass.Groups)
+        // The groups land in the order of their paths, not of the list whose running totals they carry: the
+        // display shows the totals of the furthest group in the list that has landed, so the last landing shows
+        // the pass's own totals whatever the order.
+        int furthestLanded = -1;
+        for (int i = 0; i < pass.Groups.Count; i++)
         {
+            var group = pass.Groups[i];
+            int index = i;
             var mergeBlock = BlockAt(group.MergeCell.Row, group.MergeCell.Column);
             foreach (var step in group.Paths) MoveAlongPath(step.Key, group);
             if (mergeBlock is null) continue;
@@ -83,14 +89,18 @@ public sealed partial class PlusMerge_GameController
             Tweens.Kill(mergeBlock.Transform);
             mergeBlock.Transform.TweenScale(1.6f, 0.2f)
                 .SetDelay(Math.Max(0f, DropDuration * group.LongestPath - 0.1f))
-                .OnComplete(() => LandMerge(mergeBlock, group));
+                .OnComplete(() =>
+                {
+                    furthestLanded = Math.Max(furthestLanded, index);
+                    LandMerge(mergeBlock, group, pass.Groups[furthestLanded]);
+                });
         }
     }
 
-    private void LandMerge(PlusMerge_Block block, PlusMerge_GroupMerge group)
+    private void LandMerge(PlusMerge_Block block, PlusMerge_GroupMerge group, PlusMerge_GroupMerge totals)
     {
-        game?.OnSetScore?.Invoke(group.ScoreAfter);
-        game?.OnSetHealthBar?.Invoke(group.HealthAfter);
+        game?.OnSetScore?.Invoke(totals.ScoreAfter);
+        game?.OnSetHealthBar?.Invoke(totals.HealthAfter);
         RefreshBlock(block, group.NewValue);
         block.Transform.TweenScale(1f, 0.2f);
     }
