@@ -1,3 +1,4 @@
+using System.Numerics;
 using PuzzleBox.Ads;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
@@ -37,7 +38,22 @@ public sealed class LoseGamePopup : EndGamePopup
         AgainPicture?.SetActive(!hearts);
         if (BadgeDisc) BadgeDisc!.Color = hearts ? Theme.Negative : Theme.Accent;
         ReviveButton?.GameObject.SetActive(showRevive);
+        FitToButtons();
         LogManager.LogEvent_Firebase_String(GameOverPanel.GameModeLevel("lose"));
+    }
+
+    private float? fullHeight;
+
+    /// <summary>
+    /// Without Revive the card closes up around the buttons it keeps: it loses the height of that row, and since the
+    /// texts hang from its top and the buttons stand on its bottom, no blank is left between them.
+    /// </summary>
+    public void FitToButtons()
+    {
+        if (SelfPopup is not RectTransform card || ReviveButton is null || ReviveButton.RectTransform is not { } revive) return;
+        fullHeight ??= card.SizeDelta.Y;
+        float row = revive.SizeDelta.Y + Theme.Space3;
+        card.SizeDelta = new Vector2(card.SizeDelta.X, fullHeight.Value - (ReviveButton.GameObject.ActiveSelf ? 0 : row));
     }
 
     public void HandleReviveButton() => GameplayPanel.ShowRewardOrToast(HandleReviveAdResult, "Revive_" + GameOverPanel.Game);
