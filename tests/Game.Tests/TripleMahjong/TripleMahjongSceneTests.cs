@@ -89,6 +89,30 @@ public class TripleMahjongSceneTests
     }
 
     [Fact]
+    public void TrayTilesAreOneSizeAfterATapAnUndoAndAContinue()
+    {
+        using var world = new TripleMahjongWorld();
+        world.Continue(Snapshot("0,0=0 4,0=0 8,0=2 0,4=2 | 1,1=1 5,1=1 9,1=1", tray: "2"));
+        void AssertTraySizes(string when)
+        {
+            var scales = world.Model.Tray.Select(c => TripleMahjong_BoardController.TileOf(c)!.Transform.LocalScale.X).ToList();
+            Assert.All(scales, s => Assert.Equal(PuzzleBox.Games.TripleMahjong.TripleMahjong_Look.TrayScale, s, 3));
+            Assert.True(scales.Count > 0, when);
+        }
+        AssertTraySizes("continued");
+        world.TapTile(0, 0);
+        world.TapTile(4, 0, settle: 1f);
+        AssertTraySizes("after taps");
+        // The pointer that tapped the last tile never left it: in the tray it shows no pressed or hover tint.
+        var tapped = TripleMahjong_BoardController.TileOf(world.Model.Tray[^1])!;
+        Assert.Equal(Color.White, tapped.SelfButton!.TargetGraphic!.StateTint);
+
+        world.Tap(world.Booster<TripleMahjong_Undo>().UndoButton!.Transform);
+        world.Host.StepSeconds(0.5f);
+        AssertTraySizes("after an undo");
+    }
+
+    [Fact]
     public void WhilePausedNoTileMovesOrTakesATap()
     {
         using var world = new TripleMahjongWorld();

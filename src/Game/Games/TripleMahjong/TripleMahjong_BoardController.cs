@@ -190,6 +190,7 @@ public sealed partial class TripleMahjong_BoardController : Behaviour
         for (int i = 0; i < Model.Tray.Count; i++)
         {
             var tile = SpawnTile(QueueTransform, SlotOf(i), TripleMahjong_Look.TrayScale, Model.Tray[i]);
+            tile.SetInTray(true);
             tile.ActiveShadow(false);
             tile.CanTouch = false;
         }
@@ -200,6 +201,7 @@ public sealed partial class TripleMahjong_BoardController : Behaviour
         var tile = PoolingSystem.Spawn(BlockPrefab!, parent, new Vector3(scale, scale, 1), at, 0f);
         tile.TypeCard = card.TypeCard;
         tile.SetSprite(PictureOf(card.TypeCard));
+        tile.SetInTray(false);
         card.Block = tile;
         return tile;
     }
@@ -252,6 +254,7 @@ public sealed partial class TripleMahjong_BoardController : Behaviour
         PlayEffect(TileMoveToDeskSound);
         if (TileOf(card) is { } tile)
         {
+            tile.SetInTray(true);
             Reparent(tile, QueueTransform);
             tile.Transform.TweenScale(new Vector3(TripleMahjong_Look.TrayScale, TripleMahjong_Look.TrayScale, 1), BlockMoveToDeckTime).SetEase(Ease.Linear);
             tile.Transform.SetAsLastSibling();
