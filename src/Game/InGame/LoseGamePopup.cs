@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using PuzzleBox.Ads;
 using PuzzleBox.Core;
@@ -31,6 +32,7 @@ public sealed class LoseGamePopup : EndGamePopup
 
     public void ShowPopup(string reason, GameOverPanel gameOverPanel, bool showRevive)
     {
+        revivePending = false;
         Open(gameOverPanel, OpenSeconds);
         if (ReasonText) ReasonText!.Value = reason ?? "";
         bool hearts = LostOnHearts;
@@ -58,9 +60,33 @@ public sealed class LoseGamePopup : EndGamePopup
 
     public void HandleReviveButton() => GameplayPanel.ShowRewardOrToast(HandleReviveAdResult, "Revive_" + GameOverPanel.Game);
 
+    private bool revivePending;
+
+    /// <summary>
+    /// The reward can come while the ad's card still covers the game (the app is paused under it): the revive then
+    /// waits until the game shows again, so the player sees the board change.
+    /// </summary>
     public void HandleReviveAdResult(AdEvent answer)
     {
-        if (answer != AdEvent.Success) return;
+        if (answer != AdEvent.Success || revivePending) return;
+        if (!Application.IsPaused)
+        {
+            Revive();
+            return;
+        }
+        revivePending = true;
+        StartRoutine(ReviveOnceShown());
+    }
+
+    private IEnumerator ReviveOnceShown()
+    {
+        yield return Wait.Until(() => !Application.IsPaused);
+        revivePending = false;
+        Revive();
+    }
+
+    private void Revive()
+    {
         CustomEventManager.Instance?.OnRevive?.Invoke();
         GameObject.SetActive(false);
     }

@@ -56,20 +56,26 @@ public class BoosterContinueTests
         using var world = new DropBubbleWorld();
         world.Continue(DropBubbleWorld.Snapshot(50, new[] { 1, 1, 1 }, 1, 3, (-300, -600, 1), (300, -600, 2)));
         world.Host.StepSeconds(2.5f);
+        int step = PlayerPrefs.GetInt("CacheGame_DropBubble_NORMAL", 0);
         world.Tap(world.Shake.SelfButton!.Transform);
-        world.Host.StepSeconds(2.2f);
         Assert.Equal(2, GameManager.Instance.GetBoosterRemain("Shake"));
 
+        // The snapshot that follows the Shake holds the bubbles where they are at that frame.
+        var shown = Array.Empty<System.Numerics.Vector3>();
+        for (int i = 0; i < 60 * 3 && PlayerPrefs.GetInt("CacheGame_DropBubble_NORMAL", 0) == step; i++)
+        {
+            world.Host.Step();
+            shown = world.Dropped.OrderBy(b => b.Exponent).Select(b => b.Transform.LocalPosition).ToArray();
+        }
+        Assert.NotEqual(step, PlayerPrefs.GetInt("CacheGame_DropBubble_NORMAL", 0));
         Assert.True(DropBubble_CacheData.TryRead(GameManager.Instance.GetCacheAndClear(), out var saved, out var error), error);
-        var shown = world.Dropped.OrderBy(b => b.Exponent).Select(b => b.Transform.LocalPosition).ToArray();
         var stored = saved.BobbleValueList.Zip(saved.BobblePosList).OrderBy(p => p.First).Select(p => p.Second).ToArray();
         Assert.Equal(shown.Length, stored.Length);
         for (int i = 0; i < shown.Length; i++)
         {
-            Assert.InRange(stored[i].x, shown[i].X - 20, shown[i].X + 20);
-            Assert.InRange(stored[i].y, shown[i].Y - 20, shown[i].Y + 20);
+            Assert.Equal(shown[i].X, stored[i].x, 0.5f);
+            Assert.Equal(shown[i].Y, stored[i].y, 0.5f);
         }
-        Assert.NotEqual(-600f, stored[0].y, 1f);
     }
 
     /// <summary>A bomb armed and not yet used when the player leaves: the use comes back, as the continue starts unarmed.</summary>

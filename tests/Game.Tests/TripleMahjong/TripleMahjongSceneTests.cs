@@ -73,6 +73,9 @@ public class TripleMahjongSceneTests
 
         world.Tap(world.LosePopup.ReviveButton!.Transform);
         world.Host.StepSeconds(3f);
+        // The reward is in, the ad's card still up: the tiles wait for the player to see them leave.
+        Assert.NotNull(AdServiceHost.Instance.Showing);
+        Assert.Equal(7, world.Model.Tray.Count);
         AdServiceHost.Instance.CloseShowing();
         world.Host.StepSeconds(1f);
         Assert.False(world.LosePopup.GameObject.ActiveSelf);
