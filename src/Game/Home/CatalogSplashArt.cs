@@ -13,7 +13,6 @@ internal static class CatalogSplashArt
     public static readonly IReadOnlyDictionary<string, Action<SpriteShape, Color>> Drawings = new Dictionary<string, Action<SpriteShape, Color>>
     {
         ["Letterfield"] = Letterfield,
-        ["Hexa98"] = Hexa,
         ["DropTheNumber"] = DropTheNumber,
         ["NumberMatch"] = NumberMatch,
         ["ColorsConnect"] = ColorsConnect,
@@ -27,7 +26,6 @@ internal static class CatalogSplashArt
         ["Untangle"] = Untangle,
         ["ConnectCircuit"] = ConnectCircuit,
         ["MusicalMemory"] = MusicalMemory,
-        ["RiddleNumber"] = RiddleNumber,
     };
 
     private static void Letterfield(SpriteShape s, Color tint)
@@ -54,30 +52,6 @@ internal static class CatalogSplashArt
             Glyphs(s, letters[i].ToString(), p, 32, i == 1 ? tint : Ink);
         }
         s.Line(w + V(0, 56), w + V(-56, 0), 10, tint with { A = 0.6f });
-    }
-
-    private static void Hexa(SpriteShape s, Color tint)
-    {
-        Vector2[] Hexagon(Vector2 c, float r)
-        {
-            var pts = new Vector2[6];
-            for (int i = 0; i < 6; i++)
-            {
-                float a = MathF.PI / 6 + i * MathF.PI / 3;
-                pts[i] = c + V(MathF.Cos(a), MathF.Sin(a)) * r;
-            }
-            return pts;
-        }
-        const float r = 54;
-        float dx = r * MathF.Sqrt(3), dy = r * 1.5f;
-        (int q, int row, int v)[] cells = { (-1, -1, 2), (0, -1, 4), (1, -1, 2), (-1, 0, 8), (0, 0, 2), (1, 0, 4), (2, 0, 8), (-1, 1, 4), (0, 1, 2), (1, 1, 16) };
-        foreach (var (q, row, v) in cells)
-        {
-            var c = V((q + (row % 2 != 0 ? 0.5f : 0) - 0.5f) * dx, -row * dy);
-            s.Polygon(Hexagon(c + V(0, -5), r - 4), Ink with { A = 0.14f }, cornerRadius: 8);
-            s.Polygon(Hexagon(c, r - 5), v == 2 ? White : ForValue(v), cornerRadius: 8);
-            Glyphs(s, v.ToString(), c, v >= 10 ? 30 : 38, v == 2 ? tint : White);
-        }
     }
 
     private static void DropTheNumber(SpriteShape s, Color tint)
@@ -295,23 +269,5 @@ internal static class CatalogSplashArt
         s.Circle(c + V(-8, -12), 13, Ink);
         s.Line(c + V(4, -12), c + V(4, 26), 7, Ink);
         s.Line(c + V(4, 26), c + V(20, 16), 7, Ink);
-    }
-
-    private static void RiddleNumber(SpriteShape s, Color tint)
-    {
-        const float cell = 100;
-        Board(s, Vector2.Zero, V(164, 164), 24);
-        string[] n = { "1", "2", "3", "4", "5", "6", "7", "", "8" };
-        for (int i = 0; i < 9; i++)
-        {
-            var p = Cell(Vector2.Zero, 3, 3, cell, i % 3, i / 3);
-            if (n[i].Length == 0)
-            {
-                s.Box(p, V(40, 40), 14, Line);
-                Arrow(s, p + V(22, 0), p + V(-20, 0), 7, Soft);
-                continue;
-            }
-            Tile(s, p, cell - 14, i == 8 ? Piece(1) : tint, n[i], 16);
-        }
     }
 }
