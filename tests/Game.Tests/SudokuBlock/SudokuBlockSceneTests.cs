@@ -216,3 +216,19 @@ public class SudokuBlockSceneTests
         Assert.All(placed, c => Assert.Equal(world.Board.CellPosition(c), world.Board.BlockAt(c)!.Transform.LocalPosition));
     }
 }
+
+public class SudokuBlockDevSceneTests
+{
+    [Theory]
+    [InlineData(SudokuBlockDevScenes.Lost)]
+    [InlineData(SudokuBlockDevScenes.Clear)]
+    public void APreviewHandsThePointerBackOnceItsMomentIsPlayed(string scene)
+    {
+        using var world = new SudokuBlockWorld();
+        SudokuBlockDevScenes.Register();
+        SceneManager.LoadScene(scene);
+        world.Host.StepSeconds(1f);
+        Assert.NotNull(SudokuBlock_GameManager.Instance);
+        Assert.Null(SudokuBlock_GameManager.Instance!.PointerSource);
+    }
+}
