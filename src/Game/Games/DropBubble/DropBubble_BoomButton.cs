@@ -22,6 +22,9 @@ public sealed class DropBubble_BoomButton : BoosterButton
     public GameObject? Effect;
     private DropBubble_GameManager? game;
 
+    /// <summary>How far below the button's centre the "Cancel" tag sits, its bottom inside the row.</summary>
+    public const float CancelTagDrop = 76;
+
     public DropBubble_BoomButton() : base(Defaults) { }
 
     /// <summary>The button in its own slot of the bottom row, with the armed ring behind it and the cancel marks.</summary>
@@ -35,8 +38,11 @@ public sealed class DropBubble_BoomButton : BoosterButton
         boom.UseParts(parts);
         var cancel = UIFactory.Image(parts.Button.Transform, "CancelIcon", Sprites.Icon(IconKind.Close, 40), Theme.Negative, new Vector2(40), new Vector2(-52, 52));
         cancel.RaycastTarget = false;
-        var discard = UIFactory.Label(slot, "DiscardBombText", "Cancel", Theme.Caption * 0.8f, Theme.Negative, new Vector2(200, 32), new Vector2(0, -108), bold: true);
+        // A tag on the ring's lower edge: inside the bottom row, so never under the banner below it.
+        var discard = UIFactory.Image(slot, "DiscardBombText", Sprites.RoundedRect(20), Theme.Negative, new Vector2(150, 40), new Vector2(0, -CancelTagDrop));
+        discard.Type = ImageType.Sliced;
         discard.RaycastTarget = false;
+        UIFactory.Label(discard.Transform, "Caption", "Cancel", Theme.Caption * 0.8f, Theme.TextOnColor, new Vector2(140, 36), bold: true).RaycastTarget = false;
         boom.DiscardBombText = discard.GameObject;
         boom.BombIcon = cancel.GameObject;
         boom.Effect = ring.GameObject;
