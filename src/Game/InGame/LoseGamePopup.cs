@@ -18,8 +18,12 @@ public sealed class LoseGamePopup : EndGamePopup
     public GameObject? HeartPicture;
     public GameObject? AgainPicture;
     public Image? BadgeDisc;
+    /// <summary>How much shorter the popup is without Revive: the button and its gap, so the popup closes up round what it keeps.</summary>
+    public float ReviveRowHeight = Theme.ButtonHeight + Theme.Space3;
     /// <summary>The game is lost when its hearts run out: the badge shows a heart, else a try-again mark.</summary>
     public bool LostOnHearts;
+
+    private float? fullHeight;
 
     protected override string NewGamePlacement => "NewGame_";
     protected override string QuitEvent => "quit_lose_";
@@ -40,22 +44,12 @@ public sealed class LoseGamePopup : EndGamePopup
         AgainPicture?.SetActive(!hearts);
         if (BadgeDisc) BadgeDisc!.Color = hearts ? Theme.Negative : Theme.Accent;
         ReviveButton?.GameObject.SetActive(showRevive);
-        FitToButtons();
+        if (SelfPopup is RectTransform body)
+        {
+            fullHeight ??= body.SizeDelta.Y;
+            body.SizeDelta = new Vector2(body.SizeDelta.X, fullHeight.Value - (showRevive ? 0 : ReviveRowHeight));
+        }
         LogManager.LogEvent_Firebase_String(GameOverPanel.GameModeLevel("lose"));
-    }
-
-    private float? fullHeight;
-
-    /// <summary>
-    /// Without Revive the card closes up around the buttons it keeps: it loses the height of that row, and since the
-    /// texts hang from its top and the buttons stand on its bottom, no blank is left between them.
-    /// </summary>
-    public void FitToButtons()
-    {
-        if (SelfPopup is not RectTransform card || ReviveButton is null || ReviveButton.RectTransform is not { } revive) return;
-        fullHeight ??= card.SizeDelta.Y;
-        float row = revive.SizeDelta.Y + Theme.Space3;
-        card.SizeDelta = new Vector2(card.SizeDelta.X, fullHeight.Value - (ReviveButton.GameObject.ActiveSelf ? 0 : row));
     }
 
     public void HandleReviveButton() => GameplayPanel.ShowRewardOrToast(HandleReviveAdResult, "Revive_" + GameOverPanel.Game);

@@ -90,7 +90,7 @@ public abstract class GameStateBase : Behaviour
         ReviveRemain = Settings.RevivesPerRound;
         ShowCover(false);
         CurrentScore = NewRoundScore();
-        hub?.OnChangeScore?.Invoke(CurrentScore);
+        if (Settings.KeepsScore) hub?.OnChangeScore?.Invoke(CurrentScore);
     }
 
     public void HandleRestartGame()
@@ -99,7 +99,7 @@ public abstract class GameStateBase : Behaviour
         ReviveRemain = Settings.RevivesPerRound;
         ShowCover(false);
         CurrentScore = 0;
-        hub?.OnChangeScore?.Invoke(0);
+        if (Settings.KeepsScore) hub?.OnChangeScore?.Invoke(0);
         OnRestartRound();
     }
 
@@ -125,7 +125,7 @@ public abstract class GameStateBase : Behaviour
         if (GameManager.Instance != null) GameManager.Instance.WithdrawCacheAtRoundEnd();
         LockBoard();
         if (won && Settings.HasConfetti) ShowConfetti();
-        if (!Settings.BestsOnEveryScoreChange) StoreBests(CurrentScore);
+        if (Settings.KeepsScore && !Settings.BestsOnEveryScoreChange) StoreBests(CurrentScore);
         var statistics = BuildStatistics();
         ShowCover(true);
         CancelPendingGameOver();
