@@ -52,6 +52,33 @@ public class PlusMergeSceneTests
     }
 
     [Fact]
+    public void ABombWhoseFallsMakeAGroupLeavesEveryBlockInItsCell()
+    {
+        using var world = new PlusMergeWorld();
+        // The 9s go; the 4 above them falls two cells beside the two 4s of the bottom row, the block they merge into.
+        world.Continue(Grid(
+                "5 7 8 6 3",
+                "6 8 7 3 6",
+                "4 6 3 8 7",
+                "9 7 6 7 8",
+                "9 4 4 5 6"),
+            health: 3, random: new CyclingRandom(HighDraw(1), HighDraw(2), HighDraw(5), HighDraw(6)));
+        world.Tap(world.Bomb.BombButton!.Transform);
+        world.TapCell(0, 0);
+        world.FinishMove();
+        world.Host.StepSeconds(0.5f);
+        Assert.True(world.Model.Score > 0);
+        Assert.Equal(world.Model.ValueGrid(), world.ShownValues());
+        for (int r = 0; r < PlusMerge_Board.Size; r++)
+            for (int c = 0; c < PlusMerge_Board.Size; c++)
+            {
+                var at = world.Board.BlockAt(r, c)!.RectTransform!.AnchoredPosition;
+                var cell = world.Board.CellPositions[r, c];
+                Assert.True(Math.Abs(at.X - cell.X) < 0.5f && Math.Abs(at.Y - cell.Y) < 0.5f, $"the block of ({r},{c}) rests at {at}, its cell at {cell}");
+            }
+    }
+
+    [Fact]
     public void ACascadeUndoBombAndTheLastHeartToTheLosePopupAndARevive()
     {
         using var world = new PlusMergeWorld(ads: s =>
@@ -94,6 +121,7 @@ public class PlusMergeSceneTests
         Assert.Equal(("x5", 25 + 2 * 3), (world.HeartsShown, world.State.CurrentScore));
         world.FinishMove();
         Assert.Equal(world.Model.ValueGrid(), world.ShownValues());
+
         Assert.True(world.Model.AcceptsMoves);
 
         // Taps that merge nothing spend the hearts; the game over follows 2 s after the last.

@@ -193,12 +193,21 @@ public sealed partial class PlusMerge_GameController
         Tweens.DelayedCall(BombSettleDelay, SettleAfterBomb, realtime: false).SetLink(GameObject);
     }
 
-    /// <summary>After a bomb: falls and refills, and the cascade at once from the bottom-left cell.</summary>
+    /// <summary>After a bomb: falls and refills, then, once they have landed, the cascade from the bottom-left cell.</summary>
     public void SettleAfterBomb()
     {
         if (game is null) return;
-        ShowSettle(game.Model.SettleAfterBomb());
-        StartRoutine(MergeCascade());
+        game.SetCanTap(false);
+        var settle = game.Model.SettleAfterBomb();
+        ShowSettle(settle);
+        // As after a pass: a block whose fall is cut short by the next pass's paths would stop between two cells.
+        StartRoutine(CascadeAfter(DropDuration * Math.Max(settle.LongestFall, PlusMerge_Settle.RefillSteps) + 0.05f));
+    }
+
+    private IEnumerator CascadeAfter(float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        yield return MergeCascade();
     }
 
     /// <summary>The game ended: the board's timed routines stop.</summary>
