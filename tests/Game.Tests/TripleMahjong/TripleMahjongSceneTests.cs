@@ -34,6 +34,10 @@ public class TripleMahjongSceneTests
         Assert.Equal("", world.TrayTypes);
         Assert.Equal(30, world.State.CurrentScore);
         Assert.Contains("\"Score\":30", GameManager.Instance.GetCacheAndClear());
+        // The streak text is drawn over the tray's tiles: its layer comes after the tray.
+        var streak = Runtime.FindFirst<TripleMahjong_ScoreEffect>()!.Transform.Parent!;
+        var tray = streak.Parent!.Find("Tray")!;
+        Assert.True(streak.GetSiblingIndex() > tray.GetSiblingIndex());
 
         world.TapTile(1, 1, settle: 0.1f);
         world.TapTile(5, 1, settle: 0.1f);
