@@ -35,7 +35,7 @@ public class RoundEndContinueTests
 
     public static TheoryData<string> Games => new()
     {
-        "ColorBlockSort", "Connect2248", "ConnectDotsInfinity", "DropBubble", "FloodFill",
+        "ColorBlockSort", "Connect2248", "ConnectDotsInfinity", "ConnectDotsInfinityWin", "DropBubble", "FloodFill",
         "PlusMerge", "Sudoku", "SudokuBlock", "TripleMahjong", "WordBubble",
     };
 
@@ -52,6 +52,8 @@ public class RoundEndContinueTests
 
             round.EndRound();
             round.Host.StepSeconds(leaveAfter);
+            // A second on, every game's rules have reported the end: an app closed now offers nothing either.
+            if (leaveAfter >= 1f) Assert.False(gm.CheckIfCacheGameExist(current, mode), "the ended round is still offered to continue");
             TapCentre(round.Host, GameObject.Find("HomeButton")!.Transform);
             for (int i = 0; i < 180 && SceneManager.ActiveSceneName != GameConfig.HOME_SCENE; i++) round.Host.Step();
             // A game that blocks its bars during the end is left the other way: the app is closed.
@@ -122,6 +124,7 @@ public class RoundEndContinueTests
         "ColorBlockSort" => ColorBlockSortWin(),
         "Connect2248" => Connect2248Win(),
         "ConnectDotsInfinity" => ConnectDotsOutOfMoves(),
+        "ConnectDotsInfinityWin" => ConnectDotsWin(),
         "DropBubble" => DropBubbleOverTheLine(),
         "FloodFill" => FloodFillOutOfMoves(),
         "PlusMerge" => PlusMergeLastHeart(),
@@ -166,6 +169,15 @@ public class RoundEndContinueTests
             w.Settle();
             Assert.Equal(DotsPhase.OutOfMoves, w.Rules.Phase);
         });
+    }
+
+    private static EndingRound ConnectDotsWin()
+    {
+        var w = new ConnectDotsInfinitySceneWorld();
+        // The last move meets the objective: the level is won, and its bonus clears run before the popup.
+        w.Use(ConnectDotsInfinityFixtures.Level(new[] { "GYRGY", "BBRGY", "PPPGY" }, moves: 2, objectives: new[] { 3, 0, 0, 0, 0 }));
+        w.Board.SaveCacheData();
+        return new(w, w.Host, () => w.Drag((0, 0), (0, 1), (0, 2)));
     }
 
     private static EndingRound DropBubbleOverTheLine()
