@@ -241,6 +241,7 @@ public class RoundEndContinueTests
     private static EndingRound TripleMahjongFullTray()
     {
         var world = new TripleMahjongWorld();
+        GameManager.Instance.SetLevelForSinglePlayerGame(9, "NORMAL"); // the first level dealing the board's nine types
         world.Continue(TripleMahjongFixture.Snapshot(
             "0,0=8 4,0=7 8,0=7 0,4=8 4,4=8 8,4=2 0,6=2 10,0=3 10,2=3 10,4=4 10,6=4 6,6=5 2,6=5 6,2=6 2,2=6", tray: "2 3 4 5 6 7"));
         return new(world, world.Host, () => world.TapTile(0, 0, settle: 0.1f));

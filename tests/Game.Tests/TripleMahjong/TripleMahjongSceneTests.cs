@@ -103,7 +103,7 @@ public class TripleMahjongSceneTests
     public void TrayTilesAreOneSizeAfterATapAnUndoAndAContinue()
     {
         using var world = new TripleMahjongWorld();
-        world.Continue(Snapshot("0,0=0 4,0=0 8,0=2 0,4=2 | 1,1=1 5,1=1 9,1=1", tray: "2"));
+        world.Continue(Snapshot("0,0=0 4,0=0 8,0=2 0,4=2 | 1,1=1 5,1=1 9,1=1 2,2=0", tray: "2"));
         void AssertTraySizes(string when)
         {
             var scales = world.Model.Tray.Select(c => TripleMahjong_BoardController.TileOf(c)!.Transform.LocalScale.X).ToList();
