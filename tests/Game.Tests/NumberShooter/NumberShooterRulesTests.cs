@@ -1,5 +1,6 @@
 using PuzzleBox.Engine;
 using PuzzleBox.Games.NumberShooter;
+using PuzzleBox.InGame.Kit;
 using static PuzzleBox.Game.Tests.NumberShooter.NumberShooterFixture;
 
 namespace PuzzleBox.Game.Tests.NumberShooter;
@@ -46,16 +47,17 @@ public class NumberShooterRulesTests
 
     [Theory]
     [InlineData(0, 5, 5)]
-    [InlineData(int.MaxValue - 1, 5, int.MaxValue)]
-    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(ScoreLimit.Ceiling - 1, 5, ScoreLimit.Ceiling)]
+    [InlineData(ScoreLimit.Ceiling, int.MaxValue, ScoreLimit.Ceiling)]
+    [InlineData(int.MaxValue, int.MaxValue, ScoreLimit.Ceiling)]
     public void PointsAddSaturating(int score, int points, int sum) => Assert.Equal(sum, NumberShooter_Rules.AddPoints(score, points));
 
     [Fact]
     public void AScoreNearTheTopSaturatesInsteadOfWrapping()
     {
-        var board = Board(Cols(Col(), Col(1)), score: int.MaxValue - 2);
+        var board = Board(Cols(Col(), Col(1)), score: ScoreLimit.Ceiling - 2);
         Shoot(board, 0);
-        Assert.Equal(int.MaxValue, board.Score);
+        Assert.Equal(ScoreLimit.Ceiling, board.Score);
     }
 
     [Fact]

@@ -48,7 +48,8 @@ public class NumberShooterSnapshotTests
         { Sample.Replace("[4,0,", "[0,4,"), "gap" },
         { Sample.Replace("[4,0,", "[5,0,"), "did not merge" },
         { Sample.Replace("[5,3,", "[5,5,"), "did not merge" },
-        { With("Score", "-3"), "negative" },
+        { With("Score", "-3"), "outside 0" },
+        { With("Score", "1000000001"), "outside 0" },
         { With("Score", "99999999999"), "not a JSON" },
         { With("CurrentBlockExpValue", "2"), "to shoot" },
         { With("ParentControlPosY", "-630"), "container" },
@@ -82,7 +83,7 @@ public class NumberShooterSnapshotTests
             if (column is null) continue;
             board.Land(board.FirstEmptyInColumn(column.Value)!.Value, 1);
             Assert.InRange(board.SettleAll(), 0, 41);
-            Assert.InRange(board.Score, data.Score, int.MaxValue);
+            Assert.InRange(board.Score, data.Score, PuzzleBox.InGame.Kit.ScoreLimit.Ceiling);
         }
     }
 }

@@ -60,7 +60,7 @@ public sealed class NumberShooter_Board
     /// </summary>
     public void StartRound(int initScore)
     {
-        Score = Math.Max(0, initScore);
+        Score = Math.Clamp(initScore, 0, PuzzleBox.InGame.Kit.ScoreLimit.Ceiling);
         ComboCount = 0;
         CurrentMaxExponent = 1;
         IsPlaying = true;

@@ -1,4 +1,5 @@
 using PuzzleBox.Core;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.NumberShooter;
 
@@ -33,7 +34,7 @@ public sealed class NumberShooter_CacheData
         if (grid.Length != NumberShooter_Board.ColumnSize) return $"the grid has {grid.Length} columns, not 5";
         for (int x = 0; x < grid.Length; x++)
             if (grid[x]?.Length != NumberShooter_Board.RowSize) return $"column {x} of the grid has {grid[x]?.Length ?? 0} rows, not 8";
-        if (Score < 0) return $"the snapshot's score {Score} is negative";
+        if (ScoreLimit.CheckStored(Score) is { } score) return score;
         if (CurrentBlockExpValue != NumberShooter_Board.ShooterExponent) return $"the block to shoot has the exponent {CurrentBlockExpValue}";
         if (!float.IsFinite(ParentControlPosY) || ParentControlPosY <= loseTargetPosY || ParentControlPosY > startHeight)
             return $"the container's height {ParentControlPosY} lies outside the limit {loseTargetPosY} and the start {startHeight}";

@@ -78,7 +78,7 @@ public sealed class NumberShooter_GameManager : SceneSingleton<NumberShooter_Gam
         IsCanSpawnBlock = false;
         Model.EndRound();
         Slide.Stop();
-        GameManager.Instance?.ResetCacheStep();
+        GameManager.Instance?.WithdrawCacheAtRoundEnd();
         OnEndGame?.Invoke();
         OnShowPopupEndGame?.Invoke();
     }

@@ -1,10 +1,12 @@
+using PuzzleBox.InGame.Kit;
 using PuzzleBox.Widgets.ScoreEffects;
 
 namespace PuzzleBox.Games.NumberShooter;
 
 /// <summary>
 /// The game's numbers: block values, merge points, the praise of a chain and the flight time of a shot. Values
-/// and points are worked out in 64 bits and saturate to the int range where they leave here.
+/// and points are worked out in 64 bits and saturate to the int range where they leave here; the score holds at
+/// the shared ceiling far below overflow.
 /// </summary>
 public static class NumberShooter_Rules
 {
@@ -38,8 +40,8 @@ public static class NumberShooter_Rules
         return Saturate((3L * absorbed - 1) * Pow2(power) / 2);
     }
 
-    /// <summary>The sum, saturating at int.MaxValue (and never below 0).</summary>
-    public static int AddPoints(int score, int points) => Saturate((long)Math.Max(0, score) + Math.Max(0, points));
+    /// <summary>The sum, held between 0 and the shared score ceiling.</summary>
+    public static int AddPoints(int score, int points) => ScoreLimit.Add(Math.Max(0, score), Math.Max(0, points));
 
     /// <summary>
     /// Seconds of a shot's flight: (distance − 90) ÷ the markers' distance, never shorter than one frame (a cell
