@@ -195,10 +195,17 @@ public class NumberShooterSceneTests
     }
 
     [Fact]
-    public void PauseHoldsTheSlideAndTheShot()
+    public void PauseHoldsTheSlideAndTheShotAndTakesNoTap()
     {
         using var world = new NumberShooterWorld();
         world.PlayNewRound();
+        var waiting = world.Board.Shooter!;
+        world.Panel.PauseGame();
+        world.Shoot(2);
+        world.Host.StepSeconds(0.5f);
+        Assert.True(waiting.IsShooter);
+        world.Panel.ResumeGame();
+        world.Host.StepSeconds(0.5f);
         world.Shoot(2);
         var flying = world.Board.BlockList.Single(b => b.IsFlying);
         world.Panel.PauseGame();
