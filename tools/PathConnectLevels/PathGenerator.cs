@@ -42,7 +42,7 @@ public static class PathGenerator
         for (int k = 0; k < Candidates; k++)
         {
             var level = Make(n, plan.Side, plan.Walls, random);
-            var outcome = PathSolver.Count(level, SolutionCap, CountBudget);
+            var outcome = PathConnect_Solver.Count(level, SolutionCap, CountBudget);
             if (!outcome.Solved) continue;
             found.Add(new Design(n, level, outcome.Solutions, outcome.Nodes, outcome.BudgetSpent || outcome.Solutions >= SolutionCap));
         }

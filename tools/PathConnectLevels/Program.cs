@@ -68,9 +68,9 @@ public static class Program
         var text = SaveAndLoadData.LoadDataFromResource(PathConnect_Levels.PathOf(n));
         if (!PathConnect_Data.TryRead(text, out level, out var reason)) return reason;
         if (level.Level != n) return $"it calls itself level {level.Level}";
-        var outcome = PathSolver.Prove(level);
+        var outcome = PathConnect_Solver.Prove(level);
         if (outcome.Solved) return null;
-        return outcome.BudgetSpent ? $"no path found within {PathSolver.DefaultNodeBudget} nodes" : "no path runs from the start through every dot";
+        return outcome.BudgetSpent ? $"no path found within {PathConnect_Solver.DefaultNodeBudget} nodes" : "no path runs from the start through every dot";
     }
 
     public static string Report(IReadOnlyList<PathGenerator.Design> designs, int seed)

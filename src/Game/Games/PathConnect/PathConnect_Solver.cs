@@ -1,15 +1,14 @@
-using PuzzleBox.Games.PathConnect;
 using PuzzleBox.InGame.Kit;
 
-namespace PuzzleBox.Tools.PathConnectLevels;
+namespace PuzzleBox.Games.PathConnect;
 
 /// <summary>
 /// Depth-first search for paths from a level's start through every dot. A branch is cut when a dot left over has
 /// no way in, when two dots left over could each only end the path, or when the dots left over fall apart. The
 /// steps go first to the neighbour with the fewest ways on, so the first path is found quickly. Every search has
-/// a node budget, so no level can hang the tool.
+/// a node budget, so no level can hang a caller.
 /// </summary>
-public static class PathSolver
+public static class PathConnect_Solver
 {
     public const long DefaultNodeBudget = 20_000_000;
 
