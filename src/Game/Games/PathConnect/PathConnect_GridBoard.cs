@@ -319,10 +319,12 @@ public sealed class PathConnect_GridBoard : ChainBoard<PathConnect_Dot, PathConn
 
     private IEnumerator PlayWinSequence()
     {
+        // Each dot at its own moment from the win, so frame steps never stretch the whole.
+        float start = Time.GameTime;
         float d = ExplodeSeconds / Math.Max(1, ConnectedDots.Count);
         for (int i = 0; i < ConnectedDots.Count; i++)
         {
-            yield return Wait.Seconds(d);
+            while (Time.GameTime - start < (i + 1) * d - 1e-4f) yield return null;
             PlayRandom(BombSoundList);
             var dot = ConnectedDots[i];
             if (ExplosionEffect is not null)
@@ -335,7 +337,7 @@ public sealed class PathConnect_GridBoard : ChainBoard<PathConnect_Dot, PathConn
             PoolingSystem.Despawn(dot.GameObject);
             if (i < ConnectLines.Count) ConnectLines[i].GameObject.SetActive(false);
         }
-        yield return Wait.Seconds(WinSeconds - ExplodeSeconds);
+        while (Time.GameTime - start < WinSeconds - 1e-4f) yield return null;
         winSequence = null;
         ClearChain(restoreDots: false);
         foreach (var dot in DotList)
