@@ -16,7 +16,6 @@ internal static class CatalogSplashArt
         ["NumberShooter"] = NumberShooter,
         ["Quadrix"] = Quadrix,
         ["BallFall"] = BallFall,
-        ["Untangle"] = Untangle,
         ["ConnectCircuit"] = ConnectCircuit,
         ["MusicalMemory"] = MusicalMemory,
     };
@@ -81,19 +80,6 @@ internal static class CatalogSplashArt
                 s.Box(p, V(38, 26), 12, Piece(row1[(i + r) % 4]));
             }
         s.Circle(V(-60, -20), 34, White, stroke: 6);
-    }
-
-    private static void Untangle(SpriteShape s, Color tint)
-    {
-        var nodes = new[] { V(-140, 120), V(20, 150), V(150, 90), V(-60, 10), V(120, -50), V(-150, -110), V(10, -150) };
-        var edges = new[] { (0, 1), (1, 2), (0, 3), (3, 2), (3, 4), (2, 4), (3, 5), (5, 6), (6, 4), (3, 6) };
-        foreach (var (a, b) in edges) s.Line(nodes[a], nodes[b], 10, White with { A = 0.9f });
-        for (int i = 0; i < nodes.Length; i++)
-        {
-            s.Circle(nodes[i] + V(0, -5), 28, Ink with { A = 0.16f }, softness: 6);
-            s.Circle(nodes[i], 28, i == 3 ? Ink : White);
-            s.Circle(nodes[i], 12, i == 3 ? White : tint);
-        }
     }
 
     private static void ConnectCircuit(SpriteShape s, Color tint)
