@@ -61,7 +61,10 @@ public sealed class PathConnectScene : IMiniGame
         var board = root.GameObject.AddComponent<PathConnect_GridBoard>();
         board.BoardBackGround = screen.AddBoardCard(root, PathConnect_Geometry.BackgroundSize(5, 5), color: PathConnect_Look.BackgroundColor);
         board.AddLayers(root);
-        board.EffectLayer = UiKit.Rect(root, "Effects");
+        // The flashes, the explosion and the confetti are seen only inside the board's frame.
+        board.EffectClip = UiKit.Rect(root, "EffectClip");
+        board.EffectClip.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
+        board.EffectLayer = UiKit.Rect(board.EffectClip, "Effects");
         var touch = root.GameObject.AddComponent<PathConnect_TochCustom>();
         touch.Touch = screen.Touch;
         touch.Canvas = screen.Canvas.RectTransform;

@@ -37,8 +37,10 @@ public sealed class PathConnect_GridBoard : ChainBoard<PathConnect_Dot, PathConn
     public PathConnect_TochCustom? TochCustom;
     /// <summary>The rectangle behind the dots, sized to the level.</summary>
     public RectTransform? BoardBackGround;
-    /// <summary>Where the flashes, explosions and confetti go: over the dots.</summary>
+    /// <summary>Where the flashes, explosions and confetti go: over the dots, in the board's space.</summary>
     public Transform? EffectLayer;
+    /// <summary>Clips the effects to the background's frame; it follows the background's size and place.</summary>
+    public RectTransform? EffectClip;
 
     public PathConnect_Dot[,] TotalElementDotArray = new PathConnect_Dot[0, 0];
     /// <summary>Every dot in row order (row 0 first, within a row column 0 first).</summary>
@@ -177,6 +179,12 @@ public sealed class PathConnect_GridBoard : ChainBoard<PathConnect_Dot, PathConn
             BoardBackGround.SizeDelta = PathConnect_Geometry.BackgroundSize(rows, columns);
             BoardBackGround.AnchoredPosition = new Vector2(0, PathConnect_Geometry.BackgroundY(rows));
             BoardBackGround.SetAsFirstSibling();
+            if (EffectClip is not null)
+            {
+                EffectClip.SizeDelta = BoardBackGround.SizeDelta;
+                EffectClip.AnchoredPosition = BoardBackGround.AnchoredPosition;
+                if (EffectLayer is RectTransform effects) effects.AnchoredPosition = -BoardBackGround.AnchoredPosition;
+            }
         }
         Transform.LocalScale = new Vector3(scale, scale, 1);
         // The background sits centred in the play zone, so no size of board reaches past its frame.
@@ -265,10 +273,22 @@ public sealed class PathConnect_GridBoard : ChainBoard<PathConnect_Dot, PathConn
 
     protected override Sprite? LineSpriteOf(PathConnect_Dot dot) => null;
 
+    /// <summary>The last line piece follows the finger, held inside the board's frame.</summary>
     public void HandleSetLineTouching(Vector3 position)
     {
         if (ConnectedDots.Count == 0) return;
-        HandleSetMousePosition(position);
+        HandleSetMousePosition(ClampToFrame(position));
+    }
+
+    private Vector3 ClampToFrame(Vector3 world)
+    {
+        if (BoardBackGround is null) return world;
+        Span<Vector2> corners = stackalloc Vector2[4];
+        BoardBackGround.GetWorldCorners(corners);
+        var min = Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3]));
+        var max = Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3]));
+        float inset = PathConnect_Look.LineHeight * DrawnScale;
+        return new Vector3(Math.Clamp(world.X, min.X + inset, max.X - inset), Math.Clamp(world.Y, min.Y + inset, max.Y - inset), 0);
     }
 
     /// <summary>The finger lifted: the head keeps its icon and breath, its line piece shrinks back onto it.</summary>
