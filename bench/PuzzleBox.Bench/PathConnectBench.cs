@@ -46,13 +46,14 @@ public class PathConnectBench
         return solved;
     }
 
-    /// <summary>A frame with the finger moving past the head: the open line piece follows it.</summary>
+    /// <summary>A frame with the finger moving past the head (the open line piece follows it), its draw list built as a window would.</summary>
     [Benchmark]
-    public void FrameMidDrag()
+    public int FrameMidDrag()
     {
         var head = board.ConnectedDotList[^1].Transform.Position;
         board.HandleSetLineTouching(head + new System.Numerics.Vector3(40 * MathF.Sin(frame++ * 0.1f), 30, 0));
         host.Step();
+        return SceneRenderer.Build().Commands.Count;
     }
 
     [GlobalCleanup]

@@ -176,22 +176,63 @@ public class PathConnectSceneTests
         Assert.Equal(1, world.Board.DotList.Count(d => d.DotType == PathConnect_DotType.Start));
     }
 
-    [Fact]
-    public void APausedGameTakesNoStrokeAndTheBandsFollowTheDrawnScale()
+    [Theory]
+    [InlineData(1)]  // 5 × 5, drawn at the clamped 1.6 times the play zone's shrink
+    [InlineData(90)] // 9 × 9, at 1 times the shrink
+    public void TheBandsFollowTheDrawnScaleEdgesIncludedAndAPausedGameTakesNoStroke(int level)
     {
-        using var world = new PathConnectWorld(level: 90);
+        using var world = new PathConnectWorld(level);
         world.PlayNewGame();
         var touch = Runtime.FindFirst<PathConnect_TochCustom>()!;
         var path = world.Solution;
-        Assert.Equal(path[0], touch.FindCell(world.At(path[0])));
-        // Half a band at the drawn scale, never the unclamped ratio: neighbours' bands stay apart.
+        var cell = new GridCell(1, 1);
+        var centre = world.At(cell);
+        Assert.Equal(cell, touch.FindCell(centre));
+        float half = touch.HalfBandSize;
+        Assert.Equal(PathConnect_Geometry.HalfDotSize * world.Board.DrawnScale * 0.5f, half, 3);
+        // Neighbours' bands stay apart at the drawn scale, never the unclamped ratio.
         float pitch = world.At(new GridCell(0, 1)).X - world.At(new GridCell(0, 0)).X;
-        Assert.True(2 * touch.HalfBandSize < pitch);
-        Assert.Equal(touch.HalfBandSize, PathConnect_Geometry.HalfDotSize * world.Board.DrawnScale * 0.5f, 3);
+        Assert.True(2 * half < pitch);
+        Assert.Equal(cell, touch.FindCell(centre + new System.Numerics.Vector2(half - 0.01f, -(half - 0.01f))));
+        Assert.Equal(new GridCell(1, -1), touch.FindCell(centre + new System.Numerics.Vector2(half + 0.5f, 0)));
+        Assert.Equal(new GridCell(-1, 1), touch.FindCell(centre + new System.Numerics.Vector2(0, half + 0.5f)));
 
         world.Tap(world.Panel.PauseButton!.Transform);
         world.Host.Step(2);
         world.Draw(path.Take(3));
         Assert.Empty(world.Rules.Path);
+    }
+
+    [Fact]
+    public void AStepFlashesGrowsAndFadesIn03SecondsAndTheHeadBreathesTo11()
+    {
+        using var world = new PathConnectWorld(level: 1);
+        world.PlayNewGame();
+        var path = world.Solution;
+        var start = world.At(path[0]);
+        world.Host.Press(start.X, start.Y);
+        world.Host.Step();
+        var next = world.At(path[1]);
+        world.Host.MoveTo(next.X, next.Y);
+        world.Host.Step();
+        var flash = Runtime.FindFirst<PathConnect_TouchEffect>()!;
+        world.Host.StepSeconds(0.15f);
+        Assert.InRange(flash.Transform.LocalScale.X, 1.3f, 1.7f);
+        Assert.InRange(flash.SelfImage!.Color.A, 0.3f, 0.7f);
+        world.Host.StepSeconds(0.25f);
+        Assert.False(flash.GameObject.ActiveSelf);
+        var head = world.Board.ConnectedDotList[^1];
+        Assert.Equal(path[1], head.Cell);
+        Assert.True(head.IconStart!.GameObject.ActiveSelf);
+        Assert.False(world.Board.ConnectedDotList[0].IconStart!.GameObject.ActiveSelf);
+        float peak = 0;
+        for (int i = 0; i < 40; i++)
+        {
+            world.Host.Step();
+            peak = MathF.Max(peak, head.Transform.LocalScale.X);
+        }
+        Assert.InRange(peak, 1.09f, 1.1001f);
+        world.Host.Release();
+        world.Host.Step();
     }
 }
