@@ -13,7 +13,6 @@ internal static class CatalogSplashArt
     public static readonly IReadOnlyDictionary<string, Action<SpriteShape, Color>> Drawings = new Dictionary<string, Action<SpriteShape, Color>>
     {
         ["ColorsConnect"] = ColorsConnect,
-        ["PathConnect"] = PathConnect,
         ["MusicalMemory"] = MusicalMemory,
     };
 
@@ -35,20 +34,6 @@ internal static class CatalogSplashArt
         Path(Piece(3), (4, 0), (4, 1), (4, 2), (4, 3), (4, 4), (3, 4));
         s.Circle(P(1, 1), 24, Piece(2));
         s.Circle(P(3, 3), 24, Piece(2));
-    }
-
-    private static void PathConnect(SpriteShape s, Color tint)
-    {
-        const float cell = 66;
-        var c = V(0, 0);
-        Board(s, c, V(172, 172), 22);
-        Vector2 P(int col, int row) => Cell(c, 5, 5, cell, col, row);
-        for (int i = 0; i < 25; i++) s.Box(P(i % 5, i / 5), V(28, 28), 9, Line);
-        var path = new[] { (0, 4), (0, 3), (0, 2), (0, 1), (0, 0), (1, 0), (2, 0), (2, 1), (1, 1), (1, 2), (2, 2), (3, 2) };
-        for (int i = 0; i < path.Length; i++) s.Box(P(path[i].Item1, path[i].Item2), V(28, 28), 9, tint with { A = 0.35f });
-        for (int i = 0; i + 1 < path.Length; i++) s.Line(P(path[i].Item1, path[i].Item2), P(path[i + 1].Item1, path[i + 1].Item2), 18, tint);
-        s.Circle(P(0, 4), 22, Ink);
-        s.Circle(P(3, 2), 14, tint);
     }
 
     private static void MusicalMemory(SpriteShape s, Color tint)
