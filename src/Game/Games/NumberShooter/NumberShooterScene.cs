@@ -77,10 +77,8 @@ public sealed class NumberShooterScene : IMiniGame
         state.StartBoardTransform = UIFactory.Rect(boardObject, "StartBoard", Vector2.Zero, new Vector2(0, NumberShooter_Look.StartMarkerY));
         state.EndBoardTransform = UIFactory.Rect(boardObject, "EndBoard", Vector2.Zero, new Vector2(0, NumberShooter_Look.EndMarkerY));
 
-        // Floating points and bursts draw in front of the top bar and the score cards.
-        var effects = UiKit.Stretched(screen.Content, "NumberShooter_Effects");
-        effects.SetAsLastSibling();
-        board.EffectParentTransform = effects;
+        // Floating points and bursts draw in front of the top bar and the score cards, placed and scaled as the board.
+        board.EffectParentTransform = screen.AddFrontLayerOver(boardObject, "NumberShooter_Effects");
         return new Parts(screen, game, board, container, state, display, buttons);
     }
 

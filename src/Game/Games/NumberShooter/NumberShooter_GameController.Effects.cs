@@ -73,12 +73,10 @@ public sealed partial class NumberShooter_GameController
 
     private Transform EffectParent => EffectParentTransform ?? Transform;
 
-    // An effect drawn outside the board keeps the board's scale, at a world position.
-    private void Place(Transform effect, Vector3 world, Vector3 templateScale)
+    // The effect layer keeps the board's scale: an effect goes to its world position, frontmost.
+    private static void Place(Transform effect, Vector3 world, Vector3 templateScale)
     {
-        float board = Transform.LossyScale.X, parent = EffectParent.LossyScale.X;
-        float scale = parent > 0 ? board / parent : 1f;
-        effect.LocalScale = templateScale * scale;
+        effect.LocalScale = templateScale;
         effect.Position = world;
         effect.SetAsLastSibling();
     }
