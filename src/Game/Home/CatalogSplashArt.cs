@@ -26,7 +26,6 @@ internal static class CatalogSplashArt
         ["BallFall"] = BallFall,
         ["Untangle"] = Untangle,
         ["ConnectCircuit"] = ConnectCircuit,
-        ["MusicalMemory"] = MusicalMemory,
     };
 
     private static void Letterfield(SpriteShape s, Color tint)
@@ -273,26 +272,5 @@ internal static class CatalogSplashArt
         s.Line(P(0, 1) + V(-64, 10), P(0, 1) + V(-64, -10), 6, White);
         s.Circle(P(2, 0) + V(68, 0), 30, lit with { A = 0.35f }, softness: 12);
         s.Circle(P(2, 0) + V(64, 0), 20, lit);
-    }
-
-    private static void MusicalMemory(SpriteShape s, Color tint)
-    {
-        var c = V(0, 0);
-        s.Circle(c + V(0, -8), 176, Ink with { A = 0.16f }, softness: 14);
-        s.Circle(c, 176, Ink with { A = 0.85f });
-        Color[] quarter = { Piece(0), Piece(5), Piece(3), Piece(2) };
-        for (int i = 0; i < 4; i++)
-        {
-            float a0 = 90 * i + 5, a1 = 90 * i + 85;
-            var pts = new List<Vector2>();
-            for (int k = 0; k <= 8; k++) pts.Add(c + Polar(154, a0 + (a1 - a0) * k / 8));
-            for (int k = 8; k >= 0; k--) pts.Add(c + Polar(66, a0 + (a1 - a0) * k / 8));
-            s.Polygon(pts.ToArray(), i == 1 ? Color.Lerp(quarter[i], White, 0.4f) : quarter[i], cornerRadius: 8);
-        }
-        s.Circle(c, 54, White);
-        // a note
-        s.Circle(c + V(-8, -12), 13, Ink);
-        s.Line(c + V(4, -12), c + V(4, 26), 7, Ink);
-        s.Line(c + V(4, 26), c + V(20, 16), 7, Ink);
     }
 }
