@@ -9,10 +9,10 @@ namespace PuzzleBox.Games.MusicalMemory;
 /// </summary>
 public static class MusicalMemory_Look
 {
-    public const float ButtonSize = 360;
+    public const float ButtonSize = 320;
     /// <summary>From the centre of the board to a button's centre.</summary>
-    public const float ButtonReach = 330;
-    public const float CentreSize = 260;
+    public const float ButtonReach = 300;
+    public const float CentreSize = 240;
 
     public static readonly Vector2 BoardSize = new(2 * ButtonReach + ButtonSize, 2 * ButtonReach + ButtonSize);
 
