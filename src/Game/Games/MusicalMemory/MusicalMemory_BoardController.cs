@@ -48,9 +48,9 @@ public sealed class MusicalMemory_BoardController : Behaviour
         ring.RaycastTarget = false;
         ring.GameObject.SetActive(false);
         board.Ring = ring.GameObject;
-        var caption = UIFactory.Label(centre, "Caption", "LEVEL", Theme.Caption, Theme.TextSecondary, new Vector2(200, 44), new Vector2(0, 52), bold: true);
+        var caption = UIFactory.Label(centre, "Caption", "LEVEL", Theme.Caption, Theme.TextSecondary, new Vector2(200, 44), new Vector2(0, 64), bold: true);
         caption.RaycastTarget = false;
-        board.LevelText = UIFactory.Label(centre, "Level", "0", Theme.Title, Theme.Text, new Vector2(220, 110), new Vector2(0, -16), bold: true).Fitting();
+        board.LevelText = UIFactory.Label(centre, "Level", "0", Theme.Title, Theme.Text, new Vector2(220, 110), new Vector2(0, -24), bold: true).Fitting();
         board.LevelText.RaycastTarget = false;
         foreach (var color in Enum.GetValues<MusicalMemory_ColorEnum>()) MusicalMemory_Button.Build(screen.Board, color);
         return board;
