@@ -11,7 +11,7 @@ namespace PuzzleBox.Games.ColorBlockSort;
 /// 2 s ("Excellent!", score and bests = the level), then the next level (100 stays 100). It also shows the level.
 /// Every wait runs on game time; a new game or restart cancels what is still to come.
 /// </summary>
-public sealed class ColorBlockSort_GameState : GameStateBase
+public sealed class ColorBlockSort_GameState : LevelGameStateBase
 {
     public const string Mode = "NORMAL";
 
@@ -25,41 +25,12 @@ public sealed class ColorBlockSort_GameState : GameStateBase
         HasConfetti = false,
     };
 
-    public Text? LevelText;
-    public int CurrentLevel;
-    public Text? AllTimeText;
-
     private Routine? confetti;
     private GameObject? shownConfetti;
 
-    public ColorBlockSort_GameState() : base(Defaults) { }
+    public ColorBlockSort_GameState() : base(Defaults, Mode, ColorBlockSort_Levels.LevelCount) { }
 
-    protected override void SubscribeGameEvents()
-    {
-        var hub = CustomEventManager.Instance;
-        this.Listen(ColorBlockSort_GameManager.Instance, g => g.OnEndGame, HandleEndGame);
-        this.Listen(hub, h => h.OnNewGame, HandleNewLevel);
-        this.Listen(hub, h => h.OnLoadCacheGame, HandleNewLevel);
-        ShowLevelText();
-    }
-
-    public void HandleEndGame() => HandleEndGame(true);
-
-    private void HandleNewLevel()
-    {
-        StopConfetti();
-        ShowLevelText();
-    }
-
-    protected override void OnRestartRound() => StopConfetti();
-
-    public void ShowLevelText()
-    {
-        CurrentLevel = StoredLevel();
-        var text = CurrentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (LevelText) LevelText!.Value = text;
-        if (AllTimeText) AllTimeText!.Value = text;
-    }
+    protected override void SubscribeEndEvent() => this.Listen(ColorBlockSort_GameManager.Instance, g => g.OnEndGame, HandleEndGame);
 
     protected override void OnRoundEnded(bool won)
     {
@@ -80,6 +51,8 @@ public sealed class ColorBlockSort_GameState : GameStateBase
         StopConfetti();
     }
 
+    protected override void StopRoundEffects() => StopConfetti();
+
     private void StopConfetti()
     {
         if (confetti is not null) StopRoutine(confetti);
@@ -89,26 +62,4 @@ public sealed class ColorBlockSort_GameState : GameStateBase
     }
 
     public bool IsConfettiShown => shownConfetti is not null;
-
-    protected override GameStatisticData BuildStatistics() => new()
-    {
-        Score = CurrentLevel,
-        GameMode = Mode,
-        BestScore_Today = CurrentLevel,
-        BestScore_AllTime = CurrentLevel,
-    };
-
-    protected override void AfterWinGameOver()
-    {
-        var gm = GameManager.Instance;
-        if (gm == null) return;
-        int level = gm.GetCurrentLevelForSinglePlayerGame(Mode);
-        if (level < ColorBlockSort_Levels.LevelCount) gm.SetLevelForSinglePlayerGame(level + 1, Mode);
-    }
-
-    private static int StoredLevel()
-    {
-        var gm = GameManager.Instance;
-        return gm != null ? gm.GetCurrentLevelForSinglePlayerGame(Mode) : 1;
-    }
 }

@@ -15,8 +15,7 @@ public static class BoosterRow
         where TUndo : BoosterButton, new()
         where TBomb : BombBoosterButton, new()
     {
-        var edge = UIFactory.Image(board, "BombArmedEdge", Sprites.RoundedRectOutline(Theme.RadiusBoard + 10, 10), Theme.Warning, boardSize + new Vector2(28));
-        return AddUndoAndBomb<TUndo, TBomb>(screen, edge);
+        return AddUndoAndBomb<TUndo, TBomb>(screen, BoardEdge(board, boardSize));
     }
 
     /// <summary>As above, for a board whose size changes from level to level: the warm edge follows the board's rect.</summary>
@@ -44,11 +43,26 @@ public static class BoosterRow
         where TUndo : BoosterButton, new()
         where TBomb : BombBoosterButton, new()
     {
+        var undo = AddBooster<TUndo>(screen, "Undo", IconKind.Undo);
+        return (undo, AddBomb<TBomb>(screen, edge));
+    }
+
+    /// <summary>
+    /// Adds the bomb button alone to the bottom row, for a game with no undo; armed, it shows the same ring round
+    /// the button and warm edge round the board as the pair above.
+    /// </summary>
+    public static TBomb AddBomb<TBomb>(GameScreen screen, Transform board, Vector2 boardSize) where TBomb : BombBoosterButton, new()
+    {
+        return AddBomb<TBomb>(screen, BoardEdge(board, boardSize));
+    }
+
+    private static Image BoardEdge(Transform board, Vector2 boardSize) =>
+        UIFactory.Image(board, "BombArmedEdge", Sprites.RoundedRectOutline(Theme.RadiusBoard + 10, 10), Theme.Warning, boardSize + new Vector2(28));
+
+    private static TBomb AddBomb<TBomb>(GameScreen screen, Image edge) where TBomb : BombBoosterButton, new()
+    {
         edge.RaycastTarget = false;
         edge.GameObject.SetActive(false);
-
-        var undo = AddBooster<TUndo>(screen, "Undo", IconKind.Undo);
-
         var bombSlot = screen.AddBottomSlot("BombSlot");
         var ring = UIFactory.Image(bombSlot, "BombArmedRing", Sprites.Ring(200, 12), Theme.Warning, new Vector2(200));
         ring.RaycastTarget = false;
@@ -59,6 +73,6 @@ public static class BoosterRow
         bomb.UseParts(bombParts);
         bomb.BombEffect.Add(ring.GameObject);
         bomb.BombEffect.Add(edge.GameObject);
-        return (undo, bomb);
+        return bomb;
     }
 }

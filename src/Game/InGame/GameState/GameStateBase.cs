@@ -90,7 +90,7 @@ public abstract class GameStateBase : Behaviour
         ReviveRemain = Settings.RevivesPerRound;
         ShowCover(false);
         CurrentScore = NewRoundScore();
-        hub?.OnChangeScore?.Invoke(CurrentScore);
+        if (Settings.KeepsScore) hub?.OnChangeScore?.Invoke(CurrentScore);
     }
 
     public void HandleRestartGame()
@@ -99,7 +99,7 @@ public abstract class GameStateBase : Behaviour
         ReviveRemain = Settings.RevivesPerRound;
         ShowCover(false);
         CurrentScore = 0;
-        hub?.OnChangeScore?.Invoke(0);
+        if (Settings.KeepsScore) hub?.OnChangeScore?.Invoke(0);
         OnRestartRound();
     }
 
@@ -121,9 +121,11 @@ public abstract class GameStateBase : Behaviour
     /// <summary>The round is over: cover, confetti on a win, and the game-over event after the delay.</summary>
     public void HandleEndGame(bool won)
     {
+        // The round is over now, not when its popup opens: leaving during the delay must not offer it again.
+        if (GameManager.Instance != null) GameManager.Instance.WithdrawCacheAtRoundEnd();
         LockBoard();
         if (won && Settings.HasConfetti) ShowConfetti();
-        if (!Settings.BestsOnEveryScoreChange) StoreBests(CurrentScore);
+        if (Settings.KeepsScore && !Settings.BestsOnEveryScoreChange) StoreBests(CurrentScore);
         var statistics = BuildStatistics();
         ShowCover(true);
         CancelPendingGameOver();

@@ -28,6 +28,9 @@ public sealed record GameStateSettings
     /// <summary>Stores the bests at every score change rather than at the end of the round.</summary>
     public bool BestsOnEveryScoreChange { get; init; }
 
+    /// <summary>The game keeps a score: a new round announces it and the end stores the bests. A game without one sets false.</summary>
+    public bool KeepsScore { get; init; } = true;
+
     public bool HasCover { get; init; } = true;
 
     public bool HasConfetti { get; init; } = true;
