@@ -56,21 +56,31 @@ public static class ColorsConnect_Look
         var c = ColorOf(color);
         var ink = c;
         string n = $"ColorsConnect_{color}_";
+        bool framed = IsFramed(color);
+        // The framed colours also take a square end point: a second hue near one of the first ones differs in shape too.
+        SpriteShape Dot(SpriteShape s) => framed
+            ? s.Box(Vector2.Zero, new Vector2(DotRadius * 0.9f), DotRadius * 0.3f, ink)
+            : s.Circle(Vector2.Zero, DotRadius, ink);
         return new ColorsConnect_ColorData
         {
             Color = c,
             StarIcon = StarIcon,
-            StarSprite = Make(n + "Star", s => Tile(s, c).Circle(Vector2.Zero, DotRadius, ink)),
-            StarRightSprite = Make(n + "StarRight", s => Tile(s, c).Line(Vector2.Zero, Right, LineWidth, ink).Circle(Vector2.Zero, DotRadius, ink)),
-            StarUpSprite = Make(n + "StarUp", s => Tile(s, c).Line(Vector2.Zero, Up, LineWidth, ink).Circle(Vector2.Zero, DotRadius, ink)),
-            StarDownSprite = Make(n + "StarDown", s => Tile(s, c).Line(Vector2.Zero, Down, LineWidth, ink).Circle(Vector2.Zero, DotRadius, ink)),
+            StarSprite = Make(n + "Star", s => Dot(Tile(s, c))),
+            StarRightSprite = Make(n + "StarRight", s => Dot(Tile(s, c).Line(Vector2.Zero, Right, LineWidth, ink))),
+            StarUpSprite = Make(n + "StarUp", s => Dot(Tile(s, c).Line(Vector2.Zero, Up, LineWidth, ink))),
+            StarDownSprite = Make(n + "StarDown", s => Dot(Tile(s, c).Line(Vector2.Zero, Down, LineWidth, ink))),
             LeftDownSprite = Make(n + "LeftDown", s => Tile(s, c).Line(Left, Vector2.Zero, LineWidth, ink).Line(Vector2.Zero, Down, LineWidth, ink)
                 .Circle(Vector2.Zero, LineWidth / 2, ink)),
             HorizontalSprite = Make(n + "Horizontal", s => Tile(s, c).Line(Left, Right, LineWidth, ink)),
-            // Every fifth colour frames its cells, so neighbouring near hues stay apart.
-            Border = color % 5 == 0,
+            Border = framed,
         };
     }
+
+    /// <summary>
+    /// The colours that frame their cells: indigo, lime, mint and peach (near blue, green, teal and orange) and the
+    /// turned hues past the palette, so that no two colours of a board differ only slightly in hue.
+    /// </summary>
+    public static bool IsFramed(int color) => color is 7 or 10 or 11 or 12 || (color > 12 && color % 2 == 0);
 
     private static readonly Lazy<Sprite> starIcon = new(() => Sprites.Star(Art));
     public static Sprite StarIcon => starIcon.Value;
