@@ -9,7 +9,7 @@ namespace PuzzleBox.Games.ColorsConnect;
 
 /// <summary>
 /// The ColorsConnect scene on the standard game screen: the level card, the board on its background (clipped to
-/// its frame), the hint booster in the bottom row, and the start menu with the four board sizes and the level.
+/// its frame), the hint booster in the bottom row, and the start menu with the four board sizes.
 /// </summary>
 public sealed class ColorsConnectScene : IMiniGame
 {
@@ -44,7 +44,6 @@ public sealed class ColorsConnectScene : IMiniGame
         var game = new GameObject("ColorsConnect_GameManager").AddComponent<ColorsConnect_GameManager>();
         var state = screen.AddGameState<ColorsConnect_GameState>(ColorsConnect_Templates.Get(ColorsConnect_Templates.Confetti));
         state.LevelText = screen.AddStatCard("LevelCard", "LEVEL");
-        if (screen.Menu is not null) state.AllTimeText = MenuLevelText(screen.Menu.SelfPanel.Transform);
         var board = BuildBoard(screen);
         var hint = BoosterRow.AddBooster<ColorsConnect_Hint>(screen, "Hint", IconKind.Hint);
         hint.Board = board;
@@ -67,18 +66,5 @@ public sealed class ColorsConnectScene : IMiniGame
         board.BlockParent = UiKit.Rect(clip, "Blocks", Vector2.Zero);
         board.Touch = screen.Touch;
         return board;
-    }
-
-    /// <summary>"LEVEL n" on the start menu, under the game's picture.</summary>
-    private static Text MenuLevelText(Transform menuPanel)
-    {
-        var chip = UIFactory.Image(menuPanel, "LevelChip", Sprites.RoundedRect(Theme.RadiusChip), Theme.Card, new Vector2(240, 60), new Vector2(0, -118));
-        chip.Type = ImageType.Sliced;
-        chip.RaycastTarget = false;
-        var row = UiKit.Label(chip.Transform, "AllTimeCaption", "LEVEL", Theme.Caption, Theme.TextSecondary, bold: true, TextAnchor.MiddleRight, new Vector2(120, 48));
-        row.RectTransform!.AnchoredPosition = new Vector2(-50, 0);
-        var text = UiKit.Label(chip.Transform, "AllTimeText", "1", Theme.Body, Theme.Text, bold: true, TextAnchor.MiddleLeft, new Vector2(100, 52));
-        text.RectTransform!.AnchoredPosition = new Vector2(64, 0);
-        return text;
     }
 }
