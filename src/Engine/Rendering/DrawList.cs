@@ -119,8 +119,9 @@ public sealed class DrawList
         for (int i = k.TextStart; i < k.TextEnd; i++) texts.Add(from.texts[i]);
         int first = commands.Count, n = k.CommandEnd - k.CommandStart;
         if (contentHashes.Length < first + n) Array.Resize(ref contentHashes, Math.Max(first + n, contentHashes.Length * 2));
-        var hashes = from.contentHashes.AsSpan(k.CommandStart, Math.Max(0, Math.Min(n, from.contentHashes.Length - k.CommandStart)));
-        hashes.CopyTo(contentHashes.AsSpan(first));
+        // The source's digests are grown only as they are worked out: a stretch may start past the ones it has.
+        int digests = Math.Clamp(from.contentHashes.Length - k.CommandStart, 0, n);
+        if (digests > 0) from.contentHashes.AsSpan(k.CommandStart, digests).CopyTo(contentHashes.AsSpan(first));
         for (int i = k.CommandStart; i < k.CommandEnd; i++)
         {
             var c = from.commands[i];

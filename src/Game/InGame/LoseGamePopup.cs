@@ -16,8 +16,12 @@ public sealed class LoseGamePopup : EndGamePopup
     public GameObject? HeartPicture;
     public GameObject? AgainPicture;
     public Image? BadgeDisc;
+    /// <summary>How much shorter the popup is without Revive: the button and its gap, so the popup closes up round what it keeps.</summary>
+    public float ReviveRowHeight = Theme.ButtonHeight + Theme.Space3;
     /// <summary>The game is lost when its hearts run out: the badge shows a heart, else a try-again mark.</summary>
     public bool LostOnHearts;
+
+    private float? fullHeight;
 
     protected override string NewGamePlacement => "NewGame_";
     protected override string QuitEvent => "quit_lose_";
@@ -37,6 +41,11 @@ public sealed class LoseGamePopup : EndGamePopup
         AgainPicture?.SetActive(!hearts);
         if (BadgeDisc) BadgeDisc!.Color = hearts ? Theme.Negative : Theme.Accent;
         ReviveButton?.GameObject.SetActive(showRevive);
+        if (SelfPopup is RectTransform body)
+        {
+            fullHeight ??= body.SizeDelta.Y;
+            body.SizeDelta = new System.Numerics.Vector2(body.SizeDelta.X, fullHeight.Value - (showRevive ? 0 : ReviveRowHeight));
+        }
         LogManager.LogEvent_Firebase_String(GameOverPanel.GameModeLevel("lose"));
     }
 

@@ -82,6 +82,24 @@ public class RetainedDrawingTests : IDisposable
         Assert.Equal(Fresh(), next);
     }
 
+    [Fact]
+    public void AnUnchangedSubtreeFarDownALongListIsCopied()
+    {
+        // More commands than the list has digests for: the unchanged column after them is copied whole.
+        var canvas = Canvas.Create("Canvas").Transform;
+        var many = UIFactory.Rect(canvas, "Many", new Vector2(1000, 1000));
+        for (int i = 0; i < 400; i++)
+            UIFactory.Image(many, $"Dot{i}", Sprites.Circle(20), new Color(1, 0, 0), new Vector2(20, 20), new Vector2(i % 40 * 24 - 480, i / 40 * 24 - 240));
+        var last = UIFactory.Rect(canvas, "Last", new Vector2(200, 200));
+        UIFactory.Image(last, "Tail", Sprites.Circle(40), new Color(0, 0, 1), new Vector2(40, 40));
+        host.Step();
+        SceneRenderer.Build();
+        SceneRenderer.Build();
+        many.Find("Dot0")!.GetComponent<Image>()!.Color = new Color(0, 1, 0);
+        host.Step();
+        Assert.Equal(Fresh(), Picture(SceneRenderer.Build()));
+    }
+
     private void Apply(Scene s, string change)
     {
         switch (change)

@@ -43,6 +43,9 @@ public class EndOfGameTests
         Assert.False(world.Screen.Win.GameObject.ActiveSelf);
         Assert.Equal("No more moves available", lose.ReasonText!.Value);
         Assert.Equal(revive, lose.ReviveButton!.GameObject.ActiveSelf);
+        // Without Revive the popup closes up round the buttons it keeps.
+        var body = (RectTransform)lose.SelfPopup!;
+        Assert.Equal(revive ? 940 : 940 - lose.ReviveRowHeight, body.SizeDelta.Y);
         Assert.False(world.Game.CheckIfCacheGameExist("SampleGame", "NORMAL"));
         Assert.Equal(1, GameSceneWorld.Logged("lose_SampleGame_NORMAL_1"));
     }

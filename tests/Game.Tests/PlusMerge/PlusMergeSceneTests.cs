@@ -78,6 +78,7 @@ public class PlusMergeSceneTests
         var boardsBefore = new List<int[,]> { bombBefore };
         while (world.Model.AcceptsMoves)
         {
+            Assert.True(boardsBefore.Count < 50, "taps that merge nothing never ran out of hearts");
             boardsBefore.Add(world.Model.ValueGrid());
             var (row, column) = world.QuietCell();
             world.TapCell(row, column);

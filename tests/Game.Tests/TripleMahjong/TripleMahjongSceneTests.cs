@@ -51,6 +51,9 @@ public class TripleMahjongSceneTests
         Snapshot("0,0=8 4,0=7 8,0=7 0,4=8 4,4=8 8,4=2 0,6=2 10,0=3 10,2=3 10,4=4 10,6=4 6,6=5 2,6=5 6,2=6 2,2=6",
             tray: "2 3 4 5 6 7");
 
+    /// <summary>The first level that deals the nine types the full-tray board holds (types in threes, 0 to 8).</summary>
+    private const int NineTypeLevel = 9;
+
     [Fact]
     public void AFullTrayLosesThenAReviveEmptiesTwoSlotsAndPlayGoesOn()
     {
@@ -59,6 +62,7 @@ public class TripleMahjongSceneTests
             s.LoadDelay = 0.1f;
             s.AdSeconds = 0.5f;
         });
+        GameManager.Instance.SetLevelForSinglePlayerGame(NineTypeLevel, "NORMAL");
         world.Continue(FullTrayBoard());
         world.TapTile(0, 0);
         Assert.Equal(7, world.Model.Tray.Count);
@@ -89,7 +93,7 @@ public class TripleMahjongSceneTests
     public void WhilePausedNoTileMovesOrTakesATap()
     {
         using var world = new TripleMahjongWorld();
-        world.Continue(Snapshot("0,0=0 10,6=0 8,0=1", tray: "0"));
+        world.Continue(Snapshot("0,0=0 10,6=0 8,0=1 2,4=1 6,4=1", tray: "0"));
         world.Tap(world.Board.TileAt(new GridCell(0, 0))!.Transform);
         world.Host.Step(2);
         world.Tap(world.Panel.PauseButton!.Transform);
@@ -118,6 +122,7 @@ public class TripleMahjongSceneTests
     public void RestartDuringTheGameOverWaitResetsTheRoundAndItsEnd()
     {
         using var world = new TripleMahjongWorld();
+        GameManager.Instance.SetLevelForSinglePlayerGame(NineTypeLevel, "NORMAL");
         world.Continue(FullTrayBoard());
         world.TapTile(0, 0);
         Assert.True(world.State.CoverPanel!.ActiveSelf);
@@ -129,9 +134,9 @@ public class TripleMahjongSceneTests
         Assert.False(world.LosePopup.GameObject.ActiveSelf);
         Assert.Equal(3, world.State.ReviveRemain);
         Assert.Equal(0, world.State.CurrentScore);
-        Assert.Equal("1", world.State.LevelText!.Value);
+        Assert.Equal(NineTypeLevel.ToString(), world.State.LevelText!.Value);
         Assert.Empty(world.Model.Tray);
-        Assert.Equal(Shipped1Cards(), world.Model.BoardCardCount);
+        Assert.Equal(TripleMahjong_Levels.Source.Load(NineTypeLevel)!.CardCount, world.Model.BoardCardCount);
     }
 
     [Fact]

@@ -223,7 +223,8 @@ public class WordBubblePileTests
         using var world = new WordBubbleWorld(mode: "HARD", seed: seed, packedTopics: true);
         world.Tap(world.Menu.PlayButton.Transform);
         world.Host.Step();
-        while (world.Controller.SpawnRoutine is { IsDone: false }) world.Host.Step();
+        for (int frame = 0; frame < 600 && world.Controller.SpawnRoutine is { IsDone: false }; frame++) world.Host.Step();
+        Assert.False(world.Controller.SpawnRoutine is { IsDone: false }, "the bubbles were still spawning after 10 s");
         Assert.Equal(10, world.Bubbles.Count);
 
         world.Host.StepSeconds(3f);
