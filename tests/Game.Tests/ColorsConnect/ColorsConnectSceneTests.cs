@@ -54,6 +54,21 @@ public class ColorsConnectSceneTests
     }
 
     [Fact]
+    public void ARestartWithAnotherSizeChosenPlaysAndShowsThatSizesLevel()
+    {
+        using var world = new ColorsConnectWorld("5x5", level: 3);
+        GameManager.Instance.SetLevelForSinglePlayerGame(12, "8x8");
+        world.PlayNewGame();
+        world.Drag(world.Rules.SolutionRouteList[0]);
+        Assert.Equal("3", world.State.LevelText!.Value);
+        GameManager.Instance.GameMode = "8x8";
+        world.Events.OnRestartGame?.Invoke();
+        world.Host.Step(2);
+        Assert.Equal((8, 12, "12"), (world.Rules.Size, world.Board.LevelNumber, world.State.LevelText!.Value));
+        Assert.All(world.Rules.PathList, p => Assert.Empty(p));
+    }
+
+    [Fact]
     public void WinningLevelFiftyKeepsLevelFifty()
     {
         using var world = new ColorsConnectWorld("5x5", level: 50);

@@ -49,4 +49,11 @@ public sealed class ColorsConnect_GameState : LevelGameStateBase
     }
 
     protected override void StopRoundEffects() => CanEndGame = true;
+
+    /// <summary>A restart may come with another board size chosen: its level is shown.</summary>
+    protected override void OnRestartRound()
+    {
+        base.OnRestartRound();
+        ShowLevelText();
+    }
 }
