@@ -56,6 +56,21 @@ public sealed class GameScreen
     public TestWinLose? DevTools { get; internal set; }
 
     /// <summary>A slot in the bottom row for one of the game's buttons; the row keeps its slots evenly spread.</summary>
+    /// <summary>
+    /// A layer in front of the top bar and the stat cards that keeps the place and scale of <paramref name="target"/>
+    /// (the board, or a part of it): floating scores, praise and a held piece go there, so they never pass under a
+    /// card. It takes no presses itself.
+    /// </summary>
+    public RectTransform AddFrontLayerOver(Transform target, string name = "FrontLayer")
+    {
+        var layer = UiKit.Rect(Content, name, Vector2.Zero);
+        layer.SetAsLastSibling();
+        var follow = layer.GameObject.AddComponent<FollowTransform>();
+        follow.Target = target;
+        follow.Sync();
+        return layer;
+    }
+
     public RectTransform AddBottomSlot(string name, float width = Theme.BoosterSize, float height = Theme.BoosterSize)
     {
         var slot = UiKit.Rect(BottomRow, name, new Vector2(width, height));

@@ -50,8 +50,8 @@ public class WordBubbleSceneTests
         Assert.True(world.Board.IsComplete);
         Assert.StartsWith(WordBubble_Templates.RibbonYellow, Runtime.FindAll<WordBubble_RibbonEffect>().Single().GameObject.Name);
         Assert.NotNull(Runtime.FindAll<ParticleSystem>().FirstOrDefault(p => p.GameObject.Name.StartsWith(WordBubble_Templates.Confetti)));
-        Assert.True(WordBubble_CacheData.TryRead(GameManager.Instance.GetCacheAndClear(), out var last, out _));
-        Assert.All(last.BubbleSetList, b => Assert.True(b.HasComplete));
+        // The last word ends the puzzle: it is no longer offered to continue.
+        Assert.False(GameManager.Instance.CheckIfCacheGameExist("WordBubble", "EASY"));
         world.Host.StepSeconds(2.2f);
         Assert.False(world.WinPopup.GameObject.ActiveSelf);
         Assert.Equal(2, world.Game.CurrentLevel);
