@@ -249,6 +249,18 @@ public class NumberShooterSceneTests
     }
 
     [Fact]
+    public void AGrownBlockThatMovesAtOnceStillShowsItsNewNumber()
+    {
+        using var world = new NumberShooterWorld();
+        world.Continue(Snapshot(Cols(Col(2, 3)), height: 300));
+        var block = world.Board.GetBlockByCoordinate(new Engine.Vector2Int(0, 1))!;
+        block.SetBlockAffterMerge(4, newLargest: false);
+        block.Drop(world.Board.CellAt(new Engine.Vector2Int(0, 1))!);
+        world.Host.StepSeconds(0.3f);
+        Assert.Equal("16", block.ValueText!.Value);
+    }
+
+    [Fact]
     public void TheHomeListOffersTheGame()
     {
         using var host = new HeadlessHost();
@@ -266,6 +278,7 @@ public class NumberShooterSceneTests
             var view = world.Board.ViewOf(piece);
             Assert.NotNull(view);
             Assert.Equal(piece.Exponent, view!.Exponent);
+            Assert.Equal(StringUltilities.GetNumberStringOnBlock_Exponent(piece.Exponent), view.ValueText!.Value);
             var cell = world.Board.CellAt(piece.Cell)!.Transform.LocalPosition;
             Assert.True(System.Numerics.Vector3.Distance(cell, view.Transform.LocalPosition) < 0.5f, $"{piece} stands at {view.Transform.LocalPosition}, its cell at {cell}");
         }

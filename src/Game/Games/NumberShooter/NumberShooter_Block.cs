@@ -36,6 +36,8 @@ public sealed class NumberShooter_Block : Behaviour
     public int PieceId;
 
     private NumberShooter_GameManager? game;
+    // The running move of the chain; a new move replaces it, and leaves the delayed look alone.
+    private Tween? move;
 
     private NumberShooter_GameManager? Game => game ??= NumberShooter_GameManager.Instance;
 
@@ -121,16 +123,16 @@ public sealed class NumberShooter_Block : Behaviour
     {
         Game?.TimeFreeze(NumberShooter_GameManager.FreezeSeconds);
         Coordinate = cell.Coordinate;
-        Tweens.KillFor(GameObject, includeChildren: false);
-        Transform.TweenLocalMove(cell.Transform.LocalPosition, MoveSeconds).SetEase(Ease.Linear).SetLink(GameObject);
+        move?.Kill();
+        move = Transform.TweenLocalMove(cell.Transform.LocalPosition, MoveSeconds).SetEase(Ease.Linear).SetLink(GameObject);
     }
 
     /// <summary>Absorbed: the slide freezes, the block moves into the merging block's cell and goes when it arrives.</summary>
     public void MoveMerge(NumberShooter_Cell cell)
     {
         Game?.TimeFreeze(NumberShooter_GameManager.FreezeSeconds);
-        Tweens.KillFor(GameObject, includeChildren: false);
-        Transform.TweenLocalMove(cell.Transform.LocalPosition, MoveSeconds).SetEase(Ease.Linear).SetLink(GameObject)
+        move?.Kill();
+        move = Transform.TweenLocalMove(cell.Transform.LocalPosition, MoveSeconds).SetEase(Ease.Linear).SetLink(GameObject)
             .OnComplete(DespawnAfterMerge);
     }
 
