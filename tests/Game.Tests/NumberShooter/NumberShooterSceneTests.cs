@@ -228,9 +228,9 @@ public class NumberShooterSceneTests
         while (!Runtime.FindAll<NumberShooter_ScoreEffect>().Any(e => e.GameObject.ActiveInHierarchy) && frames++ < 200) world.Host.Step();
         var effect = Runtime.FindAll<NumberShooter_ScoreEffect>().Single(e => e.GameObject.ActiveInHierarchy);
         Assert.Equal(("+4", "Awesome"), (effect.ScoreText!.Value, effect.CongratulationsText!.Value));
-        var commands = SceneRenderer.Build().Commands;
-        int scoreAt = LastIndex(commands, c => c.Source is Text t && t.Transform.IsChildOf(effect.Transform));
-        int barAt = LastIndex(commands, c => c.Source is Component s && (s.Transform.IsChildOf(world.Panel.Transform) || s.Transform.IsChildOf(Runtime.FindFirst<Gameplay_ScoreDisplay>()!.Transform)));
+        var commands = SceneRenderer.Build().Commands.ToList();
+        int scoreAt = commands.FindLastIndex(c => c.Source is Text t && t.Transform.IsChildOf(effect.Transform));
+        int barAt = commands.FindLastIndex(c => c.Source is Component s && (s.Transform.IsChildOf(world.Panel.Transform) || s.Transform.IsChildOf(Runtime.FindFirst<Gameplay_ScoreDisplay>()!.Transform)));
         Assert.True(scoreAt > barAt && barAt >= 0, $"the score text draws at {scoreAt}, the top bar up to {barAt}");
         var blocks = commands.Where(c => c.Source is Image i && i.GetComponentInParent<NumberShooter_Block>() is not null).ToList();
         Assert.NotEmpty(blocks);
@@ -283,12 +283,5 @@ public class NumberShooterSceneTests
             Assert.True(System.Numerics.Vector3.Distance(cell, view.Transform.LocalPosition) < 0.5f, $"{piece} stands at {view.Transform.LocalPosition}, its cell at {cell}");
         }
         Assert.Equal(world.Model.BlockList.Count, world.Board.BlockList.Count(b => b.GameObject.ActiveInHierarchy && b.IsLanded));
-    }
-
-    private static int LastIndex(IReadOnlyList<DrawCommand> commands, Func<DrawCommand, bool> match)
-    {
-        for (int i = commands.Count - 1; i >= 0; i--)
-            if (match(commands[i])) return i;
-        return -1;
     }
 }
