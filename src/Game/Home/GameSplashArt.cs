@@ -5,8 +5,8 @@ namespace PuzzleBox.Home;
 
 /// <summary>
 /// The splash picture of each game: its own board in miniature, drawn from shapes on a card of the game's
-/// palette colour. A built game hands in its drawing at start-up (<see cref="Use"/>); a catalogue game not built
-/// yet shows its catalogue picture. Pictures are rasterised when first drawn.
+/// palette colour. Each game hands in its drawing at start-up (<see cref="Use"/>); a name with none shows the plain
+/// card. Pictures are rasterised when first drawn.
 /// </summary>
 public static class GameSplashArt
 {
@@ -18,8 +18,7 @@ public static class GameSplashArt
     private static readonly object gate = new();
 
     /// <summary>
-    /// The game's own drawing, in place of its catalogue picture. Given before the picture is first drawn; a later
-    /// one replaces the cached picture.
+    /// The game's own drawing. Given before the picture is first drawn; a later one replaces the cached picture.
     /// </summary>
     public static void Use(string compactName, Action<SpriteShape, Color> draw)
     {
@@ -40,7 +39,7 @@ public static class GameSplashArt
             var tint = SplashArt.Palette[(entry?.Tint ?? 6) % SplashArt.Palette.Length];
             var shape = new SpriteShape(Size);
             SplashArt.Card(shape, tint);
-            if (drawings.TryGetValue(compactName, out var draw) || CatalogSplashArt.Drawings.TryGetValue(compactName, out draw))
+            if (drawings.TryGetValue(compactName, out var draw))
                 draw(shape, tint);
             sprite = Sprite.FromShape("Splash" + compactName, shape);
             cache[compactName] = sprite;
