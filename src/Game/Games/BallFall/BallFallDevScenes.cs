@@ -24,12 +24,7 @@ public static class BallFallDevScenes
     {
         GameSceneBootstrap.Register(Fall, () => Showcase(lose: false));
         GameSceneBootstrap.Register(Lose, () => Showcase(lose: true));
-        for (int step = 0; step < 2; step++)
-        {
-            int page = step;
-            GameSceneBootstrap.Register(page == 0 ? Tutorial : Tutorial + page,
-                () => BallFallScene.Build().Controller.GameObject.AddComponent<TutorialShowcase>().Step = page);
-        }
+        TutorialShowcase.RegisterPages(Tutorial, 2, () => BallFallScene.Build().Controller.GameObject);
     }
 
     private static void Showcase(bool lose) =>

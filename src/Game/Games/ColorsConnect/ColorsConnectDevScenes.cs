@@ -44,12 +44,7 @@ public static class ColorsConnectDevScenes
             var routes = b.Rules.SolutionRouteList;
             for (int k = 0; k < routes.Count / 2; k++) DrawRoute(b, routes[k], routes[k].Count, lift: true);
         }));
-        for (int step = 0; step < 2; step++)
-        {
-            int page = step;
-            GameSceneBootstrap.Register(page == 0 ? Tutorial : Tutorial + page, () =>
-                ColorsConnectScene.Build().Board.GameObject.AddComponent<TutorialShowcase>().Step = page);
-        }
+        TutorialShowcase.RegisterPages(Tutorial, 2, () => ColorsConnectScene.Build().Board.GameObject);
     }
 
     /// <summary>A stroke along the first <paramref name="cells"/> cells of a route, lifted at its end or held.</summary>

@@ -22,13 +22,7 @@ public static class Connect2248DevScenes
     {
         GameSceneBootstrap.Register(MidChain, () => Connect2248Scene.Build().Board.GameObject.AddComponent<MidChainShowcase>());
         GameSceneBootstrap.Register(Win, () => Connect2248Scene.Build().Board.GameObject.AddComponent<WinShowcase>());
-        for (int step = 0; step < 2; step++)
-        {
-            int page = step;
-            string name = page == 0 ? Tutorial : Tutorial + page;
-            GameSceneBootstrap.Register(name, () =>
-                Connect2248Scene.Build().Board.GameObject.AddComponent<TutorialShowcase>().Step = page);
-        }
+        TutorialShowcase.RegisterPages(Tutorial, 2, () => Connect2248Scene.Build().Board.GameObject);
     }
 
     /// <summary>Skips the start menu and continues a board given top row first.</summary>

@@ -28,12 +28,7 @@ public static class DropBubbleDevScenes
         GameSceneBootstrap.Register(Boom, () => Showcase(Moment.Boom));
         GameSceneBootstrap.Register(Lose, () => Showcase(Moment.Lose));
         GameSceneBootstrap.Register(Merge, () => Showcase(Moment.Merge));
-        for (int step = 0; step < 2; step++)
-        {
-            int page = step;
-            GameSceneBootstrap.Register(page == 0 ? Tutorial : Tutorial + page,
-                () => DropBubbleScene.Build().Board.GameObject.AddComponent<TutorialShowcase>().Step = page);
-        }
+        TutorialShowcase.RegisterPages(Tutorial, 2, () => DropBubbleScene.Build().Board.GameObject);
     }
 
     private enum Moment { Jar, Warning, Boom, Lose, Merge }

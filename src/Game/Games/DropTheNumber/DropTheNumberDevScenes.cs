@@ -27,12 +27,7 @@ public static class DropTheNumberDevScenes
         GameSceneBootstrap.Register(Target, () => Showcase(Moment.Target));
         GameSceneBootstrap.Register(Bomb, () => Showcase(Moment.Bomb));
         GameSceneBootstrap.Register(Lose, () => Showcase(Moment.Lose));
-        for (int step = 0; step < 2; step++)
-        {
-            int page = step;
-            GameSceneBootstrap.Register(page == 0 ? Tutorial : Tutorial + page,
-                () => DropTheNumberScene.Build().Board.GameObject.AddComponent<TutorialShowcase>().Step = page);
-        }
+        TutorialShowcase.RegisterPages(Tutorial, 2, () => DropTheNumberScene.Build().Board.GameObject);
     }
 
     private enum Moment { Falling, Chain, Target, Bomb, Lose }

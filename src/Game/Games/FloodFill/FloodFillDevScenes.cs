@@ -24,12 +24,7 @@ public static class FloodFillDevScenes
         GameSceneBootstrap.Register(Hole, () => Showcase(Moment.Hole));
         GameSceneBootstrap.Register(Win, () => Showcase(Moment.Win));
         GameSceneBootstrap.Register(Lose, () => Showcase(Moment.Lose));
-        for (int step = 0; step < 2; step++)
-        {
-            int page = step;
-            GameSceneBootstrap.Register(page == 0 ? Tutorial : Tutorial + page, () =>
-                FloodFillScene.Build().Board.GameObject.AddComponent<TutorialShowcase>().Step = page);
-        }
+        TutorialShowcase.RegisterPages(Tutorial, 2, () => FloodFillScene.Build().Board.GameObject);
     }
 
     internal enum Moment { Hole, Win, Lose }

@@ -27,12 +27,7 @@ public static class Hexa98DevScenes
         GameSceneBootstrap.Register(Merge, () => Showcase(s => s.Play(MergeBoard(), 2260, s.Tap(3, 5), s.Tap(2, 3))));
         GameSceneBootstrap.Register(BombArmed, () => Showcase(s => s.Play(SampleBoard(), 960, s.ArmBomb())));
         GameSceneBootstrap.Register(Lose, () => Showcase(s => s.Play(AlmostFullBoard(), 5120, s.Tap(0, 1), s.Tap(0, 0))));
-        for (int step = 0; step < 2; step++)
-        {
-            int page = step;
-            GameSceneBootstrap.Register(page == 0 ? Tutorial : Tutorial + page, () =>
-                Hexa98Scene.Build().Board.GameObject.AddComponent<TutorialShowcase>().Step = page);
-        }
+        TutorialShowcase.RegisterPages(Tutorial, 2, () => Hexa98Scene.Build().Board.GameObject);
     }
 
     /// <summary>A board with no two equal neighbours: value 2^((3 × row + column) mod 7), rows from the top.</summary>

@@ -51,12 +51,7 @@ public static class LetterfieldDevScenes
                 foreach (var word in b.Rules.WordCells.Keys.ToList()) Spell(b, word);
             }));
         });
-        for (int step = 0; step < 2; step++)
-        {
-            int page = step;
-            GameSceneBootstrap.Register(page == 0 ? Tutorial : Tutorial + page, () =>
-                LetterfieldScene.Build().Board.GameObject.AddComponent<TutorialShowcase>().Step = page);
-        }
+        TutorialShowcase.RegisterPages(Tutorial, 2, () => LetterfieldScene.Build().Board.GameObject);
     }
 
     /// <summary>The wheel letters that spell the word, each used once, in order.</summary>

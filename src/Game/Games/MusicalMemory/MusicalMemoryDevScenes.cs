@@ -23,12 +23,7 @@ public static class MusicalMemoryDevScenes
         GameSceneBootstrap.Register(Playback, () => Showcase(Moment.Playback));
         GameSceneBootstrap.Register(Pair, () => Showcase(Moment.Pair));
         GameSceneBootstrap.Register(Level, () => Showcase(Moment.Level));
-        for (int step = 0; step < 3; step++)
-        {
-            int page = step;
-            GameSceneBootstrap.Register(page == 0 ? Tutorial : Tutorial + page, () =>
-                MusicalMemoryScene.Build().Board.GameObject.AddComponent<TutorialShowcase>().Step = page);
-        }
+        TutorialShowcase.RegisterPages(Tutorial, 3, () => MusicalMemoryScene.Build().Board.GameObject);
     }
 
     private enum Moment { Playback, Pair, Level }

@@ -33,12 +33,7 @@ public static class NumberMatchDevScenes
         GameSceneBootstrap.Register(LineClear, () => Showcase(Moment.LineClear));
         GameSceneBootstrap.Register(Plus, () => Showcase(Moment.Plus));
         GameSceneBootstrap.Register(Stuck, () => Showcase(Moment.Stuck));
-        for (int step = 0; step < 2; step++)
-        {
-            int page = step;
-            GameSceneBootstrap.Register(page == 0 ? Tutorial : Tutorial + page, () =>
-                NumberMatchScene.Build().Board.GameObject.AddComponent<TutorialShowcase>().Step = page);
-        }
+        TutorialShowcase.RegisterPages(Tutorial, 2, () => NumberMatchScene.Build().Board.GameObject);
     }
 
     internal enum Moment { LongHint, RowEnds, LineClear, Plus, Stuck }

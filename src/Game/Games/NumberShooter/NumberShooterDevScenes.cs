@@ -25,12 +25,7 @@ public static class NumberShooterDevScenes
         GameSceneBootstrap.Register(Chain, () => Showcase(Moment.Chain));
         GameSceneBootstrap.Register(Limit, () => Showcase(Moment.Limit));
         GameSceneBootstrap.Register(Lose, () => Showcase(Moment.Lose));
-        for (int step = 0; step < 2; step++)
-        {
-            int page = step;
-            GameSceneBootstrap.Register(page == 0 ? Tutorial : Tutorial + page,
-                () => NumberShooterScene.Build().Board.GameObject.AddComponent<TutorialShowcase>().Step = page);
-        }
+        TutorialShowcase.RegisterPages(Tutorial, 2, () => NumberShooterScene.Build().Board.GameObject);
     }
 
     private enum Moment { Flight, Chain, Limit, Lose }

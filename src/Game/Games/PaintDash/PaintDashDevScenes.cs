@@ -37,12 +37,7 @@ public static class PaintDashDevScenes
             driver.Steps.Add((66, b => b.Swipe(PaintDash_Swipe.FromLetter(b.Rules.Hint[0])!.Value)));
         });
         GameSceneBootstrap.Register(Largest, () => Showcase(50));
-        for (int step = 0; step < 3; step++)
-        {
-            int page = step;
-            GameSceneBootstrap.Register(page == 0 ? Tutorial : Tutorial + page, () =>
-                PaintDashScene.Build().Board.GameObject.AddComponent<TutorialShowcase>().Step = page);
-        }
+        TutorialShowcase.RegisterPages(Tutorial, 3, () => PaintDashScene.Build().Board.GameObject);
     }
 
     /// <summary>The level built on the second frame; at each frame given, the hint swipe of that index.</summary>

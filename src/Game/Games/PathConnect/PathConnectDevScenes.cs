@@ -27,12 +27,7 @@ public static class PathConnectDevScenes
         GameSceneBootstrap.Register(Small, () => Showcase(1, 0.5f, 20));
         GameSceneBootstrap.Register(Large, () => Showcase(100, 0.5f, 20));
         GameSceneBootstrap.Register(Explosion, () => Showcase(20, 1f, 40));
-        for (int step = 0; step < 3; step++)
-        {
-            int page = step;
-            GameSceneBootstrap.Register(page == 0 ? Tutorial : Tutorial + page, () =>
-                PathConnectScene.Build().Board.GameObject.AddComponent<TutorialShowcase>().Step = page);
-        }
+        TutorialShowcase.RegisterPages(Tutorial, 3, () => PathConnectScene.Build().Board.GameObject);
     }
 
     private static void Showcase(int level, float share, int drawAt)

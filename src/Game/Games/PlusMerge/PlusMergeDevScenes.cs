@@ -43,12 +43,7 @@ public static class PlusMergeDevScenes
         GameSceneBootstrap.Register(Cascade, () => Showcase(s => s.Play(CascadeBoard, 2, 120, tap: new GridCell(0, 0))));
         GameSceneBootstrap.Register(BombArmed, () => Showcase(s => s.Play(QuietBoard, 4, 260, armBomb: true)));
         GameSceneBootstrap.Register(OutOfHearts, () => Showcase(s => s.Play(QuietBoard, 1, 90, tap: new GridCell(4, 4))));
-        for (int step = 0; step < 2; step++)
-        {
-            int page = step;
-            GameSceneBootstrap.Register(page == 0 ? Tutorial : Tutorial + page, () =>
-                PlusMergeScene.Build().Board.GameObject.AddComponent<TutorialShowcase>().Step = page);
-        }
+        TutorialShowcase.RegisterPages(Tutorial, 2, () => PlusMergeScene.Build().Board.GameObject);
     }
 
     private static void Showcase(Func<MomentShowcase, IEnumerator> play)

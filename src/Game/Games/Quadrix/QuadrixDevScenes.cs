@@ -26,12 +26,7 @@ public static class QuadrixDevScenes
         GameSceneBootstrap.Register(Huge, () => Showcase(4, HugeBoard(), 18_940, null));
         GameSceneBootstrap.Register(NewTile, () => Showcase(1, NewTileBoard(), 9_260, Quadrix_Direction.Left));
         GameSceneBootstrap.Register(Lose, () => Showcase(1, LoseBoard(), 1_480, Quadrix_Direction.Left));
-        for (int step = 0; step < 2; step++)
-        {
-            int page = step;
-            GameSceneBootstrap.Register(page == 0 ? Tutorial : Tutorial + page, () =>
-                QuadrixScene.Build().Board.GameObject.AddComponent<TutorialShowcase>().Step = page);
-        }
+        TutorialShowcase.RegisterPages(Tutorial, 2, () => QuadrixScene.Build().Board.GameObject);
     }
 
     // Values, top row first: tiles slide left from across the board, two pairs merge.

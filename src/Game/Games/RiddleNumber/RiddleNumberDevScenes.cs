@@ -24,12 +24,7 @@ public static class RiddleNumberDevScenes
         GameSceneBootstrap.Register(Small, () => Showcase(Moment.Small));
         GameSceneBootstrap.Register(Large, () => Showcase(Moment.Large));
         GameSceneBootstrap.Register(Win, () => Showcase(Moment.Win));
-        for (int step = 0; step < 2; step++)
-        {
-            int page = step;
-            GameSceneBootstrap.Register(page == 0 ? Tutorial : Tutorial + page, () =>
-                RiddleNumberScene.Build().Board.GameObject.AddComponent<TutorialShowcase>().Step = page);
-        }
+        TutorialShowcase.RegisterPages(Tutorial, 2, () => RiddleNumberScene.Build().Board.GameObject);
     }
 
     private enum Moment { Small, Large, Win }

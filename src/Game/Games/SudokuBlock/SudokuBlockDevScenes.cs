@@ -44,12 +44,7 @@ public static class SudokuBlockDevScenes
             (showcase.Slot, showcase.Row, showcase.Column, showcase.ArmBomb) = (1, 1, 2, true);
         });
         GameSceneBootstrap.Register(Lost, () => SudokuBlockScene.Build().Board.GameObject.AddComponent<LostShowcase>());
-        for (int step = 0; step < 2; step++)
-        {
-            int page = step;
-            GameSceneBootstrap.Register(page == 0 ? Tutorial : Tutorial + page, () =>
-                SudokuBlockScene.Build().Board.GameObject.AddComponent<TutorialShowcase>().Step = page);
-        }
+        TutorialShowcase.RegisterPages(Tutorial, 2, () => SudokuBlockScene.Build().Board.GameObject);
     }
 
     /// <summary>Skips the start menu and continues a board given top row first, with the given tray.</summary>
@@ -133,21 +128,5 @@ public static class SudokuBlockDevScenes
     private static void HandPointerBack()
     {
         if (SudokuBlock_GameManager.Instance is { } game) game.PointerSource = null;
-    }
-
-    private sealed class TutorialShowcase : Behaviour
-    {
-        public int Step;
-
-        protected override void Start() => StartRoutine(Open());
-
-        private IEnumerator Open()
-        {
-            yield return Wait.Seconds(0.2f);
-            Runtime.FindFirst<MiniGameMenu>()?.HandleTutorialButton();
-            yield return null;
-            var manager = Runtime.FindFirst<PuzzleBox.Tutorial.TutorialManager>();
-            for (int i = 0; i < Step; i++) manager?.OnNextClicked();
-        }
     }
 }

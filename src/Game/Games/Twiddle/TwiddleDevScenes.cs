@@ -27,12 +27,7 @@ public static class TwiddleDevScenes
         GameSceneBootstrap.Register(TurnEasy, () => Showcase("EASY", win: false));
         GameSceneBootstrap.Register(TurnNormal, () => Showcase("NORMAL", win: false));
         GameSceneBootstrap.Register(Win, () => Showcase("EASY", win: true));
-        for (int step = 0; step < 2; step++)
-        {
-            int page = step;
-            GameSceneBootstrap.Register(page == 0 ? Tutorial : Tutorial + page, () =>
-                TwiddleScene.Build().Board.GameObject.AddComponent<TutorialShowcase>().Step = page);
-        }
+        TutorialShowcase.RegisterPages(Tutorial, 2, () => TwiddleScene.Build().Board.GameObject);
     }
 
     private static void Showcase(string mode, bool win)

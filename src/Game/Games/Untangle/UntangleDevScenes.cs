@@ -26,9 +26,7 @@ public static class UntangleDevScenes
     {
         foreach (var (name, moment) in new[] { (Easy, Moment.Easy), (Hard, Moment.Hard), (Solved, Moment.Solved) })
             GameSceneBootstrap.Register(name, () => UntangleScene.Build().Board.GameObject.AddComponent<MomentShowcase>().Moment = moment);
-        foreach (int page in new[] { 0, 1 })
-            GameSceneBootstrap.Register(page == 0 ? Tutorial : Tutorial + page, () =>
-                UntangleScene.Build().Board.GameObject.AddComponent<TutorialShowcase>().Step = page);
+        TutorialShowcase.RegisterPages(Tutorial, 2, () => UntangleScene.Build().Board.GameObject);
     }
 
     private sealed class MomentShowcase : Behaviour
