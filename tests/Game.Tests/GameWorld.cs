@@ -80,6 +80,17 @@ internal abstract class GameWorld : IDisposable
         Tap(ContinuePopup.ContinueButton!.Transform);
     }
 
+    /// <summary>Home on the game's bar, then the game opened again from the home list and Continue pressed.</summary>
+    public void LeaveAndContinue()
+    {
+        Tap(GameObject.Find("HomeButton")!.Transform);
+        for (int i = 0; i < 180 && SceneManager.ActiveSceneName != GameConfig.HOME_SCENE; i++) Host.Step();
+        Assert.Equal(GameConfig.HOME_SCENE, SceneManager.ActiveSceneName);
+        OpenScene();
+        PlayAndContinue();
+        Host.StepSeconds(1f);
+    }
+
     /// <summary>A press and a release on the middle of a UI element.</summary>
     public void Tap(Transform target)
     {

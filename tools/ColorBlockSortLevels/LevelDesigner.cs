@@ -110,7 +110,7 @@ public static class LevelDesigner
         var board = new ColorBlockSort_Board();
         board.Load(level);
         if (board.IsBoardSorted()) return "the level is already sorted";
-        var fit = ColorBlockSort_Layout.FitSize(level.TotalColumn, level.LockColumn > 0);
+        var fit = ColorBlockSort_Layout.BackdropSize(level.TotalColumn);
         if (ColorBlockSort_Layout.FitScale(ColorBlockSort_Look.ContainerSize, fit) < ColorBlockSort_Look.MinReadableScale)
             return $"the board {fit} shrinks below a readable scale";
         return null;

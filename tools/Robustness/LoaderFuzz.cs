@@ -5,15 +5,20 @@ using PuzzleBox.Engine;
 namespace PuzzleBox.Tools.Robustness;
 
 /// <summary>What one loader did with its mutated inputs.</summary>
-public sealed record FuzzFigures(string Loader, int Inputs, int Escapes, int Hangs, string? FirstFault, double Seconds = 0)
+public sealed record FuzzFigures(string Loader, int Inputs, int Escapes, int Hangs, string? FirstFault, double Seconds = 0, int Impossible = 0)
 {
     public override string ToString() =>
-        $"{Loader}: {Inputs} inputs, {Escapes} escapes, {Hangs} hangs ({Seconds:0.0} s)" + (FirstFault is null ? "" : $"; first: {FirstFault}");
+        $"{Loader}: {Inputs} inputs, {Escapes} escapes, {Hangs} hangs, {Impossible} impossible states accepted ({Seconds:0.0} s)" +
+        (FirstFault is null ? "" : $"; first: {FirstFault}");
 }
+
+/// <summary>A reader took a state its game's own rules say no play can reach.</summary>
+public sealed class ImpossibleStateException(string message) : Exception(message);
 
 /// <summary>
 /// Feeds each loader seeded mutations of its valid text on a worker thread. An exception that comes out of a
-/// loader is an escape; an input that keeps the loader past the limit is a hang (the run stops there).
+/// loader is an escape; a state a loader accepts that its game's rules refuse is an impossible state; an input that
+/// keeps the loader past the limit is a hang (the run stops there).
 /// </summary>
 public static class LoaderFuzz
 {
@@ -38,7 +43,7 @@ public static class LoaderFuzz
                 foreach (var loader in Loaders.All(host))
                 {
                     var mutator = new Mutator(seed ^ loader.Name.GetHashCode(StringComparison.Ordinal) & 0x7fffffff);
-                    int escapes = 0;
+                    int escapes = 0, impossible = 0;
                     var clock = Stopwatch.StartNew();
                     string? first = null;
                     for (int i = 0; i < inputsPerLoader; i++)
@@ -46,6 +51,11 @@ public static class LoaderFuzz
                         var input = i == 0 ? loader.Seed : mutator.Mutate(loader.Seed);
                         Volatile.Write(ref current, loader.Name + ": " + Loaders.Describe(input));
                         try { loader.Read(input); }
+                        catch (ImpossibleStateException ex)
+                        {
+                            impossible++;
+                            first ??= $"accepted: {ex.Message} on {Loaders.Describe(input)}";
+                        }
                         catch (Exception ex)
                         {
                             escapes++;
@@ -54,7 +64,7 @@ public static class LoaderFuzz
                         Interlocked.Increment(ref progress);
                         Log.ClearCaptured();
                     }
-                    lock (figures) figures.Add(new FuzzFigures(loader.Name, inputsPerLoader, escapes, 0, first, clock.Elapsed.TotalSeconds));
+                    lock (figures) figures.Add(new FuzzFigures(loader.Name, inputsPerLoader, escapes, 0, first, clock.Elapsed.TotalSeconds, impossible));
                 }
             }
             catch (Exception ex) { broken = ex; }

@@ -136,7 +136,7 @@ public static class Loaders
                 if (EncryptUtil.DecryptStringFromBytes_Aes(EncryptUtil.EncryptStringToBytes_Aes("ok")) != "ok")
                     throw new InvalidOperationException("the install key does not round-trip");
             }),
-        };
+        }.Concat(GameLoaders.All()).ToList();
     }
 
     private static Sudoku_LevelData SudokuLevel()

@@ -38,7 +38,7 @@ public static class Program
             {
                 var results = LoaderFuzz.Run(Option("--inputs", 100_000), Option("--seed", 1), TimeSpan.FromSeconds(10), assets);
                 foreach (var r in results) Console.WriteLine(r);
-                return results.Sum(r => r.Escapes + r.Hangs) == 0 ? 0 : 1;
+                return results.Sum(r => r.Escapes + r.Hangs + r.Impossible) == 0 ? 0 : 1;
             }
             default:
                 Console.Error.WriteLine($"Unknown command '{args[0]}'");

@@ -16,6 +16,23 @@ public sealed partial class GameManager
 
     private readonly Dictionary<string, long> nextSequence = new(StringComparer.Ordinal);
 
+    // The game and mode whose round ended; its snapshots are refused until a round starts again.
+    private string? endedRound;
+
+    /// <summary>
+    /// The current game's round is over: its snapshot is withdrawn at once, and a snapshot handed in later (a move
+    /// that finishes its motion, a leave during the end) is not kept until the next round starts: a new game, a
+    /// restart, a continue, a revive or another scene.
+    /// </summary>
+    public void WithdrawCacheAtRoundEnd()
+    {
+        ResetCacheStep();
+        endedRound = CacheStepKey(CurrentGame ?? "", GameMode ?? "");
+    }
+
+    /// <summary>Whether the current game's round ended and its snapshots are refused.</summary>
+    public bool IsRoundCacheWithdrawn => endedRound == CacheStepKey(CurrentGame ?? "", GameMode ?? "");
+
     /// <summary>Stores the snapshot as the newest step of the current game and mode.</summary>
     public void SaveCacheCurrentGame(string gamestateJson)
     {
@@ -24,6 +41,11 @@ public sealed partial class GameManager
         if (string.IsNullOrEmpty(gamestateJson))
         {
             Log.Error($"Snapshot of {game} {mode} not saved: empty text");
+            return;
+        }
+        if (IsRoundCacheWithdrawn)
+        {
+            Log.Info($"Snapshot of {game} {mode} not saved: its round is over");
             return;
         }
         int step = Math.Max(0, GetCacheStep(game, mode)) + 1;

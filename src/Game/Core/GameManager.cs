@@ -116,5 +116,9 @@ public sealed partial class GameManager : AppSingleton<GameManager>
         PlayerPrefs.SetInt(WinCountKey, winCount);
     }
 
-    private void StartRound() => winCountedThisRound = false;
+    private void StartRound()
+    {
+        winCountedThisRound = false;
+        endedRound = null;
+    }
 }

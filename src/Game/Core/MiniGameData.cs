@@ -12,7 +12,7 @@ public class MiniGameData
     /// <summary>
     /// Replaces maps a stored text left out or wrote as null with empty ones, and brings values no play can
     /// make back into range (each logged): boosters to 0..max, bests to 0 or more, levels to 1 or more, and a
-    /// last day after today to no day (its best then no longer counts as today's).
+    /// last day before day 0 or after today to no day (its best then no longer counts as today's).
     /// </summary>
     internal MiniGameData Repaired(string name, int maxBoosters, int today)
     {
@@ -27,8 +27,9 @@ public class MiniGameData
         Clamp(LevelDict, nameof(LevelDict), 1, int.MaxValue);
         foreach (var (mode, day) in LastDayPlayed.ToList())
         {
-            if (day <= today) continue;
-            PuzzleBox.Engine.Log.Warning($"Record {name}: {nameof(LastDayPlayed)}[{mode}] = {day} is after today; read as no day");
+            if (day >= 0 && day <= today) continue;
+            string why = day < 0 ? "is no day" : "is after today";
+            PuzzleBox.Engine.Log.Warning($"Record {name}: {nameof(LastDayPlayed)}[{mode}] = {day} {why}; read as no day");
             LastDayPlayed[mode] = 0;
         }
         return this;

@@ -12,34 +12,8 @@ internal static class CatalogSplashArt
 {
     public static readonly IReadOnlyDictionary<string, Action<SpriteShape, Color>> Drawings = new Dictionary<string, Action<SpriteShape, Color>>
     {
-        ["ColorsConnect"] = ColorsConnect,
         ["NumberShooter"] = NumberShooter,
-        ["Quadrix"] = Quadrix,
-        ["PathConnect"] = PathConnect,
-        ["BallFall"] = BallFall,
-        ["ConnectCircuit"] = ConnectCircuit,
-        ["MusicalMemory"] = MusicalMemory,
     };
-
-    private static void ColorsConnect(SpriteShape s, Color tint)
-    {
-        const float cell = 66;
-        var c = V(0, 0);
-        Board(s, c, V(172, 172), 22);
-        Grid(s, c, 5, 5, cell, Line, 3);
-        Vector2 P(int col, int row) => Cell(c, 5, 5, cell, col, row);
-        void Path(Color color, params (int, int)[] cells)
-        {
-            for (int i = 0; i + 1 < cells.Length; i++) s.Line(P(cells[i].Item1, cells[i].Item2), P(cells[i + 1].Item1, cells[i + 1].Item2), 24, color);
-            s.Circle(P(cells[0].Item1, cells[0].Item2), 24, color);
-            s.Circle(P(cells[^1].Item1, cells[^1].Item2), 24, color);
-        }
-        Path(Piece(0), (0, 0), (1, 0), (2, 0), (2, 1), (3, 1));
-        Path(Piece(5), (0, 1), (0, 2), (0, 3), (1, 3), (2, 3));
-        Path(Piece(3), (4, 0), (4, 1), (4, 2), (4, 3), (4, 4), (3, 4));
-        s.Circle(P(1, 1), 24, Piece(2));
-        s.Circle(P(3, 3), 24, Piece(2));
-    }
 
     private static void NumberShooter(SpriteShape s, Color tint)
     {
@@ -51,93 +25,5 @@ internal static class CatalogSplashArt
                 if (rows[r][i] > 0) Tile(s, V(-140 + i * cell, 150 - r * cell), cell - 8, ForValue(rows[r][i]), rows[r][i].ToString(), 14);
         Tile(s, V(-140 + 2 * cell, -150), cell - 8, ForValue(8), "8", 14);
         for (int k = 0; k < 4; k++) s.Circle(V(-140 + 2 * cell, -90 + k * 40), 7, White with { A = 0.9f - k * 0.15f });
-    }
-
-    private static void Quadrix(SpriteShape s, Color tint)
-    {
-        const float cell = 82;
-        Board(s, Vector2.Zero, V(170, 170), 24);
-        int[] v = { 2, 0, 4, 2, 0, 8, 16, 0, 4, 32, 64, 8, 2, 4, 128, 16 };
-        for (int i = 0; i < 16; i++)
-        {
-            var p = Cell(Vector2.Zero, 4, 4, cell, i % 4, i / 4);
-            if (v[i] == 0) s.Box(p, V(cell / 2 - 6, cell / 2 - 6), 12, Line);
-            else Tile(s, p, cell - 12, ForValue(v[i]), v[i].ToString(), 12);
-        }
-    }
-
-    private static void PathConnect(SpriteShape s, Color tint)
-    {
-        const float cell = 66;
-        var c = V(0, 0);
-        Board(s, c, V(172, 172), 22);
-        Vector2 P(int col, int row) => Cell(c, 5, 5, cell, col, row);
-        for (int i = 0; i < 25; i++) s.Box(P(i % 5, i / 5), V(28, 28), 9, Line);
-        var path = new[] { (0, 4), (0, 3), (0, 2), (0, 1), (0, 0), (1, 0), (2, 0), (2, 1), (1, 1), (1, 2), (2, 2), (3, 2) };
-        for (int i = 0; i < path.Length; i++) s.Box(P(path[i].Item1, path[i].Item2), V(28, 28), 9, tint with { A = 0.35f });
-        for (int i = 0; i + 1 < path.Length; i++) s.Line(P(path[i].Item1, path[i].Item2), P(path[i + 1].Item1, path[i + 1].Item2), 18, tint);
-        s.Circle(P(0, 4), 22, Ink);
-        s.Circle(P(3, 2), 14, tint);
-    }
-
-    private static void BallFall(SpriteShape s, Color tint)
-    {
-        Ball(s, V(-20, 150), 40, White, null);
-        s.Circle(V(-20, 150), 18, tint);
-        for (int k = 0; k < 3; k++) s.Line(V(-20, 84 - k * 26), V(-20, 72 - k * 26), 6, White with { A = 0.8f - k * 0.2f });
-        int[] row1 = { 0, 3, 5, 2 };
-        for (int r = 0; r < 3; r++)
-            for (int i = 0; i < 4; i++)
-            {
-                if (r == 0 && i == 1) continue;
-                var p = V(-150 + i * 90 + (r % 2) * 36, -20 - r * 64);
-                s.Box(p + V(0, -5), V(38, 26), 12, Ink with { A = 0.14f }, softness: 5);
-                s.Box(p, V(38, 26), 12, Piece(row1[(i + r) % 4]));
-            }
-        s.Circle(V(-60, -20), 34, White, stroke: 6);
-    }
-
-    private static void ConnectCircuit(SpriteShape s, Color tint)
-    {
-        const float cell = 96;
-        var c = V(0, 0);
-        Board(s, c, V(160, 160), 24);
-        Vector2 P(int col, int row) => Cell(c, 3, 3, cell, col, row);
-        for (int i = 0; i < 9; i++) s.Box(P(i % 3, i / 3), V(42, 42), 12, Line);
-        var lit = Piece(2);
-        var off = Soft with { A = 0.45f };
-        // wires: a lit run from the left source to the right lamp, and a loose piece
-        s.Line(P(0, 1) + V(-48, 0), P(1, 1), 14, lit);
-        s.Line(P(1, 1), P(1, 0), 14, lit);
-        s.Line(P(1, 0), P(2, 0), 14, lit);
-        s.Line(P(2, 0), P(2, 0) + V(48, 0), 14, lit);
-        s.Line(P(0, 2), P(1, 2), 14, off);
-        s.Line(P(2, 1), P(2, 2), 14, off);
-        // the source and the lamp
-        s.Circle(P(0, 1) + V(-64, 0), 22, Ink);
-        s.Line(P(0, 1) + V(-64, 10), P(0, 1) + V(-64, -10), 6, White);
-        s.Circle(P(2, 0) + V(68, 0), 30, lit with { A = 0.35f }, softness: 12);
-        s.Circle(P(2, 0) + V(64, 0), 20, lit);
-    }
-
-    private static void MusicalMemory(SpriteShape s, Color tint)
-    {
-        var c = V(0, 0);
-        s.Circle(c + V(0, -8), 176, Ink with { A = 0.16f }, softness: 14);
-        s.Circle(c, 176, Ink with { A = 0.85f });
-        Color[] quarter = { Piece(0), Piece(5), Piece(3), Piece(2) };
-        for (int i = 0; i < 4; i++)
-        {
-            float a0 = 90 * i + 5, a1 = 90 * i + 85;
-            var pts = new List<Vector2>();
-            for (int k = 0; k <= 8; k++) pts.Add(c + Polar(154, a0 + (a1 - a0) * k / 8));
-            for (int k = 8; k >= 0; k--) pts.Add(c + Polar(66, a0 + (a1 - a0) * k / 8));
-            s.Polygon(pts.ToArray(), i == 1 ? Color.Lerp(quarter[i], White, 0.4f) : quarter[i], cornerRadius: 8);
-        }
-        s.Circle(c, 54, White);
-        // a note
-        s.Circle(c + V(-8, -12), 13, Ink);
-        s.Line(c + V(4, -12), c + V(4, 26), 7, Ink);
-        s.Line(c + V(4, 26), c + V(20, 16), 7, Ink);
     }
 }

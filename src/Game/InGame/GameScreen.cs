@@ -13,6 +13,7 @@ public sealed class GameScreen
 {
     private readonly List<RectTransform> bottomSlots = new();
     private readonly List<RectTransform> statCards = new();
+    private readonly List<float> statCardWidths = new();
 
     internal GameScreen(GameScreenOptions options) => Options = options;
 
@@ -56,6 +57,21 @@ public sealed class GameScreen
     public TestWinLose? DevTools { get; internal set; }
 
     /// <summary>A slot in the bottom row for one of the game's buttons; the row keeps its slots evenly spread.</summary>
+    /// <summary>
+    /// A layer in front of the top bar and the stat cards that keeps the place and scale of <paramref name="target"/>
+    /// (the board, or a part of it): floating scores, praise and a held piece go there, so they never pass under a
+    /// card. It takes no presses itself.
+    /// </summary>
+    public RectTransform AddFrontLayerOver(Transform target, string name = "FrontLayer")
+    {
+        var layer = UiKit.Rect(Content, name, Vector2.Zero);
+        layer.SetAsLastSibling();
+        var follow = layer.GameObject.AddComponent<FollowTransform>();
+        follow.Target = target;
+        follow.Sync();
+        return layer;
+    }
+
     public RectTransform AddBottomSlot(string name, float width = Theme.BoosterSize, float height = Theme.BoosterSize)
     {
         var slot = UiKit.Rect(BottomRow, name, new Vector2(width, height));
@@ -76,15 +92,37 @@ public sealed class GameScreen
         var card = UiKit.Card(StatsBar, name, new Vector2(width, height), accent ? Theme.Accent : Theme.Card, Theme.RadiusTile);
         card.Find("Face")!.GetComponent<Image>()!.RaycastTarget = false;
         var cap = UiKit.Label(card, "Caption", caption, Theme.Caption, accent ? Theme.TextOnColor.WithAlpha(0.8f) : Theme.TextSecondary, bold: true,
-            rectSize: new Vector2(width, 40));
+            rectSize: new Vector2(width, 40)).Fitting();
         cap.RectTransform!.Anchor(new Vector2(0.5f, 1f), new Vector2(0, -16));
         var value = UiKit.Label(card, "Value", "0", accent ? Theme.Title : Theme.Heading, accent ? Theme.TextOnColor : Theme.Text, bold: true,
             rectSize: new Vector2(width - Theme.Space4, 80)).Fitting();
         value.RectTransform!.Anchor(new Vector2(0.5f, 0f), new Vector2(0, accent ? 12 : 18));
         card.AnchoredPosition = new Vector2(0, 8);
         statCards.Add(card);
-        UiKit.SpreadRow(statCards, Theme.Space3);
+        statCardWidths.Add(width);
+        FitStatRow();
         return (card, value);
+    }
+
+    /// <summary>The room the stat cards share: the screen's width inside its margins.</summary>
+    public const float StatRowWidth = 1080 - 2 * Theme.Margin;
+
+    // However many cards a game asks for, the row stays inside the screen: wider than the room, every card
+    // shrinks by the same factor from the width it asked for, its labels with it.
+    private void FitStatRow()
+    {
+        const float gap = Theme.Space3;
+        float asked = statCardWidths.Sum() + gap * (statCards.Count - 1);
+        float scale = asked > StatRowWidth ? (StatRowWidth - gap * (statCards.Count - 1)) / statCardWidths.Sum() : 1f;
+        for (int i = 0; i < statCards.Count; i++)
+        {
+            var card = statCards[i];
+            float width = statCardWidths[i] * scale;
+            card.SizeDelta = new Vector2(width, card.SizeDelta.Y);
+            if (card.Find("Caption")?.RectTransform is { } caption) caption.SizeDelta = new Vector2(width, caption.SizeDelta.Y);
+            if (card.Find("Value")?.RectTransform is { } value) value.SizeDelta = new Vector2(width - Theme.Space4, value.SizeDelta.Y);
+        }
+        UiKit.SpreadRow(statCards, gap);
     }
 
     /// <summary>A game's own popup in the app's look: hidden, over the dimming layer, in front of the screen.</summary>

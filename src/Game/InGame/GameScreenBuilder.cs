@@ -103,6 +103,8 @@ public static class GameScreenBuilder
         var o = screen.Options;
         var bar = screen.TopBar;
         var panel = screen.Panel = bar.GameObject.AddComponent<GameplayPanel>();
+        panel.AsksForUndo = o.HasUndo;
+        panel.AsksForHint = o.HasHint;
         const float step = Theme.IconButton + Theme.Space3;
         float y = 0;
 

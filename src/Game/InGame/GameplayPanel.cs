@@ -23,6 +23,10 @@ public sealed class GameplayPanel : Behaviour
     public Button? PauseButton;
     public Button? ResumeButton;
 
+    /// <summary>Whether the game asked for the bar's undo and hint: only a missing button it asked for is an error.</summary>
+    public bool AsksForUndo = true;
+    public bool AsksForHint = true;
+
     private static string Game => GameManager.Instance != null ? GameManager.Instance.CurrentGame : "";
 
     protected override void Start()
@@ -30,10 +34,10 @@ public sealed class GameplayPanel : Behaviour
         HomeButton?.OnClick.AddListener(HandleHomeButton);
         SettingButton?.OnClick.AddListener(OpenSetting);
         if (UndoButton) UndoButton!.OnClick.AddListener(HandleUndoButton);
-        else Log.Error("Check xem co undo trong game ko");
+        else if (AsksForUndo) Log.Error("Check xem co undo trong game ko");
         RestartButton?.OnClick.AddListener(HandleRestartButton);
         if (HintButton) HintButton!.OnClick.AddListener(HandleHintButton);
-        else Log.Error("Check xem co hint trong game ko");
+        else if (AsksForHint) Log.Error("Check xem co hint trong game ko");
         if (PauseButton)
         {
             PauseButton!.OnClick.AddListener(PauseGame);

@@ -1,3 +1,5 @@
+using System.Collections;
+using System.Numerics;
 using PuzzleBox.Ads;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
@@ -34,6 +36,7 @@ public sealed class LoseGamePopup : EndGamePopup
 
     public void ShowPopup(string reason, GameOverPanel gameOverPanel, bool showRevive)
     {
+        revivePending = false;
         Open(gameOverPanel, OpenSeconds);
         if (ReasonText) ReasonText!.Value = reason ?? "";
         bool hearts = LostOnHearts;
@@ -44,16 +47,40 @@ public sealed class LoseGamePopup : EndGamePopup
         if (SelfPopup is RectTransform body)
         {
             fullHeight ??= body.SizeDelta.Y;
-            body.SizeDelta = new System.Numerics.Vector2(body.SizeDelta.X, fullHeight.Value - (showRevive ? 0 : ReviveRowHeight));
+            body.SizeDelta = new Vector2(body.SizeDelta.X, fullHeight.Value - (showRevive ? 0 : ReviveRowHeight));
         }
         LogManager.LogEvent_Firebase_String(GameOverPanel.GameModeLevel("lose"));
     }
 
     public void HandleReviveButton() => GameplayPanel.ShowRewardOrToast(HandleReviveAdResult, "Revive_" + GameOverPanel.Game);
 
+    private bool revivePending;
+
+    /// <summary>
+    /// The reward can come while the ad's card still covers the game (the app is paused under it): the revive then
+    /// waits until the game shows again, so the player sees the board change.
+    /// </summary>
     public void HandleReviveAdResult(AdEvent answer)
     {
-        if (answer != AdEvent.Success) return;
+        if (answer != AdEvent.Success || revivePending) return;
+        if (!Application.IsPaused)
+        {
+            Revive();
+            return;
+        }
+        revivePending = true;
+        StartRoutine(ReviveOnceShown());
+    }
+
+    private IEnumerator ReviveOnceShown()
+    {
+        yield return Wait.Until(() => !Application.IsPaused);
+        revivePending = false;
+        Revive();
+    }
+
+    private void Revive()
+    {
         CustomEventManager.Instance?.OnRevive?.Invoke();
         GameObject.SetActive(false);
     }

@@ -97,8 +97,9 @@ public sealed class FirebaseManager : AppSingleton<FirebaseManager>
     /// <summary>A server key: the default registered with the service and how its value is read.</summary>
     private sealed record Key(string Name, object ServiceDefault, Action<Values, ConfigValue, string> Read);
 
-    private static Key Int(string name, int serviceDefault, Action<Values, int> set) =>
-        new(name, serviceDefault, (v, c, key) => set(v, CutTo32Bits(key, c.LongValue)));
+    /// <param name="least">The smallest value the key can mean (a capping time, a refresh period); below it the default holds.</param>
+    private static Key Int(string name, int serviceDefault, Action<Values, int> set, int least = int.MinValue) =>
+        new(name, serviceDefault, (v, c, key) => set(v, AtLeast(key, CutTo32Bits(key, c.LongValue), least, serviceDefault)));
 
     private static Key Bool(string name, bool serviceDefault, Action<Values, bool> set) =>
         new(name, serviceDefault, (v, c, _) => set(v, c.BooleanValue));
@@ -108,12 +109,12 @@ public sealed class FirebaseManager : AppSingleton<FirebaseManager>
 
     private static readonly Key[] keys =
     {
-        Int("open_ad_capping_time", 25, (v, x) => v.AOA_CappingTime = x),
+        Int("open_ad_capping_time", 25, (v, x) => v.AOA_CappingTime = x, least: 0),
         Text("open_ad_id", SampleAppOpenUnit, (v, x) => v.AOA_ID = x),
         Bool("open_ad_on_off", false, (v, x) => v.AOA_OnOff = x),
         Bool("inter_ad_on_off", true, (v, x) => v.Inter_OnOff = x),
-        Int("inter_ad_capping_time", 30, (v, x) => v.Inter_AdCappingTime = x),
-        Int("inter_level_show", 3, (v, x) => v.Inter_LevelShow = x),
+        Int("inter_ad_capping_time", 30, (v, x) => v.Inter_AdCappingTime = x, least: 0),
+        Int("inter_level_show", 3, (v, x) => v.Inter_LevelShow = x, least: 0),
         Text("mrec_ad_id", "", (v, x) => v.MREC_ID = x),
         Bool("mrec_ad_on_off", false, (v, x) => v.MREC_OnOff = x),
         Text("native_ad_id", SampleNativeUnit, (v, x) => v.Native_ID = x),
@@ -121,12 +122,12 @@ public sealed class FirebaseManager : AppSingleton<FirebaseManager>
         Bool("banner_ad_on_off", true, (v, x) => v.Banner_OnOff = x),
         Bool("Collap_ad_on_off", false, (v, x) => v.Collapsible_OnOff = x),
         Text("Collap_ID", "", (v, x) => v.Banner_CollapID = x),
-        Int("Collap_life_time", 10, (v, x) => v.Collap_LifeTime = x),
-        Int("time_refresh_Collap", 15, (v, x) => v.Collap_Refresh = x),
+        Int("Collap_life_time", 10, (v, x) => v.Collap_LifeTime = x, least: 0),
+        Int("time_refresh_Collap", 15, (v, x) => v.Collap_Refresh = x, least: 1),
         Bool("show_cmp", true, (v, x) => v.IsShowCMP = x),
         Int("app_version", 1, (v, x) => v.StoreVersion = x),
         Bool("force_update", true, (v, x) => v.HardForceUpdate = x),
-        Int("level_show_rate", 2, (v, x) => v.Rate_ShowLevel = x),
+        Int("level_show_rate", 2, (v, x) => v.Rate_ShowLevel = x, least: 0),
         Bool("show_rate_off_country", true, (v, x) => v.Rate_Off = x),
         Bool("no_internet_popup", true, (v, x) => v.NoInternet_Show = x),
     };
@@ -134,6 +135,13 @@ public sealed class FirebaseManager : AppSingleton<FirebaseManager>
     /// <summary>The server's keys in order, with the defaults registered with the service.</summary>
     public static IReadOnlyList<KeyValuePair<string, object>> ServiceDefaults { get; } =
         keys.Select(k => new KeyValuePair<string, object>(k.Name, k.ServiceDefault)).ToArray();
+
+    private static int AtLeast(string key, int value, int least, int fallback)
+    {
+        if (value >= least) return value;
+        Log.Warning(string.Create(CultureInfo.InvariantCulture, $"Remote value '{key}' = {value} is below {least}; using the default {fallback}"));
+        return fallback;
+    }
 
     // The service's integers are 64-bit; ours keep the low 32 bits, and a value that did not fit says so.
     private static int CutTo32Bits(string key, long value)

@@ -34,7 +34,7 @@ public sealed class LogManager : AppSingleton<LogManager>
     public static void LogEvent_Firebase_String(string eventName)
     {
         FirebaseManager.LogEvent(eventName);
-        Log.Error(eventName);
+        Log.Info(eventName);
     }
 
     public static void LogEvent_Firebase_Object(object record) => FirebaseManager.LogEvent(record);

@@ -180,4 +180,26 @@ public class ColorBlockSortMotionTests
         world.Host.StepSeconds(0.3f);
         Assert.True(Shows(flier.Trail!));
     }
+
+    [Fact]
+    public void AnUndoWhileARunIsLiftedPutsTheRunBackDownAndLeavesNothingSelected()
+    {
+        using var world = new ColorBlockSortWorld();
+        world.Show("abb|a||", 3);
+        world.Press(0);
+        world.Press(2); // the two b go to the empty column
+        world.Press(1, 0.3f); // the a is lifted when the undo comes
+        Assert.Equal(1, world.Rules.Selected);
+        Assert.True(world.Board.ColumnList[1].BlockStack[^1].IsGlowing);
+
+        world.Tap(world.Find<ColorBlockSort_Undo>().UndoButton!.Transform);
+        world.Host.StepSeconds(0.7f);
+
+        Assert.Equal(-1, world.Rules.Selected);
+        Assert.Equal(0, world.Rules.LiftCount);
+        Assert.Equal("abb|a||", Text(world.Rules));
+        Assert.All(world.Board.ColumnList.SelectMany(c => c.BlockStack), b => Assert.False(b.IsGlowing));
+        Assert.Equal(new[] { 3, 1, 0 }, world.Board.ColumnList.Take(3).Select(c => c.BlockStack.Count));
+        Assert.All(world.Board.ColumnList, c => Assert.Empty(c.BlockSelectList));
+    }
 }

@@ -46,11 +46,15 @@ public class ColorBlockSortRecordTests
     [InlineData("{\"Layout\":[[2,2,5],[5],[5]],\"SecretLayout\":[[true,false,false],[false],[false]],\"BlockCountForColumnLock\":[0]}", "open cells")]
     [InlineData("{\"Layout\":[[2,2,5],[5],[]],\"SecretLayout\":[[true,false,false],[false],[]],\"BlockCountForColumnLock\":[4]}", "locked column")]
     [InlineData("{\"Layout\":[[2,2,5],[5],[]],\"SecretLayout\":[[true,false,false],[false],[]],\"BlockCountForColumnLock\":[]}", "locked columns")]
-    [InlineData("{\"Layout\":[[5,5,5],[2,2,2],[]],\"SecretLayout\":[[false,false,false],[false,false,false],[]],\"BlockCountForColumnLock\":[0]}", "sorted")]
+    [InlineData("{\"Layout\":[[5,5,5],[2,2,2],[]],\"SecretLayout\":[[false,false,false],[false,false,false],[]],\"BlockCountForColumnLock\":[0]}", "sorted", "cff|fcc|#0")]
+    // Pours never make or lose a block: every colour keeps the count the level dealt it.
+    [InlineData("{\"Layout\":[[2,2,5],[5,5],[]],\"SecretLayout\":[[true,false,false],[false,false],[]],\"BlockCountForColumnLock\":[0]}", "3 blocks of colour 5")]
+    [InlineData("{\"Layout\":[[2,5],[5],[]],\"SecretLayout\":[[true,false],[false],[]],\"BlockCountForColumnLock\":[0]}", "1 blocks of colour 2")]
+    [InlineData("{\"Layout\":[[2,2,7],[5],[]],\"SecretLayout\":[[true,false,false],[false],[]],\"BlockCountForColumnLock\":[0]}", "colour 5")]
     [InlineData("{\"Layout\":null,\"SecretLayout\":[],\"BlockCountForColumnLock\":[]}", "missing")]
-    public void ASnapshotThatDoesNotFitTheLevelIsRefusedWithItsReason(string text, string why)
+    public void ASnapshotThatDoesNotFitTheLevelIsRefusedWithItsReason(string text, string why, string levelText = "ccf|f|#0")
     {
-        var level = Level("ccf|f|#0", 3);
+        var level = Level(levelText, 3);
         var board = Board("ab|ba|#0", 2);
         bool read = ColorBlockSort_CacheData.TryRead(text, level, out var cache, out var reason);
         if (read) Assert.False(new ColorBlockSort_Board().Restore(level, cache!, out reason));

@@ -117,3 +117,29 @@ public class ColorBlockSortLevelStepTests
         Assert.False(world.Rules.IsWon);
     }
 }
+
+public class ColorBlockSortFitTests
+{
+    private static (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) Box(PuzzleBox.Engine.Transform t)
+    {
+        var c = ((PuzzleBox.Engine.RectTransform)t).GetWorldCorners();
+        return (System.Numerics.Vector2.Min(c[0], c[2]), System.Numerics.Vector2.Max(c[0], c[2]));
+    }
+
+    [Fact]
+    public void ATwoRowBoardFillsItsContainerByItsBackdropAndKeepsItsUnlockButtonInside()
+    {
+        using var world = new ColorBlockSortWorld();
+        world.Show("abcd|bcda|cdab|dabc|ab|cd||#0", 4);
+        var container = world.Board.Container.SizeDelta;
+        var backdrop = ColorBlockSort_Layout.BackdropSize(8);
+        Assert.Equal(MathF.Min(container.X / backdrop.X, container.Y / backdrop.Y), world.Board.BoardScale, 3);
+
+        var inside = Box(world.Board.Container.Transform);
+        var locked = world.Board.ColumnList[^1];
+        Assert.True(locked.UnlockButton!.ActiveSelf);
+        var button = Box(locked.UnlockButton.Transform);
+        Assert.True(button.Min.Y >= inside.Min.Y - 0.5f && button.Max.Y <= inside.Max.Y + 0.5f,
+            $"the unlock button ({button.Min.Y}..{button.Max.Y}) leaves the container ({inside.Min.Y}..{inside.Max.Y})");
+    }
+}

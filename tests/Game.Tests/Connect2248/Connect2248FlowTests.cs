@@ -102,14 +102,17 @@ public class Connect2248FlowTests
         values[Connect2248_Board.IndexOf(new GridCell(0, 0))] = 32768;
         values[Connect2248_Board.IndexOf(new GridCell(1, 0))] = 32768;
         world.Continue(values, score: 9000, random: new ScriptedRandom(fallback: 1));
-        int step = CacheStep;
+        Assert.True(CacheStep > 0);
 
+        // The won round is withdrawn from Continue at the winning move, and nothing of it is saved after.
         world.Drag("0,0 1,0");
         Assert.Equal(65536, world.Board.DotAt(1, 0)!.Value);
         Assert.True(world.State.IsGameOverPending);
+        Assert.Equal(0, CacheStep);
         world.Host.StepSeconds(1.5f);
         Assert.False(world.Game.CanTouch);
-        Assert.Equal(step, CacheStep);
+        Assert.Equal(0, CacheStep);
+        Assert.Equal("", GameManager.Instance.GetCacheAndClear());
         Assert.Equal(0, Connect2248_GameManager.GetScore());
 
         world.Host.StepSeconds(0.6f);

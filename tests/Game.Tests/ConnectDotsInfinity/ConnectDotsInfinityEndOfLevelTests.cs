@@ -100,8 +100,9 @@ public class ConnectDotsInfinityEndOfLevelTests
 
         for (int loss = 1; loss <= 4; loss++)
         {
-            while (w.Rules.Phase == DotsPhase.Playing)
+            for (int moves = 0; w.Rules.Phase == DotsPhase.Playing; moves++)
             {
+                Assert.True(moves < 500, "the level never ran out of moves");
                 w.Drag(finder.Best(w.Rules.Board, w.Rules.Objectives).Select(c => (c.Row, c.Column)).ToArray());
                 w.Settle();
             }

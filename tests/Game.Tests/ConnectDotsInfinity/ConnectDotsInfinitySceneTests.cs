@@ -18,6 +18,7 @@ public class ConnectDotsInfinitySceneTests
 
         while (w.Rules.Phase == DotsPhase.Playing)
         {
+            Assert.True(moves < 500, "the level never ended");
             var chain = finder.Best(w.Rules.Board, w.Rules.Objectives);
             Assert.True(chain.Count >= 2, "the board always holds a chain");
             w.Drag(chain.Select(c => (c.Row, c.Column)).ToArray());

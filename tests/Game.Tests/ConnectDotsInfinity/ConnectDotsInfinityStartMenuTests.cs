@@ -29,5 +29,14 @@ public class ConnectDotsInfinityStartMenuTests
         var card = Box(panel.Find("ModeCard")!);
         var level = Box(panel.Find("ModeCard")!.Find("CurrentLevel")!);
         Assert.True(level.Min.Y >= card.Min.Y && level.Max.Y <= card.Max.Y, $"the level line ({level.Min.Y}..{level.Max.Y}) should sit inside the card ({card.Min.Y}..{card.Max.Y})");
+
+        // "LEVEL 1" as a whole is centred under the mode name, whatever the number's width.
+        var row = panel.Find("ModeCard")!.Find("CurrentLevel")!;
+        var caption = row.Find("Caption")!.GetComponent<Text>()!;
+        var value = row.Find("Value")!.GetComponent<Text>()!;
+        float inkLeft = Box(caption.Transform).Max.X - caption.PreferredWidth * caption.Transform.LossyScale.X;
+        float inkRight = Box(value.Transform).Min.X + value.PreferredWidth * value.Transform.LossyScale.X;
+        float centre = (card.Min.X + card.Max.X) / 2;
+        Assert.Equal(centre, (inkLeft + inkRight) / 2, 1f);
     }
 }

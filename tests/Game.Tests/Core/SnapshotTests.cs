@@ -45,6 +45,42 @@ public class SnapshotTests
         Assert.Equal(1, PlayerPrefs.GetInt("CacheGame_Sudoku_EASY"));
     }
 
+    [Theory]
+    [InlineData("new game")]
+    [InlineData("restart")]
+    [InlineData("continue")]
+    [InlineData("revive")]
+    [InlineData("scene")]
+    public void AnEndedRoundKeepsNoSnapshotUntilARoundStartsAgain(string start)
+    {
+        using var host = new HeadlessHost();
+        CoreTestScene.Build(host);
+        var gm = CoreTestScene.Open("Sudoku", "EASY");
+        gm.SaveCacheCurrentGame("{\"a\":1}");
+
+        gm.WithdrawCacheAtRoundEnd();
+        gm.SaveCacheCurrentGame("{\"a\":2}"); // a move's motion finishing after the end
+        Assert.False(gm.CheckIfCacheGameExist("Sudoku", "EASY"));
+        Assert.Equal("", gm.GetCacheAndClear());
+        // Another mode's round is not the one that ended.
+        gm.GameMode = "HARD";
+        gm.SaveCacheCurrentGame("{\"b\":1}");
+        Assert.True(gm.CheckIfCacheGameExist("Sudoku", "HARD"));
+        gm.GameMode = "EASY";
+
+        var hub = CustomEventManager.Instance;
+        switch (start)
+        {
+            case "new game": hub.OnNewGame?.Invoke(); break;
+            case "restart": hub.OnRestartGame?.Invoke(); break;
+            case "continue": hub.OnLoadCacheGame?.Invoke(); break;
+            case "revive": hub.OnRevive?.Invoke(); break;
+            default: gm.OnSceneLoaded("HomeScene"); break;
+        }
+        gm.SaveCacheCurrentGame("{\"a\":3}");
+        Assert.Equal("{\"a\":3}", gm.GetCacheAndClear());
+    }
+
     [Fact]
     public void ReadingLeavesTheSnapshotInPlace()
     {

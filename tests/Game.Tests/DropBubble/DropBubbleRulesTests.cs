@@ -217,6 +217,6 @@ public class DropBubbleRulesTests
     {
         var round = MergedUpTo(1, new SeededRandom(1));
         for (int i = 0; i < 4; i++) round.Merge(DropBubble_Round.MaxExponent - 1);
-        Assert.Equal(int.MaxValue, round.Score);
+        Assert.Equal(PuzzleBox.InGame.Kit.ScoreLimit.Ceiling, round.Score);
     }
 }

@@ -309,3 +309,18 @@ public class DropBubbleSceneTests
         Time.TimeScale = 1f;
     }
 }
+
+public class DropBubbleLookTests
+{
+    [Fact]
+    public void TheSmallestBubblesNumberIsAboutHalfItsHeight()
+    {
+        using var world = new DropBubbleWorld();
+        world.Continue(DropBubbleWorld.Snapshot(0, new[] { 1, 1, 1 }, 1, 3, (-300, -600, 1), (300, -600, 2)));
+        world.Host.Step(3);
+        var two = world.Dropped.Single(b => b.Exponent == 1);
+        Assert.Equal("2", two.ValueText!.Value);
+        Assert.True(two.ValueText.ResolvedFontSize >= 0.45f * 2 * two.RadiusBubble,
+            $"the 2 is {two.ValueText.ResolvedFontSize} on a bubble of {2 * two.RadiusBubble}");
+    }
+}

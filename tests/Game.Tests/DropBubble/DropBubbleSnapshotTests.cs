@@ -57,6 +57,8 @@ public class DropBubbleSnapshotTests
     [InlineData("{\"ExponentNextList\":[1,99,1],\"CurrentBubbleValue\":1,\"CurrentMaxExponent\":1,\"BobblePosList\":[],\"BobbleValueList\":[]}")]
     [InlineData("{\"ExponentNextList\":[1,1,1],\"CurrentBubbleValue\":1,\"CurrentMaxExponent\":1,\"BobblePosList\":null,\"BobbleValueList\":[]}")]
     [InlineData("{\"Score\":-5,\"ExponentNextList\":[1,1,1],\"CurrentBubbleValue\":1,\"CurrentMaxExponent\":1,\"BobblePosList\":[],\"BobbleValueList\":[]}")]
+    [InlineData("{\"Score\":2147483647,\"ExponentNextList\":[1,1,1],\"CurrentBubbleValue\":1,\"CurrentMaxExponent\":1,\"BobblePosList\":[],\"BobbleValueList\":[]}")]
+    [InlineData("{\"ExponentNextList\":[1,1,1],\"CurrentBubbleValue\":1,\"CurrentMaxExponent\":1,\"BobblePosList\":[{\"x\":-416.7,\"y\":2147483647}],\"BobbleValueList\":[1]}")]
     public void BadSnapshotsAreRefusedWithAReason(string? text)
     {
         Assert.False(DropBubble_CacheData.TryRead(text, out var data, out var error));

@@ -87,6 +87,8 @@ public class FloodFillSnapshotTests
     [InlineData("{\"BlocksData\":[[{\"IdColorBlock\":0,\"IsUnlock\":true},null],[null,null]],\"Score\":0,\"Moves\":3}")]
     [InlineData("{\"BlocksData\":[[{\"IdColorBlock\":0,\"IsUnlock\":true},{\"IdColorBlock\":9,\"IsUnlock\":false}],[{\"IdColorBlock\":1,\"IsUnlock\":false},{\"IdColorBlock\":1,\"IsUnlock\":false}]],\"Score\":0,\"Moves\":3}")]
     [InlineData("{\"BlocksData\":[[{\"IdColorBlock\":0,\"IsUnlock\":true},{\"IdColorBlock\":1,\"IsUnlock\":false}],[{\"IdColorBlock\":1,\"IsUnlock\":false},{\"IdColorBlock\":1,\"IsUnlock\":false}]],\"Score\":-5,\"Moves\":3}")]
+    [InlineData("{\"BlocksData\":[[{\"IdColorBlock\":0,\"IsUnlock\":true},{\"IdColorBlock\":1,\"IsUnlock\":false}],[{\"IdColorBlock\":1,\"IsUnlock\":false},{\"IdColorBlock\":1,\"IsUnlock\":false}]],\"Score\":2147483647,\"Moves\":3}")]
+    [InlineData("{\"BlocksData\":[[{\"IdColorBlock\":0,\"IsUnlock\":true},{\"IdColorBlock\":6,\"IsUnlock\":false}],[{\"IdColorBlock\":1,\"IsUnlock\":false},{\"IdColorBlock\":1,\"IsUnlock\":false}]],\"Score\":0,\"Moves\":3}")]
     [InlineData("{\"BlocksData\":[[{\"IdColorBlock\":0,\"IsUnlock\":true},{\"IdColorBlock\":1,\"IsUnlock\":false}],[{\"IdColorBlock\":1,\"IsUnlock\":false},{\"IdColorBlock\":1,\"IsUnlock\":false}]],\"Score\":0,\"Moves\":-1}")]
     [InlineData("{\"BlocksData\":[[{\"IdColorBlock\":0,\"IsUnlock\":false},{\"IdColorBlock\":1,\"IsUnlock\":false}],[{\"IdColorBlock\":1,\"IsUnlock\":false},{\"IdColorBlock\":1,\"IsUnlock\":false}]],\"Score\":0,\"Moves\":3}")]
     [InlineData("{\"BlocksData\":[[{\"IdColorBlock\":0,\"IsUnlock\":true},{\"IdColorBlock\":1,\"IsUnlock\":true}],[{\"IdColorBlock\":1,\"IsUnlock\":false},{\"IdColorBlock\":1,\"IsUnlock\":false}]],\"Score\":0,\"Moves\":3}")]

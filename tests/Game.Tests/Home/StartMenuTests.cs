@@ -146,8 +146,8 @@ public class StartMenuTests
     {
         using var world = new HomeWorld();
         PuzzleBox.InGame.GameSceneBootstrap.Register(new PuzzleBox.Games.SampleGame.SampleGameScene());
-        world.Gm.CurrentGame = PuzzleBox.Games.SampleGame.SampleGameScene.GameName;
-        SceneManager.LoadScene(PuzzleBox.Games.SampleGame.SampleGameScene.SceneName);
+        world.Gm.CurrentGame = PuzzleBox.Games.SampleGame.SampleGameScene.Name;
+        SceneManager.LoadScene(PuzzleBox.Games.SampleGame.SampleGameScene.Name);
         world.Host.Step(3);
         var menu = world.Menu;
         Assert.True(menu.SelfPanel.ActiveInHierarchy);

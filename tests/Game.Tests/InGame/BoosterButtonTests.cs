@@ -282,6 +282,22 @@ public class BoosterButtonTests
     }
 
     [Fact]
+    public void LeavingWithTheBombArmedGivesTheUseBack()
+    {
+        using var host = new HeadlessHost();
+        var services = new FakeBoosterServices();
+        var (bomb, parts) = Make<TestBomb>(services, host);
+        bomb.HandleExitGame();
+        Assert.Equal(3, services.Stock["Bomb"]);
+
+        parts.Button.OnClick.Invoke();
+        Assert.Equal(2, services.Stock["Bomb"]);
+        bomb.HandleExitGame();
+        Assert.False(bomb.Armed);
+        Assert.Equal(3, services.Stock["Bomb"]);
+    }
+
+    [Fact]
     public void ANewRoundDisarmsWithoutARefund()
     {
         using var host = new HeadlessHost();

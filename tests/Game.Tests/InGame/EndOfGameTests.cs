@@ -50,6 +50,33 @@ public class EndOfGameTests
         Assert.Equal(1, GameSceneWorld.Logged("lose_SampleGame_NORMAL_1"));
     }
 
+    [Fact]
+    public void WithoutReviveTheLoseCardClosesUpAroundItsButtons()
+    {
+        using var world = new GameSceneWorld();
+        var lose = world.Screen.Lose;
+        // The blank between the reason and the top button, on the card's own axis.
+        float Gap(Button top) =>
+            lose.ReasonText!.RectTransform!.GetWorldCorners()[0].Y - top.RectTransform!.GetWorldCorners()[1].Y;
+
+        world.Hub.OnGameOver!.Invoke(false, Stats(5, 0, 0), "Out of moves", true);
+        world.Host.StepSeconds(1f);
+        float withRevive = Gap(lose.ReviveButton!);
+        float tall = ((RectTransform)lose.SelfPopup!).SizeDelta.Y;
+
+        lose.GameObject.SetActive(false);
+        world.Hub.OnGameOver!.Invoke(false, Stats(5, 0, 0), "Out of moves", false);
+        world.Host.StepSeconds(1f);
+        Assert.False(lose.ReviveButton.GameObject.ActiveSelf);
+        Assert.Equal(withRevive, Gap(lose.NewGameButton!), 1f);
+        Assert.True(((RectTransform)lose.SelfPopup).SizeDelta.Y < tall);
+
+        // Offered again, the row comes back.
+        lose.GameObject.SetActive(false);
+        world.Hub.OnGameOver!.Invoke(false, Stats(5, 0, 0), "Out of moves", true);
+        Assert.Equal(tall, ((RectTransform)lose.SelfPopup).SizeDelta.Y);
+    }
+
     [Theory]
     [InlineData(true, 0.25f)]
     [InlineData(false, 0.5f)]

@@ -23,7 +23,7 @@ internal sealed class GameSceneWorld : IDisposable
     public readonly List<(bool Won, GameStatisticData Stats, string Reason, bool Revive)> GameOvers = new();
 
     public GameSceneWorld(int wins = 0, Action<AdSimulationSettings>? configure = null, bool developer = false,
-        Func<GameScreen>? build = null, string sceneName = SampleGameScene.SceneName, bool play = true)
+        Func<GameScreen>? build = null, string sceneName = SampleGameScene.Name, bool play = true)
     {
         Host = new HeadlessHost();
         Application.IsDeveloperBuild = developer;

@@ -42,12 +42,15 @@ public class GameplayPanelTests
         }
     }
 
+    // The sample's undo and hint are boosters; the bar's own buttons are there when a game asks for them.
+    private static GameScreen WithBarUndoAndHint() => SampleGameScene.Build(o => o.HasUndo = o.HasHint = true).Screen;
+
     [Theory]
     [InlineData("UndoButton")]
     [InlineData("HintButton")]
     public void UndoOrHintWithoutAReadyAdShowsTheToast(string button)
     {
-        using var world = new GameSceneWorld(configure: NoFill);
+        using var world = new GameSceneWorld(configure: NoFill, build: WithBarUndoAndHint);
         var panel = world.Screen.Panel;
         world.Tap(button == "UndoButton" ? panel.UndoButton! : panel.HintButton!);
         world.Host.Step(5);
@@ -61,7 +64,7 @@ public class GameplayPanelTests
     [Fact]
     public void UndoPaidWithAWatchedAdUndoesTheMove()
     {
-        using var world = new GameSceneWorld(configure: QuickAds);
+        using var world = new GameSceneWorld(configure: QuickAds, build: WithBarUndoAndHint);
         world.StepUntil(() => PuzzleBox.Ads.AdsManager.Instance!.IsRewardAvailable, 3f, "a rewarded ad");
         var board = world.Board;
         var before = board.Rules.Snapshot();
@@ -168,8 +171,8 @@ public class GameplayPanelTests
         var panel = world.Screen.Panel;
         Assert.Null(panel.UndoButton);
         Assert.Null(panel.PauseButton);
-        Assert.True(Log.Contains("Check xem co undo trong game ko"));
-        Assert.True(Log.Contains("Check xem co hint trong game ko"));
+        // A button the game did not ask for is not missing.
+        Assert.DoesNotContain(Log.Captured, e => e.Level == LogLevel.Error);
 
         world.Tap(panel.SettingButton!);
         Assert.Contains("OnOpenSetting", world.Events);

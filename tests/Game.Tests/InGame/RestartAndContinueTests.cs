@@ -15,7 +15,7 @@ public class RestartAndContinueTests
         // the next visit offers it
         world.Events.Clear();
         Log.ClearCaptured();
-        world.Host.LoadScene(SampleGameScene.SceneName);
+        world.Host.LoadScene(SampleGameScene.Name);
         world.Host.Step(3);
         world.Play();
         return world;
@@ -97,7 +97,7 @@ public class RestartAndContinueTests
         PlayerPrefs.SetInt("SampleGame_Mode", stored);
         world.Game.GameMode = "";
         world.Events.Clear();
-        world.Host.LoadScene(SampleGameScene.SceneName);
+        world.Host.LoadScene(SampleGameScene.Name);
         world.Host.Step(3);
         Assert.Equal(1, world.Screen.Menu!.SelectMode!.SelectedModeIndex);
         world.Play();

@@ -59,4 +59,27 @@ public class ScreenKitTests
         Assert.Same(cards[2], moves!.Transform.Parent);
         Assert.Equal("MOVES", cards[2].Find("Caption")!.GetComponent<Text>()!.Value);
     }
+
+    [Fact]
+    public void FourStatCardsShrinkAlikeToFitInsideTheScreenWithTheirTexts()
+    {
+        using var w = new GameSceneWorld(build: () =>
+        {
+            var screen = SampleGameScene.Build().Screen;
+            screen.AddStatCard("MovesCard", "MOVES");
+            return screen;
+        });
+        var cards = new[] { "BestCard", "ScoreCard", "TimeCard", "MovesCard" }.Select(n => (RectTransform)w.Screen.StatsBar.Find(n)!).ToList();
+        foreach (var card in cards)
+        {
+            var corners = card.GetWorldCorners();
+            Assert.InRange(corners[0].X, -540f + Theme.Margin - 0.01f, 540f);
+            Assert.InRange(corners[2].X, -540f, 540f - Theme.Margin + 0.01f);
+            foreach (var label in new[] { "Caption", "Value" })
+                Assert.True(card.Find(label)!.RectTransform!.SizeDelta.X <= card.SizeDelta.X, $"{card.GameObject.Name}'s {label} is wider than its card");
+        }
+        // The side cards stay alike, the score card stays the widest.
+        Assert.Equal(cards[0].SizeDelta.X, cards[2].SizeDelta.X, 3);
+        Assert.True(cards[1].SizeDelta.X > cards[0].SizeDelta.X);
+    }
 }

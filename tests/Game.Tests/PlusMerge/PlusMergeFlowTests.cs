@@ -77,11 +77,11 @@ public class PlusMergeFlowTests
     public void AResumeShowsFiveHeartsForAFrameThenTheSavedHeartsAndScore()
     {
         using var world = new PlusMergeWorld();
-        var data = new PlusMerge_CacheData { Score = 321, Health = 12, ValueArray = QuietGrid() };
+        var data = new PlusMerge_CacheData { Score = 321, Health = 8, ValueArray = QuietGrid() };
         world.SaveAndContinue(data.ToJson());
         Assert.Equal(("x5", 0), (world.HeartsShown, world.State.CurrentScore));
         world.Host.Step(2);
-        Assert.Equal(("x12", 321), (world.HeartsShown, world.State.CurrentScore));
+        Assert.Equal(("x8", 321), (world.HeartsShown, world.State.CurrentScore));
         Assert.Equal(QuietGrid(), world.ShownValues());
         Assert.Equal(QuietGrid().Cast<int>().Max(), world.Model.CurrentMaxValue);
         Assert.False(world.Game.IsCanUndo);

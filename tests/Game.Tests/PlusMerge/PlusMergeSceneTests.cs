@@ -30,6 +30,55 @@ public class PlusMergeSceneTests
     }
 
     [Fact]
+    public void TwoGroupsLandingInEitherOrderLeaveTheRulesTotalsOnScreen()
+    {
+        using var world = new PlusMergeWorld();
+        // The tapped group of four travels three cells; the 7s at the top, listed second, travel two and land first.
+        world.Continue(Grid(
+                "7 7 7 63 64",
+                "55 56 57 58 59",
+                "50 51 52 53 54",
+                "45 46 47 48 49",
+                "2 3 3 3 9"),
+            health: 3, random: new CyclingRandom(HighDraw(1), HighDraw(5), HighDraw(9), HighDraw(2), HighDraw(6)));
+        var shown = new List<int>();
+        world.Events.OnChangeScore += shown.Add;
+        world.TapCell(0, 0);
+        world.FinishMove();
+        Assert.Equal(15 + 21, world.Model.Score);
+        Assert.Equal(new[] { 36, 36 }, shown);
+        Assert.Equal(world.Model.Score, world.State.CurrentScore);
+        Assert.Equal("x" + world.Model.Health, world.HeartsShown);
+    }
+
+    [Fact]
+    public void ABombWhoseFallsMakeAGroupLeavesEveryBlockInItsCell()
+    {
+        using var world = new PlusMergeWorld();
+        // The 9s go; the 4 above them falls two cells beside the two 4s of the bottom row, the block they merge into.
+        world.Continue(Grid(
+                "5 7 8 6 3",
+                "6 8 7 3 6",
+                "4 6 3 8 7",
+                "9 7 6 7 8",
+                "9 4 4 5 6"),
+            health: 3, random: new CyclingRandom(HighDraw(1), HighDraw(2), HighDraw(5), HighDraw(6)));
+        world.Tap(world.Bomb.BombButton!.Transform);
+        world.TapCell(0, 0);
+        world.FinishMove();
+        world.Host.StepSeconds(0.5f);
+        Assert.True(world.Model.Score > 0);
+        Assert.Equal(world.Model.ValueGrid(), world.ShownValues());
+        for (int r = 0; r < PlusMerge_Board.Size; r++)
+            for (int c = 0; c < PlusMerge_Board.Size; c++)
+            {
+                var at = world.Board.BlockAt(r, c)!.RectTransform!.AnchoredPosition;
+                var cell = world.Board.CellPositions[r, c];
+                Assert.True(Math.Abs(at.X - cell.X) < 0.5f && Math.Abs(at.Y - cell.Y) < 0.5f, $"the block of ({r},{c}) rests at {at}, its cell at {cell}");
+            }
+    }
+
+    [Fact]
     public void ACascadeUndoBombAndTheLastHeartToTheLosePopupAndARevive()
     {
         using var world = new PlusMergeWorld(ads: s =>
@@ -72,12 +121,14 @@ public class PlusMergeSceneTests
         Assert.Equal(("x5", 25 + 2 * 3), (world.HeartsShown, world.State.CurrentScore));
         world.FinishMove();
         Assert.Equal(world.Model.ValueGrid(), world.ShownValues());
+
         Assert.True(world.Model.AcceptsMoves);
 
         // Taps that merge nothing spend the hearts; the game over follows 2 s after the last.
         var boardsBefore = new List<int[,]> { bombBefore };
         while (world.Model.AcceptsMoves)
         {
+            Assert.True(boardsBefore.Count < 50, "taps that merge nothing never ran out of hearts");
             boardsBefore.Add(world.Model.ValueGrid());
             var (row, column) = world.QuietCell();
             world.TapCell(row, column);
@@ -85,8 +136,9 @@ public class PlusMergeSceneTests
         }
         Assert.Equal("x0", world.HeartsShown);
         Assert.True(world.State.BlockPanel.ActiveSelf);
-        // The move that ended the game saved nothing: the snapshot is the one before it, with a heart left.
-        Assert.Contains("\"Health\":1", GameManager.Instance.GetCacheAndClear());
+        // The move that spent the last heart withdrew the round from Continue: no board of it comes back.
+        Assert.False(GameManager.Instance.CheckIfCacheGameExist("PlusMerge", "NORMAL"));
+        Assert.Equal("", GameManager.Instance.GetCacheAndClear());
         world.Host.StepSeconds(1.9f);
         Assert.False(world.LosePopup.GameObject.ActiveSelf);
         world.Host.StepSeconds(0.2f);
@@ -109,5 +161,9 @@ public class PlusMergeSceneTests
         Assert.False(world.State.BlockPanel.ActiveSelf);
         Assert.True(world.Model.AcceptsMoves);
         Assert.Equal(2, world.State.ReviveRemain);
+        // The revived round is the one a leave continues.
+        Assert.True(PlusMerge_CacheData.TryRead(GameManager.Instance.GetCacheAndClear(), out var revived, out var error), error);
+        Assert.Equal(5, revived.Health);
+        Assert.Equal(fiveBack, revived.ValueArray);
     }
 }

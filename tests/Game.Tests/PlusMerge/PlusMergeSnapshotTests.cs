@@ -24,7 +24,7 @@ public class PlusMergeSnapshotTests
     public void AResumeShowsTheBoardAtOnceAndTheSavedHeartsAndScoreAfterwards()
     {
         var grid = QuietGrid();
-        var json = new PlusMerge_CacheData { Score = 120, Health = 12, ValueArray = grid }.ToJson();
+        var json = new PlusMerge_CacheData { Score = 120, Health = 9, ValueArray = grid }.ToJson();
         var board = new PlusMerge_Board(new CyclingRandom(0));
         Assert.True(board.TryLoadSnapshot(json, out var error), error);
         Assert.Equal(grid, board.ValueGrid());
@@ -32,7 +32,7 @@ public class PlusMergeSnapshotTests
         Assert.Equal((0, 5), (board.Score, board.Health));
 
         Assert.True(board.RestoreCachedStats());
-        Assert.Equal((120, 12), (board.Score, board.Health)); // hearts above 9 are kept
+        Assert.Equal((120, 9), (board.Score, board.Health));
         Assert.False(board.RestoreCachedStats());
         Assert.Equal(json, board.CreateSnapshot()!.ToJson());
     }
@@ -53,6 +53,10 @@ public class PlusMergeSnapshotTests
     [InlineData("{\"Score\":1,\"Health\":0,\"ValueArray\":[[1,2,1,2,1],[2,1,2,1,2],[1,2,1,2,1],[2,1,2,1,2],[1,2,1,2,1]]}")]
     [InlineData("{\"Score\":1,\"Health\":-4,\"ValueArray\":[[1,2,1,2,1],[2,1,2,1,2],[1,2,1,2,1],[2,1,2,1,2],[1,2,1,2,1]]}")]
     [InlineData("{\"Score\":-1,\"Health\":5,\"ValueArray\":[[1,2,1,2,1],[2,1,2,1,2],[1,2,1,2,1],[2,1,2,1,2],[1,2,1,2,1]]}")]
+    // More hearts than play can give (a reward tops up to 9 at most), and a score far past any game's.
+    [InlineData("{\"Score\":17,\"Health\":10,\"ValueArray\":[[1,2,1,2,1],[2,1,2,1,2],[1,2,1,2,1],[2,1,2,1,2],[1,2,1,2,1]]}")]
+    [InlineData("{\"Score\":17,\"Health\":65536,\"ValueArray\":[[4,1,4,3,2],[3,4,2,3,2],[3,1,1,2,1],[4,2,3,3,2],[2,3,2,1,3]]}")]
+    [InlineData("{\"Score\":2147483647,\"Health\":5,\"ValueArray\":[[1,2,1,2,1],[2,1,2,1,2],[1,2,1,2,1],[2,1,2,1,2],[1,2,1,2,1]]}")]
     [InlineData("{\"Score\":1,\"Health\":5,\"ValueArray\":[[1,2,1,2,1],[2,1,2147483647,1,2],[1,2,1,2,1],[2,1,2,1,2],[1,2,1,2,1]]}")]
     public void ASnapshotThatCannotBeContinuedIsRefusedAndTheBoardStays(string json)
     {

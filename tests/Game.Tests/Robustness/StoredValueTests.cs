@@ -15,7 +15,7 @@ public class StoredValueTests
         int today = GameConfig.GetCurrentDay();
         SaveAndLoadData.SaveJson("Sudoku_Data",
             "{\"BoosterCountDict\":{\"Undo\":7,\"Hint\":-2,\"Bomb\":1},\"HighScore_AllTime\":{\"EASY\":-5,\"HARD\":40}," +
-            "\"HighScore_Today\":{\"EASY\":-1,\"HARD\":30},\"LastDayPlayed\":{\"EASY\":" + (today + 9) + ",\"HARD\":" + today + "}," +
+            "\"HighScore_Today\":{\"EASY\":-1,\"HARD\":30},\"LastDayPlayed\":{\"EASY\":" + (today + 9) + ",\"NORMAL\":-2147483648,\"HARD\":" + today + "}," +
             "\"LevelDict\":{\"EASY\":0,\"NORMAL\":-3,\"HARD\":4}}", false);
         Log.ClearCaptured();
         var gm = CoreTestScene.Open("Sudoku");
@@ -24,7 +24,7 @@ public class StoredValueTests
         Assert.Equal((0, 40), (gm.GetHighScoreForGame("EASY"), gm.GetHighScoreForGame("HARD")));
         Assert.Equal((0, 30), (gm.GetHighScoreForGame_Today("EASY"), gm.GetHighScoreForGame_Today("HARD")));
         Assert.Equal((1, 1, 4), (gm.GetCurrentLevelForSinglePlayerGame("EASY"), gm.GetCurrentLevelForSinglePlayerGame("NORMAL"), gm.GetCurrentLevelForSinglePlayerGame("HARD")));
-        Assert.Equal(7, Log.Captured.Count(e => e.Message.StartsWith("Record Sudoku_Data:")));
+        Assert.Equal(8, Log.Captured.Count(e => e.Message.StartsWith("Record Sudoku_Data:")));
     }
 
     [Fact]

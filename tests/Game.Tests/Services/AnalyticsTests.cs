@@ -91,7 +91,7 @@ public class AnalyticsTests
         LogManager.LogEvent_Firebase_String("first_open_game");
 
         Assert.Equal(new[] { "RewardShow_Hint_X", "first_open_game" }, Sent());
-        Assert.Contains(new LogEntry(LogLevel.Error, "first_open_game"), Log.Captured);
+        Assert.Contains(new LogEntry(LogLevel.Info, "first_open_game"), Log.Captured);
     }
 
     [Theory]

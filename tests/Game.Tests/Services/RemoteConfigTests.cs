@@ -78,13 +78,32 @@ public class RemoteConfigTests
     {
         using var host = new HeadlessHost();
         _ = new ServiceScene();
-        ServiceScene.WriteServer(host, "{\"inter_ad_capping_time\": " + server + "}");
+        ServiceScene.WriteServer(host, "{\"app_version\": " + server + "}");
         ServiceScene.AddFirebase();
         host.StepSeconds(5);
 
-        Assert.Equal(expected, FirebaseManager.Inter_AdCappingTime);
-        int lines = Log.Captured.Count(e => e.Message.Contains("'inter_ad_capping_time'") && e.Message.Contains("32 bits"));
+        Assert.Equal(expected, FirebaseManager.StoreVersion);
+        int lines = Log.Captured.Count(e => e.Message.Contains("'app_version'") && e.Message.Contains("32 bits"));
         Assert.Equal(logged ? 1 : 0, lines);
+    }
+
+    [Fact]
+    public void ATimeOrRateNoServerMeansTakesTheServiceDefaultWithALogLine()
+    {
+        using var host = new HeadlessHost();
+        var scene = new ServiceScene();
+        ServiceScene.WriteServer(host, """
+            {"inter_ad_capping_time": -30, "open_ad_capping_time": -1, "time_refresh_Collap": 0, "level_show_rate": -2,
+             "inter_level_show": 4}
+            """);
+        ServiceScene.AddFirebase();
+        host.StepSeconds(5);
+
+        Assert.Equal(1, scene.Successes);
+        Assert.Equal((30, 25, 15, 2), (FirebaseManager.Inter_AdCappingTime, FirebaseManager.AOA_CappingTime, FirebaseManager.Collap_Refresh, FirebaseManager.Rate_ShowLevel));
+        Assert.Equal(4, FirebaseManager.Inter_LevelShow);
+        foreach (var key in new[] { "inter_ad_capping_time", "open_ad_capping_time", "time_refresh_Collap", "level_show_rate" })
+            Assert.Equal(1, Log.Captured.Count(e => e.Message.Contains($"'{key}'") && e.Message.Contains("is below")));
     }
 
     [Fact]

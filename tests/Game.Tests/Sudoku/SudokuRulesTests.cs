@@ -93,7 +93,7 @@ public class SudokuRulesTests
         int fills = 0;
         while (game.AutoFillNext() is { } fill)
         {
-            fills++;
+            Assert.True(fills++ < 81, "auto-fill went on past the board's cells");
             Note(fill);
         }
 
@@ -209,7 +209,7 @@ public class SudokuRulesTests
         game.Erase(4, 0, 5);
         int score = game.Score;
 
-        while (game.Undo() is not null) { }
+        for (int undone = 0; game.Undo() is not null; undone++) Assert.True(undone < 1000, "undo never ran out of steps");
 
         Assert.Equal(1, game.StepHistoryCount);
         Assert.Equal(right, game.Cell(2, 2).InputValue);

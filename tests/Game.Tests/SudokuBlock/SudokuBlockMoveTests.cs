@@ -103,6 +103,19 @@ public class SudokuBlockMoveTests
         Assert.Equal(stuck, board.IsPieceStuck(Piece(shape, turn)));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(-1)]
+    public void TheRoundGoesOnWhileAnyOneTrayPieceStillFitsWhicheverSlotItIsIn(int fittingSlot)
+    {
+        // On the stripes shape 11 in turn 0 fits nowhere and shape 0 fits; only the slot given holds a fitting piece.
+        var tray = Enumerable.Range(0, 3).Select(slot => (SudokuBlock_Piece?)(slot == fittingSlot ? Piece(0) : Piece(11))).ToArray();
+        var board = Board(Stripes, 0, null, tray);
+        Assert.Equal(fittingSlot < 0, board.IsTrayStuck());
+    }
+
     [Fact]
     public void TheAnchorCellMustBeFreeEvenWhenTheShapeLeavesItOut()
     {

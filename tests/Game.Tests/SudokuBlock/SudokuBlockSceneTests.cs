@@ -245,3 +245,51 @@ public class SudokuBlockSceneTests
         Assert.Equal(0, made);
     }
 }
+
+public class SudokuBlockLayerTests
+{
+    // Drawn after the stat cards and the top bar: a later child of the screen's content.
+    private static void AssertInFront(Transform t, string what)
+    {
+        var screen = Runtime.FindFirst<PuzzleBox.InGame.GameplayPanel>()!.Transform;
+        var content = screen.Parent!;
+        var layer = t;
+        while (layer.Parent is { } p && !ReferenceEquals(p, content)) layer = p;
+        Assert.True(ReferenceEquals(layer.Parent, content), $"{what} is not on the screen's content");
+        Assert.True(layer.GetSiblingIndex() > screen.GetSiblingIndex(), $"{what} draws under the top bar");
+        Assert.True(layer.GetSiblingIndex() > content.Find("StatsBar")!.GetSiblingIndex(), $"{what} draws under the stat cards");
+    }
+
+    [Fact]
+    public void AHeldPieceAndTheRisingScoreDrawInFrontOfTheStatCards()
+    {
+        using var world = new SudokuBlockWorld();
+        world.Continue(Data(AlmostTopRow, 0, Piece(0, picture: 2), Piece(11)), new ScriptedRandom(fallback: 1));
+        var piece = world.Hold(0, 0, 8);
+        AssertInFront(piece.Transform, "the held piece");
+        Assert.Equal(Cells("0,8"), world.PreviewCells());
+
+        world.Host.Release();
+        world.Host.Step();
+        Assert.Equal(100, world.State.CurrentScore);
+        AssertInFront(Runtime.FindFirst<SudokuBlock_ScoreEffect>()!.Transform, "the floating score");
+    }
+
+    private static readonly string[] AlmostTopRow = new[] { "00000000." }.Concat(Enumerable.Repeat(".........", 8)).ToArray();
+}
+
+public class SudokuBlockDevSceneTests
+{
+    [Theory]
+    [InlineData(SudokuBlockDevScenes.Lost)]
+    [InlineData(SudokuBlockDevScenes.Clear)]
+    public void APreviewHandsThePointerBackOnceItsMomentIsPlayed(string scene)
+    {
+        using var world = new SudokuBlockWorld();
+        SudokuBlockDevScenes.Register();
+        SceneManager.LoadScene(scene);
+        world.Host.StepSeconds(1f);
+        Assert.NotNull(SudokuBlock_GameManager.Instance);
+        Assert.Null(SudokuBlock_GameManager.Instance!.PointerSource);
+    }
+}

@@ -75,6 +75,7 @@ public class SudokuBlockSnapshotTests
     [InlineData("[]")]
     [InlineData("{\"Score\":\"ten\"}")]
     [InlineData("{\"Score\":-1}")]
+    [InlineData("{\"Score\":2147483647}")]
     [InlineData("{\"BlockCacheData\":null}")]
     [InlineData("{\"BlockCacheData\":{\"BlockPosList\":[{\"x\":9,\"y\":0}],\"SpriteIndexList\":[0]}}")]
     [InlineData("{\"BlockCacheData\":{\"BlockPosList\":[{\"x\":1,\"y\":1},{\"x\":1,\"y\":1}],\"SpriteIndexList\":[0,0]}}")]

@@ -144,6 +144,21 @@ public class TripleMahjongBoardRulesTests
     }
 
     [Fact]
+    public void UndoingTheTapThatFilledTheTrayBringsTheRoundBackIntoPlay()
+    {
+        var round = Round("0,0=9 5,5=8", "0 1 2 3 4 5");
+        Assert.True(TapAndLand(round, 0, 0).Lost);
+        Assert.True(round.IsOver);
+
+        Assert.True(round.Undo());
+
+        Assert.False(round.IsOver);
+        Assert.Equal("0 1 2 3 4 5", TrayTypes(round));
+        Assert.NotNull(round.CreateCacheData());
+        Assert.NotNull(round.Tap(At(round, 5, 5)));
+    }
+
+    [Fact]
     public void TapTapUndoRestoresTheBoardBeforeTheSecondTap()
     {
         var round = Round("0,0=0 4,0=1 8,0=2 | 1,1=0");

@@ -36,6 +36,26 @@ public class TripleMahjongLevelToolTests
         var parts = Enumerable.Range(0, LayoutDesigner.MaxTypes).Select(TripleMahjong_Look.FaceParts).ToList();
         Assert.Equal(parts.Count, parts.Select(p => (p.Shape, p.Colour)).Distinct().Count());
         Assert.True(TripleMahjong_Look.FaceCount >= LayoutDesigner.MaxTypes);
+        // Two faces of one shape are apart in hue by a clear step, not a near colour and a count of pips.
+        for (int a = 0; a < parts.Count; a++)
+            for (int b = a + 1; b < parts.Count; b++)
+                if (parts[a].Shape == parts[b].Shape)
+                    Assert.True(HueGap(Theme.Piece(parts[a].Colour), Theme.Piece(parts[b].Colour)) >= 40,
+                        $"types {a} and {b} differ only by a near colour");
+    }
+
+    private static float HueGap(Color x, Color y)
+    {
+        float d = Math.Abs(Hue(x) - Hue(y)) % 360;
+        return Math.Min(d, 360 - d);
+    }
+
+    private static float Hue(Color c)
+    {
+        float max = Math.Max(c.R, Math.Max(c.G, c.B)), min = Math.Min(c.R, Math.Min(c.G, c.B)), d = max - min;
+        if (d <= 0) return 0;
+        float h = max == c.R ? (c.G - c.B) / d % 6 : max == c.G ? (c.B - c.R) / d + 2 : (c.R - c.G) / d + 4;
+        return (h * 60 + 360) % 360;
     }
 
     [Fact]

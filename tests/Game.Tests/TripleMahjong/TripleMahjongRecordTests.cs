@@ -26,7 +26,7 @@ public class TripleMahjongRecordTests
     [Fact]
     public void ASnapshotReadsBackToTheSameRound()
     {
-        var round = Round("0,0=0 4,0=1 8,0=1 | 1,1=2 5,1=0 | 2,2=0", "1", seed: 4);
+        var round = Round("0,0=0 4,0=1 8,0=1 12,0=2 20,0=2 | 1,1=2 5,1=0 | 2,2=0", "1", seed: 4);
         TapAndLand(round, 4, 0);
         var json = round.CreateCacheData()!.ToJson();
 
@@ -64,10 +64,30 @@ public class TripleMahjongRecordTests
         Assert.False(string.IsNullOrEmpty(error));
     }
 
+    // Three cards of type 0 on the board, or two with the third in the tray: what play can leave.
+    private const string Threes = "{\"MapData\":[{\"NumberPlayer\":0,\"CardListData\":[{\"Coordinate\":{\"x\":1,\"y\":1},\"TypeCard\":T0}," +
+        "{\"Coordinate\":{\"x\":3,\"y\":1},\"TypeCard\":T1}]}],\"DeckData\":[{\"Coordinate\":{\"x\":5,\"y\":1},\"TypeCard\":T2}],\"Score\":%S%}";
+
+    [Theory]
+    [InlineData(0, 0, 0, 30, null)]
+    [InlineData(0, 0, 3, 0, "not a number of threes")]
+    [InlineData(2, 0, 0, 0, "not a number of threes")]
+    [InlineData(4096, 4096, 4096, 0, "the level deals 4 types")]
+    [InlineData(0, 0, 0, 2147483647, "outside 0 to")]
+    [InlineData(0, 0, 0, -1, "outside 0 to")]
+    public void TypesComeInThreesAmongTheLevelsTypesAndTheScoreStaysInRange(int t0, int t1, int t2, long score, string? why)
+    {
+        var json = Threes.Replace("T0", t0.ToString()).Replace("T1", t1.ToString()).Replace("T2", t2.ToString()).Replace("%S%", score.ToString());
+        bool read = TripleMahjong_CacheData.TryRead(json, 20, 20, out _, out var error, typesInPlay: 4);
+        Assert.Equal(why is null, read);
+        if (why is not null) Assert.Contains(why, error);
+    }
+
     [Fact]
     public void AStoredTileOfAnyShapeReadsAsNoTile()
     {
-        var json = "{\"MapData\":[{\"NumberPlayer\":0,\"CardListData\":[{\"Id\":3,\"Coordinate\":{\"x\":1,\"y\":1},\"TypeCard\":0,\"Block\":{\"a\":[1,2]}}]}],\"DeckData\":[],\"Score\":0}";
+        var json = "{\"MapData\":[{\"NumberPlayer\":0,\"CardListData\":[{\"Id\":3,\"Coordinate\":{\"x\":1,\"y\":1},\"TypeCard\":0,\"Block\":{\"a\":[1,2]}}," +
+            "{\"Coordinate\":{\"x\":3,\"y\":1},\"TypeCard\":0},{\"Coordinate\":{\"x\":5,\"y\":1},\"TypeCard\":0}]}],\"DeckData\":[],\"Score\":0}";
         Assert.True(TripleMahjong_CacheData.TryRead(json, 20, 20, out var read, out var error), error);
         Assert.Null(read.MapData[0].CardListData[0].Block);
     }

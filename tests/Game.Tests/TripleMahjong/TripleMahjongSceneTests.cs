@@ -15,6 +15,8 @@ public class TripleMahjongSceneTests
     public void ASmallBoardClearedByTapsWinsAndOpensTheNextLevel()
     {
         using var world = new TripleMahjongWorld();
+        bool? reviveOnWin = null;
+        CustomEventManager.Instance.OnGameOver += (won, _, _, revive) => reviveOnWin = won ? revive : null;
         world.Continue(Snapshot("0,0=0 4,0=0 8,0=0 | 1,1=1 5,1=1 9,1=1"));
         var covered = world.Board.TileAt(new GridCell(1, 1))!;
         Assert.True(covered.Shadow!.ActiveSelf);
@@ -32,6 +34,10 @@ public class TripleMahjongSceneTests
         Assert.Equal("", world.TrayTypes);
         Assert.Equal(30, world.State.CurrentScore);
         Assert.Contains("\"Score\":30", GameManager.Instance.GetCacheAndClear());
+        // The streak text is drawn over the tray's tiles: its layer comes after the tray.
+        var streak = Runtime.FindFirst<TripleMahjong_ScoreEffect>()!.Transform.Parent!;
+        var tray = streak.Parent!.Find("Tray")!;
+        Assert.True(streak.GetSiblingIndex() > tray.GetSiblingIndex());
 
         world.TapTile(1, 1, settle: 0.1f);
         world.TapTile(5, 1, settle: 0.1f);
@@ -41,6 +47,7 @@ public class TripleMahjongSceneTests
         Assert.False(world.WinPopup.GameObject.ActiveSelf);
         world.Host.StepSeconds(2.2f);
         Assert.True(world.WinPopup.GameObject.ActiveSelf);
+        Assert.True(reviveOnWin, "the win's game over carries the revive flag, as every game's does");
         Assert.Equal(2, GameManager.Instance.GetCurrentLevelForSinglePlayerGame("NORMAL"));
         Assert.Equal(1, GameManager.Instance.GetCurrentLevelForSinglePlayerGame("HARD"));
         // The won board is never offered to continue.
@@ -51,6 +58,9 @@ public class TripleMahjongSceneTests
         Snapshot("0,0=8 4,0=7 8,0=7 0,4=8 4,4=8 8,4=2 0,6=2 10,0=3 10,2=3 10,4=4 10,6=4 6,6=5 2,6=5 6,2=6 2,2=6",
             tray: "2 3 4 5 6 7");
 
+    /// <summary>The first level that deals the nine types the full-tray board holds (types in threes, 0 to 8).</summary>
+    private const int NineTypeLevel = 9;
+
     [Fact]
     public void AFullTrayLosesThenAReviveEmptiesTwoSlotsAndPlayGoesOn()
     {
@@ -59,6 +69,7 @@ public class TripleMahjongSceneTests
             s.LoadDelay = 0.1f;
             s.AdSeconds = 0.5f;
         });
+        GameManager.Instance.SetLevelForSinglePlayerGame(NineTypeLevel, "NORMAL");
         world.Continue(FullTrayBoard());
         world.TapTile(0, 0);
         Assert.Equal(7, world.Model.Tray.Count);
@@ -70,6 +81,9 @@ public class TripleMahjongSceneTests
 
         world.Tap(world.LosePopup.ReviveButton!.Transform);
         world.Host.StepSeconds(3f);
+        // The reward is in, the ad's card still up: the tiles wait for the player to see them leave.
+        Assert.NotNull(AdServiceHost.Instance.Showing);
+        Assert.Equal(7, world.Model.Tray.Count);
         AdServiceHost.Instance.CloseShowing();
         world.Host.StepSeconds(1f);
         Assert.False(world.LosePopup.GameObject.ActiveSelf);
@@ -86,10 +100,34 @@ public class TripleMahjongSceneTests
     }
 
     [Fact]
+    public void TrayTilesAreOneSizeAfterATapAnUndoAndAContinue()
+    {
+        using var world = new TripleMahjongWorld();
+        world.Continue(Snapshot("0,0=0 4,0=0 8,0=2 0,4=2 | 1,1=1 5,1=1 9,1=1 2,2=0", tray: "2"));
+        void AssertTraySizes(string when)
+        {
+            var scales = world.Model.Tray.Select(c => TripleMahjong_BoardController.TileOf(c)!.Transform.LocalScale.X).ToList();
+            Assert.All(scales, s => Assert.Equal(PuzzleBox.Games.TripleMahjong.TripleMahjong_Look.TrayScale, s, 3));
+            Assert.True(scales.Count > 0, when);
+        }
+        AssertTraySizes("continued");
+        world.TapTile(0, 0);
+        world.TapTile(4, 0, settle: 1f);
+        AssertTraySizes("after taps");
+        // The pointer that tapped the last tile never left it: in the tray it shows no pressed or hover tint.
+        var tapped = TripleMahjong_BoardController.TileOf(world.Model.Tray[^1])!;
+        Assert.Equal(Color.White, tapped.SelfButton!.TargetGraphic!.StateTint);
+
+        world.Tap(world.Booster<TripleMahjong_Undo>().UndoButton!.Transform);
+        world.Host.StepSeconds(0.5f);
+        AssertTraySizes("after an undo");
+    }
+
+    [Fact]
     public void WhilePausedNoTileMovesOrTakesATap()
     {
         using var world = new TripleMahjongWorld();
-        world.Continue(Snapshot("0,0=0 10,6=0 8,0=1", tray: "0"));
+        world.Continue(Snapshot("0,0=0 10,6=0 8,0=1 2,4=1 6,4=1", tray: "0"));
         world.Tap(world.Board.TileAt(new GridCell(0, 0))!.Transform);
         world.Host.Step(2);
         world.Tap(world.Panel.PauseButton!.Transform);
@@ -118,6 +156,7 @@ public class TripleMahjongSceneTests
     public void RestartDuringTheGameOverWaitResetsTheRoundAndItsEnd()
     {
         using var world = new TripleMahjongWorld();
+        GameManager.Instance.SetLevelForSinglePlayerGame(NineTypeLevel, "NORMAL");
         world.Continue(FullTrayBoard());
         world.TapTile(0, 0);
         Assert.True(world.State.CoverPanel!.ActiveSelf);
@@ -129,9 +168,9 @@ public class TripleMahjongSceneTests
         Assert.False(world.LosePopup.GameObject.ActiveSelf);
         Assert.Equal(3, world.State.ReviveRemain);
         Assert.Equal(0, world.State.CurrentScore);
-        Assert.Equal("1", world.State.LevelText!.Value);
+        Assert.Equal(NineTypeLevel.ToString(), world.State.LevelText!.Value);
         Assert.Empty(world.Model.Tray);
-        Assert.Equal(Shipped1Cards(), world.Model.BoardCardCount);
+        Assert.Equal(TripleMahjong_Levels.Source.Load(NineTypeLevel)!.CardCount, world.Model.BoardCardCount);
     }
 
     [Fact]

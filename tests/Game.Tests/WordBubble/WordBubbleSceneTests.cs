@@ -50,8 +50,8 @@ public class WordBubbleSceneTests
         Assert.True(world.Board.IsComplete);
         Assert.StartsWith(WordBubble_Templates.RibbonYellow, Runtime.FindAll<WordBubble_RibbonEffect>().Single().GameObject.Name);
         Assert.NotNull(Runtime.FindAll<ParticleSystem>().FirstOrDefault(p => p.GameObject.Name.StartsWith(WordBubble_Templates.Confetti)));
-        Assert.True(WordBubble_CacheData.TryRead(GameManager.Instance.GetCacheAndClear(), out var last, out _));
-        Assert.All(last.BubbleSetList, b => Assert.True(b.HasComplete));
+        // The last word ends the puzzle: it is no longer offered to continue.
+        Assert.False(GameManager.Instance.CheckIfCacheGameExist("WordBubble", "EASY"));
         world.Host.StepSeconds(2.2f);
         Assert.False(world.WinPopup.GameObject.ActiveSelf);
         Assert.Equal(2, world.Game.CurrentLevel);
@@ -223,7 +223,8 @@ public class WordBubblePileTests
         using var world = new WordBubbleWorld(mode: "HARD", seed: seed, packedTopics: true);
         world.Tap(world.Menu.PlayButton.Transform);
         world.Host.Step();
-        while (world.Controller.SpawnRoutine is { IsDone: false }) world.Host.Step();
+        for (int frame = 0; frame < 600 && world.Controller.SpawnRoutine is { IsDone: false }; frame++) world.Host.Step();
+        Assert.False(world.Controller.SpawnRoutine is { IsDone: false }, "the bubbles were still spawning after 10 s");
         Assert.Equal(10, world.Bubbles.Count);
 
         world.Host.StepSeconds(3f);

@@ -111,6 +111,11 @@ public class WordBubbleSnapshotTests
     [InlineData("{\"Topic\":\"T\",\"BubbleSetList\":[{\"HasComplete\":false,\"BubbleList\":[\"A\",\"B\"]}],\"Streak\":2,\"TimeToPrevCorrect\":-3}")]
     [InlineData("{\"Topic\":\"T\",\"BubbleSetList\":[{\"HasComplete\":false,\"BubbleList\":[\"A\",\"B\"]}],\"Streak\":\"two\"}")]
     [InlineData("{\"Topic\":null,\"BubbleSetList\":[{\"HasComplete\":false,\"BubbleList\":[\"A\",\"B\"]}],\"Streak\":2}")]
+    // Counts no play reaches: thousands of misses, a streak past one rise per word found, a score past any game's.
+    [InlineData("{\"Topic\":\"T\",\"BubbleSetList\":[{\"HasComplete\":false,\"BubbleList\":[\"A\",\"B\"]}],\"Streak\":2,\"MistakeCount\":4096}")]
+    [InlineData("{\"Topic\":\"T\",\"BubbleSetList\":[{\"HasComplete\":true,\"BubbleList\":[\"A\",\"B\"]}],\"Streak\":4}")]
+    [InlineData("{\"Topic\":\"T\",\"BubbleSetList\":[{\"HasComplete\":false,\"BubbleList\":[\"A\",\"B\"]}],\"Streak\":65536}")]
+    [InlineData("{\"Topic\":\"T\",\"BubbleSetList\":[{\"HasComplete\":false,\"BubbleList\":[\"A\",\"B\"]}],\"Streak\":2,\"Score\":2147483647}")]
     public void AnEmptyOrInvalidSnapshotIsRefusedWithAReason(string? json)
     {
         Assert.False(WordBubble_CacheData.TryRead(json, out _, out var error));

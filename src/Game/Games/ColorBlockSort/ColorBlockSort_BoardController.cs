@@ -150,14 +150,28 @@ public sealed class ColorBlockSort_BoardController : Behaviour
         }
         var backdrop = ColorBlockSort_Layout.BackdropSize(data.TotalColumn);
         BoardBackground.SizeDelta = backdrop;
-        float s = ColorBlockSort_Layout.FitScale(Container.SizeDelta, ColorBlockSort_Layout.FitSize(data.TotalColumn, data.LockColumn > 0));
+        float s = ColorBlockSort_Layout.FitScale(Container.SizeDelta, backdrop);
         BoardRoot.LocalScale = new Vector3(s, s, s);
+        PlaceUnlockButtons(s);
         for (int c = data.OpenColumns; c < data.TotalColumn; c++)
         {
             var column = ColumnList[c];
             column.BlockCountForColumn = Rules.BlockCountForColumn(c);
             if (column.BlockCountForColumn == 0) column.SetBGColumn(true, data.BlockCount);
             else column.SetBGColumnForLoadCacheGame(data.BlockCount);
+        }
+    }
+
+    // A locked column's unlock button below it, raised where that would leave the container.
+    private void PlaceUnlockButtons(float scale)
+    {
+        foreach (var column in ColumnList)
+        {
+            if (column.UnlockButton?.RectTransform is not { } button) continue;
+            float half = button.SizeDelta.Y * button.LocalScale.Y / 2;
+            float wanted = button.AnchoredPosition.Y;
+            button.AnchoredPosition = new Vector2(button.AnchoredPosition.X,
+                ColorBlockSort_Layout.UnlockButtonY(wanted, column.SelfRectTransform.AnchoredPosition.Y, half, Container.SizeDelta.Y, scale));
         }
     }
 
@@ -324,11 +338,13 @@ public sealed class ColorBlockSort_BoardController : Behaviour
         float m = (sTop.X + cTop.X) / 2;
         // The arc peaks half a world unit above the higher top point, on screen; the board is scaled.
         float arc = WorldUnits.ToCanvas(0.5f) / Math.Max(0.01f, BoardScale);
+        // Lowered where the board fills the container, so the flight stays inside it.
+        float peak = ColorBlockSort_Layout.ArcPeak(h + arc, h, Container.SizeDelta.Y, BoardScale);
         var w0 = new Vector2(sTop.X, h);
         var path = new[]
         {
-            new Vector3((sTop.X + m) / 2, h + arc, 0),
-            new Vector3((cTop.X + m) / 2, h + arc, 0),
+            new Vector3((sTop.X + m) / 2, peak, 0),
+            new Vector3((cTop.X + m) / 2, peak, 0),
             new Vector3(cTop.X, h, 0),
         };
         var landing = target.CellOnBoard(cell);

@@ -51,6 +51,21 @@ public sealed class ColorBlockSort_CacheData
             foreach (int colour in colours)
                 if (colour < 0 || colour >= ColorBlockSort_Data.ColourCount) return $"column {c} holds the colour {colour}, outside 0 to 10";
         }
+        // Pours move blocks, never make or lose one: every colour keeps the count the level dealt it.
+        var dealt = ColourCounts(level.Layout.Take(level.OpenColumns));
+        var held = ColourCounts(Layout);
+        for (int colour = 0; colour < ColorBlockSort_Data.ColourCount; colour++)
+            if (dealt[colour] != held[colour])
+                return $"it holds {held[colour]} blocks of colour {colour}, the level deals {dealt[colour]}";
         return null;
+    }
+
+    private static int[] ColourCounts(IEnumerable<List<int>> columns)
+    {
+        var counts = new int[ColorBlockSort_Data.ColourCount];
+        foreach (var column in columns)
+            foreach (int colour in column)
+                if (colour >= 0 && colour < counts.Length) counts[colour]++;
+        return counts;
     }
 }

@@ -41,15 +41,22 @@ public static class ColorBlockSort_Layout
         return new Vector2(lower * 190 + 90, 1280);
     }
 
-    /// <summary>
-    /// What must fit the container: the backdrop, room above it for the flights' arc, and room below for the unlock
-    /// buttons of locked columns.
-    /// </summary>
-    public static Vector2 FitSize(int totalColumn, bool hasLockedColumns) =>
-        BackdropSize(totalColumn) + new Vector2(0, 2 * (hasLockedColumns ? 150 : 110));
-
-    /// <summary>The board's scale to fit the container.</summary>
+    /// <summary>The board's scale: the smaller of container width ÷ backdrop width and container height ÷ backdrop height.</summary>
     public static float FitScale(Vector2 container, Vector2 backdrop) => MathF.Min(container.X / backdrop.X, container.Y / backdrop.Y);
+
+    /// <summary>
+    /// The height an arc peaks at, board-local: <paramref name="wanted"/>, lowered to keep a flying block inside a
+    /// container of <paramref name="containerHeight"/> at <paramref name="scale"/>, never below the higher top point.
+    /// </summary>
+    public static float ArcPeak(float wanted, float higherTop, float containerHeight, float scale) =>
+        MathF.Max(higherTop, MathF.Min(wanted, containerHeight / 2 / MathF.Max(0.01f, scale) - CellSize / 2));
+
+    /// <summary>
+    /// The local y of a column's unlock button, <paramref name="wanted"/> below the column, raised as far as needed
+    /// for the whole button to stay inside the container.
+    /// </summary>
+    public static float UnlockButtonY(float wanted, float columnY, float buttonHalf, float containerHeight, float scale) =>
+        MathF.Max(wanted, -containerHeight / 2 / MathF.Max(0.01f, scale) + buttonHalf - columnY);
 
     /// <summary>The local y of cell i (0 at the bottom) in a column of this many cells.</summary>
     public static float CellY(int blockCount, int cell) => -blockCount * CellSize / 2 + CellSize / 2 + CellSize * cell;

@@ -25,7 +25,8 @@ public static class ColorBlockSort_Tutorial
         var red2 = t.Image("Red2", ColorBlockSort_Look.BlockSprite(0), At(0, 2));
         t.Image("Red0", ColorBlockSort_Look.BlockSprite(0), At(1, 0));
         foreach (var b in new[] { blue, red1, red2 }) b.RectTransform!.SizeDelta = new Vector2(Cell);
-        var finger = t.Finger(new Vector2(300, -260), size: 0.8f);
+        // At rest the whole hand (it hangs below and right of its tip) is inside the demonstration well.
+        var finger = t.Finger(new Vector2(300, -160), size: 0.8f);
         var grip = new Vector2(20, -50);
 
         void Lay(TutorialStepScript s, bool lifted, bool poured)

@@ -170,6 +170,8 @@ public sealed partial class Connect2248_BoardController
         if (!unlockAfter) yield break;
         if (game is not null) game.CanTouch = true;
         ShowBlockers(false);
+        // The revived board is the one a leave continues.
+        SaveCacheData();
         CheckMoves();
     }
 

@@ -81,6 +81,8 @@ public sealed partial class ConnectDotsInfinity_BoardController
     {
         Game.Revive();
         ReportRules();
+        // The revive was paid for: a player who leaves now continues with its moves.
+        SaveCacheData();
     }
 
     public void HandleDespawnDotAfterWin(int movesLeft) => boardWork.Add(StartRoutine(RunWinBonus(WinBonusStepSeconds, movesLeft)));

@@ -58,6 +58,8 @@ public sealed class ConnectDotsInfinity_GameState : GameStateBase
             return;
         }
         if (phase is not (DotsPhase.WinBonus or DotsPhase.Won)) return;
+        // The level is won now: a leave during the bonus must not offer the board again.
+        if (GameManager.Instance != null) GameManager.Instance.WithdrawCacheAtRoundEnd();
         if (CoverPanel) CoverPanel!.SetActive(true);
         winBonusStart = Tweens.DelayedCall(WinBonusDelay, StartWinBonus, realtime: true).SetLink(GameObject);
     }

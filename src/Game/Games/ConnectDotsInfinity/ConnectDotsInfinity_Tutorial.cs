@@ -17,7 +17,8 @@ public static class ConnectDotsInfinity_Tutorial
     private const float Spacing = 128;
     private static readonly Vector2 BoardCentre = new(0, -70);
     private static readonly Vector2 Grip = new(16, -24);
-    private static readonly Vector2 FingerRest = new(330, -230);
+    // The whole hand (it hangs below and right of its tip) inside the demonstration well.
+    private static readonly Vector2 FingerRest = new(330, -160);
 
     // A 3 × 4 board, top row first.
     private static readonly ConnectDotsInfinity_ColorEnum[,] Colours =

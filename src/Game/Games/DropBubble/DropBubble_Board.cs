@@ -277,6 +277,8 @@ public sealed class DropBubble_Board : Behaviour
         if (HangingBubble is { } hanging) hanging.ShowAimLine();
         else game.Round.IsCanSpawn = true;
         RefreshBoomState();
+        // The revived round is the one a leave continues (a bubble still to hang saves with its spawn).
+        DelayedSaveCacheData();
     }
 
     private void ShowAimLineObject()
@@ -384,6 +386,8 @@ public sealed class DropBubble_Board : Behaviour
     public void HandleAddForceBubble(float angle)
     {
         foreach (var bubble in BubbleList.ToArray()) bubble.HandleAddForceBubble(angle);
+        // The use is spent: the round is saved once the pushed bubbles have come down again.
+        Tweens.DelayedCall(SnapshotDelay, DelayedSaveCacheData, realtime: true).SetLink(GameObject);
     }
 
     private void TryBombAt(Vector2 position)
@@ -411,6 +415,8 @@ public sealed class DropBubble_Board : Behaviour
         game.OnIncreaseScore?.Invoke(bubble.Exponent);
         SettleBomb();
         PoolingSystem.Despawn(bubble.GameObject);
+        // The use is spent: the round is saved with the bubble gone and its points.
+        DelayedSaveCacheData();
     }
 
     /// <summary>A bubble was dropped: the next one may hang a second of game time later.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PuzzleBox.Core;
 using PuzzleBox.Engine;
 using PuzzleBox.InGame;
 using PuzzleBox.InGame.Boosters;
@@ -21,6 +22,9 @@ public sealed class DropBubble_BoomButton : BoosterButton
     public GameObject? Effect;
     private DropBubble_GameManager? game;
 
+    /// <summary>How far below the button's centre the "Cancel" tag sits, its bottom inside the row.</summary>
+    public const float CancelTagDrop = 76;
+
     public DropBubble_BoomButton() : base(Defaults) { }
 
     /// <summary>The button in its own slot of the bottom row, with the armed ring behind it and the cancel marks.</summary>
@@ -34,8 +38,11 @@ public sealed class DropBubble_BoomButton : BoosterButton
         boom.UseParts(parts);
         var cancel = UIFactory.Image(parts.Button.Transform, "CancelIcon", Sprites.Icon(IconKind.Close, 40), Theme.Negative, new Vector2(40), new Vector2(-52, 52));
         cancel.RaycastTarget = false;
-        var discard = UIFactory.Label(slot, "DiscardBombText", "Cancel", Theme.Caption * 0.8f, Theme.Negative, new Vector2(200, 32), new Vector2(0, -108), bold: true);
+        // A tag on the ring's lower edge: inside the bottom row, so never under the banner below it.
+        var discard = UIFactory.Image(slot, "DiscardBombText", Sprites.RoundedRect(20), Theme.Negative, new Vector2(150, 40), new Vector2(0, -CancelTagDrop));
+        discard.Type = ImageType.Sliced;
         discard.RaycastTarget = false;
+        UIFactory.Label(discard.Transform, "Caption", "Cancel", Theme.Caption * 0.8f, Theme.TextOnColor, new Vector2(140, 36), bold: true).RaycastTarget = false;
         boom.DiscardBombText = discard.GameObject;
         boom.BombIcon = cancel.GameObject;
         boom.Effect = ring.GameObject;
@@ -54,12 +61,25 @@ public sealed class DropBubble_BoomButton : BoosterButton
     protected override bool HandleTapBeforeUse()
     {
         if (game is not { IsUsingBomb: true }) return false;
+        Cancel();
+        return true;
+    }
+
+    /// <summary>Disarms the armed Boom and gives its use back.</summary>
+    private void Cancel()
+    {
+        if (game is null) return;
         game.IsUsingBomb = false;
         game.OnActivePanel?.Invoke(false);
         RemainCount++;
         SetState();
         Services.AddBooster(BoosterName);
-        return true;
+    }
+
+    /// <summary>Leaving with the Boom armed gives its use back: a continued round starts with it unarmed.</summary>
+    public void HandleExitGame()
+    {
+        if (game is { IsUsingBomb: true }) Cancel();
     }
 
     protected override void ApplyBooster()
@@ -74,6 +94,7 @@ public sealed class DropBubble_BoomButton : BoosterButton
         game = DropBubble_GameManager.Instance;
         this.Listen(game, g => g.OnSetStateButtonBoom, SetState);
         this.Listen(game, g => g.OnActivePanel, HandleActivePanel);
+        this.Listen(CustomEventManager.Instance, h => h.OnExitGame, HandleExitGame);
         HandleActivePanel(false);
     }
 

@@ -13,6 +13,9 @@ namespace PuzzleBox.Games.DropBubble;
 /// </summary>
 public sealed class DropBubble_Bubble : Behaviour, ICollisionHandler2D
 {
+    /// <summary>The number's size on the smallest bubbles, about half their height, read at a glance.</summary>
+    public const float MinNumberSize = 46;
+
     /// <summary>Part units per second above which a contact is heard.</summary>
     public const float CollisionSoundSpeedUnits = 2f;
     public const float MergeGate = 0.05f;
@@ -131,8 +134,8 @@ public sealed class DropBubble_Bubble : Behaviour, ICollisionHandler2D
         if (ValueText)
         {
             // Large on small bubbles too; long labels shrink to fit the bubble's width.
-            ValueText!.RectTransform!.SizeDelta = new Vector2(RadiusBubble * 1.6f, RadiusBubble * 1.1f);
-            ValueText.MaxFontSize = ValueText.FontSize = Math.Max(34, RadiusBubble * 0.72f);
+            ValueText!.RectTransform!.SizeDelta = new Vector2(RadiusBubble * 1.6f, Math.Max(RadiusBubble * 1.1f, MinNumberSize * 1.25f));
+            ValueText.MaxFontSize = ValueText.FontSize = Math.Max(MinNumberSize, RadiusBubble * 0.72f);
         }
         if (BubbleCollider) BubbleCollider!.Radius = RadiusBubble;
         Transform.LocalScale = Vector3.One;

@@ -1,4 +1,5 @@
 using PuzzleBox.Core;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.DropBubble;
 
@@ -47,15 +48,20 @@ public sealed class DropBubble_CacheData
             return $"the snapshot's queue holds {ExponentNextList.Count} exponents, not {DropBubble_Round.QueueLength}";
         if (BobblePosList.Count != BobbleValueList.Count)
             return $"the snapshot lists {BobblePosList.Count} positions for {BobbleValueList.Count} bubbles";
-        if (Score < 0) return $"the snapshot's score {Score} is negative";
+        if (ScoreLimit.CheckStored(Score) is string score) return score;
         if (!IsExponent(CurrentMaxExponent)) return $"the snapshot's record exponent {CurrentMaxExponent} is out of range";
         if (!IsExponent(CurrentBubbleValue)) return $"the snapshot's hanging exponent {CurrentBubbleValue} is out of range";
         foreach (int e in ExponentNextList.Concat(BobbleValueList))
             if (!IsExponent(e)) return $"the snapshot holds the exponent {e}, which no bubble can carry";
         foreach (var p in BobblePosList)
             if (!float.IsFinite(p.x) || !float.IsFinite(p.y)) return "the snapshot holds a position that is not a number";
+            else if (MathF.Abs(p.x) > FarestReach || MathF.Abs(p.y) > FarestReach)
+                return $"the snapshot holds a bubble at ({p.x}, {p.y}), far outside the jar";
         return null;
     }
+
+    /// <summary>No bubble of a jar on the screen is ever this far from its middle (the screen's height).</summary>
+    private const float FarestReach = 1920f;
 
     private static bool IsExponent(int e) => e >= 1 && e <= DropBubble_Round.MaxExponent;
 }

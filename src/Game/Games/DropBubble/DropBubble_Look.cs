@@ -58,7 +58,8 @@ public static class DropBubble_Look
         var shape = new SpriteShape(diameter, diameter)
             .Circle(Vector2.Zero, r - 0.5f, c)
             .Circle(Vector2.Zero, r - 3, Color.Lerp(c, Theme.Text, 0.18f), stroke: 5)
-            .Circle(new Vector2(-r * 0.34f, r * 0.38f), r * 0.2f, Color.White.WithAlpha(0.55f), softness: r * 0.12f);
+            // The shine near the rim, clear of the number in the middle even on the smallest bubble.
+            .Circle(new Vector2(-r * 0.5f, r * 0.5f), r * 0.15f, Color.White.WithAlpha(0.55f), softness: r * 0.1f);
         return Sprite.FromShape($"DropBubble{exponent}", shape, density: 1.5f);
     }
 }

@@ -1,4 +1,5 @@
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.DropBubble;
 
@@ -151,5 +152,5 @@ public sealed class DropBubble_Round
 
     public static int ValueOf(int exponent) => 1 << Math.Clamp(exponent, 0, MaxExponent);
 
-    private void AddPoints(int points) => Score = (int)Math.Min(int.MaxValue, (long)Score + points);
+    private void AddPoints(int points) => Score = ScoreLimit.Add(Score, points);
 }

@@ -55,7 +55,8 @@ public sealed class FloodFillScene : IMiniGame
         });
 
         var game = new GameObject("FloodFill_GameManager").AddComponent<FloodFill_GameManager>();
-        var state = screen.AddGameState<FloodFill_GameState>(FloodFill_Templates.Get(FloodFill_Templates.Confetti));
+        // The win confetti bursts from the middle of the board, over it.
+        var state = screen.AddGameState<FloodFill_GameState>(FloodFill_Templates.Get(FloodFill_Templates.Confetti), screen.Board, new Vector2(0, WellCentreY));
 
         FloodFill_MoveCountText.Build(screen.Board, MovesHeight, new Vector2(0, BoardSize.Y / 2 - MovesHeight / 2));
         var board = FloodFill_GridBoard.Build(screen, new Vector2(WellSize), new Vector2(0, WellCentreY));
@@ -63,6 +64,7 @@ public sealed class FloodFillScene : IMiniGame
         board.ColorButtonList.AddRange(FloodFill_ColorButton.BuildRow(screen.Board, new Vector2(WellSize, ButtonRowHeight),
             new Vector2(0, -BoardSize.Y / 2 + FootRoom + ButtonRowHeight / 2)));
         BoosterRow.AddBooster<FloodFill_Undo>(screen, "Undo", IconKind.Undo);
+        state.Transform.SetAsLastSibling();
         return new Parts(screen, game, state, board);
     }
 

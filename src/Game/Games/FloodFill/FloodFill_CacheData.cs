@@ -1,4 +1,5 @@
 using PuzzleBox.Core;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.FloodFill;
 
@@ -47,7 +48,7 @@ public sealed class FloodFill_CacheData
                 if (column[y].IdColorBlock < 0 || column[y].IdColorBlock >= colorCount)
                     return $"the snapshot holds colour {column[y].IdColorBlock} at ({x}, {y}), which is not in play";
         }
-        if (Score < 0) return $"the snapshot's score {Score} is negative";
+        if (ScoreLimit.CheckStored(Score) is string score) return score;
         if (Moves < 0) return $"the snapshot's {Moves} moves left are negative";
         if (!BlocksData[0][0].IsUnlock) return "the snapshot's corner cell is not flooded";
 

@@ -52,7 +52,7 @@ public sealed class FloodFill_GameState : GameStateBase
     public void HandleSpawnScoreEffect(int points, string praise, int index, Vector3 localPosition)
     {
         if (ScoreEffectPrefab is null) return;
-        var effect = PoolingSystem.Spawn(ScoreEffectPrefab, ScoreEffectParent ?? Transform, Vector3.One, localPosition, 0f);
+        var effect = PoolingSystem.Spawn(ScoreEffectPrefab, ScoreEffectParent ?? Transform, new Vector3(FloodFill_ScoreEffect.Scale, FloodFill_ScoreEffect.Scale, 1), localPosition, 0f);
         effect.Transform.SetAsLastSibling();
         effect.DisplayScoreEffect(praise, index, points);
     }

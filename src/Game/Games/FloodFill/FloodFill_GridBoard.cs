@@ -262,15 +262,15 @@ public sealed class FloodFill_GridBoard : Behaviour
             if (button) button.CheckSelect(color);
     }
 
-    // The changed block nearest the board's centre; the earliest on a tie.
-    private Vector3 NearestToCentre(IReadOnlyList<GridCell> cells)
+    /// <summary>The changed block nearest the world origin (smallest |x| + |y| in the world), in the board's space; the earliest on a tie.</summary>
+    public Vector3 NearestToCentre(IReadOnlyList<GridCell> cells)
     {
         var best = CellLocalPosition(cells[0]);
-        float bestDistance = MathF.Abs(best.X) + MathF.Abs(best.Y);
+        float bestDistance = WorldDistance(best);
         for (int i = 1; i < cells.Count; i++)
         {
             var p = CellLocalPosition(cells[i]);
-            float d = MathF.Abs(p.X) + MathF.Abs(p.Y);
+            float d = WorldDistance(p);
             if (d < bestDistance)
             {
                 best = p;
@@ -278,6 +278,12 @@ public sealed class FloodFill_GridBoard : Behaviour
             }
         }
         return best;
+    }
+
+    private float WorldDistance(Vector3 local)
+    {
+        var world = Transform.TransformPoint(local);
+        return MathF.Abs(world.X) + MathF.Abs(world.Y);
     }
 
     /// <summary>Draws the region's loops: one line round the outside and one round each hole, in the region's colour.</summary>

@@ -388,7 +388,7 @@ public sealed class PlusMerge_Board
         return spawns;
     }
 
-    private void AddScore(int points) => Score = (int)Math.Clamp((long)Score + points, int.MinValue, int.MaxValue);
+    private void AddScore(int points) => Score = ScoreLimit.Add(Score, points);
 
     // ---- history, undo and revive ----
 

@@ -1,4 +1,5 @@
 using PuzzleBox.Core;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.PlusMerge;
 
@@ -34,7 +35,8 @@ public sealed class PlusMerge_CacheData
         foreach (int v in ValueArray)
             if (v < 1 || v > LargestReadableValue) return $"the snapshot holds the value {v}, which no block can show";
         if (Health < 1) return "the snapshot's game has no heart left";
-        if (Score < 0) return $"the snapshot's score {Score} is negative";
+        if (Health > PlusMerge_Board.MaxHeart) return $"the snapshot holds {Health} hearts, more than the {PlusMerge_Board.MaxHeart} play can give";
+        if (ScoreLimit.CheckStored(Score) is string score) return score;
         return null;
     }
 }

@@ -27,6 +27,8 @@ public sealed partial class PlusMerge_GameController
         game.SetCanTap(true);
         game.OnSetHealthBar?.Invoke(game.Health);
         AnnounceUndo();
+        // The revive was paid for: a player who leaves now continues the revived board.
+        SaveCacheData();
     }
 
     /// <summary>

@@ -72,8 +72,14 @@ public sealed partial class PlusMerge_GameController
 
     private void ShowPass(PlusMerge_Pass pass)
     {
-        foreach (var group in pass.Groups)
+        // The groups land in the order of their paths, not of the list whose running totals they carry: the
+        // display shows the totals of the furthest group in the list that has landed, so the last landing shows
+        // the pass's own totals whatever the order.
+        int furthestLanded = -1;
+        for (int i = 0; i < pass.Groups.Count; i++)
         {
+            var group = pass.Groups[i];
+            int index = i;
             var mergeBlock = BlockAt(group.MergeCell.Row, group.MergeCell.Column);
             foreach (var step in group.Paths) MoveAlongPath(step.Key, group);
             if (mergeBlock is null) continue;
@@ -83,14 +89,18 @@ public sealed partial class PlusMerge_GameController
             Tweens.Kill(mergeBlock.Transform);
             mergeBlock.Transform.TweenScale(1.6f, 0.2f)
                 .SetDelay(Math.Max(0f, DropDuration * group.LongestPath - 0.1f))
-                .OnComplete(() => LandMerge(mergeBlock, group));
+                .OnComplete(() =>
+                {
+                    furthestLanded = Math.Max(furthestLanded, index);
+                    LandMerge(mergeBlock, group, pass.Groups[furthestLanded]);
+                });
         }
     }
 
-    private void LandMerge(PlusMerge_Block block, PlusMerge_GroupMerge group)
+    private void LandMerge(PlusMerge_Block block, PlusMerge_GroupMerge group, PlusMerge_GroupMerge totals)
     {
-        game?.OnSetScore?.Invoke(group.ScoreAfter);
-        game?.OnSetHealthBar?.Invoke(group.HealthAfter);
+        game?.OnSetScore?.Invoke(totals.ScoreAfter);
+        game?.OnSetHealthBar?.Invoke(totals.HealthAfter);
         RefreshBlock(block, group.NewValue);
         block.Transform.TweenScale(1f, 0.2f);
     }
@@ -183,12 +193,21 @@ public sealed partial class PlusMerge_GameController
         Tweens.DelayedCall(BombSettleDelay, SettleAfterBomb, realtime: false).SetLink(GameObject);
     }
 
-    /// <summary>After a bomb: falls and refills, and the cascade at once from the bottom-left cell.</summary>
+    /// <summary>After a bomb: falls and refills, then, once they have landed, the cascade from the bottom-left cell.</summary>
     public void SettleAfterBomb()
     {
         if (game is null) return;
-        ShowSettle(game.Model.SettleAfterBomb());
-        StartRoutine(MergeCascade());
+        game.SetCanTap(false);
+        var settle = game.Model.SettleAfterBomb();
+        ShowSettle(settle);
+        // As after a pass: a block whose fall is cut short by the next pass's paths would stop between two cells.
+        StartRoutine(CascadeAfter(DropDuration * Math.Max(settle.LongestFall, PlusMerge_Settle.RefillSteps) + 0.05f));
+    }
+
+    private IEnumerator CascadeAfter(float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        yield return MergeCascade();
     }
 
     /// <summary>The game ended: the board's timed routines stop.</summary>

@@ -58,7 +58,9 @@ public sealed partial class PlusMerge_GameController : Behaviour
         screen.AddBoardCard();
         var boardObject = UIFactory.Rect(root, "PlusMerge_GameController", Vector2.Zero);
         var cells = UIFactory.Rect(boardObject, "Cells", Vector2.Zero);
-        var blocks = UIFactory.Rect(boardObject, "Blocks", Vector2.Zero);
+        // The blocks are clipped to the board's card: a refill waits above it unseen and drops in from its edge.
+        var blocks = UIFactory.Rect(boardObject, "Blocks", screen.Options.BoardSize);
+        blocks.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
         // Beside the board object, not under it: a new game's stop leaves running effects to finish and return.
         var effects = UIFactory.Rect(root, "Effects", Vector2.Zero);
 
@@ -79,6 +81,7 @@ public sealed partial class PlusMerge_GameController : Behaviour
         this.Listen(game, g => g.OnEndGame, HandleEndGame);
         this.Listen(game, g => g.OnPlayBuyHealthSound, HandlePlayBuyHealthSound);
         this.Listen(game, g => g.OnSpawnIncreateHealEffect, HandleSpawnIncreateHealEffect);
+        this.Listen(game, g => g.OnHeartsBought, SaveCacheData);
         this.Listen(game, g => g.OnBomb, HandleBomb);
         this.Listen(hub, h => h.OnLoadCacheGame, HandleLoadCacheGame);
         this.Listen(hub, h => h.OnExitGame, HandleExitGame);

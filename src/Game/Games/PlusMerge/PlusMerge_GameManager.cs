@@ -34,6 +34,8 @@ public sealed class PlusMerge_GameManager : SceneSingleton<PlusMerge_GameManager
     public Action<int>? OnSetScore;
     /// <summary>True: taps are taken and the blocker hides; false: the blocker shows.</summary>
     public Action<bool>? OnBlockTapAllScreen;
+    /// <summary>Hearts were bought and added; the board saves the game with them.</summary>
+    public Action? OnHeartsBought;
     /// <summary>Show "+{0}" for bought hearts.</summary>
     public Action<int>? OnSpawnIncreateHealEffect;
     /// <summary>A bomb went off on the blocks of this value.</summary>

@@ -36,5 +36,6 @@ public sealed class PlusMerge_HealthButton : BoosterButton
         int n = game.Model.HeartsToBuy;
         game.OnSpawnIncreateHealEffect?.Invoke(n);
         game.IncreateHealth(n);
+        game.OnHeartsBought?.Invoke();
     }
 }

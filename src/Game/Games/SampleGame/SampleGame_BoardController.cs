@@ -2,22 +2,22 @@ using System.Collections;
 using System.Numerics;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
-using PuzzleBox.InGame.Kit;
-using PuzzleBox.InGame;
 using PuzzleBox.Home;
+using PuzzleBox.InGame;
+using PuzzleBox.InGame.Boosters;
+using PuzzleBox.InGame.Kit;
 using PuzzleBox.Widgets;
 
 namespace PuzzleBox.Games.SampleGame;
 
 /// <summary>
-/// The sample game's board: shows the lamps, takes its taps from the play area's touch source, and answers the
-/// app's events (new game, restart, continue, undo, hint, revive) the way every game does.
+/// The sample game's board: shows the lamps, takes its taps from the play area's touch source, plays them on the
+/// rules, saves the snapshot after each change and hands the end of a round to the end of game.
 /// </summary>
 public sealed class SampleGame_BoardController : Behaviour
 {
     public const float TileSize = 184;
     public const float TileGap = 24;
-    public const float EndDelay = 1f;
 
     public readonly SampleGame_Board Rules = new();
     public readonly List<Image> Tiles = new();
@@ -25,52 +25,56 @@ public sealed class SampleGame_BoardController : Behaviour
     public SelectMode? SelectMode;
     /// <summary>Without a start menu the board fixes the mode and opens the game itself.</summary>
     public bool OpensItself;
-    public bool CanTouch;
 
+    private SampleGame_GameManager? game;
     private CustomEventManager? hub;
-    private TapController_UI? touch;
     private Tween? hintTween;
     private IRandomSource random = GameRandom.Create();
 
     public static Color LitColor => Theme.Piece(2);
     public static Color DarkColor => Theme.Muted;
 
+    /// <summary>Whether a tap on a lamp plays now: a round under way, the game not paused.</summary>
+    public bool CanTouch => started && !Rules.IsOver;
+
+    private bool started;
+
     private static GameManager? Manager => GameManager.Instance != null ? GameManager.Instance : null;
 
-    /// <summary>Lays out the sixteen lamps on the board.</summary>
-    public void BuildTiles()
+    /// <summary>The board with its card and sixteen lamps, on the screen's board.</summary>
+    public static SampleGame_BoardController Build(GameScreen screen)
     {
+        screen.AddBoardCard();
+        var board = screen.Board.GameObject.AddComponent<SampleGame_BoardController>();
         float span = SampleGame_Board.Size * TileSize + (SampleGame_Board.Size - 1) * TileGap;
         for (int i = 0; i < SampleGame_Board.Size * SampleGame_Board.Size; i++)
         {
             int x = i % SampleGame_Board.Size, y = i / SampleGame_Board.Size;
-            var tile = UiKit.Rect(Transform, "Tile" + i, new Vector2(TileSize, TileSize));
+            var tile = UiKit.Rect(screen.Board, "Tile" + i, new Vector2(TileSize, TileSize));
             tile.AnchoredPosition = new Vector2(-span / 2 + TileSize / 2 + x * (TileSize + TileGap), -span / 2 + TileSize / 2 + y * (TileSize + TileGap));
             var img = tile.GameObject.AddComponent<Image>();
             img.Sprite = Sprites.RoundedRect(Theme.RadiusTile);
             img.Type = ImageType.Sliced;
             img.RaycastTarget = false;
             img.Color = DarkColor;
-            Tiles.Add(img);
+            board.Tiles.Add(img);
         }
-    }
-
-    protected override void Awake()
-    {
-        hub = CustomEventManager.Instance;
-        if (hub == null) return;
-        this.Listen(hub, x => x.OnNewGame, StartNewGame);
-        this.Listen(hub, x => x.OnRestartGame, StartNewGame);
-        this.Listen(hub, x => x.OnLoadCacheGame, ContinueGame);
-        this.Listen(hub, x => x.OnUndo, Undo);
-        this.Listen(hub, x => x.OnShowHint, ShowHint);
-        this.Listen(hub, x => x.OnRevive, Revive);
+        board.SelectMode = screen.Restart.SelectMode;
+        board.OpensItself = screen.Menu is null;
+        return board;
     }
 
     protected override void Start()
     {
-        touch = TapController_UI.Instance;
-        this.Listen(touch, x => x.OnStartTouching, HandleStartTouching);
+        if (!BoardHubs.TryFind("SampleGame board", out game, out hub)) return;
+        game.Rules = Rules;
+        this.Listen(hub, h => h.OnNewGame, HandleNewGame);
+        this.Listen(hub, h => h.OnRestartGame, HandleNewGame);
+        this.Listen(hub, h => h.OnLoadCacheGame, HandleLoadCacheGame);
+        this.Listen(hub, h => h.OnUndo, HandleUndo);
+        this.Listen(hub, h => h.OnShowHint, HandleHint);
+        this.Listen(hub, h => h.OnRevive, HandleRevive);
+        this.Listen(TapController_UI.Instance, t => t.OnStartTouching, HandleStartTouching);
         if (OpensItself) StartRoutine(OpenGame());
     }
 
@@ -89,23 +93,25 @@ public sealed class SampleGame_BoardController : Behaviour
         else hub?.OnNewGame?.Invoke();
     }
 
-    public void StartNewGame()
+    /// <summary>Play, a new round or a restart: a fresh deal, not saved before its first tap.</summary>
+    public void HandleNewGame()
     {
         Rules.NewGame(Manager?.GameMode ?? "NORMAL", random);
-        CanTouch = true;
+        started = true;
         Show();
     }
 
-    public void ContinueGame()
+    /// <summary>Continue: the newest snapshot, checked; one that cannot be starts a new game with one log line.</summary>
+    public void HandleLoadCacheGame()
     {
         var text = Manager?.GetCacheAndClear() ?? "";
-        if (!GameJson.TryDeserialize<SampleGame_CacheData>(text, out var data) || !Rules.Restore(data))
+        if (!SampleGame_CacheData.TryRead(text, out var data, out var reason) || !Rules.Restore(data))
         {
-            Log.Error("Sample game snapshot unreadable; starting a new game");
-            StartNewGame();
+            Log.Warning($"SampleGame: snapshot refused ({reason}); starting a new game");
+            HandleNewGame();
             return;
         }
-        CanTouch = !Rules.IsOver;
+        started = true;
         Show();
     }
 
@@ -113,13 +119,15 @@ public sealed class SampleGame_BoardController : Behaviour
     {
         if (!CanTouch) return;
         int index = TileAt(worldPosition);
-        if (index < 0 || !Rules.Tap(index)) return;
+        if (index < 0 || Rules.Tap(index) is not { } result) return;
         SoundManager.Instance?.PlayButtonSound();
-        Tiles[index].Transform.LocalScale = new Vector3(0.9f, 0.9f, 1);
-        Tiles[index].Transform.TweenScale(1f, 0.2f).SetEase(Theme.MoveEase).SetLink(Tiles[index].GameObject);
+        var tile = Tiles[index];
+        tile.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1);
+        tile.Transform.TweenScale(1f, 0.2f).SetEase(Theme.MoveEase).SetLink(tile.GameObject);
         Show();
-        Manager?.SaveCacheCurrentGame(GameJson.Serialize(Rules.Snapshot()));
-        if (Rules.IsOver) EndGame();
+        // An ended round is handed to the end of game, which withdraws the snapshot; only a round in play is saved.
+        if (result.Phase == SampleGame_Phase.Playing) Save();
+        else game?.OnEndGame?.Invoke(result.Phase == SampleGame_Phase.Won);
     }
 
     /// <summary>The lamp under a world point, or -1.</summary>
@@ -130,15 +138,14 @@ public sealed class SampleGame_BoardController : Behaviour
         return -1;
     }
 
-    public void Undo()
+    public void HandleUndo()
     {
         if (!Rules.Undo()) return;
-        SoundManager.Instance?.PlayUndoSound();
-        CanTouch = true;
         Show();
+        Save();
     }
 
-    public void ShowHint()
+    public void HandleHint()
     {
         int index = Rules.Hint();
         if (index < 0) return;
@@ -149,40 +156,23 @@ public sealed class SampleGame_BoardController : Behaviour
         hintTween = tile.TweenColor(Rules.Lit[index] ? LitColor : DarkColor, 1f).SetLink(tile.GameObject);
     }
 
-    public void Revive()
+    public void HandleRevive()
     {
-        Rules.Revive();
-        CanTouch = true;
+        if (!Rules.Revive()) return;
         Show();
+        // The revive was paid for: a player who leaves now continues with its moves.
+        Save();
     }
 
-    private void EndGame()
-    {
-        CanTouch = false;
-        var gm = Manager;
-        var mode = gm?.GameMode ?? "";
-        if (gm != null && Rules.IsWon)
-        {
-            gm.SetHighScoreForGame(mode, Rules.Score);
-            gm.SetHighScoreForGame_Today(mode, Rules.Score);
-        }
-        var stats = new GameStatisticData
-        {
-            Score = Rules.Score,
-            GameMode = mode,
-            BestScore_Today = gm?.GetHighScoreForGame_Today(mode) ?? 0,
-            BestScore_AllTime = gm?.GetHighScoreForGame(mode) ?? 0,
-        };
-        bool won = Rules.IsWon;
-        Tweens.DelayedCall(EndDelay, () => hub?.OnGameOver?.Invoke(won, stats, "No more moves left", !won), realtime: true).SetLink(GameObject);
-    }
+    private void Save() => Manager?.SaveCacheCurrentGame(Rules.Snapshot().ToJson());
 
     private void Show()
     {
         hintTween?.Kill();
         for (int i = 0; i < Tiles.Count; i++) Tiles[i].Color = Rules.Lit[i] ? LitColor : DarkColor;
-        hub?.OnChangeScore?.Invoke(Rules.Score);
+        game?.OnSetScore?.Invoke(Rules.Score);
         if (MovesText) MovesText!.Value = Rules.MovesLeft.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        BoosterButton.RefreshAll();
     }
 
     /// <summary>Uses the given random source (tests fix it).</summary>

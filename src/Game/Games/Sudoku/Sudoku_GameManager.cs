@@ -79,6 +79,8 @@ public sealed class Sudoku_GameManager : SceneSingleton<Sudoku_GameManager>
     /// <summary>Passes on what a move changed beyond the board: the pad's count, the score, the hearts and a loss.</summary>
     public void ShowMove(Sudoku_MoveResult move)
     {
+        // The last number fills itself in from here: the win is decided, so the board is no longer continued.
+        if (move.LastNumber > 0) Sudoku_Records.WithdrawSnapshot();
         if (move.NumberRemain >= 0) OnSetNumberRemain?.Invoke(move.Number, move.NumberRemain);
         if (move.Points > 0) CustomEventManager.Instance?.OnChangeScore?.Invoke(move.Score);
         if (move.HeartLost)

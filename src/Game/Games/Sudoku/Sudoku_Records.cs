@@ -20,6 +20,9 @@ public sealed class Sudoku_Records : ISudokuRecords
     /// <summary>Keeps the snapshot text as the newest of the current game and mode.</summary>
     public static void SaveSnapshot(string json) => App?.SaveCacheCurrentGame(json);
 
+    /// <summary>The round is decided: nothing of it is offered to continue, and later snapshots of it are not kept.</summary>
+    public static void WithdrawSnapshot() => App?.WithdrawCacheAtRoundEnd();
+
     /// <summary>The newest snapshot text of the current game and mode, taken off the ring; empty when none.</summary>
     public static string TakeSnapshot() => App?.GetCacheAndClear() ?? "";
 }

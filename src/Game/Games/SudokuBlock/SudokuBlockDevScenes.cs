@@ -101,6 +101,7 @@ public static class SudokuBlockDevScenes
             if (!LetGo) yield break;
             yield return Wait.Seconds(0.3f);
             piece.LetGo();
+            HandPointerBack();
             // Hold the moment: the bursts and the rising score stay on screen for the picture.
             yield return Wait.Seconds(0.12f);
             Time.TimeScale = 0.02f;
@@ -124,7 +125,14 @@ public static class SudokuBlockDevScenes
             piece.PickUp();
             yield return null;
             piece.LetGo();
+            HandPointerBack();
         }
+    }
+
+    // The scripted moment is over: the player's own pointer moves the pieces again.
+    private static void HandPointerBack()
+    {
+        if (SudokuBlock_GameManager.Instance is { } game) game.PointerSource = null;
     }
 
     private sealed class TutorialShowcase : Behaviour

@@ -32,6 +32,9 @@ public sealed class SudokuBlock_BlockType : Behaviour, IPointerDownHandler, IPoi
 
     /// <summary>The board's own space, in which cells lie (set by the board when it deals the piece).</summary>
     public Transform? BoardSpace;
+    /// <summary>The layer a held piece is drawn on, in front of the bars; none keeps it in the tray.</summary>
+    public Transform? HeldLayer;
+    private Transform? home;
 
     private readonly List<GridCell> dragCells = new(8);
 
@@ -81,9 +84,14 @@ public sealed class SudokuBlock_BlockType : Behaviour, IPointerDownHandler, IPoi
         var game = SudokuBlock_GameManager.Instance;
         if (game is null || !game.CanTouch || !game.CheckTouch() || Time.TimeScale == 0f) return;
         game.OnBlockTouchUI?.Invoke(true);
+        StartPosition = Transform.Position;
+        if (HeldLayer is not null && !ReferenceEquals(Transform.Parent, HeldLayer))
+        {
+            home = Transform.Parent;
+            Transform.SetParent(HeldLayer, worldPositionStays: true);
+        }
         Transform.SetSiblingIndex(999);
         IsDragging = true;
-        StartPosition = Transform.Position;
         Transform.LocalScale = Vector3.One;
         if (SoundManager.Instance != null) SoundManager.Instance.PlayEffect(PickBlockSound, 1, 1, -1, "");
         FollowPointer(game.PointerPosition());
@@ -108,6 +116,7 @@ public sealed class SudokuBlock_BlockType : Behaviour, IPointerDownHandler, IPoi
     public void LetGo()
     {
         if (!IsDragging) return;
+        ReturnHome();
         var game = SudokuBlock_GameManager.Instance;
         if (game is null || !game.CanTouch)
         {
@@ -130,8 +139,17 @@ public sealed class SudokuBlock_BlockType : Behaviour, IPointerDownHandler, IPoi
         if (!placed) GoBackToTray();
     }
 
+    // Back under the tray, where it was: the board finds and takes a placed piece there.
+    private void ReturnHome()
+    {
+        if (home is null) return;
+        Transform.SetParent(home, worldPositionStays: true);
+        home = null;
+    }
+
     private void GoBackToTray()
     {
+        ReturnHome();
         IsDragging = false;
         Transform.Position = StartPosition;
         Transform.LocalScale = new Vector3(TrayScale);

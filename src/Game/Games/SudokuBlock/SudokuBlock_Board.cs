@@ -308,7 +308,7 @@ public sealed class SudokuBlock_Board
         foreach (var block in cleared) cells[IndexOf(block.Cell)] = Empty;
 
         int points = SudokuBlock_Praise.PointsFor(units.Count);
-        CurrentScore = SaturatingAdd(CurrentScore, points);
+        CurrentScore = ScoreLimit.Add(CurrentScore, points);
         bool lost = IsTrayStuck();
         if (lost) Phase = SudokuBlock_Phase.Lost;
         return new SudokuBlock_PlaceResult(slot, piece.Picture, refilled, units, cleared, points,
@@ -326,7 +326,7 @@ public sealed class SudokuBlock_Board
     {
         if (!AcceptsMoves || GetCell(cell) == Empty) return null;
         PushHistory();
-        CurrentScore = SaturatingAdd(CurrentScore, BombPoints);
+        CurrentScore = ScoreLimit.Add(CurrentScore, BombPoints);
         var cleared = new List<SudokuBlock_ClearedBlock>();
         var snapshots = new List<SudokuBlock_CacheData>(3);
         for (int r = cell.Row + 1; r >= cell.Row - 1; r--)
@@ -406,5 +406,4 @@ public sealed class SudokuBlock_Board
         return true;
     }
 
-    private static int SaturatingAdd(int a, int b) => (int)Math.Min(int.MaxValue, (long)a + b);
 }

@@ -77,5 +77,7 @@ public sealed partial class SudokuBlock_BoardController
         ShowTray();
         if (game is not null) game.CanTouch = true;
         HandleBlockTouchUI(false);
+        // The revive was paid for: a player who leaves now continues with the fresh tray.
+        SaveCacheData();
     }
 }

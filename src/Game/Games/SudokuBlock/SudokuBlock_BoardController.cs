@@ -41,6 +41,8 @@ public sealed partial class SudokuBlock_BoardController : Behaviour
     /// <summary>Parent of the blocks on the board.</summary>
     public Transform? BlockParent;
     public Transform? EffectParentTransform;
+    /// <summary>Where a piece is while it is held: in front of the bars, at the tray's place and scale.</summary>
+    public Transform? HeldPieceLayer;
     public SudokuBlock_ScoreEffect? ScoreEffectPrefab = SudokuBlock_Templates.Get<SudokuBlock_ScoreEffect>(SudokuBlock_Templates.ScoreEffect);
     public GameObject? ExplosionBlockEffect = SudokuBlock_Templates.Get(SudokuBlock_Templates.ExplosionBlock);
     public GameObject? ExplosionHorizontalEffect = SudokuBlock_Templates.Get(SudokuBlock_Templates.ExplosionHorizontal);
@@ -96,13 +98,17 @@ public sealed partial class SudokuBlock_BoardController : Behaviour
         var blocks = UIFactory.Rect(root, "Blocks", Vector2.Zero);
         var hints = UIFactory.Rect(root, "Hints", Vector2.Zero);
         var tray = UIFactory.Rect(root, "SecBoard", Vector2.Zero);
-        var effects = UIFactory.Rect(screen.Board, "Effects", Vector2.Zero);
+        // The score texts and the held piece draw in front of the top bar and the stat cards, where a piece held
+        // near the board's top and a clear of its top row take them.
+        var effects = screen.AddFrontLayerOver(screen.Board, "Effects");
+        var held = screen.AddFrontLayerOver(tray, "HeldPiece");
 
         var board = root.GameObject.AddComponent<SudokuBlock_BoardController>();
         board.SecBoard = tray;
         board.BlockParent = blocks;
         board.HintParent = hints;
         board.EffectParentTransform = effects;
+        board.HeldPieceLayer = held;
         return board;
     }
 
@@ -229,6 +235,7 @@ public sealed partial class SudokuBlock_BoardController : Behaviour
         view.MoveDirectionXList = shape.MoveDirectionXList.ToList();
         view.MoveDirectionYList = shape.MoveDirectionYList.ToList();
         view.BoardSpace = Transform;
+        view.HeldLayer = HeldPieceLayer;
         view.SpawnBlock(shape.anchoredPositionXList, shape.anchoredPositionYList, PictureOf(piece.Picture));
         return view;
     }

@@ -1,5 +1,6 @@
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.SudokuBlock;
 
@@ -29,7 +30,7 @@ public sealed class SudokuBlock_CacheData
     /// <summary>Why the record cannot stand for a round, or null when it can.</summary>
     public string? Validate(int shapeCount, int pictureCount)
     {
-        if (Score < 0) return $"the snapshot's score {Score} is negative";
+        if (ScoreLimit.CheckStored(Score) is string score) return score;
         var blocks = BlockCacheData;
         if (blocks?.BlockPosList is null || blocks.SpriteIndexList is null) return "the snapshot has no block lists";
         if (blocks.BlockPosList.Count != blocks.SpriteIndexList.Count) return "the snapshot's block lists differ in length";

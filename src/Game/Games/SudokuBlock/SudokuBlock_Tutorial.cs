@@ -13,8 +13,10 @@ public static class SudokuBlock_Tutorial
     private const float Pitch = 80;
     private const float Block = Pitch - 6;
     private static readonly Vector2 BoardCentre = new(0, 110);
-    private static readonly Vector2 PieceRest = new(0, -190);
+    private static readonly Vector2 PieceRest = new(0, -120);
     private static readonly Vector2 Grip = new(22, -150);
+    // The finger under the piece in the tray, touching it; the whole hand inside the demonstration well.
+    private static readonly Vector2 Touch = new(22, -40);
     private static readonly int[] GapColumns = { 5, 6 };
 
     // Three rows, the middle one full but for its gap; digits are block pictures, '.' a free cell.
@@ -43,7 +45,7 @@ public static class SudokuBlock_Tutorial
         for (int i = 0; i < 2; i++)
             t.Image($"PieceBlock{i}", SudokuBlock_Look.SpriteList[2], Color.White, new Vector2(Block), new Vector2((i - 0.5f) * Pitch, 0), piece);
         var flash = t.Image("Flash", Sprites.RoundedRect(Theme.RadiusTile), Color.Lerp(Theme.Piece(2), Color.White, 0.45f), new Vector2(9 * Pitch, Pitch), At(1, 4));
-        var finger = t.Finger(PieceRest + Grip, size: 0.8f);
+        var finger = t.Finger(PieceRest + Touch, size: 0.8f);
         var gradient = PuzzleBox.Core.GameConfig.CongratulationColorList[3];
         var points = t.PraiseLabel("Points", "+100", Theme.Heading, gradient, At(1, 6) + new Vector2(0, 30), new Vector2(260, 80));
         var praise = t.PraiseLabel("Praise", "Nice", Theme.Body, gradient, At(1, 6) + new Vector2(0, -20), new Vector2(260, 60));
@@ -53,7 +55,7 @@ public static class SudokuBlock_Tutorial
         {
             s.Show(piece);
             foreach (var p in previews) s.ShowAfter(p, Lift + Carry);
-            s.Animate(finger).From(at: PieceRest + Grip * 0.6f).Wait(0.3f).ScaleTo(0.9f, 0.1f).Wait(Lift - 0.4f)
+            s.Animate(finger).From(at: PieceRest + Touch).Wait(0.3f).ScaleTo(0.9f, 0.1f).Wait(Lift - 0.4f)
                 .MoveTo(target + Grip, Carry, Ease.InOutCubic);
             s.Animate(piece).From(at: PieceRest, scale: 0.6f).Wait(0.4f).ScaleTo(1f, 0.15f).Wait(Lift - 0.55f)
                 .MoveTo(target + new Vector2(0, 2), Carry, Ease.InOutCubic);
@@ -65,7 +67,7 @@ public static class SudokuBlock_Tutorial
             foreach (var b in blocks) s.Restore(b, scale: 1f, alpha: 1f);
             foreach (var p in placed) s.Restore(p, scale: 1f, alpha: 1f);
             foreach (var p in placed) s.Show(p);
-            s.Animate(finger).From(at: target + Grip, scale: 0.9f).Wait(0.3f).ScaleTo(1f, 0.1f).MoveTo(PieceRest + Grip, 0.7f, Ease.InOutCubic);
+            s.Animate(finger).From(at: target + Grip, scale: 0.9f).Wait(0.3f).ScaleTo(1f, 0.1f).MoveTo(PieceRest + Touch, 0.7f, Ease.InOutCubic);
             s.Sound(SudokuBlock_Sounds.DropBlockSound, delay: 0.3f);
             s.ShowAfter(flash, 0.55f);
             s.Fade(flash, 0f, 0.5f, delay: 0.6f, from: 0.9f);

@@ -22,11 +22,9 @@ public sealed class TripleMahjong_Block : Behaviour
     private bool listening;
     private Tween? despawn;
 
-    protected override void OnEnable()
-    {
-        Transform.LocalScale = Vector3.One;
-        Transform.LocalRotation = 0;
-    }
+    // The pool sets the scale the caller asks for (a tray tile is smaller) before it enables the tile: only the
+    // turn is reset here.
+    protected override void OnEnable() => Transform.LocalRotation = 0;
 
     protected override void Start()
     {
@@ -53,6 +51,15 @@ public sealed class TripleMahjong_Block : Behaviour
     }
 
     public void ActiveTouch(bool canTouch) => CanTouch = canTouch;
+
+    /// <summary>
+    /// A tray tile's button is off: it drops the pressed or hover tint of the tap that sent it there (the pointer
+    /// never left it) and takes no tint as the pointer passes; a board tile's button is on.
+    /// </summary>
+    public void SetInTray(bool inTray)
+    {
+        if (SelfButton) SelfButton!.Enabled = !inTray;
+    }
 
     /// <summary>After <paramref name="seconds"/> the tile shrinks away in <paramref name="despawnTime"/> and goes back to the pool.</summary>
     public void Despawn(float seconds, float despawnTime)

@@ -206,7 +206,7 @@ public sealed class TripleMahjong_Board
     {
         int s = Streak + 1;
         StreakTimer = 10f / MathF.Sqrt(s);
-        CurrentScore = (int)Math.Min(int.MaxValue, (long)CurrentScore + (long)PointsPerStreak * s);
+        CurrentScore = ScoreLimit.Add(CurrentScore, (long)PointsPerStreak * s);
         Streak = s;
         bool show = now - lastScoreText >= ScoreTextGap;
         if (show) lastScoreText = now;

@@ -14,7 +14,7 @@ public sealed partial class TripleMahjong_BoardController
         var data = TripleMahjong_Levels.Source.Load(TripleMahjong_GameState.CurrentLevel(), out var problem);
         string json = gm != null ? gm.GetCacheAndClear() : "";
         string reason = problem ?? "";
-        if (data is null || problem is not null || !TripleMahjong_CacheData.TryRead(json, data.Row, data.Column, out var snapshot, out reason))
+        if (data is null || problem is not null || !TripleMahjong_CacheData.TryRead(json, data.Row, data.Column, out var snapshot, out reason, data.CardCount / 3))
         {
             Log.Warning($"TripleMahjong: cannot continue ({reason}); starting a new round");
             HandleNewGame();

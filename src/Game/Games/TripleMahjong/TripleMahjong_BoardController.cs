@@ -190,6 +190,7 @@ public sealed partial class TripleMahjong_BoardController : Behaviour
         for (int i = 0; i < Model.Tray.Count; i++)
         {
             var tile = SpawnTile(QueueTransform, SlotOf(i), TripleMahjong_Look.TrayScale, Model.Tray[i]);
+            tile.SetInTray(true);
             tile.ActiveShadow(false);
             tile.CanTouch = false;
         }
@@ -200,6 +201,7 @@ public sealed partial class TripleMahjong_BoardController : Behaviour
         var tile = PoolingSystem.Spawn(BlockPrefab!, parent, new Vector3(scale, scale, 1), at, 0f);
         tile.TypeCard = card.TypeCard;
         tile.SetSprite(PictureOf(card.TypeCard));
+        tile.SetInTray(false);
         card.Block = tile;
         return tile;
     }
@@ -252,6 +254,7 @@ public sealed partial class TripleMahjong_BoardController : Behaviour
         PlayEffect(TileMoveToDeskSound);
         if (TileOf(card) is { } tile)
         {
+            tile.SetInTray(true);
             Reparent(tile, QueueTransform);
             tile.Transform.TweenScale(new Vector3(TripleMahjong_Look.TrayScale, TripleMahjong_Look.TrayScale, 1), BlockMoveToDeckTime).SetEase(Ease.Linear);
             tile.Transform.SetAsLastSibling();
@@ -325,13 +328,14 @@ public sealed partial class TripleMahjong_BoardController : Behaviour
 
     /// <summary>
     /// Leaving while a tapped tile is still flying: its landing is settled now, without the animation, so the snapshot
-    /// keeps the tap. A landing that ends the round saves nothing, as a round's end never does.
+    /// keeps the tap. A landing that ends the round withdraws it from Continue, as the round's end does.
     /// </summary>
     public void HandleExitGame()
     {
         if (Model.PendingResolutions == 0) return;
         while (Model.PendingResolutions > 0 && !Model.IsOver) Model.ResolveTray(Now);
-        SaveCacheData();
+        if (Model.IsOver && GameManager.Instance != null) GameManager.Instance.WithdrawCacheAtRoundEnd();
+        else SaveCacheData();
     }
 
     /// <summary>Hands the round's snapshot to the game manager; nothing once the round has ended.</summary>

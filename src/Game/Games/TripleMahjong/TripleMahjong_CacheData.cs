@@ -17,11 +17,12 @@ public sealed class TripleMahjong_CacheData
     public string ToJson() => GameJson.Serialize(this);
 
     /// <summary>Reads a snapshot text; one that is empty, not JSON or no round in play is refused with the reason.</summary>
-    public static bool TryRead(string? json, int rows, int columns, [NotNullWhen(true)] out TripleMahjong_CacheData? data, out string reason)
+    public static bool TryRead(string? json, int rows, int columns, [NotNullWhen(true)] out TripleMahjong_CacheData? data, out string reason,
+        int typesInPlay = int.MaxValue)
     {
         data = null;
         if (!GameJson.TryRead<TripleMahjong_CacheData>(json, out var read, out reason)) return false;
-        if (read.Validate(rows, columns) is string error)
+        if (read.Validate(rows, columns, typesInPlay) is string error)
         {
             reason = error;
             return false;
@@ -30,13 +31,17 @@ public sealed class TripleMahjong_CacheData
         return true;
     }
 
-    /// <summary>Why the record cannot stand for a round in play on a grid of that size, or null when it can.</summary>
-    public string? Validate(int rows, int columns)
+    /// <summary>
+    /// Why the record cannot stand for a round in play on a grid of that size, or null when it can: cards on the grid,
+    /// types among the <paramref name="typesInPlay"/> the level deals, every type in threes across board and tray
+    /// (triples only ever leave together), a tray not yet full, and a score play can reach.
+    /// </summary>
+    public string? Validate(int rows, int columns, int typesInPlay = int.MaxValue)
     {
         if (MapData is null || MapData.Count == 0) return "the snapshot has no layers";
         if (DeckData is null) return "the snapshot has no tray";
         if (DeckData.Count >= TripleMahjong_Board.TraySize) return $"the snapshot's tray holds {DeckData.Count} cards";
-        if (Score < 0) return "the snapshot's score is negative";
+        if (ScoreLimit.CheckStored(Score) is string score) return score;
         int onBoard = 0;
         for (int i = 0; i < MapData.Count; i++)
         {
@@ -52,6 +57,11 @@ public sealed class TripleMahjong_CacheData
         foreach (var card in DeckData)
             if (!IsCard(card, rows, columns)) return "the tray holds a card that no board can show";
         if (onBoard == 0) return "the snapshot holds an empty board";
+        var cards = MapData.SelectMany(l => l.CardListData).Concat(DeckData).ToList();
+        if (cards.FirstOrDefault(c => c.TypeCard >= typesInPlay) is { } stranger)
+            return $"the snapshot holds type {stranger.TypeCard}, the level deals {typesInPlay} types";
+        foreach (var type in cards.GroupBy(c => c.TypeCard))
+            if (type.Count() % 3 != 0) return $"the snapshot holds {type.Count()} cards of type {type.Key}, not a number of threes";
         return null;
     }
 

@@ -18,6 +18,7 @@ public sealed class TripleMahjong_GameState : GameStateBase
     {
         LoseMessage = "No more moves available",
         BestsOnEveryScoreChange = true,
+        ReviveOfferedOnWin = true,
     };
 
     public Text? LevelText;

@@ -5,8 +5,8 @@ namespace PuzzleBox.Games.TripleMahjong;
 
 /// <summary>
 /// Sizes and pictures of the game. A tile is a white card with a lilac edge; its face is one of eight shapes in
-/// one of the twelve piece colours, with one to five pips under it, so that no two of the faces the largest
-/// level needs look alike. Face t is picture t.
+/// one of a few clearly apart piece hues, with a pip under it, so that any two of the faces the largest level needs
+/// differ in shape or in hue, never only in a near colour. Face t is picture t.
 /// </summary>
 public static class TripleMahjong_Look
 {
@@ -62,8 +62,18 @@ public static class TripleMahjong_Look
 
     public static IReadOnlyList<Sprite> SpriteList => faces.Select(f => f.Value).ToList();
 
-    /// <summary>Shape t mod 8; colour steps by 11 each round of shapes, so a shape never meets its colour twice.</summary>
-    public static (int Shape, int Colour, int Pips) FaceParts(int type) => (type % 8, (type + 3 * (type / 8)) % 12, type / 8 % 6 + 1);
+    // Piece colours far apart on the wheel (red, yellow, green, blue, violet): each of the five rounds of the eight
+    // shapes, the forty types of the largest level, gives every shape another of them, and the first types (a small
+    // level's, and a deep level's top layer) already mix all five. Types past forty take orange.
+    private static readonly int[] Hues = { 0, 2, 3, 5, 7 };
+    private const int SpareHue = 1;
+
+    /// <summary>Shape t mod 8, and a hue that shape has in no other round, so a shape never meets its hue twice.</summary>
+    public static (int Shape, int Colour, int Pips) FaceParts(int type)
+    {
+        int shape = type % 8, round = type / 8;
+        return (shape, round < Hues.Length ? Hues[(shape + round) % Hues.Length] : SpareHue, 1);
+    }
 
     private static Sprite Face(int type)
     {

@@ -1,4 +1,5 @@
 using PuzzleBox.Core;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.WordBubble;
 
@@ -38,6 +39,9 @@ public sealed class WordBubble_CacheData
         return ok;
     }
 
+    /// <summary>Misses since the last word found that a stored puzzle may claim: each takes a full selection of taps.</summary>
+    public const int MostMisses = 1000;
+
     /// <summary>Why the record cannot stand for a puzzle, or null when it can.</summary>
     public string? Validate()
     {
@@ -58,9 +62,12 @@ public sealed class WordBubble_CacheData
             var pieces = BubbleSetList[word].BubbleList;
             if (letter < 0 || letter >= pieces[0].Length + pieces[1].Length) return $"a hint names letter {letter} of word {word}, which it does not have";
         }
-        if (Score < 0) return $"the snapshot's score {Score} is negative";
-        if (MistakeCount < 0) return $"the snapshot's miss count {MistakeCount} is negative";
-        if (Streak < WordBubble_Board.MinStreak) return $"the snapshot's streak {Streak} is below {WordBubble_Board.MinStreak}";
+        if (ScoreLimit.CheckStored(Score) is string score) return score;
+        if (MistakeCount < 0 || MistakeCount > MostMisses) return $"the snapshot's miss count {MistakeCount} is outside 0 to {MostMisses}";
+        // The streak starts at its least and grows by one with each word found, at most.
+        int found = BubbleSetList.Count(b => b is { HasComplete: true });
+        if (Streak < WordBubble_Board.MinStreak || Streak > WordBubble_Board.MinStreak + found)
+            return $"the snapshot's streak {Streak} is outside {WordBubble_Board.MinStreak} to {WordBubble_Board.MinStreak + found} with {found} words found";
         if (!float.IsFinite(TimeToPrevCorrect) || TimeToPrevCorrect < 0) return $"the snapshot's time {TimeToPrevCorrect} is not a time";
         return null;
     }

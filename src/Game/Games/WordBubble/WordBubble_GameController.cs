@@ -236,7 +236,9 @@ public sealed class WordBubble_GameController : Behaviour
                     ShowRibbon(yellow: false);
                 }
                 StartRoutine(RefreshTitleAfterDelay());
-                SaveCacheData();
+                // The last word ends the puzzle now: a leave before its end popup must not offer it again.
+                if (result.Finished) GameManager.Instance?.WithdrawCacheAtRoundEnd();
+                else SaveCacheData();
                 break;
             case WordBubble_TapKind.Miss:
                 PlayWrongFeedback();

@@ -68,7 +68,7 @@ public sealed class WordBubble_GameManager : SceneSingleton<WordBubble_GameManag
         else CustomEventManager.Instance?.OnChangeScore?.Invoke(score);
     }
 
-    public void IncreaseScore(int points) => SetScore(Score + points);
+    public void IncreaseScore(int points) => SetScore(ScoreLimit.Add(Score, points));
 
     public static int GetHighScore(string mode) => GameManager.Instance != null ? GameManager.Instance.GetHighScoreForGame(mode) : 0;
 

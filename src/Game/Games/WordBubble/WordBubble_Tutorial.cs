@@ -16,7 +16,8 @@ public static class WordBubble_Tutorial
     private static readonly Vector2 FirstAt = new(-170, -130);
     private static readonly Vector2 SecondAt = new(180, -150);
     private static readonly Vector2 Grip = new(10, -14);
-    private static readonly Vector2 FingerRest = new(330, -300);
+    // Inside the demonstration well, the whole hand (it hangs below and right of its tip) clear of its edge.
+    private static readonly Vector2 FingerRest = new(315, -150);
 
     private const float FirstTap = 0.8f;
     private const float SecondTap = 1.7f;

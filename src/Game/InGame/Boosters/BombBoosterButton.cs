@@ -81,12 +81,22 @@ public abstract class BombBoosterButton : BoosterButton
         IsButtonReady = true;
     }
 
-    /// <summary>Hears new rounds and restarts; a game adds its own bomb event through the hook below.</summary>
+    /// <summary>
+    /// Leaving the game: a bomb still armed gives its use back, since a continued game starts with it unarmed and
+    /// would otherwise keep the cost without the effect.
+    /// </summary>
+    public void HandleExitGame()
+    {
+        if (IsArmed) Disarm();
+    }
+
+    /// <summary>Hears new rounds, restarts and the leave; a game adds its own bomb event through the hook below.</summary>
     protected sealed override void SubscribeGameEvents()
     {
         var hub = CustomEventManager.Instance;
         this.Listen(hub, x => x.OnNewGame, HandleNewGame);
         this.Listen(hub, x => x.OnRestartGame, HandleNewGame);
+        this.Listen(hub, x => x.OnExitGame, HandleExitGame);
         SubscribeBombEvents();
     }
 

@@ -104,6 +104,15 @@ public abstract class BoosterButton : Behaviour
         AfterSetState();
     }
 
+    /// <summary>
+    /// Shows every booster button of the scene again. A game calls it after each move, so a button that greys with the
+    /// game's state (nothing to undo, a round over) follows it; the stock and ad changes refresh by themselves.
+    /// </summary>
+    public static void RefreshAll()
+    {
+        foreach (var button in Runtime.FindAll<BoosterButton>()) button.SetState();
+    }
+
     /// <summary>A game's own change to the look once the stock and ad look is shown (an undo with nothing to undo).</summary>
     protected virtual void AfterSetState() { }
 

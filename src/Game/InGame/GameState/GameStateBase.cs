@@ -121,6 +121,8 @@ public abstract class GameStateBase : Behaviour
     /// <summary>The round is over: cover, confetti on a win, and the game-over event after the delay.</summary>
     public void HandleEndGame(bool won)
     {
+        // The round is over now, not when its popup opens: leaving during the delay must not offer it again.
+        if (GameManager.Instance != null) GameManager.Instance.WithdrawCacheAtRoundEnd();
         LockBoard();
         if (won && Settings.HasConfetti) ShowConfetti();
         if (Settings.KeepsScore && !Settings.BestsOnEveryScoreChange) StoreBests(CurrentScore);

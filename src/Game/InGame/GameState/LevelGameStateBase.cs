@@ -16,13 +16,16 @@ public abstract class LevelGameStateBase : GameStateBase
     public Text? AllTimeText;
     public int CurrentLevel;
 
+    private readonly string mode;
+
     protected LevelGameStateBase(GameStateSettings settings, string mode, int levelCount) : base(settings)
     {
-        LevelMode = mode;
+        this.mode = mode;
         LevelCount = levelCount;
     }
 
-    public string LevelMode { get; }
+    /// <summary>The mode the levels are kept under; a game whose modes keep levels apart gives the chosen one.</summary>
+    public virtual string LevelMode => mode;
 
     public int LevelCount { get; }
 
