@@ -16,16 +16,28 @@ namespace PuzzleBox.Bench;
 /// (CPU time from the kernel, not wall time; the process's includes the software rasteriser's threads), that as a
 /// share of one core, frames a second, the share of frames redrawn and of the screen's pixels drawn a frame, and
 /// how many pixels of the screen as drawn (in parts) differ from it drawn whole (0 when the partial redraws are
-/// right); then the peak resident memory, and the machine's load before and after, since other work on the
+/// right), and the main thread's allocation a frame (the probe's drive included, which allocates nothing); then the peak resident memory, and the machine's load before and after, since other work on the
 /// machine slows the rasteriser. Each screen also gives its slowest main-thread frame and how many frames came late
-/// (first uses of pictures show there). Home opens after the loading screen's warm-up, as in the app. Run:
-/// <c>xvfb-run -a -s "-screen 0 1920x2000x24" dotnet run -c Release --project bench/PuzzleBox.Bench -- window-screens [seconds] [WxH] [folder for window pictures] [rounds]</c>.
+/// (first uses of pictures show there). Every game the app finds is measured; those without a drive of their own
+/// here get a generic one (a drag across the board, then taps). A last argument of compact names, comma-separated,
+/// measures those games only. Home opens after the loading screen's warm-up, as in the app. Run:
+/// <c>xvfb-run -a -s "-screen 0 1920x2000x24" dotnet run -c Release --project bench/PuzzleBox.Bench -- window-screens [seconds] [WxH] [folder for window pictures] [rounds] [games]</c>.
 /// </summary>
 public static class WindowScreensProbe
 {
     private static Vector2 pointer = new(-100, -100);
     private static string? shots;
     private static bool held;
+    private static HashSet<string>? only;
+
+    // how a game is played mid-move where a drag across its board is not the best likeness; every other game the
+    // app finds gets the generic drive
+    private static readonly Dictionary<string, Action<int>> Drives = new()
+    {
+        ["Connect2248"] = f => Serpentine(f, 5, 8, new Vector2(-280, 476), 140),
+        ["ConnectDotsInfinity"] = f => Serpentine(f, 5, 5, new Vector2(-364, 238), 182),
+        ["Sudoku"] = SudokuTaps,
+    };
 
     public static void Run(string[] args)
     {
@@ -34,6 +46,7 @@ public static class WindowScreensProbe
         if (args.Length > 1 && args[1].Split('x') is [var w, var h]) { width = int.Parse(w, CultureInfo.InvariantCulture); height = int.Parse(h, CultureInfo.InvariantCulture); }
         shots = args.Length > 2 && args[2] != "-" ? args[2] : null;
         int rounds = args.Length > 3 && int.TryParse(args[3], out var r) ? Math.Max(1, r) : 3;
+        only = args.Length > 4 ? args[4].Split(',').ToHashSet() : null;
         if (shots is not null) Directory.CreateDirectory(shots);
 
         var data = Path.Combine(Path.GetTempPath(), "puzzlebox-screens-" + Guid.NewGuid().ToString("N"));
@@ -91,13 +104,11 @@ public static class WindowScreensProbe
             });
 
             gm.GameList = games;
-            foreach (var (game, drive) in new (string, Action<int>)[]
-                     {
-                         ("Connect2248", f => Serpentine(f, 5, 8, new Vector2(-280, 476), 140)),
-                         ("ConnectDotsInfinity", f => Serpentine(f, 5, 5, new Vector2(-364, 238), 182)),
-                         ("Sudoku", SudokuTaps),
-                     })
+            foreach (var entry in MiniGames.All)
             {
+                string game = entry.CompactName;
+                if (only is not null && !only.Contains(game)) continue;
+                Action<int> drive = Drives.TryGetValue(game, out var own) ? own : Generic;
                 if (!SceneManager.IsRegistered(game)) continue;
                 SceneManager.LoadScene(game);
                 Steps(window, 30);
@@ -116,14 +127,14 @@ public static class WindowScreensProbe
             }
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{"screen",-28} {"main ms/frame",-13}  {"process ms/frame",-16}  {"% of a core",-11}  {"fps",-11}  redrawn  drawn  pixels off"));
+            $"{"screen",-32} {"main ms/frame",-13}  {"process ms/frame",-16}  {"% of a core",-11}  {"fps",-11}  {"slowest ms",-11}  redrawn  drawn  pixels off  bytes/frame"));
         foreach (var (label, runs) in results)
         {
             string Range(Func<Sample, double> f, string format) =>
                 runs.Min(f).ToString(format, CultureInfo.InvariantCulture) + "-" + runs.Max(f).ToString(format, CultureInfo.InvariantCulture);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{label,-28} {Range(r => r.MainMs, "F2"),-13}  {Range(r => r.ProcessMs, "F2"),-16}  {Range(r => r.CoreShare, "F1"),-11}  {Range(r => r.Fps, "F1"),-11}  " +
-                $"{100 * runs.Average(r => r.Redrawn),5:F0} %  {100 * runs.Average(r => r.Drawn),3:F0} %  {runs.Max(r => r.PixelsOff)}"));
+                $"{label,-32} {Range(r => r.MainMs, "F2"),-13}  {Range(r => r.ProcessMs, "F2"),-16}  {Range(r => r.CoreShare, "F1"),-11}  {Range(r => r.Fps, "F1"),-11}  {Range(r => r.Slowest, "F1"),-11}  " +
+                $"{100 * runs.Average(r => r.Redrawn),5:F0} %  {100 * runs.Average(r => r.Drawn),3:F0} %  {runs.Max(r => r.PixelsOff),10}  {runs.Max(r => r.Bytes),6:F0}"));
         }
         Console.WriteLine($"load after: {LoadAverage()}");
 
@@ -153,6 +164,26 @@ public static class WindowScreensProbe
         pointer = Screen.FromCanvas(Vector2.Lerp(At(cell), At(next), f % 4 / 4f));
     }
 
+    // the finger led across the board's middle for a second and lifted, then three taps on other places of it:
+    // drags, drops and taps alike start whatever the game animates
+    private static void Generic(int frame)
+    {
+        int f = frame % 96, pass = frame / 96;
+        if (f < 60)
+        {
+            held = f < 56;
+            float t = f / 56f, a = pass * 2.4f;
+            var from = new Vector2(MathF.Cos(a), MathF.Sin(a)) * 360;
+            pointer = Screen.FromCanvas(Vector2.Lerp(from, -from, Math.Min(t, 1)));
+        }
+        else
+        {
+            int tap = (f - 60) / 12 + pass * 3;
+            held = (f - 60) % 12 < 2;
+            pointer = Screen.FromCanvas(new Vector2(-360 + tap * 5 % 7 * 120, 360 - tap * 3 % 7 * 120));
+        }
+    }
+
     // a tap every twelfth frame on another cell of the board: the row, column, box and number highlights follow
     private static void SudokuTaps(int frame)
     {
@@ -178,7 +209,7 @@ public static class WindowScreensProbe
         window.Step();
     }
 
-    private readonly record struct Sample(double MainMs, double ProcessMs, double CoreShare, double Fps, double Redrawn, double Drawn, int PixelsOff);
+    private readonly record struct Sample(double MainMs, double ProcessMs, double CoreShare, double Fps, double Redrawn, double Drawn, int PixelsOff, double Slowest, double Bytes);
 
     private static readonly List<(string label, List<Sample> runs)> results = new();
 
@@ -190,6 +221,7 @@ public static class WindowScreensProbe
         long calls0 = window.Drawer!.DrawCalls, verts0 = window.Drawer.VerticesUploaded;
         double main0 = ThreadCpu.Ms();
         var proc0 = process.TotalProcessorTime;
+        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
         var wall = Stopwatch.StartNew();
         int frames = 0, late = 0;
         double slowest = 0, last = 0;
@@ -205,6 +237,7 @@ public static class WindowScreensProbe
             frames++;
         }
         wall.Stop();
+        double bytes = (GC.GetAllocatedBytesForCurrentThread() - bytes0) / (double)frames;
         process.Refresh();
         double main = ThreadCpu.Ms() - main0;
         double proc = (process.TotalProcessorTime - proc0).TotalMilliseconds;
@@ -216,9 +249,9 @@ public static class WindowScreensProbe
         if (shots is not null) window.SaveWindow(Path.Combine(shots, label.Replace(' ', '-') + (round > 0 ? $"-{round + 1}" : "") + ".png"));
         int stale = window.PixelsDifferingFromWholeDrawing();
         var sample = new Sample(main / frames, proc / frames, 100 * proc / wallMs, frames / (wallMs / 1000),
-            (window.RedrawCount - redraws0) / (double)frames, drawn, stale);
+            (window.RedrawCount - redraws0) / (double)frames, drawn, stale, slowest, bytes);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{label,-28} main {sample.MainMs,6:F2} ms/frame  process {sample.ProcessMs,6:F2} ms/frame = {sample.CoreShare,5:F1} % of a core  {sample.Fps,5:F1} fps  redrawn {window.RedrawCount - redraws0}/{frames}, {100 * drawn:F0} % of the pixels a frame, {calls:F0} draws and {verts:F0} vertices a redraw, slowest frame {slowest:F1} ms main thread, {late} frames late, {stale} pixels off"));
+            $"{label,-28} main {sample.MainMs,6:F2} ms/frame  process {sample.ProcessMs,6:F2} ms/frame = {sample.CoreShare,5:F1} % of a core  {sample.Fps,5:F1} fps  redrawn {window.RedrawCount - redraws0}/{frames}, {100 * drawn:F0} % of the pixels a frame, {calls:F0} draws and {verts:F0} vertices a redraw, slowest frame {slowest:F1} ms main thread, {late} frames late, {stale} pixels off, {bytes:F0} bytes allocated a frame"));
         int at = results.FindIndex(x => x.label == label);
         if (at < 0) results.Add((label, new List<Sample> { sample }));
         else results[at].runs.Add(sample);

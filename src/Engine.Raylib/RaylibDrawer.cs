@@ -162,6 +162,12 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
         }
         // a large solid colour is drawn without blending: the same pixels where they are opaque, and under
         // software GL blending reads back every pixel it writes; small ones stay in the run they are next to
+        if (!whole && Misses(x0, y0, x1, y1))
+        {
+            // outside every part drawn again: its pixels stay as they are, so it is neither uploaded nor drawn
+            count = first;
+            return;
+        }
         float side = scale * Screen.Width;
         opaque &= (x1 - x0) * (y1 - y0) >= side * side * OpaqueShare;
         var run = new Run(texture, first, n, cmd.Clipped, x, y, w, h, x0, y0, x1, y1, opaque);
@@ -180,6 +186,13 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
             }
         }
         runs.Add(run);
+    }
+
+    private bool Misses(float x0, float y0, float x1, float y1)
+    {
+        foreach (var (dx, dy, dw, dh) in boxes)
+            if (!(x1 < dx || x0 > dx + dw || y1 < dy || y0 > dy + dh)) return false;
+        return true;
     }
 
     /// <summary>A canvas rectangle as the target pixels (from the top-left) that hold any part of it.</summary>

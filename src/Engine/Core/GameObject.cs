@@ -126,8 +126,15 @@ public sealed class GameObject : EngineObject
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        Collect(this, list, includeInactive);
+        GetComponentsInChildren(list, includeInactive);
         return list.ToArray();
+    }
+
+    /// <summary>As the array form, into a list the caller keeps (cleared first), for calls made often.</summary>
+    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        into.Clear();
+        Collect(this, into, includeInactive);
 
         static void Collect(GameObject go, List<T> into, bool inactive)
         {

@@ -344,7 +344,10 @@ public static class EventSystem
     private static void UpdateHover(PointerEventData e, GameObject? hit)
     {
         if (ReferenceEquals(e.PointerEnter, hit) && (hit is null || hit)) return;
-        var path = new List<GameObject>();
+        // a finger dragged across a board changes the hit often: the path goes into a kept list
+        var path = hoverPath ?? new List<GameObject>();
+        hoverPath = null; // an enter or exit handler that moves the hover gathers into a list of its own
+        path.Clear();
         for (var t = hit?.Transform; t is not null; t = t.Parent) path.Add(t.GameObject);
         for (int i = 0; i < e.Hovered.Count; i++)
         {
@@ -356,7 +359,11 @@ public static class EventSystem
             if (!e.Hovered.Contains(path[i])) Execute<IPointerEnterHandler>(path[i], e, static (h, ev) => h.OnPointerEnter(ev));
         e.Hovered.Clear();
         e.Hovered.AddRange(path);
+        path.Clear();
+        hoverPath = path;
     }
+
+    private static List<GameObject>? hoverPath;
 
     internal static void Reset()
     {

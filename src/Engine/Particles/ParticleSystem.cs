@@ -146,7 +146,7 @@ public sealed class ParticleSystem : Renderer
         systemTime = 0;
         emitCarry = 0;
         burstsChecked = -1f;
-        if (withChildren) ForChildren(static ps => ps.Play(false));
+        if (withChildren) ForChildren(Op.Play, false);
     }
 
     /// <summary>Stops emitting; live particles finish their lives unless cleared too.</summary>
@@ -155,14 +155,14 @@ public sealed class ParticleSystem : Renderer
         emitting = false;
         if (clear) Clear(false);
         if (count == 0) IsPlaying = false;
-        if (withChildren) ForChildren(ps => ps.Stop(false, clear));
+        if (withChildren) ForChildren(Op.Stop, clear);
     }
 
     public void Clear(bool withChildren = true)
     {
         count = 0;
         if (!emitting) IsPlaying = false;
-        if (withChildren) ForChildren(static ps => ps.Clear(false));
+        if (withChildren) ForChildren(Op.Clear, false);
     }
 
     /// <summary>Emits particles at once, whether playing or not.</summary>
@@ -401,9 +401,24 @@ public sealed class ParticleSystem : Renderer
         return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
     }
 
-    private void ForChildren(Action<ParticleSystem> action)
+    private enum Op { Play, Stop, Clear }
+
+    // effects start and stop many times a cascade: the systems below are gathered into a list kept for it
+    [ThreadStatic] private static List<ParticleSystem>? below;
+
+    private void ForChildren(Op op, bool clear)
     {
-        foreach (var ps in GetComponentsInChildren<ParticleSystem>())
-            if (!ReferenceEquals(ps, this)) action(ps);
+        var list = below ??= new List<ParticleSystem>();
+        below = null; // a nested call gathers into a list of its own
+        GameObject.GetComponentsInChildren(list);
+        foreach (var ps in list)
+        {
+            if (ReferenceEquals(ps, this)) continue;
+            if (op == Op.Play) ps.Play(false);
+            else if (op == Op.Stop) ps.Stop(false, clear);
+            else ps.Clear(false);
+        }
+        list.Clear();
+        below = list;
     }
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace PuzzleBox.Engine;
@@ -68,10 +69,16 @@ public static class Tweens
     public static int Kill(object target, bool complete = false)
     {
         int n = 0;
-        foreach (var t in active.ToArray())
+        var all = Snapshot(out int count);
+        try
         {
-            if (t.IsActive && ReferenceEquals(t.Target, target)) { t.Kill(complete); n++; }
+            for (int i = 0; i < count; i++)
+            {
+                var t = all[i];
+                if (t.IsActive && ReferenceEquals(t.Target, target)) { t.Kill(complete); n++; }
+            }
         }
+        finally { Release(all); }
         return n;
     }
 
@@ -79,19 +86,37 @@ public static class Tweens
     public static int KillFor(GameObject go, bool includeChildren = true, bool complete = false)
     {
         int n = 0;
-        foreach (var t in active.ToArray())
+        var all = Snapshot(out int count);
+        try
         {
-            if (!t.IsActive) continue;
-            var owner = t.link ?? (t.Target as Component)?.GameObject ?? t.Target as GameObject;
-            if (owner is null) continue;
-            if (ReferenceEquals(owner, go) || (includeChildren && owner.Transform.IsChildOf(go.Transform)))
+            for (int i = 0; i < count; i++)
             {
-                t.Kill(complete);
-                n++;
+                var t = all[i];
+                if (!t.IsActive) continue;
+                var owner = t.link ?? (t.Target as Component)?.GameObject ?? t.Target as GameObject;
+                if (owner is null) continue;
+                if (ReferenceEquals(owner, go) || (includeChildren && owner.Transform.IsChildOf(go.Transform)))
+                {
+                    t.Kill(complete);
+                    n++;
+                }
             }
         }
+        finally { Release(all); }
         return n;
     }
+
+    // The running tweens as they are now, for a walk that may start or kill tweens (a completion callback):
+    // a rented copy, since games kill tweens by target many times a move.
+    private static Tween[] Snapshot(out int count)
+    {
+        count = active.Count;
+        var copy = ArrayPool<Tween>.Shared.Rent(count);
+        active.CopyTo(copy);
+        return copy;
+    }
+
+    private static void Release(Tween[] copy) => ArrayPool<Tween>.Shared.Return(copy, clearArray: true);
 
     public static void KillAll(bool complete = false)
     {

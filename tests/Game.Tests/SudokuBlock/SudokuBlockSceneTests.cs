@@ -1,3 +1,4 @@
+using System.Numerics;
 using PuzzleBox.InGame.Kit;
 using PuzzleBox.Ads;
 using PuzzleBox.Core;
@@ -214,6 +215,34 @@ public class SudokuBlockSceneTests
         var placed = SudokuBlock_Geometry.CellsInReadingOrder().Where(world.Board.Model.IsOccupied).ToArray();
         Assert.Equal(shown, placed);
         Assert.All(placed, c => Assert.Equal(world.Board.CellPosition(c), world.Board.BlockAt(c)!.Transform.LocalPosition));
+    }
+
+    [Fact]
+    public void HoldingAPieceOverTheBoardMakesNoGarbage()
+    {
+        using var world = new SudokuBlockWorld();
+        var rows = EmptyRows.ToArray();
+        rows[0] = "000000...";
+        world.Continue(Data(rows, 0, null, Piece(2, 0)), new ScriptedRandom(fallback: 1));
+        var piece = world.Hold(1, 0, 6);
+        Assert.Equal(new[] { At(0, 6), At(0, 7), At(0, 8) }, world.PreviewCells());
+        // over the end of the full row (it would clear), over an empty middle, over taken cells, then off the board
+        var points = new[] { world.CellPoint(0, 6), world.CellPoint(4, 4), world.CellPoint(0, 1), world.CellPoint(8, 0) + new Vector2(-300, 0) }
+            .Select(p => p - new Vector2(0, SudokuBlock_BlockType.LiftAboveFinger)).ToArray();
+        long made = 0;
+        // two passes first: lists and sets grow to what the preview needs once
+        for (int pass = 0; pass < 5; pass++)
+            for (int i = 0; i < points.Length * 8; i++)
+            {
+                var p = points[i / 8];
+                world.Host.MoveTo(p.X, p.Y);
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                world.Host.Step();
+                if (pass > 1) made += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+        Assert.True(piece.IsDragging);
+        // garbage made every frame a piece is held ends in collections that stall frames
+        Assert.Equal(0, made);
     }
 }
 

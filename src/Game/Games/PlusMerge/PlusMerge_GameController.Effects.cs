@@ -50,13 +50,17 @@ public sealed partial class PlusMerge_GameController
         effect.Transform.SetAsFirstSibling();
     }
 
+    private readonly List<ParticleSystem> effectSystems = new();
+
     /// <summary>Merge particles in the block's colour; back to the pool 2 s later.</summary>
     public void SpawnMergeEffect(Vector3 localPosition, int value)
     {
         if (MergeEffect is null) return;
         var t = MergeEffect.Transform;
         var effect = PoolingSystem.Spawn(t, ParentScoreEffect ?? Transform, new Vector3(PlusMerge_Look.MergeEffectScale), localPosition, t.LocalRotation).GameObject;
-        foreach (var ps in effect.GetComponentsInChildren<ParticleSystem>()) ps.StartColor = PlusMerge_Look.ColorOf(value);
+        effect.GetComponentsInChildren(effectSystems);
+        foreach (var ps in effectSystems) ps.StartColor = PlusMerge_Look.ColorOf(value);
+        effectSystems.Clear();
         Tweens.DelayedCall(MergeEffectSeconds, () => PoolingSystem.Despawn(effect), realtime: false).SetLink(effect);
     }
 

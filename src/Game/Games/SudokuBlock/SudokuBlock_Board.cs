@@ -170,36 +170,72 @@ public sealed class SudokuBlock_Board
     /// </summary>
     public SudokuBlock_Preview Preview(IReadOnlyList<GridCell> pieceCells)
     {
+        var marked = new List<GridCell>();
+        var completed = new List<GridCell>();
+        var kind = PreviewInto(pieceCells, marked, completed);
+        return new SudokuBlock_Preview(kind, marked, completed);
+    }
+
+    /// <summary>
+    /// <see cref="Preview"/> into lists the caller keeps (cleared first), for a piece held frame after frame:
+    /// the cells to mark, and the cells of the units it would complete.
+    /// </summary>
+    public SudokuBlock_PreviewKind PreviewInto(IReadOnlyList<GridCell> pieceCells, List<GridCell> marked, List<GridCell> completed)
+    {
+        marked.Clear();
+        completed.Clear();
         bool allInside = AllInsideAndDistinct(pieceCells);
-        if (!allInside)
-            return new SudokuBlock_Preview(SudokuBlock_PreviewKind.Outside, pieceCells.Where(SudokuBlock_Geometry.IsInside).ToList(), Array.Empty<GridCell>());
-        if (pieceCells.Any(IsOccupied))
-            return new SudokuBlock_Preview(SudokuBlock_PreviewKind.Blocked, pieceCells.ToList(), Array.Empty<GridCell>());
-        return new SudokuBlock_Preview(SudokuBlock_PreviewKind.Fits, pieceCells.ToList(), CompletedUnitCells(pieceCells));
+        bool blocked = false;
+        for (int i = 0; i < pieceCells.Count; i++)
+        {
+            var c = pieceCells[i];
+            if (allInside || SudokuBlock_Geometry.IsInside(c)) marked.Add(c);
+            if (allInside && IsOccupied(c)) blocked = true;
+        }
+        if (!allInside) return SudokuBlock_PreviewKind.Outside;
+        if (blocked) return SudokuBlock_PreviewKind.Blocked;
+        CompletedUnitCells(pieceCells, completed);
+        return SudokuBlock_PreviewKind.Fits;
     }
 
     /// <summary>The cells, without repeats, of every unit that is full once the given cells are filled too.</summary>
     public List<GridCell> CompletedUnitCells(IReadOnlyList<GridCell> extra)
     {
-        var filled = new bool[CellCount];
-        foreach (var c in extra)
-            if (SudokuBlock_Geometry.IsInside(c)) filled[IndexOf(c)] = true;
         var result = new List<GridCell>();
-        var added = new bool[CellCount];
-        foreach (var unit in AllUnits())
+        CompletedUnitCells(extra, result);
+        return result;
+    }
+
+    private readonly bool[] filledScratch = new bool[CellCount], addedScratch = new bool[CellCount];
+
+    private void CompletedUnitCells(IReadOnlyList<GridCell> extra, List<GridCell> result)
+    {
+        var filled = filledScratch;
+        var added = addedScratch;
+        Array.Clear(filled);
+        Array.Clear(added);
+        for (int i = 0; i < extra.Count; i++)
+            if (SudokuBlock_Geometry.IsInside(extra[i])) filled[IndexOf(extra[i])] = true;
+        for (int u = 0; u < 3 * Size; u++)
         {
+            var unit = SudokuBlock_Unit.FromOrder(u);
             bool full = true;
-            foreach (var c in unit.Cells())
-                if (cells[IndexOf(c)] == Empty && !filled[IndexOf(c)]) { full = false; break; }
+            for (int k = 0; k < Size && full; k++)
+            {
+                int at = IndexOf(unit.CellAt(k));
+                if (cells[at] == Empty && !filled[at]) full = false;
+            }
             if (!full) continue;
-            foreach (var c in unit.Cells())
+            for (int k = 0; k < Size; k++)
+            {
+                var c = unit.CellAt(k);
                 if (!added[IndexOf(c)])
                 {
                     added[IndexOf(c)] = true;
                     result.Add(c);
                 }
+            }
         }
-        return result;
     }
 
     /// <summary>Rows 0 to 8 from the top, columns 0 to 8, then the squares row by row from the top left.</summary>

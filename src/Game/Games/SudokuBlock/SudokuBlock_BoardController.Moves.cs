@@ -8,6 +8,8 @@ namespace PuzzleBox.Games.SudokuBlock;
 public sealed partial class SudokuBlock_BoardController
 {
     private readonly HashSet<GridCell> previewUnits = new();
+    // kept from frame to frame: the preview runs every frame a piece is held
+    private readonly List<GridCell> previewMarked = new(), previewCompleted = new();
 
     /// <summary>
     /// The preview of the held piece: its cells in its picture where it fits, with every block of the units it
@@ -17,12 +19,12 @@ public sealed partial class SudokuBlock_BoardController
     {
         foreach (var hint in HintCells.Values) hint.Hide(NullSprite);
         previewUnits.Clear();
-        var preview = Model.Preview(cells);
-        bool fits = allInside && preview.Kind == SudokuBlock_PreviewKind.Fits;
-        foreach (var cell in preview.MarkedCells)
+        var kind = Model.PreviewInto(cells, previewMarked, previewCompleted);
+        bool fits = allInside && kind == SudokuBlock_PreviewKind.Fits;
+        foreach (var cell in previewMarked)
             if (HintCells.TryGetValue(cell, out var hint)) hint.Show(fits ? sprite : RedSprite);
         if (fits)
-            foreach (var cell in preview.CompletedUnitCells) previewUnits.Add(cell);
+            foreach (var cell in previewCompleted) previewUnits.Add(cell);
         foreach (var (cell, block) in Cells)
             if (block) block!.ShowSprite(previewUnits.Contains(cell) ? sprite : block.LastSprite);
     }

@@ -14,14 +14,19 @@ public readonly record struct SudokuBlock_Unit(SudokuBlock_UnitKind Kind, int In
 {
     public IEnumerable<GridCell> Cells()
     {
-        for (int i = 0; i < SudokuBlock_Geometry.Size; i++)
-            yield return Kind switch
-            {
-                SudokuBlock_UnitKind.Row => SudokuBlock_Geometry.CellFromTop(Index, i),
-                SudokuBlock_UnitKind.Column => SudokuBlock_Geometry.CellFromTop(i, Index),
-                _ => SudokuBlock_Geometry.CellFromTop(Index / 3 * 3 + i / 3, Index % 3 * 3 + i % 3),
-            };
+        for (int i = 0; i < SudokuBlock_Geometry.Size; i++) yield return CellAt(i);
     }
+
+    /// <summary>The unit's cell at this place of the reading order (0 to 8).</summary>
+    public GridCell CellAt(int i) => Kind switch
+    {
+        SudokuBlock_UnitKind.Row => SudokuBlock_Geometry.CellFromTop(Index, i),
+        SudokuBlock_UnitKind.Column => SudokuBlock_Geometry.CellFromTop(i, Index),
+        _ => SudokuBlock_Geometry.CellFromTop(Index / 3 * 3 + i / 3, Index % 3 * 3 + i % 3),
+    };
+
+    /// <summary>The units in the order of <see cref="SudokuBlock_Board.AllUnits"/>: rows, columns, then squares.</summary>
+    public static SudokuBlock_Unit FromOrder(int i) => new((SudokuBlock_UnitKind)(i / SudokuBlock_Geometry.Size), i % SudokuBlock_Geometry.Size);
 }
 
 /// <summary>A block that left the board, with the picture it showed.</summary>
