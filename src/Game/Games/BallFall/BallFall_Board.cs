@@ -1,5 +1,6 @@
 using PuzzleBox.Engine;
 using PuzzleBox.Widgets.ScoreEffects;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.BallFall;
 
@@ -18,7 +19,7 @@ public sealed class BallFall_Board
     /// <summary>Seconds with no block under the ball before the round is lost.</summary>
     public const float NoBlockSeconds = 2f;
     /// <summary>The score stops here, far below where an integer would overflow.</summary>
-    public const int MaxScore = 1_000_000_000;
+    public const int MaxScore = ScoreLimit.Ceiling;
 
     /// <summary>
     /// Lengths are written for a camera that shows 10 units above and below the centre; ours shows 960, so one

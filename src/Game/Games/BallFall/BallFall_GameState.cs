@@ -56,15 +56,8 @@ public sealed class BallFall_GameState : GameStateBase
 
     public void HandleShowPopup() => HandleEndGame(false);
 
-    /// <summary>
-    /// Every group of the column freezes where it stands; the round is no longer offered to continue, even when
-    /// the player leaves before the lose popup.
-    /// </summary>
-    protected override void OnRoundEnded(bool won)
-    {
-        if (GameManager.Instance != null) GameManager.Instance.ResetCacheStep();
-        game?.OnFreeze?.Invoke(true);
-    }
+    /// <summary>Every group of the column freezes where it stands (the shared end has withdrawn the snapshot).</summary>
+    protected override void OnRoundEnded(bool won) => game?.OnFreeze?.Invoke(true);
 
     private void HandleGameOver(bool won, GameStatisticData stats, string reason, bool showRevive)
     {

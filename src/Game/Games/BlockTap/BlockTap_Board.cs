@@ -13,7 +13,7 @@ namespace PuzzleBox.Games.BlockTap;
 public sealed class BlockTap_Board
 {
     /// <summary>The score never passes this: far below overflow, far above any run of fifty levels.</summary>
-    public const int ScoreCap = 1_000_000_000;
+    public const int ScoreCap = ScoreLimit.Ceiling;
     public const int ReviveBlocks = 15;
     public const int PointsPerBlock = 10;
 

@@ -50,7 +50,6 @@ public sealed class BlockTap_GameState : GameStateBase
 
     protected override void OnRoundEnded(bool won)
     {
-        Manager?.ResetCacheStep();
         if (won) return;
         BlockTap_GameManager.SetScore(0);
         LostLevel = CurrentLevel;

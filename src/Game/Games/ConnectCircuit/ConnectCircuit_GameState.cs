@@ -50,8 +50,6 @@ public sealed class ConnectCircuit_GameState : GameStateBase
         if (LevelText) LevelText!.Value = CurrentLevel.ToString(CultureInfo.InvariantCulture);
     }
 
-    protected override void OnRoundEnded(bool won) => Manager?.ResetCacheStep();
-
     // The popup's listeners have read the level just solved.
     protected override void AfterWinGameOver()
     {

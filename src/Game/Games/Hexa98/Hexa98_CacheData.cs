@@ -1,4 +1,5 @@
 using PuzzleBox.Core;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.Hexa98;
 
@@ -9,7 +10,7 @@ namespace PuzzleBox.Games.Hexa98;
 public sealed class Hexa98_CacheData
 {
     /// <summary>A score above this is no round of this game (a damaged or edited file); far below overflow.</summary>
-    public const int LargestReadableScore = 1_000_000_000;
+    public const int LargestReadableScore = ScoreLimit.Ceiling;
 
     public int Score;
     public int[][] ValueBlockArray = NewGrid();

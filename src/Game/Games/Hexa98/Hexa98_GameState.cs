@@ -37,10 +37,4 @@ public sealed class Hexa98_GameState : GameStateBase
     }
 
     protected override void OnRestartRound() => ReviveRemain = revivesKept;
-
-    // A round that ended is never offered to continue, even when the player leaves before the lose popup.
-    protected override void OnRoundEnded(bool won)
-    {
-        if (GameManager.Instance != null) GameManager.Instance.ResetCacheStep();
-    }
 }

@@ -34,8 +34,6 @@ public sealed class Letterfield_GameState : LevelGameStateBase
 
     protected override void OnRoundEnded(bool won)
     {
-        // The round is over: leaving before the popup offers no continue.
-        GameManager.Instance?.ResetCacheStep();
         StopConfetti();
         confettiCall = Tweens.DelayedCall(ConfettiDelay, ShowConfetti, realtime: true).SetLink(GameObject);
     }

@@ -1,4 +1,5 @@
 using PuzzleBox.Core;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.NumberMatch;
 
@@ -9,7 +10,7 @@ namespace PuzzleBox.Games.NumberMatch;
 public sealed class NumberMatch_CacheData
 {
     /// <summary>Far below overflow, far above what a round can gather.</summary>
-    public const int MaxScore = 1_000_000_000;
+    public const int MaxScore = ScoreLimit.Ceiling;
     public const int MaxStage = 1_000_000;
 
     public int Score;

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.PaintDash;
 
@@ -12,7 +13,7 @@ namespace PuzzleBox.Games.PaintDash;
 public sealed class PaintDash_CacheData
 {
     /// <summary>Far below overflow, and far beyond what a level scores.</summary>
-    public const int MaxScore = 1_000_000_000;
+    public const int MaxScore = ScoreLimit.Ceiling;
 
     public int Score;
     public int StreakCount;

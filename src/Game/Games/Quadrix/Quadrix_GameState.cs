@@ -56,10 +56,4 @@ public sealed class Quadrix_GameState : GameStateBase
     {
         if (BlockPanel) BlockPanel!.SetActive(show);
     }
-
-    // A round that ended is never offered to continue, even when the player leaves before the lose popup.
-    protected override void OnRoundEnded(bool won)
-    {
-        if (GameManager.Instance != null) GameManager.Instance.ResetCacheStep();
-    }
 }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using PuzzleBox.Core;
 using PuzzleBox.Engine;
+using PuzzleBox.InGame.Kit;
 
 namespace PuzzleBox.Games.Quadrix;
 
@@ -11,7 +12,7 @@ namespace PuzzleBox.Games.Quadrix;
 public sealed class Quadrix_UndoData
 {
     /// <summary>A score above this is no round of this game (a damaged or edited file); far below overflow.</summary>
-    public const int LargestReadableScore = 1_000_000_000;
+    public const int LargestReadableScore = ScoreLimit.Ceiling;
 
     public Dictionary<Vector2Int, int> TileCellDict = new();
     public int Score;
