@@ -22,12 +22,15 @@ public sealed unsafe class RaylibFonts : IFontMetrics, IDisposable
         var codepoints = Codepoints();
         var regularPath = FindFont("DejaVu Sans");
         var boldPath = FindFont("DejaVu Sans:bold") ?? regularPath;
-        regular = new Face(regularPath, codepoints);
-        bold = boldPath == regularPath ? regular : new Face(boldPath, codepoints);
+        regular = new Face(this, regularPath, codepoints, "regular");
+        bold = boldPath == regularPath ? regular : new Face(this, boldPath, codepoints, "bold");
         if (regularPath is null) Log.Warning("No TrueType font found through fontconfig: using the built-in font");
     }
 
     public bool UsesSystemFont => regular.Path is not null;
+
+    /// <summary>Told of each font size and outline sheet made, with the milliseconds it took (probes list first uses).</summary>
+    public Action<string, double>? Made { get; set; }
 
     /// <summary>Latin-1 and the few symbols the screens show.</summary>
     private static int[] Codepoints()
@@ -108,13 +111,17 @@ public sealed unsafe class RaylibFonts : IFontMetrics, IDisposable
     /// <summary>One font file at several sizes.</summary>
     private sealed unsafe class Face : IDisposable
     {
+        private readonly RaylibFonts owner;
         private readonly int[] codepoints;
+        private readonly string name;
         private readonly Dictionary<int, Sized> sizes = new();
 
-        public Face(string? path, int[] codepoints)
+        public Face(RaylibFonts owner, string? path, int[] codepoints, string name)
         {
+            this.owner = owner;
             Path = path;
             this.codepoints = codepoints;
+            this.name = name;
             (LineFactor, AscentFactor) = path is null ? (1.2f, 1f) : ReadVerticalMetrics(path);
         }
 
@@ -139,6 +146,7 @@ public sealed unsafe class RaylibFonts : IFontMetrics, IDisposable
         {
             int bucket = Bucket(em);
             if (sizes.TryGetValue(bucket, out var s)) return s;
+            long start = Stopwatch.GetTimestamp();
             Font font;
             if (Path is null) font = Raylib.GetFontDefault();
             else
@@ -146,8 +154,9 @@ public sealed unsafe class RaylibFonts : IFontMetrics, IDisposable
                 font = Raylib.LoadFontEx(Path, (int)MathF.Round(bucket * LineFactor), codepoints, codepoints.Length);
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             }
-            s = new Sized(font, Path is null ? font.BaseSize : bucket, Path is not null);
+            s = new Sized(owner, font, Path is null ? font.BaseSize : bucket, Path is not null, $"{name} {bucket}");
             sizes[bucket] = s;
+            owner.Made?.Invoke($"font {name} {bucket}", Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             return s;
         }
 
@@ -197,9 +206,13 @@ public sealed unsafe class RaylibFonts : IFontMetrics, IDisposable
         private readonly Dictionary<char, int> index = new();
         private readonly Dictionary<int, Texture2D> outlines = new();
         private readonly int fallback;
+        private readonly RaylibFonts owner;
+        private readonly string name;
 
-        public Sized(Font font, float em, bool owned)
+        public Sized(RaylibFonts owner, Font font, float em, bool owned, string name)
         {
+            this.owner = owner;
+            this.name = name;
             Font = font;
             Em = em;
             Owned = owned;
@@ -226,6 +239,7 @@ public sealed unsafe class RaylibFonts : IFontMetrics, IDisposable
         {
             radius = OutlineRadius(radius);
             if (outlines.TryGetValue(radius, out var done)) return done;
+            long start = Stopwatch.GetTimestamp();
             var image = Raylib.LoadImageFromTexture(Font.Texture);
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
             int w = image.Width, h = image.Height;
@@ -238,9 +252,13 @@ public sealed unsafe class RaylibFonts : IFontMetrics, IDisposable
             for (int dy = -radius; dy <= radius; dy++)
                 for (int dx = -radius; dx <= radius; dx++)
                     if (dx * dx + dy * dy <= reach) pen.Add((dx, dy));
-            for (int g = 0; g < Font.GlyphCount; g++)
+            // glyph by glyph on worker threads: a pixel's value depends on the sheet alone, so where two grown
+            // glyphs touch both write the same
+            var recs = new Rectangle[Font.GlyphCount];
+            for (int g = 0; g < recs.Length; g++) recs[g] = Font.Recs[g];
+            Parallel.For(0, recs.Length, g =>
             {
-                var rec = Font.Recs[g];
+                var rec = recs[g];
                 int x0 = Math.Max(0, (int)rec.X - radius), x1 = Math.Min(w, (int)(rec.X + rec.Width) + radius + 1);
                 int y0 = Math.Max(0, (int)rec.Y - radius), y1 = Math.Min(h, (int)(rec.Y + rec.Height) + radius + 1);
                 for (int y = y0; y < y1; y++)
@@ -255,7 +273,7 @@ public sealed unsafe class RaylibFonts : IFontMetrics, IDisposable
                         int d = (y * w + x) * 2;
                         if (best > grown[d + 1]) grown[d + 1] = best;
                     }
-            }
+            });
             for (int i = 0; i < w * h; i++) grown[i * 2] = 255;
             Raylib.UnloadImage(image);
             Texture2D tex;
@@ -266,6 +284,7 @@ public sealed unsafe class RaylibFonts : IFontMetrics, IDisposable
             }
             Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
             outlines[radius] = tex;
+            owner.Made?.Invoke($"outline {name} radius {radius}", Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             return tex;
         }
 

@@ -14,6 +14,9 @@ public interface IGraphicsPreloader
 
     /// <summary>Uploads the sprite unless it already is; false when it was.</summary>
     bool PrepareSprite(Sprite sprite);
+
+    /// <summary>Whether the sprite is on the GPU already (its pixels need not be made again).</summary>
+    bool IsPrepared(Sprite sprite) => false;
 }
 
 /// <summary>

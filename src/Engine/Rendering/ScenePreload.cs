@@ -3,16 +3,27 @@ namespace PuzzleBox.Engine;
 /// <summary>
 /// After a scene loads, makes ready what its texts and pictures will need (the ones hidden and those of the
 /// registered templates too), a little a frame, so the first move does not stall on new font sizes, outline
-/// sheets and textures. At most one piece of real work a frame, so the frames meanwhile stay smooth. Does nothing
-/// without a window.
+/// sheets and textures. The pictures' pixels are made on worker threads at once; the frame only uploads those
+/// that are done, a few a frame within a small budget. A font size or outline sheet is made on the frame's own
+/// thread, at most one a frame, so the frames meanwhile stay smooth. Does nothing without a window.
 /// </summary>
 public static class ScenePreload
 {
     /// <summary>A font key as the drawer looks it up: em size, weight and outline width.</summary>
     public readonly record struct FontNeed(float FontSize, bool Bold, float OutlineWidth);
 
-    private static readonly Queue<Func<IGraphicsPreloader, bool>> queue = new();
+    // a piece of preparing work; a picture's waits for its pixels to be made, and uploading them is cheap
+    private sealed record Step(Func<IGraphicsPreloader, bool> Work, Task? Pixels = null)
+    {
+        public bool Cheap => Pixels is not null;
+    }
+
+    private static readonly Queue<Step> queue = new();
     private static int generation = -1;
+
+    // cheap uploads share a frame until this much of it is spent
+    private const double BudgetMs = 3;
+    private const int MostUploadsAFrame = 8;
 
     /// <summary>What is still to prepare for the current scene.</summary>
     public static int Pending => queue.Count;
@@ -25,20 +36,30 @@ public static class ScenePreload
         {
             generation = SceneManager.Generation;
             queue.Clear();
-            Enqueue();
+            Enqueue(preloader);
         }
-        // already-ready items cost a lookup; stop after the first that did real work
-        while (queue.Count > 0)
+        // already-ready items cost a lookup; a picture whose pixels are still being made waits its turn; stop
+        // after a font's work, or once the uploads have used the budget
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        int uploads = 0;
+        for (int left = queue.Count; left > 0 && queue.Count > 0; left--)
         {
             var step = queue.Dequeue();
+            if (step.Pixels is { IsCompleted: false })
+            {
+                queue.Enqueue(step);
+                continue;
+            }
             bool worked;
-            try { worked = step(preloader); }
+            try { worked = step.Work(preloader); }
             catch (Exception ex)
             {
                 Log.Exception(ex, "Preparing the scene's graphics");
                 worked = true;
             }
-            if (worked) break;
+            if (!worked) continue;
+            if (!step.Cheap || ++uploads >= MostUploadsAFrame
+                || System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds >= BudgetMs) break;
         }
     }
 
@@ -48,20 +69,36 @@ public static class ScenePreload
         generation = -1;
     }
 
-    private static void Enqueue()
+    private static void Enqueue(IGraphicsPreloader preloader)
     {
         var (fonts, autoSized, sprites) = Collect();
-        foreach (var need in fonts) queue.Enqueue(p => p.PrepareText(need.FontSize, need.Bold, need.OutlineWidth));
-        // an auto-sized text measures to find its size, which loads fonts itself: a step of its own
+        // the pictures' pixels first, on worker threads, so they are done by the time the fonts are
+        foreach (var sprite in sprites)
+        {
+            if (preloader.IsPrepared(sprite)) continue;
+            var pixels = sprite.Shape is null ? Task.CompletedTask : Task.Run(() => sprite.GetPixels());
+            queue.Enqueue(new Step(p => p.PrepareSprite(sprite), pixels));
+        }
+        foreach (var need in fonts) queue.Enqueue(new Step(p => p.PrepareText(need.FontSize, need.Bold, need.OutlineWidth)));
+        // an auto-sized text measures to find its size, which loads every size its fitting tries: those sizes one
+        // a step (the ones loaded already cost a lookup), then the size found with its outline
+        var tried = new HashSet<(int, bool)>();
         foreach (var text in autoSized)
-            queue.Enqueue(p =>
+        {
+            int lo = (int)MathF.Ceiling(MathF.Max(1, text.MinFontSize)), hi = (int)MathF.Floor(MathF.Min(text.MaxFontSize, 400));
+            bool bold = text.Bold;
+            for (int size = lo; size <= hi; size++)
+                if (tried.Add((size, bold)))
+                {
+                    int s = size;
+                    queue.Enqueue(new Step(p => p.PrepareText(s, bold, 0)));
+                }
+            queue.Enqueue(new Step(p =>
             {
                 if (text.IsDestroyed) return false;
-                float size = text.ResolvedFontSize;
-                p.PrepareText(size, text.Bold, text.OutlineWidth);
-                return true;
-            });
-        foreach (var sprite in sprites) queue.Enqueue(p => p.PrepareSprite(sprite));
+                return p.PrepareText(text.ResolvedFontSize, text.Bold, text.OutlineWidth > 0 && text.OutlineColor.A > 0 ? text.OutlineWidth : 0);
+            }));
+        }
     }
 
     /// <summary>
