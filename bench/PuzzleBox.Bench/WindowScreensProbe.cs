@@ -238,13 +238,21 @@ public static class WindowScreensProbe
     private static double Step(RaylibHost window)
     {
         made.Clear();
+        var jit = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+        long jitted = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        int collections = GC.CollectionCount(0);
         double before = ThreadCpu.Ms();
         window.Step();
         double ms = ThreadCpu.Ms() - before;
         worst = Math.Max(worst, ms);
         if (ms > 16)
+        {
+            // what the frame met for the first time: code compiled, pictures and font sizes made, collections run
+            double jitMs = (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jit).TotalMilliseconds;
+            long methods = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - jitted;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  slow frame {ms:F1} ms ({where}){(made.Count > 0 ? ": made " : "")}{string.Join(", ", made.Select(m => $"{m.what} {m.ms:F1} ms"))}"));
+                $"  slow frame {ms:F1} ms ({where}): {methods} methods compiled in {jitMs:F1} ms, {GC.CollectionCount(0) - collections} collections{(made.Count > 0 ? "; made " : "")}{string.Join(", ", made.Select(m => $"{m.what} {m.ms:F1} ms"))}"));
+        }
         return ms;
     }
 

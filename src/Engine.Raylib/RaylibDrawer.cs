@@ -430,6 +430,9 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
 
     public bool IsPrepared(Sprite sprite) => placements.ContainsKey(sprite);
 
+    public Task MakePixels(Sprite sprite) =>
+        sprite.Shape is null || placements.ContainsKey(sprite) ? Task.CompletedTask : Task.Run(() => sprite.GetPixels());
+
     /// <summary>Puts the sprite where <see cref="Execute"/> will look for it: its atlas area or its own texture.</summary>
     public void Preload(Sprite sprite) => Resolve(sprite, false);
 

@@ -240,12 +240,8 @@ public sealed unsafe class RaylibFonts : IFontMetrics, IDisposable
             radius = OutlineRadius(radius);
             if (outlines.TryGetValue(radius, out var done)) return done;
             long start = Stopwatch.GetTimestamp();
-            var image = Raylib.LoadImageFromTexture(Font.Texture);
-            Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
-            int w = image.Width, h = image.Height;
-            var src = new byte[w * h];
-            var sheet = new Span<byte>(image.Data, w * h * 2);
-            for (int i = 0; i < src.Length; i++) src[i] = sheet[i * 2 + 1];
+            int w = Font.Texture.Width, h = Font.Texture.Height;
+            var src = SheetAlpha(w, h);
             var grown = new byte[w * h * 2]; // white and alpha: half the memory of colour
             var pen = new List<(int dx, int dy)>();
             float reach = (radius + 0.5f) * (radius + 0.5f);
@@ -275,7 +271,6 @@ public sealed unsafe class RaylibFonts : IFontMetrics, IDisposable
                     }
             });
             for (int i = 0; i < w * h; i++) grown[i * 2] = 255;
-            Raylib.UnloadImage(image);
             Texture2D tex;
             fixed (byte* data = grown)
             {
@@ -286,6 +281,43 @@ public sealed unsafe class RaylibFonts : IFontMetrics, IDisposable
             outlines[radius] = tex;
             owner.Made?.Invoke($"outline {name} radius {radius}", Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             return tex;
+        }
+
+        // The sheet's alpha, put together from the glyphs' own images (what the sheet was made of, kept in memory),
+        // which spares reading the texture back, a wait for the GPU; read back when a glyph image is not of the kind.
+        private byte[] SheetAlpha(int w, int h)
+        {
+            var src = new byte[w * h];
+            for (int g = 0; g < Font.GlyphCount; g++)
+            {
+                var image = Font.Glyphs[g].Image;
+                var rec = Font.Recs[g];
+                int x0 = (int)rec.X, y0 = (int)rec.Y;
+                if (image.Width == 0 || image.Height == 0) continue;
+                if (image.Data == null || image.Format != PixelFormat.UncompressedGrayAlpha || image.Width != (int)rec.Width || image.Height != (int)rec.Height
+                    || x0 < 0 || y0 < 0 || x0 + image.Width > w || y0 + image.Height > h)
+                    return SheetAlphaFromTexture(w, h);
+                var glyph = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 2);
+                for (int y = 0; y < image.Height; y++)
+                    for (int x = 0; x < image.Width; x++)
+                        src[(y0 + y) * w + x0 + x] = glyph[(y * image.Width + x) * 2 + 1];
+            }
+            // and the white patch a loaded font's sheet keeps in its bottom-right corner for shapes
+            for (int y = Owned ? Math.Max(0, h - 3) : h; y < h; y++)
+                for (int x = Math.Max(0, w - 3); x < w; x++)
+                    src[y * w + x] = 255;
+            return src;
+        }
+
+        private byte[] SheetAlphaFromTexture(int w, int h)
+        {
+            var image = Raylib.LoadImageFromTexture(Font.Texture);
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
+            var src = new byte[w * h];
+            var sheet = new Span<byte>(image.Data, Math.Min(w * h, image.Width * image.Height) * 2);
+            for (int i = 0; i < sheet.Length / 2; i++) src[i] = sheet[i * 2 + 1];
+            Raylib.UnloadImage(image);
+            return src;
         }
 
         private int OutlineRadius(int radius) => Math.Clamp(radius, 1, Math.Max(1, Font.GlyphPadding));

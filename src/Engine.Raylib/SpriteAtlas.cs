@@ -97,11 +97,18 @@ public sealed unsafe class SpriteAtlas : IDisposable
         return true;
     }
 
+    // A page is made empty on the GPU: filling it first from memory cost a frame 16 MB of copies. Only the areas
+    // written (a sprite with its gutter, the white patch) are ever sampled.
     private static Page NewPage()
     {
-        var image = Raylib.GenImageColor(PageSize, PageSize, new Raylib_cs.Color(255, 255, 255, 0));
-        var tex = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
+        var tex = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = PageSize,
+            Height = PageSize,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         return new Page { Texture = tex };

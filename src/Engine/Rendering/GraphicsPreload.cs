@@ -17,6 +17,10 @@ public interface IGraphicsPreloader
 
     /// <summary>Whether the sprite is on the GPU already (its pixels need not be made again).</summary>
     bool IsPrepared(Sprite sprite) => false;
+
+    /// <summary>Starts making the sprite's pixels where it costs the frames nothing (a worker thread), for
+    /// <see cref="PrepareSprite"/> to upload once the task is done; at once by default.</summary>
+    Task MakePixels(Sprite sprite) => Task.CompletedTask;
 }
 
 /// <summary>

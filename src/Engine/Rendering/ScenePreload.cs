@@ -76,7 +76,7 @@ public static class ScenePreload
         foreach (var sprite in sprites)
         {
             if (preloader.IsPrepared(sprite)) continue;
-            var pixels = sprite.Shape is null ? Task.CompletedTask : Task.Run(() => sprite.GetPixels());
+            var pixels = preloader.MakePixels(sprite);
             queue.Enqueue(new Step(p => p.PrepareSprite(sprite), pixels));
         }
         foreach (var need in fonts) queue.Enqueue(new Step(p => p.PrepareText(need.FontSize, need.Bold, need.OutlineWidth)));
@@ -101,9 +101,25 @@ public static class ScenePreload
         }
     }
 
+    private static readonly Dictionary<Type, System.Reflection.FieldInfo[]> spriteFields = new();
+
+    // a component type's fields that hold a picture or a collection of them, its bases' included; looked up once a type
+    private static System.Reflection.FieldInfo[] SpriteFields(Type type)
+    {
+        if (spriteFields.TryGetValue(type, out var known)) return known;
+        const System.Reflection.BindingFlags Own = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public
+            | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly;
+        var found = new List<System.Reflection.FieldInfo>();
+        for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
+            foreach (var f in t.GetFields(Own))
+                if (f.FieldType == typeof(Sprite) || (f.FieldType != typeof(string) && typeof(IEnumerable<Sprite?>).IsAssignableFrom(f.FieldType)))
+                    found.Add(f);
+        return spriteFields[type] = found.ToArray();
+    }
+
     /// <summary>
     /// The font keys, auto-sized texts and sprites of every object in the scene (active or not) and of every
-    /// registered template, each once.
+    /// registered template, each once; the sprites include those a component holds in its fields to swap in.
     /// </summary>
     public static (IReadOnlyCollection<FontNeed> Fonts, IReadOnlyList<Text> AutoSized, IReadOnlyCollection<Sprite> Sprites) Collect()
     {
@@ -131,6 +147,16 @@ public static class ScenePreload
                 Add(s.DisabledSprite);
             }
             foreach (var p in root.GetComponentsInChildren<ParticleSystem>(true)) Add(p.Sprite);
+            // pictures a component keeps to swap in from code (a lost heart, a switched-on button, a piece's faces)
+            foreach (var c in root.GetComponentsInChildren<Component>(true))
+                foreach (var field in SpriteFields(c.GetType()))
+                    switch (field.GetValue(c))
+                    {
+                        case Sprite sprite: Add(sprite); break;
+                        case IEnumerable<Sprite?> many:
+                            foreach (var sprite in many) Add(sprite);
+                            break;
+                    }
         }
         return (fonts, autoSized, sprites);
 

@@ -17,6 +17,8 @@ public class ScenePreloadTests : IDisposable
     {
         public readonly HashSet<object> Ready = new();
         public readonly List<int> WorkFrames = new();
+        public readonly List<int> TextFrames = new();
+        public readonly List<Sprite> PixelsStarted = new();
         public Func<float, bool>? Throws;
 
         public void Preload(Sprite sprite) => PrepareSprite(sprite);
@@ -26,10 +28,22 @@ public class ScenePreloadTests : IDisposable
         public bool PrepareText(float fontSize, bool bold, float outlineWidth)
         {
             if (Throws?.Invoke(fontSize) == true) throw new InvalidOperationException("no such font");
-            return Record(new ScenePreload.FontNeed(fontSize, bold, outlineWidth));
+            bool worked = Record(new ScenePreload.FontNeed(fontSize, bold, outlineWidth));
+            if (worked) TextFrames.Add(Time.FrameCount);
+            return worked;
         }
 
-        public bool PrepareSprite(Sprite sprite) => Record(sprite);
+        public bool PrepareSprite(Sprite sprite)
+        {
+            Assert.Contains(sprite, PixelsStarted); // its pixels were asked for before the upload
+            return Record(sprite);
+        }
+
+        public Task MakePixels(Sprite sprite)
+        {
+            PixelsStarted.Add(sprite);
+            return Task.CompletedTask;
+        }
 
         private bool Record(object key)
         {
@@ -86,23 +100,26 @@ public class ScenePreloadTests : IDisposable
         SceneManager.Register("PreloadSpread", BuildScene);
         host.LoadScene("PreloadSpread");
 
-        host.Step(10);
+        host.Step(300);
 
-        // the two new texts, the auto-sized one and the sprite (and whatever other templates are registered):
-        // one a frame, the ready one costing none, then nothing left
+        // the two new texts, the sizes the auto-sized one may try and the one it takes, and the sprite (and
+        // whatever other templates are registered): font work one a frame, the ready one costing none, then
+        // nothing left
         Assert.Contains(new ScenePreload.FontNeed(56, false, 4), recorder.Ready);
         Assert.Contains(new ScenePreload.FontNeed(72, true, 0), recorder.Ready);
         Assert.Contains(recorder.Ready, k => k is ScenePreload.FontNeed { FontSize: > 10 and < 120, Bold: false, OutlineWidth: 0 });
         Assert.Contains(tile, recorder.Ready);
         Assert.Equal(recorder.Ready.Count - 1, recorder.WorkFrames.Count);
-        Assert.Equal(recorder.WorkFrames.Count, recorder.WorkFrames.Distinct().Count());
+        Assert.Equal(recorder.TextFrames.Count, recorder.TextFrames.Distinct().Count());
+        Assert.Contains(new ScenePreload.FontNeed(10, false, 0), recorder.Ready);
+        Assert.Contains(new ScenePreload.FontNeed(120, false, 0), recorder.Ready);
         Assert.True(recorder.WorkFrames.Count >= 4);
         Assert.Equal(0, ScenePreload.Pending);
 
         // the next scene is collected afresh; what is ready stays ready
         int done = recorder.WorkFrames.Count;
         SceneManager.LoadScene("PreloadSpread");
-        host.Step(10);
+        host.Step(300);
         Assert.Equal(done, recorder.WorkFrames.Count);
     }
 
@@ -114,7 +131,7 @@ public class ScenePreloadTests : IDisposable
         SceneManager.Register("PreloadFailing", BuildScene);
         host.LoadScene("PreloadFailing");
 
-        host.Step(10);
+        host.Step(300);
 
         Assert.Contains(tile, recorder.Ready);
         Assert.Contains(new ScenePreload.FontNeed(72, true, 0), recorder.Ready);
