@@ -37,4 +37,9 @@ public static class GraphicsPreload
     }
 
     public static void Font(float fontSize, bool bold) => Current?.PreloadFont(fontSize, bold);
+
+    /// <summary>Starts making the sprite's pixels off the frame's thread (at once without a window or when it is
+    /// uploaded already); <see cref="Sprite(Engine.Sprite?)"/> after the task is done then only uploads them.</summary>
+    public static Task MakePixels(Sprite? sprite) =>
+        sprite is null || Current is not { } preloader || preloader.IsPrepared(sprite) ? Task.CompletedTask : preloader.MakePixels(sprite);
 }

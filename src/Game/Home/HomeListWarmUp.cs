@@ -18,9 +18,15 @@ public sealed class HomeListWarmUp : Behaviour
 
     private IEnumerator WarmUp()
     {
+        // every picture's pixels made on worker threads from the start; a frame uploads one once it is done
+        var games = GameManager.Instance != null ? GameManager.Instance.GameList.ToList() : new List<GameListItemData>();
+        var pixels = new Dictionary<Sprite, Task>();
+        foreach (var sprite in HomeSceneBuilder.TileSprites().Concat(games.Select(g => g.GameSplashSprite)))
+            if (sprite is not null && !pixels.ContainsKey(sprite)) pixels[sprite] = GraphicsPreload.MakePixels(sprite);
         foreach (var sprite in HomeSceneBuilder.TileSprites())
         {
             yield return null;
+            while (sprite is not null && pixels.TryGetValue(sprite, out var made) && !made.IsCompleted) yield return null;
             GraphicsPreload.Sprite(sprite);
         }
         foreach (var (size, bold) in HomeSceneBuilder.TileFontSizes())
@@ -38,10 +44,10 @@ public sealed class HomeListWarmUp : Behaviour
             yield return null;
             GraphicsPreload.Font(size, label.Bold);
         }
-        var games = GameManager.Instance != null ? GameManager.Instance.GameList.ToList() : new List<GameListItemData>();
         foreach (var game in games)
         {
             yield return null;
+            while (game.GameSplashSprite is { } splash && pixels.TryGetValue(splash, out var made) && !made.IsCompleted) yield return null;
             GraphicsPreload.Sprite(game.GameSplashSprite);
             label.Value = game.GameName;
             _ = label.Lines;
