@@ -463,6 +463,14 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
         return worked;
     }
 
+    public Task MakeOutline(float fontSize, bool bold, float outlineWidth)
+    {
+        if (outlineWidth <= 0 || fontSize <= 0 || !float.IsFinite(fontSize)) return Task.CompletedTask;
+        PreloadFont(fontSize, bold);
+        var raster = fonts.Raster(fontSize * scale, bold);
+        return raster.StartOutline(OutlineRadius(outlineWidth, raster, fontSize));
+    }
+
     public bool PrepareSprite(Sprite sprite)
     {
         if (placements.ContainsKey(sprite)) return false;

@@ -241,36 +241,8 @@ public sealed unsafe class RaylibFonts : IFontMetrics, IDisposable
             if (outlines.TryGetValue(radius, out var done)) return done;
             long start = Stopwatch.GetTimestamp();
             int w = Font.Texture.Width, h = Font.Texture.Height;
-            var src = SheetAlpha(w, h);
-            var grown = new byte[w * h * 2]; // white and alpha: half the memory of colour
-            var pen = new List<(int dx, int dy)>();
-            float reach = (radius + 0.5f) * (radius + 0.5f);
-            for (int dy = -radius; dy <= radius; dy++)
-                for (int dx = -radius; dx <= radius; dx++)
-                    if (dx * dx + dy * dy <= reach) pen.Add((dx, dy));
-            // glyph by glyph on worker threads: a pixel's value depends on the sheet alone, so where two grown
-            // glyphs touch both write the same
-            var recs = new Rectangle[Font.GlyphCount];
-            for (int g = 0; g < recs.Length; g++) recs[g] = Font.Recs[g];
-            Parallel.For(0, recs.Length, g =>
-            {
-                var rec = recs[g];
-                int x0 = Math.Max(0, (int)rec.X - radius), x1 = Math.Min(w, (int)(rec.X + rec.Width) + radius + 1);
-                int y0 = Math.Max(0, (int)rec.Y - radius), y1 = Math.Min(h, (int)(rec.Y + rec.Height) + radius + 1);
-                for (int y = y0; y < y1; y++)
-                    for (int x = x0; x < x1; x++)
-                    {
-                        byte best = 0;
-                        foreach (var (dx, dy) in pen)
-                        {
-                            int sx = x + dx, sy = y + dy;
-                            if ((uint)sx < (uint)w && (uint)sy < (uint)h && src[sy * w + sx] > best) best = src[sy * w + sx];
-                        }
-                        int d = (y * w + x) * 2;
-                        if (best > grown[d + 1]) grown[d + 1] = best;
-                    }
-            });
-            for (int i = 0; i < w * h; i++) grown[i * 2] = 255;
+            // grown on a worker thread when it was started ahead (waited for if not done yet), here otherwise
+            var grown = growing.Remove(radius, out var ahead) ? ahead.GetAwaiter().GetResult() : Grow(SheetAlpha(w, h), w, h, GlyphRecs(), radius);
             Texture2D tex;
             fixed (byte* data = grown)
             {
@@ -320,6 +292,63 @@ public sealed unsafe class RaylibFonts : IFontMetrics, IDisposable
             return src;
         }
 
+        private readonly Dictionary<int, Task<byte[]>> growing = new();
+
+        /// <summary>Starts growing the outline sheet of this radius on a worker thread; <see cref="Outline"/> then
+        /// only uploads it. Done at once when there is nothing to grow.</summary>
+        public Task StartOutline(int radius)
+        {
+            radius = OutlineRadius(radius);
+            if (outlines.ContainsKey(radius)) return Task.CompletedTask;
+            if (growing.TryGetValue(radius, out var started)) return started;
+            int w = Font.Texture.Width, h = Font.Texture.Height;
+            var src = SheetAlpha(w, h);
+            var recs = GlyphRecs();
+            var task = Task.Run(() => Grow(src, w, h, recs, radius));
+            growing[radius] = task;
+            return task;
+        }
+
+        private Rectangle[] GlyphRecs()
+        {
+            var recs = new Rectangle[Font.GlyphCount];
+            for (int g = 0; g < recs.Length; g++) recs[g] = Font.Recs[g];
+            return recs;
+        }
+
+        // The sheet's alpha grown by the pen, as white and alpha (half the memory of colour). Glyph by glyph on
+        // worker threads: a pixel's value depends on the sheet alone, so where two grown glyphs touch both write the same.
+        private static byte[] Grow(byte[] src, int w, int h, Rectangle[] recs, int radius)
+        {
+            var grown = new byte[w * h * 2];
+            var pen = new List<(int dx, int dy)>();
+            float reach = (radius + 0.5f) * (radius + 0.5f);
+            for (int dy = -radius; dy <= radius; dy++)
+                for (int dx = -radius; dx <= radius; dx++)
+                    if (dx * dx + dy * dy <= reach) pen.Add((dx, dy));
+            var offsets = pen.ToArray();
+            Parallel.For(0, recs.Length, g =>
+            {
+                var rec = recs[g];
+                int x0 = Math.Max(0, (int)rec.X - radius), x1 = Math.Min(w, (int)(rec.X + rec.Width) + radius + 1);
+                int y0 = Math.Max(0, (int)rec.Y - radius), y1 = Math.Min(h, (int)(rec.Y + rec.Height) + radius + 1);
+                for (int y = y0; y < y1; y++)
+                    for (int x = x0; x < x1; x++)
+                    {
+                        byte best = 0;
+                        foreach (var (dx, dy) in offsets)
+                        {
+                            int sx = x + dx, sy = y + dy;
+                            if ((uint)sx < (uint)w && (uint)sy < (uint)h && src[sy * w + sx] > best) best = src[sy * w + sx];
+                        }
+                        int d = (y * w + x) * 2;
+                        if (best > grown[d + 1]) grown[d + 1] = best;
+                    }
+            });
+            for (int i = 0; i < w * h; i++) grown[i * 2] = 255;
+            return grown;
+        }
+
         private int OutlineRadius(int radius) => Math.Clamp(radius, 1, Math.Max(1, Font.GlyphPadding));
 
         public bool HasOutline(int radius) => outlines.ContainsKey(OutlineRadius(radius));
@@ -328,6 +357,7 @@ public sealed unsafe class RaylibFonts : IFontMetrics, IDisposable
         {
             foreach (var t in outlines.Values) Raylib.UnloadTexture(t);
             outlines.Clear();
+            growing.Clear();
         }
 
         public float Advance(char c)

@@ -21,6 +21,10 @@ public interface IGraphicsPreloader
     /// <summary>Starts making the sprite's pixels where it costs the frames nothing (a worker thread), for
     /// <see cref="PrepareSprite"/> to upload once the task is done; at once by default.</summary>
     Task MakePixels(Sprite sprite) => Task.CompletedTask;
+
+    /// <summary>Loads the fonts a text of this kind is drawn from and starts growing its outline sheet off the
+    /// frame's thread, for <see cref="PrepareText"/> to upload once the task is done; at once by default.</summary>
+    Task MakeOutline(float fontSize, bool bold, float outlineWidth) => Task.CompletedTask;
 }
 
 /// <summary>

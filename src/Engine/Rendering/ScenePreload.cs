@@ -12,10 +12,14 @@ public static class ScenePreload
     /// <summary>A font key as the drawer looks it up: em size, weight and outline width.</summary>
     public readonly record struct FontNeed(float FontSize, bool Bold, float OutlineWidth);
 
-    // a piece of preparing work; a picture's waits for its pixels to be made, and uploading them is cheap
-    private sealed record Step(Func<IGraphicsPreloader, bool> Work, Task? Pixels = null)
+    // a piece of preparing work; a picture's or an outline's waits for what a worker thread makes (started when
+    // the step is first reached, for an outline, once its font is loaded), and uploading that is cheap
+    private sealed class Step(Func<IGraphicsPreloader, bool> work, Task? pending = null, Func<IGraphicsPreloader, Task>? begin = null)
     {
-        public bool Cheap => Pixels is not null;
+        public Func<IGraphicsPreloader, bool> Work { get; } = work;
+        public Func<IGraphicsPreloader, Task>? Begin { get; } = begin;
+        public Task? Pending { get; set; } = pending;
+        public bool Cheap => Pending is not null;
     }
 
     private static readonly Queue<Step> queue = new();
@@ -45,13 +49,17 @@ public static class ScenePreload
         for (int left = queue.Count; left > 0 && queue.Count > 0; left--)
         {
             var step = queue.Dequeue();
-            if (step.Pixels is { IsCompleted: false })
-            {
-                queue.Enqueue(step);
-                continue;
-            }
             bool worked;
-            try { worked = step.Work(preloader); }
+            try
+            {
+                if (step.Begin is not null && step.Pending is null) step.Pending = step.Begin(preloader);
+                if (step.Pending is { IsCompleted: false })
+                {
+                    queue.Enqueue(step);
+                    continue;
+                }
+                worked = step.Work(preloader);
+            }
             catch (Exception ex)
             {
                 Log.Exception(ex, "Preparing the scene's graphics");
@@ -79,7 +87,15 @@ public static class ScenePreload
             var pixels = preloader.MakePixels(sprite);
             queue.Enqueue(new Step(p => p.PrepareSprite(sprite), pixels));
         }
-        foreach (var need in fonts) queue.Enqueue(new Step(p => p.PrepareText(need.FontSize, need.Bold, need.OutlineWidth)));
+        // a font size, then, a step later, its outline sheet grown on a worker thread
+        var outlined = new List<FontNeed>();
+        foreach (var need in fonts)
+        {
+            queue.Enqueue(new Step(p => p.PrepareText(need.FontSize, need.Bold, 0)));
+            if (need.OutlineWidth > 0) outlined.Add(need);
+        }
+        foreach (var need in outlined)
+            queue.Enqueue(new Step(p => p.PrepareText(need.FontSize, need.Bold, need.OutlineWidth), begin: p => p.MakeOutline(need.FontSize, need.Bold, need.OutlineWidth)));
         // an auto-sized text measures to find its size, which loads every size its fitting tries: those sizes one
         // a step (the ones loaded already cost a lookup), then the size found with its outline
         var tried = new HashSet<(int, bool)>();
@@ -93,13 +109,12 @@ public static class ScenePreload
                     int s = size;
                     queue.Enqueue(new Step(p => p.PrepareText(s, bold, 0)));
                 }
-            queue.Enqueue(new Step(p =>
-            {
-                if (text.IsDestroyed) return false;
-                return p.PrepareText(text.ResolvedFontSize, text.Bold, text.OutlineWidth > 0 && text.OutlineColor.A > 0 ? text.OutlineWidth : 0);
-            }));
+            queue.Enqueue(new Step(p => !text.IsDestroyed && p.PrepareText(text.ResolvedFontSize, text.Bold, OutlineOf(text)),
+                begin: p => text.IsDestroyed ? Task.CompletedTask : p.MakeOutline(text.ResolvedFontSize, text.Bold, OutlineOf(text))));
         }
     }
+
+    private static float OutlineOf(Text text) => text.OutlineWidth > 0 && text.OutlineColor.A > 0 ? text.OutlineWidth : 0;
 
     private static readonly Dictionary<Type, System.Reflection.FieldInfo[]> spriteFields = new();
 
@@ -135,7 +150,7 @@ public static class ScenePreload
                 {
                     if (text.Value.Length > 0) autoSized.Add(text);
                 }
-                else fonts.Add(new FontNeed(text.FontSize, text.Bold, text.OutlineWidth > 0 && text.OutlineColor.A > 0 ? text.OutlineWidth : 0));
+                else fonts.Add(new FontNeed(text.FontSize, text.Bold, OutlineOf(text)));
             }
             foreach (var image in root.GetComponentsInChildren<Image>(true)) Add(image.Sprite);
             foreach (var r in root.GetComponentsInChildren<SpriteRenderer>(true)) Add(r.Sprite);

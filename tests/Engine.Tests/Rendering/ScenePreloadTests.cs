@@ -28,8 +28,9 @@ public class ScenePreloadTests : IDisposable
         public bool PrepareText(float fontSize, bool bold, float outlineWidth)
         {
             if (Throws?.Invoke(fontSize) == true) throw new InvalidOperationException("no such font");
+            if (outlineWidth > 0) Assert.Contains(new ScenePreload.FontNeed(fontSize, bold, outlineWidth), OutlinesStarted); // grown ahead
             bool worked = Record(new ScenePreload.FontNeed(fontSize, bold, outlineWidth));
-            if (worked) TextFrames.Add(Time.FrameCount);
+            if (worked && outlineWidth == 0) TextFrames.Add(Time.FrameCount); // an outline's is an upload of what a worker grew
             return worked;
         }
 
@@ -37,6 +38,14 @@ public class ScenePreloadTests : IDisposable
         {
             Assert.Contains(sprite, PixelsStarted); // its pixels were asked for before the upload
             return Record(sprite);
+        }
+
+        public readonly List<ScenePreload.FontNeed> OutlinesStarted = new();
+
+        public Task MakeOutline(float fontSize, bool bold, float outlineWidth)
+        {
+            OutlinesStarted.Add(new ScenePreload.FontNeed(fontSize, bold, outlineWidth));
+            return Task.CompletedTask;
         }
 
         public Task MakePixels(Sprite sprite)
@@ -103,7 +112,7 @@ public class ScenePreloadTests : IDisposable
         host.Step(300);
 
         // the two new texts, the sizes the auto-sized one may try and the one it takes, and the sprite (and
-        // whatever other templates are registered): font work one a frame, the ready one costing none, then
+        // whatever other templates are registered): font loads one a frame, the ready one costing none, then
         // nothing left
         Assert.Contains(new ScenePreload.FontNeed(56, false, 4), recorder.Ready);
         Assert.Contains(new ScenePreload.FontNeed(72, true, 0), recorder.Ready);
