@@ -14,8 +14,9 @@ public static class ScenePreload
 
     // a piece of preparing work; a picture's or an outline's waits for what a worker thread makes (started when
     // the step is first reached, for an outline, once its font is loaded), and uploading that is cheap
-    private sealed class Step(Func<IGraphicsPreloader, bool> work, Task? pending = null, Func<IGraphicsPreloader, Task>? begin = null)
+    private sealed class Step(Func<IGraphicsPreloader, bool> work, Task? pending = null, Func<IGraphicsPreloader, Task>? begin = null, Sprite? picture = null)
     {
+        public Sprite? Picture { get; } = picture;
         public Func<IGraphicsPreloader, bool> Work { get; } = work;
         public Func<IGraphicsPreloader, Task>? Begin { get; } = begin;
         public Task? Pending { get; set; } = pending;
@@ -23,6 +24,8 @@ public static class ScenePreload
     }
 
     private static readonly Queue<Step> queue = new();
+    // pictures a scene left before they were uploaded: their pixels are let go once made, as an upload would
+    private static readonly List<Step> abandoned = new();
     private static int generation = -1;
 
     // cheap uploads share a frame until this much of it is spent
@@ -39,8 +42,18 @@ public static class ScenePreload
         if (generation != SceneManager.Generation)
         {
             generation = SceneManager.Generation;
+            var left = queue.Where(s => s.Picture is not null).ToList();
             queue.Clear();
             Enqueue(preloader);
+            var wanted = queue.Select(s => s.Picture).OfType<Sprite>().ToHashSet();
+            abandoned.AddRange(left.Where(s => !wanted.Contains(s.Picture!)));
+        }
+        for (int i = abandoned.Count - 1; i >= 0; i--)
+        {
+            var gone = abandoned[i];
+            if (gone.Pending is { IsCompleted: false }) continue;
+            if (!preloader.IsPrepared(gone.Picture!)) gone.Picture!.ReleasePixels();
+            abandoned.RemoveAt(i);
         }
         // already-ready items cost a lookup; a picture whose pixels are still being made waits its turn; stop
         // after a font's work, or once the uploads have used the budget
@@ -74,6 +87,7 @@ public static class ScenePreload
     internal static void Reset()
     {
         queue.Clear();
+        abandoned.Clear();
         generation = -1;
     }
 
@@ -85,7 +99,7 @@ public static class ScenePreload
         {
             if (preloader.IsPrepared(sprite)) continue;
             var pixels = preloader.MakePixels(sprite);
-            queue.Enqueue(new Step(p => p.PrepareSprite(sprite), pixels));
+            queue.Enqueue(new Step(p => p.PrepareSprite(sprite), pixels, picture: sprite));
         }
         // a font size, then, a step later, its outline sheet grown on a worker thread
         var outlined = new List<FontNeed>();
