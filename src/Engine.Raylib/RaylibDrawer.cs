@@ -463,9 +463,19 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
         return worked;
     }
 
+    public Task MakeFont(float fontSize, bool bold)
+    {
+        if (fontSize <= 0 || !float.IsFinite(fontSize)) return Task.CompletedTask;
+        var layout = fonts.StartLoading(fontSize, bold);
+        var raster = fonts.StartLoading(fontSize * scale, bold);
+        return layout.IsCompleted ? raster : raster.IsCompleted ? layout : Task.WhenAll(layout, raster);
+    }
+
     public Task MakeOutline(float fontSize, bool bold, float outlineWidth)
     {
         if (outlineWidth <= 0 || fontSize <= 0 || !float.IsFinite(fontSize)) return Task.CompletedTask;
+        var loading = MakeFont(fontSize, bold);
+        if (!loading.IsCompleted) return loading;
         PreloadFont(fontSize, bold);
         var raster = fonts.Raster(fontSize * scale, bold);
         return raster.StartOutline(OutlineRadius(outlineWidth, raster, fontSize));

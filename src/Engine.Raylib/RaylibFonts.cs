@@ -96,6 +96,10 @@ public sealed unsafe class RaylibFonts : IFontMetrics, IDisposable
     /// <summary>The font whose glyph bitmaps suit an em of this many target pixels.</summary>
     internal Sized Raster(float pixelEm, bool isBold) => FaceOf(isBold).For(pixelEm);
 
+    /// <summary>Starts rasterising, on a worker thread, the size a text of this em would use (done at once when it
+    /// is loaded already); the next use then only uploads its sheet.</summary>
+    internal Task StartLoading(float em, bool isBold) => FaceOf(isBold).StartLoading(em);
+
     /// <summary>Whether the size a text of this em would use is loaded already.</summary>
     internal bool IsLoaded(float em, bool isBold) => FaceOf(isBold).IsLoaded(em);
 
@@ -151,7 +155,9 @@ public sealed unsafe class RaylibFonts : IFontMetrics, IDisposable
             if (Path is null) font = Raylib.GetFontDefault();
             else
             {
-                font = Raylib.LoadFontEx(Path, (int)MathF.Round(bucket * LineFactor), codepoints, codepoints.Length);
+                // rasterised ahead on a worker thread (waited for if not done yet): only the sheet's upload is left
+                if (loading.Remove(bucket, out var ahead) && ahead.GetAwaiter().GetResult() is { } made) font = made.Upload();
+                else font = Raylib.LoadFontEx(Path, (int)MathF.Round(bucket * LineFactor), codepoints, codepoints.Length);
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             }
             s = new Sized(owner, font, Path is null ? font.BaseSize : bucket, Path is not null, $"{name} {bucket}");
@@ -160,8 +166,30 @@ public sealed unsafe class RaylibFonts : IFontMetrics, IDisposable
             return s;
         }
 
+        private readonly Dictionary<int, Task<Rasterised?>> loading = new();
+        private byte[]? file;
+
+        /// <summary>Starts rasterising the size a text of this em is drawn with on a worker thread, unless it is
+        /// loaded or on its way; <see cref="For"/> then only uploads its glyph sheet.</summary>
+        public Task StartLoading(float em)
+        {
+            int bucket = Bucket(em);
+            if (Path is null || sizes.ContainsKey(bucket)) return Task.CompletedTask;
+            if (loading.TryGetValue(bucket, out var started)) return started;
+            try { file ??= File.ReadAllBytes(Path); }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return Task.CompletedTask; }
+            var data = file;
+            int pixels = (int)MathF.Round(bucket * LineFactor);
+            var task = Task.Run(() => Rasterised.Make(data, pixels, codepoints));
+            loading[bucket] = task;
+            return task;
+        }
+
         public void Dispose()
         {
+            foreach (var t in loading.Values)
+                if (t.IsCompletedSuccessfully) t.Result?.Free();
+            loading.Clear();
             foreach (var s in sizes.Values)
             {
                 s.UnloadOutlines();
@@ -197,6 +225,61 @@ public sealed unsafe class RaylibFonts : IFontMetrics, IDisposable
             {
                 return (1.164f, 0.928f);
             }
+        }
+    }
+
+    /// <summary>
+    /// A font size rasterised off the frame's thread the way the library loads one (glyphs, then their sheet with
+    /// the glyph images cut from it), waiting for its sheet's upload, which must be on the window's thread.
+    /// </summary>
+    private sealed unsafe class Rasterised
+    {
+        private const int Padding = 4; // the library's padding around a glyph of a loaded font
+
+        private GlyphInfo* glyphs;
+        private Rectangle* recs;
+        private Raylib_cs.Image sheet;
+        private int size, count;
+
+        public static Rasterised? Make(byte[] data, int size, int[] codepoints)
+        {
+            GlyphInfo* glyphs;
+            fixed (byte* file = data)
+            fixed (int* cps = codepoints)
+                glyphs = Raylib.LoadFontData(file, data.Length, size, cps, codepoints.Length, FontType.Default);
+            if (glyphs == null) return null;
+            Rectangle* recs = null;
+            var sheet = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
+            for (int i = 0; i < codepoints.Length; i++)
+            {
+                Raylib.UnloadImage(glyphs[i].Image);
+                glyphs[i].Image = Raylib.ImageFromImage(sheet, recs[i]);
+            }
+            return new Rasterised { glyphs = glyphs, recs = recs, sheet = sheet, size = size, count = codepoints.Length };
+        }
+
+        /// <summary>The font, its sheet on the GPU; the sheet's memory is let go.</summary>
+        public Font Upload()
+        {
+            var font = new Font
+            {
+                BaseSize = size,
+                GlyphCount = count,
+                GlyphPadding = Padding,
+                Texture = Raylib.LoadTextureFromImage(sheet),
+                Recs = recs,
+                Glyphs = glyphs,
+            };
+            Raylib.UnloadImage(sheet);
+            return font;
+        }
+
+        public void Free()
+        {
+            for (int i = 0; i < count; i++) Raylib.UnloadImage(glyphs[i].Image);
+            Raylib.MemFree(glyphs);
+            Raylib.MemFree(recs);
+            Raylib.UnloadImage(sheet);
         }
     }
 

@@ -22,8 +22,13 @@ public interface IGraphicsPreloader
     /// <see cref="PrepareSprite"/> to upload once the task is done; at once by default.</summary>
     Task MakePixels(Sprite sprite) => Task.CompletedTask;
 
-    /// <summary>Loads the fonts a text of this kind is drawn from and starts growing its outline sheet off the
-    /// frame's thread, for <see cref="PrepareText"/> to upload once the task is done; at once by default.</summary>
+    /// <summary>Starts rasterising the fonts a text of this size is drawn from off the frame's thread, for
+    /// <see cref="PrepareText"/> to upload once the task is done; at once by default.</summary>
+    Task MakeFont(float fontSize, bool bold) => Task.CompletedTask;
+
+    /// <summary>Starts growing the outline sheet of a text of this kind off the frame's thread, for
+    /// <see cref="PrepareText"/> to upload once the task is done; while its fonts are still being made, the task
+    /// is theirs, and the caller asks again once it is done. At once by default.</summary>
     Task MakeOutline(float fontSize, bool bold, float outlineWidth) => Task.CompletedTask;
 }
 

@@ -12,8 +12,8 @@ public static class ScenePreload
     /// <summary>A font key as the drawer looks it up: em size, weight and outline width.</summary>
     public readonly record struct FontNeed(float FontSize, bool Bold, float OutlineWidth);
 
-    // a piece of preparing work; a picture's or an outline's waits for what a worker thread makes (started when
-    // the step is first reached, for an outline, once its font is loaded), and uploading that is cheap
+    // a piece of preparing work; a picture's, a font's or an outline's waits for what a worker thread makes (begun
+    // when the step is reached, an outline's once its font is loaded), and uploading that is cheap
     private sealed class Step(Func<IGraphicsPreloader, bool> work, Task? pending = null, Func<IGraphicsPreloader, Task>? begin = null, Sprite? picture = null)
     {
         public Sprite? Picture { get; } = picture;
@@ -65,7 +65,9 @@ public static class ScenePreload
             bool worked;
             try
             {
-                if (step.Begin is not null && step.Pending is null) step.Pending = step.Begin(preloader);
+                // a step that begins work is asked again once what it waits for is done, until nothing is left to wait for
+                if (step.Pending is null || step.Pending.IsCompleted && step.Begin is not null)
+                    step.Pending = step.Begin?.Invoke(preloader) ?? step.Pending;
                 if (step.Pending is { IsCompleted: false })
                 {
                     queue.Enqueue(step);
@@ -105,7 +107,7 @@ public static class ScenePreload
         var outlined = new List<FontNeed>();
         foreach (var need in fonts)
         {
-            queue.Enqueue(new Step(p => p.PrepareText(need.FontSize, need.Bold, 0)));
+            queue.Enqueue(new Step(p => p.PrepareText(need.FontSize, need.Bold, 0), begin: p => p.MakeFont(need.FontSize, need.Bold)));
             if (need.OutlineWidth > 0) outlined.Add(need);
         }
         foreach (var need in outlined)
@@ -121,7 +123,7 @@ public static class ScenePreload
                 if (tried.Add((size, bold)))
                 {
                     int s = size;
-                    queue.Enqueue(new Step(p => p.PrepareText(s, bold, 0)));
+                    queue.Enqueue(new Step(p => p.PrepareText(s, bold, 0), begin: p => p.MakeFont(s, bold)));
                 }
             queue.Enqueue(new Step(p => !text.IsDestroyed && p.PrepareText(text.ResolvedFontSize, text.Bold, OutlineOf(text)),
                 begin: p => text.IsDestroyed ? Task.CompletedTask : p.MakeOutline(text.ResolvedFontSize, text.Bold, OutlineOf(text))));

@@ -8,13 +8,19 @@ namespace PuzzleBox.Home;
 /// <summary>
 /// Runs under the loading screen: one game a frame, uploads the font sizes a tile's name may take, then each game's splash
 /// picture and its name laid out the way a tile does it, so the home list's first pass draws from what
-/// is already on the GPU instead of stalling on each new picture and size.
+/// is already on the GPU instead of stalling on each new picture and size. The games' shared code is compiled
+/// meanwhile.
 /// </summary>
 public sealed class HomeListWarmUp : Behaviour
 {
     public bool Done { get; private set; }
 
-    protected override void Start() => StartRoutine(WarmUp());
+    protected override void Start()
+    {
+        // the games' shared code compiles meanwhile on a background thread
+        InGame.CodeWarmUp.StartShared();
+        StartRoutine(WarmUp());
+    }
 
     private IEnumerator WarmUp()
     {

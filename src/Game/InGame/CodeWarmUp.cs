@@ -17,15 +17,24 @@ public static class CodeWarmUp
     private static readonly Queue<Func<IEnumerable<Type>>> work = new();
     private static bool running;
 
-    /// <summary>Queues the game's namespace for compiling, the kit's and the engine's first; each once a process.</summary>
+    /// <summary>Queues the shared kit's code and the engine's for compiling (the loading screen does, ahead of
+    /// any game); once a process.</summary>
+    public static void StartShared()
+    {
+        if (GraphicsPreload.Current is null) return;
+        Queue("kit", () => typeof(CodeWarmUp).Assembly.GetTypes().Where(t => t.Namespace is { } ns
+            && (ns.StartsWith("PuzzleBox.InGame", StringComparison.Ordinal) || ns.StartsWith("PuzzleBox.Widgets", StringComparison.Ordinal)
+                || ns.StartsWith("PuzzleBox.Tutorial", StringComparison.Ordinal))));
+        Queue("engine", () => typeof(Runtime).Assembly.GetTypes());
+    }
+
+    /// <summary>Queues the game's namespace for compiling ahead of what is still queued, then the shared code
+    /// unless queued already; each once a process.</summary>
     public static void Start(IMiniGame game)
     {
         if (GraphicsPreload.Current is null) return;
         var own = game.GetType();
-        Queue("kit", () => own.Assembly.GetTypes().Where(t => t.Namespace is { } ns
-            && (ns.StartsWith("PuzzleBox.InGame", StringComparison.Ordinal) || ns.StartsWith("PuzzleBox.Widgets", StringComparison.Ordinal)
-                || ns.StartsWith("PuzzleBox.Tutorial", StringComparison.Ordinal))));
-        Queue("engine", () => typeof(Runtime).Assembly.GetTypes());
+        StartShared();
         // the game's own first of all: its start menu is showing
         string home = own.Namespace ?? "";
         Queue(game.CompactName, () => own.Assembly.GetTypes().Where(t => t.Namespace is { } ns

@@ -17,7 +17,6 @@ public class ScenePreloadTests : IDisposable
     {
         public readonly HashSet<object> Ready = new();
         public readonly List<int> WorkFrames = new();
-        public readonly List<int> TextFrames = new();
         public readonly List<Sprite> PixelsStarted = new();
         public Func<float, bool>? Throws;
 
@@ -29,9 +28,8 @@ public class ScenePreloadTests : IDisposable
         {
             if (Throws?.Invoke(fontSize) == true) throw new InvalidOperationException("no such font");
             if (outlineWidth > 0) Assert.Contains(new ScenePreload.FontNeed(fontSize, bold, outlineWidth), OutlinesStarted); // grown ahead
-            bool worked = Record(new ScenePreload.FontNeed(fontSize, bold, outlineWidth));
-            if (worked && outlineWidth == 0) TextFrames.Add(Time.FrameCount); // an outline's is an upload of what a worker grew
-            return worked;
+            else Assert.Contains((fontSize, bold), FontsStarted); // rasterised ahead
+            return Record(new ScenePreload.FontNeed(fontSize, bold, outlineWidth));
         }
 
         public bool PrepareSprite(Sprite sprite)
@@ -41,6 +39,13 @@ public class ScenePreloadTests : IDisposable
         }
 
         public readonly List<ScenePreload.FontNeed> OutlinesStarted = new();
+        public readonly HashSet<(float, bool)> FontsStarted = new();
+
+        public Task MakeFont(float fontSize, bool bold)
+        {
+            FontsStarted.Add((fontSize, bold));
+            return Task.CompletedTask;
+        }
 
         public Task MakeOutline(float fontSize, bool bold, float outlineWidth)
         {
@@ -101,7 +106,7 @@ public class ScenePreloadTests : IDisposable
     }
 
     [Fact]
-    public void PreparesOnePieceOfWorkAFrameAfterTheSceneLoads()
+    public void PreparesAFewPiecesAFrameAfterTheSceneLoads()
     {
         var recorder = new Recorder();
         recorder.Ready.Add(new ScenePreload.FontNeed(40, true, 0)); // already loaded (the home screen's): costs no frame
@@ -112,14 +117,15 @@ public class ScenePreloadTests : IDisposable
         host.Step(300);
 
         // the two new texts, the sizes the auto-sized one may try and the one it takes, and the sprite (and
-        // whatever other templates are registered): font loads one a frame, the ready one costing none, then
-        // nothing left
+        // whatever other templates are registered), each made ahead off the frame's thread and only uploaded on
+        // it, a few a frame, the ready one costing none, then nothing left
         Assert.Contains(new ScenePreload.FontNeed(56, false, 4), recorder.Ready);
         Assert.Contains(new ScenePreload.FontNeed(72, true, 0), recorder.Ready);
         Assert.Contains(recorder.Ready, k => k is ScenePreload.FontNeed { FontSize: > 10 and < 120, Bold: false, OutlineWidth: 0 });
         Assert.Contains(tile, recorder.Ready);
         Assert.Equal(recorder.Ready.Count - 1, recorder.WorkFrames.Count);
-        Assert.Equal(recorder.TextFrames.Count, recorder.TextFrames.Distinct().Count());
+        Assert.InRange(recorder.WorkFrames.GroupBy(f => f).Max(g => g.Count()), 1, 8);
+        Assert.True(recorder.WorkFrames.Distinct().Count() > 1);
         Assert.Contains(new ScenePreload.FontNeed(10, false, 0), recorder.Ready);
         Assert.Contains(new ScenePreload.FontNeed(120, false, 0), recorder.Ready);
         Assert.True(recorder.WorkFrames.Count >= 4);
