@@ -5,8 +5,8 @@ using PuzzleBox.Engine;
 namespace PuzzleBox.InGame;
 
 /// <summary>
-/// Compiles a game's code (and, the first time, the shared kit's and the engine's) on a background thread while
-/// its start menu shows, so that Play and the first moves do not stop the frame to compile what they run for the
+/// Compiles a game's code on a background thread while its start menu shows (the shared code and the engine from
+/// the loading screen on), so that Play and the first moves do not stop the frame to compile what they run for the
 /// first time. Compiling runs no code of the game: static constructors run when they would anyway. Only with a
 /// window (headless runs and tests compile as they go).
 /// </summary>
@@ -17,14 +17,14 @@ public static class CodeWarmUp
     private static readonly Queue<Func<IEnumerable<Type>>> work = new();
     private static bool running;
 
-    /// <summary>Queues the shared kit's code and the engine's for compiling (the loading screen does, ahead of
-    /// any game); once a process.</summary>
+    /// <summary>Queues the shared code (all but the games' folders) and the engine's for compiling (the loading
+    /// screen does, ahead of any game); once a process.</summary>
     public static void StartShared()
     {
         if (GraphicsPreload.Current is null) return;
+        // all but the games' own folders: the kit, the widgets, the tutorial, home and the services
         Queue("kit", () => typeof(CodeWarmUp).Assembly.GetTypes().Where(t => t.Namespace is { } ns
-            && (ns.StartsWith("PuzzleBox.InGame", StringComparison.Ordinal) || ns.StartsWith("PuzzleBox.Widgets", StringComparison.Ordinal)
-                || ns.StartsWith("PuzzleBox.Tutorial", StringComparison.Ordinal))));
+            && !ns.StartsWith("PuzzleBox.Games", StringComparison.Ordinal)));
         Queue("engine", () => typeof(Runtime).Assembly.GetTypes());
     }
 
