@@ -463,6 +463,8 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
         return worked;
     }
 
+    public bool MeasuresAt(float fontSize, bool bold) => fontSize <= 0 || !float.IsFinite(fontSize) || fonts.IsLoaded(fontSize, bold);
+
     public Task MakeFont(float fontSize, bool bold)
     {
         if (fontSize <= 0 || !float.IsFinite(fontSize)) return Task.CompletedTask;
@@ -483,7 +485,12 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
 
     public bool PrepareSprite(Sprite sprite)
     {
-        if (placements.ContainsKey(sprite)) return false;
+        if (placements.ContainsKey(sprite))
+        {
+            // drawn while its pixels were made ahead: those are not needed any more
+            sprite.ReleasePixels();
+            return false;
+        }
         Resolve(sprite, false);
         return true;
     }

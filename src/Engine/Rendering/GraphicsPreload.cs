@@ -26,6 +26,9 @@ public interface IGraphicsPreloader
     /// <see cref="PrepareText"/> to upload once the task is done; at once by default.</summary>
     Task MakeFont(float fontSize, bool bold) => Task.CompletedTask;
 
+    /// <summary>Whether a text of this size measures without loading a font.</summary>
+    bool MeasuresAt(float fontSize, bool bold) => true;
+
     /// <summary>Starts growing the outline sheet of a text of this kind off the frame's thread, for
     /// <see cref="PrepareText"/> to upload once the task is done; while its fonts are still being made, the task
     /// is theirs, and the caller asks again once it is done. At once by default.</summary>

@@ -112,22 +112,26 @@ public static class ScenePreload
         }
         foreach (var need in outlined)
             queue.Enqueue(new Step(p => p.PrepareText(need.FontSize, need.Bold, need.OutlineWidth), begin: p => p.MakeOutline(need.FontSize, need.Bold, need.OutlineWidth)));
-        // an auto-sized text measures to find its size, which loads every size its fitting tries: those sizes one
-        // a step (the ones loaded already cost a lookup), then the size found with its outline
-        var tried = new HashSet<(int, bool)>();
+        // an auto-sized text measures to find its size, which loads each size its fitting tries: the fitting is
+        // followed as far as the loaded fonts measure it, the next size it needs made on a worker thread, then
+        // the size found with its outline
         foreach (var text in autoSized)
-        {
-            int lo = (int)MathF.Ceiling(MathF.Max(1, text.MinFontSize)), hi = (int)MathF.Floor(MathF.Min(text.MaxFontSize, 400));
-            bool bold = text.Bold;
-            for (int size = lo; size <= hi; size++)
-                if (tried.Add((size, bold)))
-                {
-                    int s = size;
-                    queue.Enqueue(new Step(p => p.PrepareText(s, bold, 0), begin: p => p.MakeFont(s, bold)));
-                }
             queue.Enqueue(new Step(p => !text.IsDestroyed && p.PrepareText(text.ResolvedFontSize, text.Bold, OutlineOf(text)),
-                begin: p => text.IsDestroyed ? Task.CompletedTask : p.MakeOutline(text.ResolvedFontSize, text.Bold, OutlineOf(text))));
+                begin: p => BeginFitting(p, text)));
+    }
+
+    private static Task BeginFitting(IGraphicsPreloader p, Text text)
+    {
+        if (text.IsDestroyed) return Task.CompletedTask;
+        bool bold = text.Bold;
+        // bounded: each pass loads a size the fitting had not measured, and there are only so many
+        for (int pass = 0; pass < 64 && text.NextUnreadyFitSize(s => p.MeasuresAt(s, bold)) is int size; pass++)
+        {
+            var made = p.MakeFont(size, bold);
+            if (!made.IsCompleted) return made;
+            p.PrepareText(size, bold, 0);
         }
+        return p.MakeOutline(text.ResolvedFontSize, bold, OutlineOf(text));
     }
 
     private static float OutlineOf(Text text) => text.OutlineWidth > 0 && text.OutlineColor.A > 0 ? text.OutlineWidth : 0;

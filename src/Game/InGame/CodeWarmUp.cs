@@ -26,6 +26,13 @@ public static class CodeWarmUp
         Queue("kit", () => typeof(CodeWarmUp).Assembly.GetTypes().Where(t => t.Namespace is { } ns
             && !ns.StartsWith("PuzzleBox.Games", StringComparison.Ordinal)));
         Queue("engine", () => typeof(Runtime).Assembly.GetTypes());
+        // and the libraries the games and the engine use (the physics, the stand-ins), not the framework's own
+        var own = new[] { typeof(CodeWarmUp).Assembly, typeof(Runtime).Assembly };
+        Queue("libraries", () => own.SelectMany(a => a.GetReferencedAssemblies())
+            .Where(a => a.Name is { } n && !n.StartsWith("System", StringComparison.Ordinal) && !n.StartsWith("Microsoft", StringComparison.Ordinal)
+                && n is not ("netstandard" or "mscorlib") && own.All(o => o.GetName().Name != n))
+            .DistinctBy(a => a.Name)
+            .SelectMany(a => Assembly.Load(a).GetTypes()));
     }
 
     /// <summary>Queues the game's namespace for compiling ahead of what is still queued, then the shared code
@@ -76,11 +83,18 @@ public static class CodeWarmUp
             }
             try
             {
-                foreach (var type in next()) Compile(type);
+                foreach (var type in next())
+                {
+                    try { Compile(type); }
+                    catch (Exception ex) when (ex is TypeLoadException or IOException or BadImageFormatException)
+                    {
+                        // that type is compiled when it is used
+                    }
+                }
             }
-            catch (Exception ex) when (ex is ReflectionTypeLoadException or TypeLoadException)
+            catch (Exception ex) when (ex is ReflectionTypeLoadException or TypeLoadException or IOException or BadImageFormatException)
             {
-                // a type that cannot be loaded is compiled when it is used, as without this
+                // what cannot be loaded here is compiled when it is used, as without this
             }
         }
     }

@@ -19,6 +19,10 @@ public class ScenePreloadTests : IDisposable
         public readonly List<int> WorkFrames = new();
         public readonly List<Sprite> PixelsStarted = new();
         public Func<float, bool>? Throws;
+        /// <summary>Measuring at a size needs that size prepared first (as a window's fonts do).</summary>
+        public bool MeasuresOnlyPrepared;
+
+        public bool MeasuresAt(float fontSize, bool bold) => !MeasuresOnlyPrepared || Ready.Contains(new ScenePreload.FontNeed(fontSize, bold, 0));
 
         public void Preload(Sprite sprite) => PrepareSprite(sprite);
 
@@ -116,7 +120,7 @@ public class ScenePreloadTests : IDisposable
 
         host.Step(300);
 
-        // the two new texts, the sizes the auto-sized one may try and the one it takes, and the sprite (and
+        // the two new texts, the size the auto-sized one takes, and the sprite (and
         // whatever other templates are registered), each made ahead off the frame's thread and only uploaded on
         // it, a few a frame, the ready one costing none, then nothing left
         Assert.Contains(new ScenePreload.FontNeed(56, false, 4), recorder.Ready);
@@ -126,8 +130,6 @@ public class ScenePreloadTests : IDisposable
         Assert.Equal(recorder.Ready.Count - 1, recorder.WorkFrames.Count);
         Assert.InRange(recorder.WorkFrames.GroupBy(f => f).Max(g => g.Count()), 1, 8);
         Assert.True(recorder.WorkFrames.Distinct().Count() > 1);
-        Assert.Contains(new ScenePreload.FontNeed(10, false, 0), recorder.Ready);
-        Assert.Contains(new ScenePreload.FontNeed(120, false, 0), recorder.Ready);
         Assert.True(recorder.WorkFrames.Count >= 4);
         Assert.Equal(0, ScenePreload.Pending);
 
@@ -136,6 +138,24 @@ public class ScenePreloadTests : IDisposable
         SceneManager.LoadScene("PreloadSpread");
         host.Step(300);
         Assert.Equal(done, recorder.WorkFrames.Count);
+    }
+
+    [Fact]
+    public void AnAutoSizedTextsFittingSizesAreMadeAheadOneAfterAnother()
+    {
+        var recorder = new Recorder { MeasuresOnlyPrepared = true };
+        GraphicsPreload.Current = recorder;
+        SceneManager.Register("PreloadFitting", BuildScene);
+        host.LoadScene("PreloadFitting");
+
+        host.Step(300);
+
+        // the fitting's halving from 10-120 measures several sizes: each was asked for ahead, then prepared
+        var tried = recorder.FontsStarted.Where(f => !f.Item2).Select(f => f.Item1).ToList();
+        Assert.True(tried.Count >= 3, string.Join(", ", tried));
+        Assert.Contains(65f, tried); // the first halving
+        Assert.All(tried, size => Assert.Contains(new ScenePreload.FontNeed(size, false, 0), recorder.Ready));
+        Assert.Equal(0, ScenePreload.Pending);
     }
 
     [Fact]
