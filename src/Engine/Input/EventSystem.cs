@@ -188,8 +188,9 @@ public static class EventSystem
     private static bool HasHandler<T>(GameObject go) where T : class
     {
         if (!go || !go.ActiveInHierarchy) return false;
-        foreach (var c in go.Components)
-            if (c is T && c is Behaviour b && b.IsActiveAndEnabled) return true;
+        var comps = go.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is T && comps[i] is Behaviour b && b.IsActiveAndEnabled) return true;
         return false;
     }
 
@@ -198,7 +199,7 @@ public static class EventSystem
     {
         if (go is null || !go || !go.ActiveInHierarchy) return false;
         bool any = false;
-        var comps = go.Components;
+        var comps = go.ComponentList;
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not T h || comps[i] is not Behaviour b || !b.IsActiveAndEnabled) continue;
