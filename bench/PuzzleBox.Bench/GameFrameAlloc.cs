@@ -118,8 +118,10 @@ public sealed class GameFrameDrive : IDisposable
     private void StartHold(string game)
     {
         Vector2 start = new(-120, 120), over = start;
-        if (game == "SudokuBlock" && Runtime.FindFirst<SudokuBlock_BoardController>() is { } board && board.Tray.Values.FirstOrDefault(p => p is not null) is { } piece)
+        SudokuBlock_BlockType? piece = null;
+        if (game == "SudokuBlock" && Runtime.FindFirst<SudokuBlock_BoardController>() is { } board && board.Tray.Values.FirstOrDefault(p => p is not null) is { } tray)
         {
+            piece = tray;
             start = new Vector2(piece.Transform.Position.X, piece.Transform.Position.Y);
             var cell = board.Transform.TransformPoint(board.CellPosition(SudokuBlock_Geometry.CellFromTop(6, 4)));
             over = new Vector2(cell.X, cell.Y - SudokuBlock_BlockType.LiftAboveFinger);
@@ -136,6 +138,7 @@ public sealed class GameFrameDrive : IDisposable
         }
         near = over + new Vector2(-12, 10);
         far = over + new Vector2(14, -8);
+        if (piece is { IsDragging: false }) throw new InvalidOperationException("the SudokuBlock piece was not picked up");
     }
 
     private void Wiggle(int f)
@@ -200,7 +203,8 @@ public sealed class GameFrameDrive : IDisposable
         var only = args.Length > 1 && args[1] != "all" ? args[1].Split(',').ToHashSet() : null;
         int warmUp = args.Length > 2 && int.TryParse(args[2], out var w) ? w : 600;
         bool types = args.Contains("types");
-        Console.WriteLine($"{"game",-22} {"scenario",-9} {"bytes/frame",11} {"frames allocating",17}  load {File.ReadAllText("/proc/loadavg").Trim()}");
+        string load = File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Trim() : "unknown";
+        Console.WriteLine($"{"game",-22} {"scenario",-9} {"bytes/frame",11} {"frames allocating",17}  load {load}");
         foreach (var c in Cases())
         {
             var (game, scenario) = (c[..c.IndexOf(' ')], c[(c.IndexOf(' ') + 1)..]);
@@ -229,7 +233,8 @@ public sealed class GameFrameDrive : IDisposable
 
 /// <summary>
 /// <see cref="GameFrameDrive"/> under BenchmarkDotNet: one frame a call, every game the app finds, each scenario;
-/// the allocated column is the figure to watch (quick look: <c>frame-alloc</c>).
+/// the allocated column is the figure to watch. Here the cascade's and the settle's cases also count the frames
+/// that put the board back or drop a new pile; <c>frame-alloc</c> leaves those out, and is the quicker look.
 /// </summary>
 [MemoryDiagnoser]
 public class GameFrameAllocBench
@@ -259,7 +264,6 @@ public class GameFrameAllocBench
 internal sealed class AllocationSampler : System.Diagnostics.Tracing.EventListener
 {
     private readonly Dictionary<string, int> byType = new();
-    private int thread = Environment.CurrentManagedThreadId;
 
     protected override void OnEventSourceCreated(System.Diagnostics.Tracing.EventSource source)
     {
