@@ -225,12 +225,16 @@ public static class EventSystem
         liveIds.Add(0);
         ProcessPointer(0, Input.PointerPosition, Input.PointerHeld, true);
         if (Application.MultiTouchEnabled)
-            foreach (var touch in Input.Touches)
+        {
+            var touches = Input.Touches;
+            for (int i = 0; i < touches.Count; i++) // by index: through the interface a foreach allocates every frame a finger is down
             {
+                var touch = touches[i];
                 if (touch.Id < 1) continue;
                 liveIds.Add(touch.Id);
                 ProcessPointer(touch.Id, touch.Position, true, false);
             }
+        }
         // fingers that left (or all extra fingers when multi-touch is switched off) end their press
         leftIds.Clear();
         foreach (var id in pointers.Keys)
