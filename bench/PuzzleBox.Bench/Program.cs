@@ -21,6 +21,11 @@ public static class Program
             WindowScreensProbe.Run(args[1..]);
             return;
         }
+        if (args.Length > 0 && args[0] == "frame-alloc")
+        {
+            GameFrameDrive.Print(args[1..]);
+            return;
+        }
         if (args.Length > 1 && args[0] == "screen-loop")
         {
             // a game screen in play, stepped and drawn headless for a while: something to point a profiler at

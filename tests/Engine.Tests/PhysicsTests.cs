@@ -211,6 +211,33 @@ public class PhysicsTests : IDisposable
     }
 
     [Fact]
+    public void APointQueryListsTheFrontMostFirstByOrderThenNearnessThenNewest()
+    {
+        BoxCollider2D At(string name, int? order, float z)
+        {
+            var box = Wall(name, Vector2.Zero, new Vector2(100, 100));
+            box.Transform.Position = new Vector3(0, 0, z);
+            if (order is int o) box.GameObject.AddComponent<SpriteRenderer>().SortingOrder = o;
+            return box;
+        }
+        var elsewhere = Wall("elsewhere", new Vector2(400, 0), new Vector2(50, 50));
+        At("low", 0, 0);
+        At("far", 3, 5);
+        At("older", 3, 1);
+        At("newer", 3, 1);
+        At("no renderer", null, 0);
+        At("behind", -2, -9);
+        var expected = new[] { "newer", "older", "far", "no renderer", "low", "behind" };
+
+        Assert.Equal(expected, Physics2D.OverlapPointAll(Vector2.Zero).Select(c => c.GameObject.Name));
+        // the list form adds the same colliders in the same order after what the list holds
+        var into = new List<Collider2D> { elsewhere };
+        Physics2D.OverlapPointAll(Vector2.Zero, into);
+        Assert.Equal(expected.Prepend("elsewhere"), into.Select(c => c.GameObject.Name));
+        Assert.Empty(Physics2D.OverlapPointAll(new Vector2(-300, 0)));
+    }
+
+    [Fact]
     public void APileOfCirclesSettlesAndStaysStill()
     {
         Wall("floor", new Vector2(0, -800), new Vector2(700, 40));

@@ -312,7 +312,7 @@ public static class Runtime
 
     private static void DisableTree(GameObject go)
     {
-        foreach (var c in go.Components)
+        foreach (var c in go.ComponentList)
             if (c is Behaviour b && b.Awoken && !b.IsDestroyed) CallDisable(b);
         foreach (var child in go.Transform.Children) DisableTree(child.GameObject);
     }
@@ -455,7 +455,7 @@ public static class Runtime
         static void MarkDestroyed(GameObject go)
         {
             foreach (var c in go.Transform.Children) MarkDestroyed(c.GameObject);
-            foreach (var c in go.Components) c.IsDestroyed = true;
+            foreach (var c in go.ComponentList) c.IsDestroyed = true;
             go.IsDestroyed = true;
         }
     }

@@ -55,7 +55,8 @@ public class Transform : Component
 
     public Transform? Parent { get; private set; }
 
-    public IReadOnlyList<Transform> Children => children;
+    /// <summary>The children in order; a foreach over them allocates nothing.</summary>
+    public TransformChildren Children => new(children);
 
     /// <summary>The children as the list itself, for the engine's per-frame walks (no interface calls).</summary>
     internal List<Transform> ChildList => children;
@@ -303,4 +304,25 @@ public class Transform : Component
         deg %= 360f;
         return deg < 0 ? deg + 360f : deg;
     }
+}
+
+/// <summary>
+/// A transform's children, read-only. Its own enumerator is the list's, a struct, so a foreach over a transform's
+/// children, which games and the engine do every frame, allocates nothing (one through the interface would).
+/// </summary>
+public readonly struct TransformChildren : IReadOnlyList<Transform>
+{
+    private readonly List<Transform> list;
+
+    internal TransformChildren(List<Transform> list) => this.list = list;
+
+    public int Count => list.Count;
+
+    public Transform this[int index] => list[index];
+
+    public List<Transform>.Enumerator GetEnumerator() => list.GetEnumerator();
+
+    IEnumerator<Transform> IEnumerable<Transform>.GetEnumerator() => list.GetEnumerator();
+
+    System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => list.GetEnumerator();
 }

@@ -188,8 +188,9 @@ public static class EventSystem
     private static bool HasHandler<T>(GameObject go) where T : class
     {
         if (!go || !go.ActiveInHierarchy) return false;
-        foreach (var c in go.Components)
-            if (c is T && c is Behaviour b && b.IsActiveAndEnabled) return true;
+        var comps = go.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is T && comps[i] is Behaviour b && b.IsActiveAndEnabled) return true;
         return false;
     }
 
@@ -198,7 +199,7 @@ public static class EventSystem
     {
         if (go is null || !go || !go.ActiveInHierarchy) return false;
         bool any = false;
-        var comps = go.Components;
+        var comps = go.ComponentList;
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not T h || comps[i] is not Behaviour b || !b.IsActiveAndEnabled) continue;
@@ -224,12 +225,16 @@ public static class EventSystem
         liveIds.Add(0);
         ProcessPointer(0, Input.PointerPosition, Input.PointerHeld, true);
         if (Application.MultiTouchEnabled)
-            foreach (var touch in Input.Touches)
+        {
+            var touches = Input.Touches;
+            for (int i = 0; i < touches.Count; i++) // by index: through the interface a foreach allocates every frame a finger is down
             {
+                var touch = touches[i];
                 if (touch.Id < 1) continue;
                 liveIds.Add(touch.Id);
                 ProcessPointer(touch.Id, touch.Position, true, false);
             }
+        }
         // fingers that left (or all extra fingers when multi-touch is switched off) end their press
         leftIds.Clear();
         foreach (var id in pointers.Keys)

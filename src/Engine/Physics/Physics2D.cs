@@ -254,6 +254,7 @@ public static class Physics2D
     // callbacks read their state from here so that no closure is made per query.
     private static readonly List<RaycastHit2D> scratchHits = new();
     private static readonly List<Fixture> scratchFixtures = new();
+    private static readonly List<Collider2D> scratchColliders = new();
     private static readonly RayCastReportFixtureDelegate reportRayHit = ReportRayHit;
     private static readonly QueryReportFixtureDelegate reportFixtureAt = ReportFixtureAt;
     private static List<RaycastHit2D>? rayHits;
@@ -329,12 +330,27 @@ public static class Physics2D
     /// </summary>
     public static Collider2D[] OverlapPointAll(Vector2 point, int layerMask = AllLayers)
     {
-        if (world is null) return Array.Empty<Collider2D>();
-        SyncTransforms();
-        var found = FixturesAt(point, layerMask);
-        var ordered = Order(found.Select(static f => (Collider2D)f.Tag));
+        var found = scratchColliders;
+        found.Clear();
+        OverlapPointAll(point, found, layerMask);
+        var ordered = found.Count == 0 ? Array.Empty<Collider2D>() : found.ToArray();
         found.Clear();
         return ordered;
+    }
+
+    /// <summary>
+    /// The same colliders in the same order, added to <paramref name="into"/>: pointer routing asks every frame a
+    /// finger moves, and this allocates nothing.
+    /// </summary>
+    public static void OverlapPointAll(Vector2 point, List<Collider2D> into, int layerMask = AllLayers)
+    {
+        if (world is null) return;
+        SyncTransforms();
+        var found = FixturesAt(point, layerMask);
+        int start = into.Count;
+        for (int i = 0; i < found.Count; i++) AddOnce(into, start, (Collider2D)found[i].Tag);
+        found.Clear();
+        SortFrontFirst(into, start);
     }
 
     /// <summary>
@@ -419,10 +435,46 @@ public static class Physics2D
 
     private static bool InMask(Collider2D c, int mask) => (mask & (1 << Math.Clamp(c.GameObject.Layer, 0, 31))) != 0;
 
-    private static Collider2D[] Order(IEnumerable<Collider2D> found) =>
-        found.Distinct()
-            .OrderByDescending(static c => c.GetComponent<Renderer>()?.SortingOrder ?? 0)
-            .ThenBy(static c => c.Transform.Position.Z)
-            .ThenByDescending(static c => c.InstanceId)
-            .ToArray();
+    private static Collider2D[] Order(List<Collider2D> found)
+    {
+        var once = new List<Collider2D>(found.Count);
+        for (int i = 0; i < found.Count; i++) AddOnce(once, 0, found[i]);
+        SortFrontFirst(once, 0);
+        return once.ToArray();
+    }
+
+    private static void AddOnce(List<Collider2D> into, int start, Collider2D c)
+    {
+        for (int i = start; i < into.Count; i++)
+            if (ReferenceEquals(into[i], c)) return;
+        into.Add(c);
+    }
+
+    /// <summary>
+    /// Front-most first from <paramref name="start"/> on: the highest sorting order of a renderer on the object,
+    /// then the smallest z, then the most recently made. A stable insertion sort (a point holds a handful).
+    /// </summary>
+    private static void SortFrontFirst(List<Collider2D> list, int start)
+    {
+        for (int i = start + 1; i < list.Count; i++)
+        {
+            var c = list[i];
+            int j = i - 1;
+            while (j >= start && InFrontOf(c, list[j]))
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = c;
+        }
+    }
+
+    private static bool InFrontOf(Collider2D a, Collider2D b)
+    {
+        int order = (b.GetComponent<Renderer>()?.SortingOrder ?? 0).CompareTo(a.GetComponent<Renderer>()?.SortingOrder ?? 0);
+        if (order != 0) return order < 0;
+        int z = a.Transform.Position.Z.CompareTo(b.Transform.Position.Z);
+        if (z != 0) return z < 0;
+        return a.InstanceId > b.InstanceId;
+    }
 }

@@ -188,11 +188,12 @@ public sealed class BallFall_Board
     /// the timer back to 0, anything else adds the frame's time; past <see cref="NoBlockSeconds"/> the timer goes
     /// back to 0 and the round is lost (true).
     /// </summary>
-    public static bool StepNoBlockTimer(ref float timer, IEnumerable<bool> hitIsBlock, float deltaTime)
+    public static bool StepNoBlockTimer(ref float timer, IReadOnlyList<bool> hitIsBlock, float deltaTime)
     {
-        foreach (bool block in hitIsBlock)
+        // by index: the ball asks every frame, and an enumerator through the interface would be allocated
+        for (int i = 0; i < hitIsBlock.Count; i++)
         {
-            if (block)
+            if (hitIsBlock[i])
             {
                 timer = 0;
                 continue;

@@ -246,13 +246,13 @@ public sealed class DropBubble_Bubble : Behaviour, ICollisionHandler2D
         if (Board?.SpawnBubblePosition is not { } spawn) return;
         bool above = Transform.LocalPosition.Y + RadiusBubble > spawn.LocalPosition.Y;
         var events = lineTimer.Step(above, Time.DeltaTime);
-        if (events.HasFlag(DropBubble_LineEvent.WarningStarted))
+        if ((events & DropBubble_LineEvent.WarningStarted) != 0)
         {
             game.OnPlayWarningSound?.Invoke();
             Board.WarningStarted(this);
         }
-        if (events.HasFlag(DropBubble_LineEvent.WarningCleared)) Board.WarningCleared(this);
-        if (events.HasFlag(DropBubble_LineEvent.RoundEnded)) game.EndGame();
+        if ((events & DropBubble_LineEvent.WarningCleared) != 0) Board.WarningCleared(this);
+        if ((events & DropBubble_LineEvent.RoundEnded) != 0) game.EndGame();
     }
 
     public void CheckCollisionSound()

@@ -214,7 +214,11 @@ public sealed class Quadrix_TileBoard : Behaviour
     public void HandleTouching(Vector2 position)
     {
         if (game is null || !game.IsGamePlaying || !IsSwipeArmed || TouchDataList.Count == 0) return;
-        TouchDataList.Add(new TouchData(position, Time.RealtimeSinceStartup));
+        // the swipe is measured from the first sample to the newest: the ones between are not kept, so a finger
+        // held a long time does not grow the list
+        var sample = new TouchData(position, Time.RealtimeSinceStartup);
+        if (TouchDataList.Count > 1) TouchDataList[^1] = sample;
+        else TouchDataList.Add(sample);
         var delta = TouchDataList[^1].TouchPos - TouchDataList[0].TouchPos;
         if (Quadrix_Swipe.DirectionOf(delta, QuadrixScene.SwipeThreshold) is not { } direction) return;
         IsSwipeArmed = false;
