@@ -55,7 +55,7 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
     public Action<string, double>? Made
     {
         get => fonts.Made;
-        set => fonts.Made = value;
+        set => fonts.Made = atlas.Made = value;
     }
 
     /// <summary>Draw calls made so far (probes divide it by frames).</summary>

@@ -24,6 +24,9 @@ public sealed unsafe class SpriteAtlas : IDisposable
 
     public int PageCount => pages.Count;
 
+    /// <summary>Told of each page made, with the milliseconds it took (probes list first uses).</summary>
+    public Action<string, double>? Made { get; set; }
+
     private const int WhiteSize = 4;
     private (int page, Vector2 uvMin, Vector2 uvSize)? white;
 
@@ -74,7 +77,9 @@ public sealed unsafe class SpriteAtlas : IDisposable
             if (TryReserve(pages[i], w, h)) index = i;
         if (index < 0)
         {
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
             pages.Add(NewPage());
+            Made?.Invoke($"atlas page {pages.Count}", System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             index = pages.Count - 1;
             TryReserve(pages[index], w, h);
         }
