@@ -86,15 +86,15 @@ public static class CodeWarmUp
                 foreach (var type in next())
                 {
                     try { Compile(type); }
-                    catch (Exception ex) when (ex is TypeLoadException or IOException or BadImageFormatException)
+                    catch (Exception ex) when (ex is not OutOfMemoryException)
                     {
-                        // that type is compiled when it is used
+                        // that type's methods are compiled when they are used
                     }
                 }
             }
-            catch (Exception ex) when (ex is ReflectionTypeLoadException or TypeLoadException or IOException or BadImageFormatException)
+            catch (Exception ex) when (ex is not OutOfMemoryException)
             {
-                // what cannot be loaded here is compiled when it is used, as without this
+                // what cannot be listed or loaded here is compiled when it is used, as without this
             }
         }
     }
@@ -109,9 +109,9 @@ public static class CodeWarmUp
             if (method.IsAbstract || method.ContainsGenericParameters || method.IsStatic && method.IsConstructor) continue;
             if ((method.Attributes & MethodAttributes.PinvokeImpl) != 0 || (method.GetMethodImplementationFlags() & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) != 0) continue;
             try { RuntimeHelpers.PrepareMethod(method.MethodHandle); }
-            catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or NotSupportedException or BadImageFormatException or TypeLoadException)
+            catch (Exception ex) when (ex is not OutOfMemoryException)
             {
-                // compiled on first use instead
+                // a method the runtime will not compile ahead is compiled on first use, as without this
             }
         }
     }
