@@ -434,7 +434,7 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
         sprite.Shape is null || placements.ContainsKey(sprite) ? Task.CompletedTask : Task.Run(() => sprite.GetPixels());
 
     /// <summary>Puts the sprite where <see cref="Execute"/> will look for it: its atlas area or its own texture.</summary>
-    public void Preload(Sprite sprite) => Resolve(sprite, false);
+    public void Preload(Sprite sprite) => PrepareSprite(sprite);
 
     public void PreloadFont(float fontSize, bool bold)
     {

@@ -52,7 +52,8 @@ public static class ScenePreload
         {
             var gone = abandoned[i];
             if (gone.Pending is { IsCompleted: false }) continue;
-            if (!preloader.IsPrepared(gone.Picture!)) gone.Picture!.ReleasePixels();
+            // unneeded either way: not uploaded, or uploaded meanwhile by a frame that drew it
+            gone.Picture!.ReleasePixels();
             abandoned.RemoveAt(i);
         }
         // already-ready items cost a lookup; a picture whose pixels are still being made waits its turn; stop
