@@ -343,9 +343,10 @@ public sealed class RaylibHost : IDisposable
     private void CollectBoxes(int left, int top)
     {
         boxes.Clear();
-        foreach (var part in gate.Parts)
+        // by index: the parts are a read-only list, whose enumerator would be made anew every frame
+        for (int i = 0; i < gate.Parts.Count; i++)
         {
-            var (x, y, w, h) = PixelBox(part);
+            var (x, y, w, h) = PixelBox(gate.Parts[i]);
             if (w <= 0 || h <= 0) continue;
             boxes.Add((x + left, y + top, w, h));
             PixelsDrawn += (long)w * h;
