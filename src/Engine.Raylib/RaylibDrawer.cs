@@ -47,6 +47,15 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
     private readonly List<(int x, int y, int w, int h)> boxes = new();
     private bool whole = true;
     private Engine.Color? clearColour;
+    private uint copyTexture;
+    private int copyFirst;
+
+    internal const uint GlReadFramebuffer = 0x8CA8;
+    internal const int GlColorBufferBit = 0x4000;
+
+    // the binding of this one takes no arguments; the library's own function takes corners, not sizes
+    [DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
+    internal static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask);
 
     public RaylibDrawer(RaylibFonts fonts) => this.fonts = fonts;
 
@@ -91,10 +100,13 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
     /// colour each box is cleared with it first, box after box, so boxes that overlap are not drawn over twice.
     /// With the screen's top-left corner at a pixel (<paramref name="left"/>, <paramref name="top"/>) of a larger
     /// target (the window itself, the screen letterboxed into it), the boxes and the <paramref name="height"/> are
-    /// the larger target's.</summary>
+    /// the larger target's. Commands from <paramref name="end"/> on are left out too. With a render texture to
+    /// <paramref name="copyFrom"/> (the screen alone, at the drawn size, holding the commands before
+    /// <paramref name="from"/>), each box is first copied from it instead of cleared.</summary>
     public void Execute(DrawList list, float targetScale, int height, IReadOnlyList<(int x, int y, int w, int h)> damaged, int from, bool whole,
-        Engine.Color? clear, int left = 0, int top = 0)
+        Engine.Color? clear, int left = 0, int top = 0, int end = int.MaxValue, Texture2D copyFrom = default)
     {
+        copyTexture = copyFrom.Id;
         (offsetX, offsetY) = (left, top);
         if (!ReferenceEquals(damaged, boxes))
         {
@@ -110,20 +122,22 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
         drawing = list;
         var verts = list.Vertices;
         var cmds = list.Commands;
-        for (int c = Math.Max(0, from); c < cmds.Count; c++)
+        for (int c = Math.Max(0, from), last = Math.Min(end, cmds.Count); c < last; c++)
         {
             var cmd = cmds[c];
+            // a command that misses every damaged box is passed over before its vertices or glyphs are read
+            if (!whole && MissesCanvas(list.CommandBounds(c))) continue;
             if (cmd.Kind == DrawKind.Text)
             {
                 AddText(list.TextRuns[cmd.Start], cmd);
                 continue;
             }
             var at = Resolve(cmd.Sprite, cmd.Repeat);
-            int end = cmd.Start + cmd.Count - cmd.Count % 3;
-            if (end <= cmd.Start) continue;
-            int first = Reserve(end - cmd.Start);
+            int stop = cmd.Start + cmd.Count - cmd.Count % 3;
+            if (stop <= cmd.Start) continue;
+            int first = Reserve(stop - cmd.Start);
             bool opaque = cmd.Sprite is null;
-            for (int i = cmd.Start; i < end; i++)
+            for (int i = cmd.Start; i < stop; i++)
             {
                 ref readonly var v = ref verts[i];
                 opaque &= v.Color.A >= 1f;
@@ -136,10 +150,66 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
                     Rgba = Pack(v.Color),
                 };
             }
-            AddRun(at.Texture, first, end - cmd.Start, cmd, opaque);
+            int n = stop - cmd.Start;
+            if (!whole && n > CullFrom) n = KeepTrianglesInBoxes(first, n);
+            if (n == 0)
+            {
+                count = first;
+                continue;
+            }
+            count = first + n;
+            AddRun(at.Texture, first, n, cmd, opaque);
         }
         drawing = null;
+        copyFirst = count;
+        if (copyTexture != 0 && !whole) AddCopyQuads(copyFrom);
         Submit();
+    }
+
+    // Meshes of more triangles than this (an outline, a long line) are cut to the triangles that touch a damaged
+    // box: a software renderer sets up every triangle it is given, however much of it the scissor then cuts away.
+    private const int CullFrom = 12;
+
+    private int KeepTrianglesInBoxes(int first, int n)
+    {
+        int kept = first;
+        for (int t = first; t < first + n; t += 3)
+        {
+            ref var a = ref staging[t];
+            ref var b = ref staging[t + 1];
+            ref var c = ref staging[t + 2];
+            float x0 = MathF.Min(a.X, MathF.Min(b.X, c.X)), x1 = MathF.Max(a.X, MathF.Max(b.X, c.X));
+            float y0 = MathF.Min(a.Y, MathF.Min(b.Y, c.Y)), y1 = MathF.Max(a.Y, MathF.Max(b.Y, c.Y));
+            if (Misses(x0, y0, x1, y1)) continue;
+            if (kept != t)
+            {
+                staging[kept] = a;
+                staging[kept + 1] = b;
+                staging[kept + 2] = c;
+            }
+            kept += 3;
+        }
+        return kept - first;
+    }
+
+    // One quad per box, its texels one to one with the box's pixels. A render texture's rows count from the bottom.
+    private void AddCopyQuads(Texture2D from)
+    {
+        float tw = from.Width, th = from.Height;
+        foreach (var (x, y, w, h) in boxes)
+        {
+            float u0 = (x - offsetX) / tw, u1 = (x - offsetX + w) / tw;
+            float v0 = 1 - (y - offsetY) / th, v1 = 1 - (y - offsetY + h) / th;
+            int at = Reserve(6);
+            var tl = new GpuVertex { X = x, Y = y, U = u0, V = v0, Rgba = uint.MaxValue };
+            var br = new GpuVertex { X = x + w, Y = y + h, U = u1, V = v1, Rgba = uint.MaxValue };
+            staging[at] = tl;
+            staging[at + 1] = new GpuVertex { X = x, Y = y + h, U = u0, V = v1, Rgba = uint.MaxValue };
+            staging[at + 2] = br;
+            staging[at + 3] = tl;
+            staging[at + 4] = br;
+            staging[at + 5] = new GpuVertex { X = x + w, Y = y, U = u1, V = v0, Rgba = uint.MaxValue };
+        }
     }
 
     private const float HalfWidth = Screen.Width / 2f, HalfHeight = Screen.Height / 2f;
@@ -196,6 +266,13 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
             }
         }
         runs.Add(run);
+    }
+
+    private bool MissesCanvas(Rect r)
+    {
+        if (r.Width <= 0 || r.Height <= 0) return true;
+        var (x, y, w, h) = PixelsOf(r, scale);
+        return Misses(x + offsetX, y + offsetY, x + offsetX + w, y + offsetY + h);
     }
 
     private bool Misses(float x0, float y0, float x1, float y1)
@@ -307,12 +384,24 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
         for (int b = 0; b < (whole ? 1 : boxes.Count); b++)
         {
             (int x, int y, int w, int h)? damage = whole ? null : boxes[b];
-            if (damage is var (cx, cy, cw, ch) && clearColour is Engine.Color c)
+            if (damage is var (cx, cy, cw, ch) && (clearColour is not null || copyTexture != 0))
             {
                 Rlgl.EnableScissorTest();
                 Rlgl.Scissor(cx, targetHeight - (cy + ch), cw, ch);
-                Rlgl.ClearColor(B(c.R), B(c.G), B(c.B), B(c.A));
-                Rlgl.ClearScreenBuffers();
+                if (copyTexture != 0)
+                {
+                    // the kept pixels as they are: no blending
+                    if (!unblended) Rlgl.DisableColorBlend();
+                    unblended = true;
+                    Rlgl.EnableTexture(copyTexture);
+                    Rlgl.DrawVertexArray(copyFirst + 6 * b, 6);
+                    DrawCalls++;
+                }
+                else if (clearColour is Engine.Color c)
+                {
+                    Rlgl.ClearColor(B(c.R), B(c.G), B(c.B), B(c.A));
+                    Rlgl.ClearScreenBuffers();
+                }
                 box = damage;
                 first = false;
             }

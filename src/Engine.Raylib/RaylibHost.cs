@@ -55,6 +55,10 @@ public sealed class RaylibHost : IDisposable
 
     private readonly WindowOptions options;
     private readonly RedrawGate gate = new();
+    private readonly UnderlayPlan plan = new();
+    private SubBufferCopy subBuffer;
+    private bool partsToShow;
+    private RenderTexture2D underlay;
     private readonly Stopwatch clock = new();
     private RenderTexture2D target;
     private int targetWidth, targetHeight;
@@ -82,6 +86,7 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Opens the window; the font metrics of the real font are installed for the engine's layout.</summary>
     public void Open()
     {
+        LimitSoftwareRasteriser();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(options.VSync ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
@@ -91,6 +96,7 @@ public sealed class RaylibHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         // frames are paced here, by sleeping: raylib's own pacing spins for the last part of every frame
         Raylib.SetTargetFPS(0);
+        subBuffer = SubBufferCopy.Find();
         fonts = new RaylibFonts();
         FontMetrics.Current = fonts;
         drawer = new RaylibDrawer(fonts);
@@ -113,6 +119,7 @@ public sealed class RaylibHost : IDisposable
         (targetWidth, targetHeight, targetScale) = (w, h, w / (float)Screen.Width);
         drawer!.Scale = targetScale;
         gate.Invalidate();
+        plan.Drop();
     }
 
     public int FrameCount { get; private set; }
@@ -167,6 +174,9 @@ public sealed class RaylibHost : IDisposable
             bg = fill;
             from = 1;
         }
+        var step = UnderlayStep.Plain;
+        if (redraw && direct) step = PrepareUnderlay(list, bg, from);
+        else if (redraw) plan.Drop();
         if (redraw && !direct)
         {
             Raylib.BeginTextureMode(target);
@@ -189,9 +199,12 @@ public sealed class RaylibHost : IDisposable
         {
             Raylib.BeginDrawing();
             if (!direct) Present();
+            else if (redraw && step != UnderlayStep.Plain) DrawOverUnderlay(list, window);
             else if (redraw) DrawInWindow(list, bg, from, window);
+            partsToShow = direct && redraw && gate.Damage is not null && window == presentedWindow && subBuffer.Available;
             options.AfterDraw?.Invoke();
-            Raylib.EndDrawing();
+            if (partsToShow) PresentParts(window);
+            else Raylib.EndDrawing();
             presentedWindow = window;
             lastPresent = now;
         }
@@ -211,6 +224,26 @@ public sealed class RaylibHost : IDisposable
     private bool DrawsInWindow(Vector2 window) =>
         options.DrawInWindow ?? (softwareGl ??= IsSoftwareGl()) && Math.Abs(Letterbox.Fit(window).scale - targetScale) < 1e-3f;
 
+    // Software GL wakes each of its rasteriser threads (one a core by default) for every frame drawn, however small
+    // the part: on a screen where only a strip moves, waking them costs more than drawing the strip. A few threads
+    // still fill a whole screen within a frame. A count the user set is kept; read when the GL context is made.
+    private const string RasteriserThreads = "4";
+
+    private static void LimitSoftwareRasteriser()
+    {
+        if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable("LP_NUM_THREADS") is not null) return;
+        try
+        {
+            SetEnv("LP_NUM_THREADS", RasteriserThreads, 0);
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "setenv")]
+    private static extern int SetEnv([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value, int overwrite);
+
     private static bool IsSoftwareGl()
     {
         try
@@ -229,6 +262,62 @@ public sealed class RaylibHost : IDisposable
 
     [DllImport("libGL.so.1", EntryPoint = "glGetString")]
     private static extern IntPtr GlGetString(uint name);
+
+    // The lower layers of a screen drawn in parts, kept in a picture of their own when the plan says so: built whole
+    // when the cut is set, drawn again in the parts when a change reached below the cut. Before the window's frame
+    // begins, as drawing into a texture must be.
+    private UnderlayStep PrepareUnderlay(DrawList list, Engine.Color bg, int from)
+    {
+        var step = plan.Next(gate.Damage is null, gate.FirstChange);
+        if (step == UnderlayStep.Plain) return step;
+        if (underlay.Id == 0 || underlay.Texture.Width != targetWidth || underlay.Texture.Height != targetHeight)
+        {
+            if (underlay.Id != 0) Raylib.UnloadRenderTexture(underlay);
+            underlay = Raylib.LoadRenderTexture(targetWidth, targetHeight);
+            step = UnderlayStep.Build;
+        }
+        if (step == UnderlayStep.Use && gate.FirstChange >= plan.Cut) return step;
+        Raylib.BeginTextureMode(underlay);
+        if (step == UnderlayStep.Build)
+        {
+            Raylib.ClearBackground(ToRaylib(bg));
+            boxes.Clear();
+            drawer!.Execute(list, targetScale, targetHeight, boxes, from, true, null, end: plan.Cut);
+            PixelsDrawn += TargetPixels;
+        }
+        else
+        {
+            CollectBoxes(0, 0);
+            drawer!.Execute(list, targetScale, targetHeight, boxes, from, false, bg, end: plan.Cut);
+        }
+        Raylib.EndTextureMode();
+        return step;
+    }
+
+    // The parts of the window drawn again over the kept lower layers: each part copied from them, then the commands
+    // from the cut on drawn inside it.
+    private void DrawOverUnderlay(DrawList list, Vector2 window)
+    {
+        var (x, y) = Corner(window);
+        CollectBoxes(x, y);
+        drawer!.Execute(list, targetScale, (int)window.Y, boxes, plan.Cut, false, null, x, y, copyFrom: underlay.Texture);
+    }
+
+    // Only the parts drawn again go to the window system: software GL's swap sends every pixel of the window to the
+    // display server each frame, however little of it changed. The back buffer stays as it is, as after a swap.
+    private void PresentParts(Vector2 window)
+    {
+        ShowParts(window);
+        Raylib.PollInputEvents();
+    }
+
+    private void ShowParts(Vector2 window)
+    {
+        Rlgl.DrawRenderBatchActive();
+        foreach (var (x, y, w, h) in boxes)
+            subBuffer.Copy(x, (int)window.Y - (y + h), w, h);
+        partsToShow = false;
+    }
 
     // The screen's top-left pixel in the window.
     private (int x, int y) Corner(Vector2 window) =>
@@ -254,9 +343,10 @@ public sealed class RaylibHost : IDisposable
     private void CollectBoxes(int left, int top)
     {
         boxes.Clear();
-        foreach (var part in gate.Parts)
+        // by index: the parts are a read-only list, whose enumerator would be made anew every frame
+        for (int i = 0; i < gate.Parts.Count; i++)
         {
-            var (x, y, w, h) = PixelBox(part);
+            var (x, y, w, h) = PixelBox(gate.Parts[i]);
             if (w <= 0 || h <= 0) continue;
             boxes.Add((x + left, y + top, w, h));
             PixelsDrawn += (long)w * h;
@@ -330,9 +420,9 @@ public sealed class RaylibHost : IDisposable
         {
             // GL rows count from the bottom in both; the texture already holds the screen that way up
             int x = (int)dst.X, y = (int)window.Y - (int)dst.Y - targetHeight;
-            Rlgl.BindFramebuffer(GlReadFramebuffer, target.Id);
-            BlitFramebuffer(0, 0, targetWidth, targetHeight, x, y, x + targetWidth, y + targetHeight, GlColorBufferBit);
-            Rlgl.BindFramebuffer(GlReadFramebuffer, 0);
+            Rlgl.BindFramebuffer(RaylibDrawer.GlReadFramebuffer, target.Id);
+            RaylibDrawer.BlitFramebuffer(0, 0, targetWidth, targetHeight, x, y, x + targetWidth, y + targetHeight, RaylibDrawer.GlColorBufferBit);
+            Rlgl.BindFramebuffer(RaylibDrawer.GlReadFramebuffer, 0);
             return;
         }
         var src = new Rectangle(0, 0, targetWidth, -targetHeight); // render textures are stored upside down
@@ -342,12 +432,6 @@ public sealed class RaylibHost : IDisposable
         Rlgl.EnableColorBlend();
     }
 
-    private const uint GlReadFramebuffer = 0x8CA8;
-    private const int GlColorBufferBit = 0x4000;
-
-    // the binding of this one takes no arguments; the library's own function takes corners, not sizes
-    [DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
-    private static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask);
 
     /// <summary>
     /// Saves the screen as the last frame built it, as a 1080 × 1920 PNG whatever the window's size (drawn at full
@@ -365,18 +449,22 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>
     /// How many pixels of the screen texture, as the frames have left it (drawn in parts), differ by more than a
-    /// rounding step from the same frame drawn whole; the texture is left drawn whole. For probes and checks.
+    /// rounding step from the same frame drawn whole, and (where parts are shown without a swap) how many the display
+    /// shows otherwise than drawn; the texture is left drawn whole. For probes and checks.
     /// </summary>
     public int PixelsDifferingFromWholeDrawing()
     {
         var bg = Camera.Main?.Background ?? DefaultBackground;
         Raylib_cs.Image kept, whole;
-        int x = 0, y = 0;
+        int x = 0, y = 0, shownOff = 0;
         if (wasDirect)
         {
             // the back buffer as the frames have left it, against the same screen drawn whole into it
             var window = WindowSize;
             kept = Raylib.LoadImageFromScreen();
+            Raylib.ImageFormat(ref kept, PixelFormat.UncompressedR8G8B8A8);
+            // and what the display shows, before the whole drawing is shown
+            shownOff = DifferingOnDisplay(kept);
             Raylib.BeginDrawing();
             DrawInWindow(SceneRenderer.Last, bg, 0, window, true);
             whole = Raylib.LoadImageFromScreen();
@@ -392,9 +480,25 @@ public sealed class RaylibHost : IDisposable
             Raylib.EndTextureMode();
             whole = Raylib.LoadImageFromTexture(target.Texture);
         }
-        int differing = Differing(kept, whole, x, y, targetWidth, targetHeight);
+        int differing = Differing(kept, whole, x, y, targetWidth, targetHeight) + shownOff;
         Raylib.UnloadImage(kept);
         Raylib.UnloadImage(whole);
+        return differing;
+    }
+
+    // Pixels the display shows otherwise than the back buffer (in r, g, b, a bytes) holds them, where parts were
+    // shown without a swap.
+    private unsafe int DifferingOnDisplay(Raylib_cs.Image back)
+    {
+        if (!subBuffer.Available || back.Format != PixelFormat.UncompressedR8G8B8A8) return 0;
+        // asked for while a frame is drawn (a script's check), before its parts are shown: shown first
+        if (partsToShow) ShowParts(WindowSize);
+        var shown = subBuffer.ReadShown(options.Title, back.Width, back.Height);
+        if (shown is null) return 0;
+        var pb = new ReadOnlySpan<byte>(back.Data, back.Width * back.Height * 4);
+        int differing = 0;
+        for (int i = 0, j = 0; i < pb.Length; i += 4, j += 4)
+            if (Math.Abs(pb[i] - shown[j]) > 2 || Math.Abs(pb[i + 1] - shown[j + 1]) > 2 || Math.Abs(pb[i + 2] - shown[j + 2]) > 2) differing++;
         return differing;
     }
 
@@ -464,6 +568,7 @@ public sealed class RaylibHost : IDisposable
         fonts?.Dispose();
         FontMetrics.Current = new ApproximateFontMetrics();
         Raylib.UnloadRenderTexture(target);
+        if (underlay.Id != 0) Raylib.UnloadRenderTexture(underlay);
         if (shotTarget.Id != 0) Raylib.UnloadRenderTexture(shotTarget);
         Raylib.CloseWindow();
     }

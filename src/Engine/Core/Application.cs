@@ -61,14 +61,20 @@ public static class Application
     {
         if (IsFocused == focused) return;
         IsFocused = focused;
-        Runtime.Broadcast(b => b.OnApplicationFocus(focused));
+        BroadcastFocus(focused);
     }
+
+    // The lambdas live apart: a lambda that captures a parameter makes its closure on every call of the method
+    // that holds it, and the window asks for focus and pause every frame.
+    private static void BroadcastFocus(bool focused) => Runtime.Broadcast(b => b.OnApplicationFocus(focused));
+
+    private static void BroadcastPause(bool paused) => Runtime.Broadcast(b => b.OnApplicationPause(paused));
 
     public static void SetPaused(bool paused)
     {
         if (IsPaused == paused) return;
         IsPaused = paused;
-        Runtime.Broadcast(b => b.OnApplicationPause(paused));
+        BroadcastPause(paused);
         PlayerPrefs.Save();
         PauseChanged?.Invoke(paused);
     }

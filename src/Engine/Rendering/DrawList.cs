@@ -67,6 +67,7 @@ public sealed class DrawList
     private int vertexCount;
     private readonly List<DrawCommand> commands = new(256);
     private ulong[] contentHashes = new ulong[256]; // 0: not worked out yet
+    private Rect[] contentBounds = new Rect[256]; // worked out with the digest, before any clip
     private readonly List<TextRun> texts = new(64);
     private readonly Stack<Rect?> clips = new();
     private Rect? clip;
@@ -118,10 +119,14 @@ public sealed class DrawList
         vertexCount += nv;
         for (int i = k.TextStart; i < k.TextEnd; i++) texts.Add(from.texts[i]);
         int first = commands.Count, n = k.CommandEnd - k.CommandStart;
-        if (contentHashes.Length < first + n) Array.Resize(ref contentHashes, Math.Max(first + n, contentHashes.Length * 2));
+        if (contentHashes.Length < first + n) GrowDigests(first + n);
         // The source's digests are grown only as they are worked out: a stretch may start past the ones it has.
         int digests = Math.Clamp(from.contentHashes.Length - k.CommandStart, 0, n);
-        if (digests > 0) from.contentHashes.AsSpan(k.CommandStart, digests).CopyTo(contentHashes.AsSpan(first));
+        if (digests > 0)
+        {
+            from.contentHashes.AsSpan(k.CommandStart, digests).CopyTo(contentHashes.AsSpan(first));
+            from.contentBounds.AsSpan(k.CommandStart, digests).CopyTo(contentBounds.AsSpan(first));
+        }
         for (int i = k.CommandStart; i < k.CommandEnd; i++)
         {
             var c = from.commands[i];
@@ -311,11 +316,12 @@ public sealed class DrawList
     // commands is copied into the next frame's list, so an unchanged part of the screen is not read again.
     private ulong ContentHash(int index)
     {
-        if (contentHashes.Length < commands.Count) Array.Resize(ref contentHashes, Math.Max(commands.Count, contentHashes.Length * 2));
+        if (contentHashes.Length < commands.Count) GrowDigests(commands.Count);
         ref ulong kept = ref contentHashes[index];
         if (kept != 0) return kept;
         var c = commands[index];
         ulong h = 0xC2B2AE3D27D4EB4FUL;
+        contentBounds[index] = ContentBounds(c);
         if (c.Kind == DrawKind.Text)
         {
             var t = texts[c.Start];
@@ -343,6 +349,28 @@ public sealed class DrawList
     public Rect CommandBounds(int index)
     {
         var c = commands[index];
+        ContentHash(index);
+        var b = contentBounds[index];
+        if (b.Width <= 0 || b.Height <= 0) return default;
+        Vector2 min = b.Min, max = b.Max;
+        if (c.Clipped)
+        {
+            min = Vector2.Max(min, c.Clip.Min);
+            max = Vector2.Min(max, c.Clip.Max);
+        }
+        return max.X > min.X && max.Y > min.Y ? Rect.FromMinMax(min, max) : default;
+    }
+
+    private void GrowDigests(int n)
+    {
+        int size = Math.Max(n, contentHashes.Length * 2);
+        Array.Resize(ref contentHashes, size);
+        Array.Resize(ref contentBounds, size);
+    }
+
+    // The box a command's own vertices or text line can touch, before its clip.
+    private Rect ContentBounds(in DrawCommand c)
+    {
         Vector2 min = new(float.MaxValue), max = new(float.MinValue);
         if (c.Kind == DrawKind.Text)
         {
@@ -367,11 +395,6 @@ public sealed class DrawList
                 min = Vector2.Min(min, v.Position);
                 max = Vector2.Max(max, v.Position);
             }
-        }
-        if (c.Clipped)
-        {
-            min = Vector2.Max(min, c.Clip.Min);
-            max = Vector2.Min(max, c.Clip.Max);
         }
         return max.X > min.X && max.Y > min.Y ? Rect.FromMinMax(min, max) : default;
     }

@@ -33,6 +33,10 @@ public sealed class RedrawGate
     /// </summary>
     public Rect? Damage { get; private set; }
 
+    /// <summary>After <see cref="NeedsRedraw"/> said yes: the index of the first command that differs from the last
+    /// drawing (every command before it is as drawn then, at the same place in the list).</summary>
+    public int FirstChange { get; private set; }
+
     /// <summary>The separate canvas rectangles to draw again when <see cref="Damage"/> is not null.</summary>
     public IReadOnlyList<Rect> Parts => parts;
 
@@ -56,10 +60,12 @@ public sealed class RedrawGate
             Array.Resize(ref bounds, hashes.Length);
         }
         parts.Clear();
+        FirstChange = int.MaxValue;
         for (int i = 0; i < Math.Max(n, count); i++)
         {
             ulong h = i < n ? list.CommandHash(i) : 0;
             if (!whole && i < count && i < n && h == hashes[i]) continue;
+            FirstChange = Math.Min(FirstChange, i);
             var b = i < n ? list.CommandBounds(i) : default;
             if (!whole)
             {

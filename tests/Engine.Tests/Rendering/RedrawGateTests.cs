@@ -96,6 +96,24 @@ public class RedrawGateTests : IDisposable
     }
 
     [Fact]
+    public void TheFirstChangedCommandIsTheOneThatChangedAndBoundsFollowAChange()
+    {
+        var (_, _, label) = Screen();
+        Redraws(3);
+        var list = SceneRenderer.Last;
+        int at = list.IndexOf(label);
+        var before = list.CommandBounds(at);
+
+        label.RectTransform!.AnchoredPosition = new Vector2(0, 300);
+        Assert.True(Frame());
+        list = SceneRenderer.Last;
+        Assert.Equal(list.IndexOf(label), gate.FirstChange);
+        // the kept bounds are those of the text where it stands now
+        var after = list.CommandBounds(gate.FirstChange);
+        Assert.True(after.Center.Y < before.Center.Y - 150, $"{before} then {after}");
+    }
+
+    [Fact]
     public void FarApartChangesAreSeparatePartsAndNothingBetweenThemIsDrawn()
     {
         var (button, _, label) = Screen();

@@ -114,4 +114,49 @@ public class WindowTests
             else Console.WriteLine("window test pictures kept in " + work);
         }
     }
+
+    // A screen where only a strip moves is drawn again in parts over its kept lower layers and shown part by part:
+    // what the window shows must still be the screen drawn whole.
+    [Theory]
+    [InlineData("FloodFill")]
+    [InlineData("DropBubble")]
+    public async Task AScreenWhereOnlyAStripMovesShowsWhatItWouldDrawWhole(string game)
+    {
+        var xvfb = FindOnPath("xvfb-run");
+        if (xvfb is null)
+        {
+            Console.WriteLine("xvfb-run is not installed: the window test did not run");
+            return;
+        }
+        var work = Path.Combine(Path.GetTempPath(), "puzzlebox-window-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(work);
+        var script = Path.Combine(work, "script.txt");
+        // past the time the lower layers take to be kept, then again after a while of parts shown over them
+        File.WriteAllLines(script, new[] { "wait-object PlayButton", "click PlayButton", "wait 2", "check-drawing", "wait 1", "check-drawing", "quit" });
+        try
+        {
+            var start = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet", AppDll(), "--data", Path.Combine(work, "data"), "--dev",
+                         "--scene", game, "--script", script })
+                start.ArgumentList.Add(a);
+            using var app = Process.Start(start)!;
+            var output = app.StandardOutput.ReadToEndAsync();
+            var errors = app.StandardError.ReadToEndAsync();
+            using (var limit = new CancellationTokenSource(TimeSpan.FromMinutes(2)))
+            {
+                try { await app.WaitForExitAsync(limit.Token); }
+                catch (OperationCanceledException)
+                {
+                    app.Kill(entireProcessTree: true);
+                    Assert.Fail("the app did not finish its script in time");
+                }
+            }
+            Assert.True(app.ExitCode == 0, $"exit code {app.ExitCode}: {await errors}{await output}");
+            Assert.Equal(2, (await output).Split('\n').Count(l => l.StartsWith("pixels differing from the screen drawn whole: 0")));
+        }
+        finally
+        {
+            Directory.Delete(work, true);
+        }
+    }
 }
