@@ -18,7 +18,11 @@ namespace PuzzleBox.Bench;
 /// how many pixels of the screen as drawn (in parts) differ from it drawn whole (0 when the partial redraws are
 /// right), and the main thread's allocation a frame (the probe's drive included, which allocates nothing); then the peak resident memory, and the machine's load before and after, since other work on the
 /// machine slows the rasteriser. Each screen also gives its slowest main-thread frame and how many frames came late
-/// (first uses of pictures show there). Every game the app finds is measured; those without a drive of their own
+/// (first uses of pictures show there). A last table gives, for the
+/// first round alone (the one that meets pictures, font sizes and code for the first time), the main-thread time of
+/// the frame each screen is built and first drawn in, then its slowest frame through the start menu, from Play through the settling after it, idle, and
+/// mid-move (the first moves and the effects they start); for home, the loading screen's warm-up, its opening, idle
+/// and its first scroll. Every game the app finds is measured; those without a drive of their own
 /// here get a generic one (a drag across the board, then taps). A last argument of compact names, comma-separated,
 /// measures those games only. Home opens after the loading screen's warm-up, as in the app. Run:
 /// <c>xvfb-run -a -s "-screen 0 1920x2000x24" dotnet run -c Release --project bench/PuzzleBox.Bench -- window-screens [seconds] [WxH] [folder for window pictures] [rounds] [games]</c>.
@@ -62,6 +66,7 @@ public static class WindowScreensProbe
             InputOverride = f => f with { PointerPosition = pointer, PointerHeld = held, Scroll = 0 },
         });
         window.Open();
+        window.Drawer!.Made = (what, ms) => made.Add((what, ms));
         Audio.Backend = RaylibAudio.Create();
         Application.TargetFrameRate = 60;
         AppScenes.RegisterAll();
@@ -72,6 +77,7 @@ public static class WindowScreensProbe
 
         Console.WriteLine($"window {width} x {height}, {seconds:F1} s a screen, {rounds} rounds; load before: {LoadAverage()}");
         results.Clear();
+        firstUse.Clear();
         var gm = GameManager.Instance;
         var games = gm.GameList;
         // the whole catalogue on the list, as it will be, so that it scrolls
@@ -86,12 +92,21 @@ public static class WindowScreensProbe
         // the loading screen uploads the list's pictures and name sizes before home opens, as the app's does
         var warm = Canvas.Create("WarmUpCanvas").GameObject.AddComponent<HomeListWarmUp>();
         gm.GameList = catalogue;
-        while (!warm.Done) window.Step();
+        worst = 0;
+        where = "home's warm-up";
+        while (!warm.Done) Step(window);
+        double warmUp = worst;
         for (int round = 0; round < rounds; round++)
         {
             gm.GameList = catalogue;
             SceneManager.LoadScene(HomeScene.SceneName);
+            worst = 0;
+            where = "home build";
+            double homeBuild = Step(window);
+            worst = 0;
+            where = "home opening";
             Steps(window, round == 0 ? 300 : 60); // past the first frames' uploads and the runtime's compiling
+            double homeOpen = worst;
             Measure(window, "home idle", seconds, null);
             var list = Runtime.FindFirst<GameListScrollerController>()?.ListMemberScroller;
             float step = 12f;
@@ -102,6 +117,8 @@ public static class WindowScreensProbe
                 if (next > list.ScrollSize || next < 0) step = -step;
                 list.ScrollPosition = Math.Clamp(next, 0, list.ScrollSize);
             });
+            if (round == 0) firstUse.Add(("home's warm-up", double.NaN, warmUp, double.NaN, double.NaN, double.NaN));
+            if (round == 0) firstUse.Add(("home", homeBuild, homeOpen, double.NaN, Last("home idle"), Last("home scrolling")));
 
             gm.GameList = games;
             foreach (var entry in MiniGames.All)
@@ -111,7 +128,15 @@ public static class WindowScreensProbe
                 Action<int> drive = Drives.TryGetValue(game, out var own) ? own : Generic;
                 if (!SceneManager.IsRegistered(game)) continue;
                 SceneManager.LoadScene(game);
-                Steps(window, 30);
+                worst = 0;
+                where = game + " build";
+                double build = Step(window);
+                worst = 0;
+                where = game + " opening";
+                Steps(window, 29);
+                double open = worst;
+                worst = 0;
+                where = game + " play";
                 if (GameObject.Find("PlayButton") is { } play) Tap(window, play);
                 Steps(window, 30);
                 // from the second round on the game offers to continue: each round starts a new game alike
@@ -119,8 +144,10 @@ public static class WindowScreensProbe
                     && Runtime.FindAll<Button>().FirstOrDefault(b => b.GameObject.Name == "RestartButton" && b.Transform.IsChildOf(popup.Transform)) is { } fresh)
                     Tap(window, fresh.GameObject);
                 Steps(window, round == 0 ? 300 : 60);
+                double playing = worst;
                 Measure(window, game + " idle", seconds, null);
                 Measure(window, game + " mid-move", seconds, drive);
+                if (round == 0) firstUse.Add((game, build, open, playing, Last(game + " idle"), Last(game + " mid-move")));
                 held = false;
                 pointer = new Vector2(-100, -100);
                 Steps(window, 60);
@@ -136,6 +163,13 @@ public static class WindowScreensProbe
                 $"{label,-32} {Range(r => r.MainMs, "F2"),-13}  {Range(r => r.ProcessMs, "F2"),-16}  {Range(r => r.CoreShare, "F1"),-11}  {Range(r => r.Fps, "F1"),-11}  {Range(r => r.Slowest, "F1"),-11}  " +
                 $"{100 * runs.Average(r => r.Redrawn),5:F0} %  {100 * runs.Average(r => r.Drawn),3:F0} %  {runs.Max(r => r.PixelsOff),10}  {runs.Max(r => r.Bytes),6:F0}"));
         }
+        // the first round of the process is where pictures, font sizes and code are met for the first time
+        Console.WriteLine("main-thread ms of the first round: the frame a screen is built and first drawn in, then the slowest frame of its start menu,");
+        Console.WriteLine("of Play and the settling after it, idle, and of the first moves and what they start");
+        Console.WriteLine($"{"screen",-24} {"build",6}  {"open",6}  {"play",6}  {"idle",6}  {"move",6}");
+        foreach (var (name, build, open, playing, idle, move) in firstUse)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{name,-24} {Ms(build),6}  {Ms(open),6}  {Ms(playing),6}  {Ms(idle),6}  {Ms(move),6}{(new[] { open, playing, idle, move }.Any(x => x > 16) ? "  over 16" : "")}"));
         Console.WriteLine($"load after: {LoadAverage()}");
 
         GC.Collect();
@@ -193,20 +227,53 @@ public static class WindowScreensProbe
         pointer = Screen.FromCanvas(new Vector2(-408 + col * 102, 380 - row * 102));
     }
 
+    // the slowest main-thread frame stepped since it was last zeroed
+    private static double worst;
+    private static readonly List<(string screen, double build, double open, double play, double idle, double move)> firstUse = new();
+
+    // what the drawer made in the frame being stepped, and where the probe is, to name a slow frame's first uses
+    private static readonly List<(string what, double ms)> made = new();
+    private static string where = "";
+
+    private static double Step(RaylibHost window)
+    {
+        made.Clear();
+        var jit = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+        long jitted = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        int collections = GC.CollectionCount(0);
+        double before = ThreadCpu.Ms();
+        window.Step();
+        double ms = ThreadCpu.Ms() - before;
+        worst = Math.Max(worst, ms);
+        if (ms > 16)
+        {
+            // what the frame met for the first time: code compiled, pictures and font sizes made, collections run
+            double jitMs = (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jit).TotalMilliseconds;
+            long methods = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - jitted;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  slow frame {ms:F1} ms ({where}): {methods} methods compiled in {jitMs:F1} ms, {GC.CollectionCount(0) - collections} collections{(made.Count > 0 ? "; made " : "")}{string.Join(", ", made.Select(m => $"{m.what} {m.ms:F1} ms"))}"));
+        }
+        return ms;
+    }
+
     private static void Steps(RaylibHost window, int n)
     {
-        for (int i = 0; i < n; i++) window.Step();
+        for (int i = 0; i < n; i++) Step(window);
     }
+
+    private static string Ms(double ms) => double.IsNaN(ms) ? "-" : ms.ToString("F1", CultureInfo.InvariantCulture);
+
+    private static double Last(string label) => results.Find(x => x.label == label).runs?[^1].Slowest ?? double.NaN;
 
     private static void Tap(RaylibHost window, GameObject target)
     {
         if (target.RectTransform is not RectTransform rt) return;
         pointer = Screen.FromCanvas(rt.TransformPoint(rt.Rect.Center));
-        window.Step();
+        Step(window);
         held = true;
-        window.Step();
+        Step(window);
         held = false;
-        window.Step();
+        Step(window);
     }
 
     private readonly record struct Sample(double MainMs, double ProcessMs, double CoreShare, double Fps, double Redrawn, double Drawn, int PixelsOff, double Slowest, double Bytes);
@@ -215,6 +282,7 @@ public static class WindowScreensProbe
 
     private static void Measure(RaylibHost window, string label, double seconds, Action<int>? drive)
     {
+        where = label;
         var process = Process.GetCurrentProcess();
         int redraws0 = window.RedrawCount;
         long drawn0 = window.PixelsDrawn;
@@ -228,9 +296,7 @@ public static class WindowScreensProbe
         while (wall.Elapsed.TotalSeconds < seconds)
         {
             drive?.Invoke(frames);
-            double before = ThreadCpu.Ms();
-            window.Step();
-            slowest = Math.Max(slowest, ThreadCpu.Ms() - before);
+            slowest = Math.Max(slowest, Step(window));
             double end = wall.Elapsed.TotalMilliseconds;
             if (end - last > 1.5 * 1000.0 / 60) late++;
             last = end;

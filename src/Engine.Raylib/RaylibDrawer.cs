@@ -59,6 +59,14 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
 
     public RaylibDrawer(RaylibFonts fonts) => this.fonts = fonts;
 
+    /// <summary>Told of each sprite put on the GPU, font size and outline sheet made, with the milliseconds it took
+    /// (probes list what a slow frame met for the first time).</summary>
+    public Action<string, double>? Made
+    {
+        get => fonts.Made;
+        set => fonts.Made = atlas.Made = value;
+    }
+
     /// <summary>Draw calls made so far (probes divide it by frames).</summary>
     public long DrawCalls { get; private set; }
 
@@ -111,6 +119,7 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
         targetHeight = height > 0 ? height : (int)MathF.Round(Screen.Height * scale);
         count = 0;
         runs.Clear();
+        drawing = list;
         var verts = list.Vertices;
         var cmds = list.Commands;
         for (int c = Math.Max(0, from), last = Math.Min(end, cmds.Count); c < last; c++)
@@ -151,6 +160,7 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
             count = first + n;
             AddRun(at.Texture, first, n, cmd, opaque);
         }
+        drawing = null;
         copyFirst = count;
         if (copyTexture != 0 && !whole) AddCopyQuads(copyFrom);
         Submit();
@@ -471,6 +481,8 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
         }
         if (repeat) return new Placement(TextureOf(sprite, true).Id, Vector2.Zero, Vector2.One);
         if (placements.TryGetValue(sprite, out var at)) return at;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        MakePixelsAhead();
         var px = sprite.GetPixels();
         if (SpriteAtlas.Fits(px))
         {
@@ -480,11 +492,38 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
         else at = new Placement(TextureOf(sprite).Id, Vector2.Zero, Vector2.One);
         placements[sprite] = at;
         sprite.ReleasePixels();
+        Made?.Invoke($"sprite {sprite.Name} {px.Width}x{px.Height}", System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         return at;
     }
 
+    private DrawList? drawing;
+    private readonly List<Sprite> ahead = new();
+
+    // A frame that meets a new picture often meets several (a screen opening, a level's pieces): the pixels of
+    // every picture of the list not yet on the GPU are made at once on worker threads, then uploaded one by one.
+    private void MakePixelsAhead()
+    {
+        if (drawing is null) return;
+        var cmds = drawing.Commands;
+        drawing = null; // once a list
+        ahead.Clear();
+        for (int c = 0; c < cmds.Count; c++)
+        {
+            var cmd = cmds[c];
+            if (cmd.Kind != DrawKind.Text && !cmd.Repeat && cmd.Sprite is { Shape: not null } s && !placements.ContainsKey(s) && !ahead.Contains(s))
+                ahead.Add(s);
+        }
+        if (ahead.Count > 1) Parallel.ForEach(ahead, s => s.GetPixels());
+        ahead.Clear();
+    }
+
+    public bool IsPrepared(Sprite sprite) => placements.ContainsKey(sprite);
+
+    public Task MakePixels(Sprite sprite) =>
+        sprite.Shape is null || placements.ContainsKey(sprite) ? Task.CompletedTask : Task.Run(() => sprite.GetPixels());
+
     /// <summary>Puts the sprite where <see cref="Execute"/> will look for it: its atlas area or its own texture.</summary>
-    public void Preload(Sprite sprite) => Resolve(sprite, false);
+    public void Preload(Sprite sprite) => PrepareSprite(sprite);
 
     public void PreloadFont(float fontSize, bool bold)
     {
@@ -513,9 +552,34 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
         return worked;
     }
 
+    public bool MeasuresAt(float fontSize, bool bold) => fontSize <= 0 || !float.IsFinite(fontSize) || fonts.IsLoaded(fontSize, bold);
+
+    public Task MakeFont(float fontSize, bool bold)
+    {
+        if (fontSize <= 0 || !float.IsFinite(fontSize)) return Task.CompletedTask;
+        var layout = fonts.StartLoading(fontSize, bold);
+        var raster = fonts.StartLoading(fontSize * scale, bold);
+        return layout.IsCompleted ? raster : raster.IsCompleted ? layout : Task.WhenAll(layout, raster);
+    }
+
+    public Task MakeOutline(float fontSize, bool bold, float outlineWidth)
+    {
+        if (outlineWidth <= 0 || fontSize <= 0 || !float.IsFinite(fontSize)) return Task.CompletedTask;
+        var loading = MakeFont(fontSize, bold);
+        if (!loading.IsCompleted) return loading;
+        PreloadFont(fontSize, bold);
+        var raster = fonts.Raster(fontSize * scale, bold);
+        return raster.StartOutline(OutlineRadius(outlineWidth, raster, fontSize));
+    }
+
     public bool PrepareSprite(Sprite sprite)
     {
-        if (placements.ContainsKey(sprite)) return false;
+        if (placements.ContainsKey(sprite))
+        {
+            // drawn while its pixels were made ahead: those are not needed any more
+            sprite.ReleasePixels();
+            return false;
+        }
         Resolve(sprite, false);
         return true;
     }

@@ -24,6 +24,9 @@ public sealed unsafe class SpriteAtlas : IDisposable
 
     public int PageCount => pages.Count;
 
+    /// <summary>Told of each page made, with the milliseconds it took (probes list first uses).</summary>
+    public Action<string, double>? Made { get; set; }
+
     private const int WhiteSize = 4;
     private (int page, Vector2 uvMin, Vector2 uvSize)? white;
 
@@ -74,7 +77,9 @@ public sealed unsafe class SpriteAtlas : IDisposable
             if (TryReserve(pages[i], w, h)) index = i;
         if (index < 0)
         {
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
             pages.Add(NewPage());
+            Made?.Invoke($"atlas page {pages.Count}", System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             index = pages.Count - 1;
             TryReserve(pages[index], w, h);
         }
@@ -97,11 +102,18 @@ public sealed unsafe class SpriteAtlas : IDisposable
         return true;
     }
 
+    // A page is made empty on the GPU: filling it first from memory cost a frame 16 MB of copies. Only the areas
+    // written (a sprite with its gutter, the white patch) are ever sampled.
     private static Page NewPage()
     {
-        var image = Raylib.GenImageColor(PageSize, PageSize, new Raylib_cs.Color(255, 255, 255, 0));
-        var tex = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
+        var tex = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = PageSize,
+            Height = PageSize,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         return new Page { Texture = tex };

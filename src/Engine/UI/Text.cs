@@ -160,6 +160,27 @@ public class Text : Graphic
         }
     }
 
+    /// <summary>
+    /// The first size the auto-size fitting would measure whose font is not <paramref name="ready"/>, or null when
+    /// every size it measures is: the fitting is followed as far as the ready fonts measure it, so each size it
+    /// takes can be made ready ahead, one after the other.
+    /// </summary>
+    internal int? NextUnreadyFitSize(Func<float, bool> ready)
+    {
+        if (!AutoSize || text.Length == 0) return ready(FontSize) ? null : (int)MathF.Ceiling(FontSize);
+        var r = RectTransform?.Rect ?? default;
+        float wrapWidth = HorizontalOverflow == HorizontalWrapMode.Wrap ? r.Width : 0;
+        int lo = (int)MathF.Ceiling(MinFontSize), hi = (int)MathF.Floor(MaxFontSize), best = lo;
+        while (lo <= hi)
+        {
+            int mid = (lo + hi) / 2;
+            if (!ready(mid)) return mid;
+            if (Fits(mid, r, wrapWidth)) { best = mid; lo = mid + 1; }
+            else hi = mid - 1;
+        }
+        return ready(best) ? null : best;
+    }
+
     private bool Fits(float size, Rect r, float wrapWidth)
     {
         BreakLines(text, size, Bold, wrapWidth, measured);

@@ -31,6 +31,7 @@ public static class GameSceneBootstrap
     /// </summary>
     public static void Prepare(IMiniGame game)
     {
+        CodeWarmUp.Start(game);
         if (templatesRegistered.Add(game.CompactName)) game.RegisterTemplates();
         if (!Tutorial.TutorialScript.IsRegistered(game.CompactName)) game.RegisterTutorial();
     }

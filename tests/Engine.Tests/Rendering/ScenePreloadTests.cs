@@ -17,7 +17,12 @@ public class ScenePreloadTests : IDisposable
     {
         public readonly HashSet<object> Ready = new();
         public readonly List<int> WorkFrames = new();
+        public readonly List<Sprite> PixelsStarted = new();
         public Func<float, bool>? Throws;
+        /// <summary>Measuring at a size needs that size prepared first (as a window's fonts do).</summary>
+        public bool MeasuresOnlyPrepared;
+
+        public bool MeasuresAt(float fontSize, bool bold) => !MeasuresOnlyPrepared || Ready.Contains(new ScenePreload.FontNeed(fontSize, bold, 0));
 
         public void Preload(Sprite sprite) => PrepareSprite(sprite);
 
@@ -26,10 +31,37 @@ public class ScenePreloadTests : IDisposable
         public bool PrepareText(float fontSize, bool bold, float outlineWidth)
         {
             if (Throws?.Invoke(fontSize) == true) throw new InvalidOperationException("no such font");
+            if (outlineWidth > 0) Assert.Contains(new ScenePreload.FontNeed(fontSize, bold, outlineWidth), OutlinesStarted); // grown ahead
+            else Assert.Contains((fontSize, bold), FontsStarted); // rasterised ahead
             return Record(new ScenePreload.FontNeed(fontSize, bold, outlineWidth));
         }
 
-        public bool PrepareSprite(Sprite sprite) => Record(sprite);
+        public bool PrepareSprite(Sprite sprite)
+        {
+            Assert.Contains(sprite, PixelsStarted); // its pixels were asked for before the upload
+            return Record(sprite);
+        }
+
+        public readonly List<ScenePreload.FontNeed> OutlinesStarted = new();
+        public readonly HashSet<(float, bool)> FontsStarted = new();
+
+        public Task MakeFont(float fontSize, bool bold)
+        {
+            FontsStarted.Add((fontSize, bold));
+            return Task.CompletedTask;
+        }
+
+        public Task MakeOutline(float fontSize, bool bold, float outlineWidth)
+        {
+            OutlinesStarted.Add(new ScenePreload.FontNeed(fontSize, bold, outlineWidth));
+            return Task.CompletedTask;
+        }
+
+        public Task MakePixels(Sprite sprite)
+        {
+            PixelsStarted.Add(sprite);
+            return Task.CompletedTask;
+        }
 
         private bool Record(object key)
         {
@@ -78,7 +110,7 @@ public class ScenePreloadTests : IDisposable
     }
 
     [Fact]
-    public void PreparesOnePieceOfWorkAFrameAfterTheSceneLoads()
+    public void PreparesAFewPiecesAFrameAfterTheSceneLoads()
     {
         var recorder = new Recorder();
         recorder.Ready.Add(new ScenePreload.FontNeed(40, true, 0)); // already loaded (the home screen's): costs no frame
@@ -86,24 +118,44 @@ public class ScenePreloadTests : IDisposable
         SceneManager.Register("PreloadSpread", BuildScene);
         host.LoadScene("PreloadSpread");
 
-        host.Step(10);
+        host.Step(300);
 
-        // the two new texts, the auto-sized one and the sprite (and whatever other templates are registered):
-        // one a frame, the ready one costing none, then nothing left
+        // the two new texts, the size the auto-sized one takes, and the sprite (and
+        // whatever other templates are registered), each made ahead off the frame's thread and only uploaded on
+        // it, a few a frame, the ready one costing none, then nothing left
         Assert.Contains(new ScenePreload.FontNeed(56, false, 4), recorder.Ready);
         Assert.Contains(new ScenePreload.FontNeed(72, true, 0), recorder.Ready);
         Assert.Contains(recorder.Ready, k => k is ScenePreload.FontNeed { FontSize: > 10 and < 120, Bold: false, OutlineWidth: 0 });
         Assert.Contains(tile, recorder.Ready);
         Assert.Equal(recorder.Ready.Count - 1, recorder.WorkFrames.Count);
-        Assert.Equal(recorder.WorkFrames.Count, recorder.WorkFrames.Distinct().Count());
+        Assert.InRange(recorder.WorkFrames.GroupBy(f => f).Max(g => g.Count()), 1, 8);
+        Assert.True(recorder.WorkFrames.Distinct().Count() > 1);
         Assert.True(recorder.WorkFrames.Count >= 4);
         Assert.Equal(0, ScenePreload.Pending);
 
         // the next scene is collected afresh; what is ready stays ready
         int done = recorder.WorkFrames.Count;
         SceneManager.LoadScene("PreloadSpread");
-        host.Step(10);
+        host.Step(300);
         Assert.Equal(done, recorder.WorkFrames.Count);
+    }
+
+    [Fact]
+    public void AnAutoSizedTextsFittingSizesAreMadeAheadOneAfterAnother()
+    {
+        var recorder = new Recorder { MeasuresOnlyPrepared = true };
+        GraphicsPreload.Current = recorder;
+        SceneManager.Register("PreloadFitting", BuildScene);
+        host.LoadScene("PreloadFitting");
+
+        host.Step(300);
+
+        // the fitting's halving from 10-120 measures several sizes: each was asked for ahead, then prepared
+        var tried = recorder.FontsStarted.Where(f => !f.Item2).Select(f => f.Item1).ToList();
+        Assert.True(tried.Count >= 3, string.Join(", ", tried));
+        Assert.Contains(65f, tried); // the first halving
+        Assert.All(tried, size => Assert.Contains(new ScenePreload.FontNeed(size, false, 0), recorder.Ready));
+        Assert.Equal(0, ScenePreload.Pending);
     }
 
     [Fact]
@@ -114,7 +166,7 @@ public class ScenePreloadTests : IDisposable
         SceneManager.Register("PreloadFailing", BuildScene);
         host.LoadScene("PreloadFailing");
 
-        host.Step(10);
+        host.Step(300);
 
         Assert.Contains(tile, recorder.Ready);
         Assert.Contains(new ScenePreload.FontNeed(72, true, 0), recorder.Ready);
