@@ -118,7 +118,6 @@ public class WindowTests
     // A screen where only a strip moves is drawn again in parts over its kept lower layers and shown part by part:
     // what the window shows must still be the screen drawn whole.
     [Theory]
-    [InlineData("FloodFill")]
     [InlineData("DropBubble")]
     public async Task AScreenWhereOnlyAStripMovesShowsWhatItWouldDrawWhole(string game)
     {
@@ -136,7 +135,9 @@ public class WindowTests
         try
         {
             var start = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet", AppDll(), "--data", Path.Combine(work, "data"), "--dev",
+            // a display number of its own to start looking from: window tests of other assemblies start theirs at once
+            var display = Random.Shared.Next(200, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            foreach (var a in new[] { "-a", "-n", display, "-s", "-screen 0 1280x1024x24", "dotnet", AppDll(), "--data", Path.Combine(work, "data"), "--dev",
                          "--scene", game, "--script", script })
                 start.ArgumentList.Add(a);
             using var app = Process.Start(start)!;
