@@ -33,6 +33,31 @@ public class WindowTests
         return (Be(16), Be(20));
     }
 
+    // The app under its own Xvfb until it quits, within the limit; fails the test on a time-out or a failed exit and
+    // hands back what it printed.
+    private static async Task<string> RunApp(string xvfb, TimeSpan within, params string[] appArgs)
+    {
+        var start = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        // a display number of its own to start looking from: window tests of other assemblies start theirs at once
+        var display = Random.Shared.Next(200, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        foreach (var a in new[] { "-a", "-n", display, "-s", "-screen 0 1280x1024x24", "dotnet", AppDll() }.Concat(appArgs))
+            start.ArgumentList.Add(a);
+        using var app = Process.Start(start)!;
+        var output = app.StandardOutput.ReadToEndAsync();
+        var errors = app.StandardError.ReadToEndAsync();
+        using (var limit = new CancellationTokenSource(within))
+        {
+            try { await app.WaitForExitAsync(limit.Token); }
+            catch (OperationCanceledException)
+            {
+                app.Kill(entireProcessTree: true);
+                Assert.Fail("the app did not finish its script in time");
+            }
+        }
+        Assert.True(app.ExitCode == 0, $"exit code {app.ExitCode}: {await errors}{await output}");
+        return await output;
+    }
+
     [Fact]
     public async Task FreshStartThroughConsentToHomeIntoAGameAndBack()
     {
@@ -74,28 +99,8 @@ public class WindowTests
         bool passed = false;
         try
         {
-            var start = new ProcessStartInfo(xvfb)
-            {
-                UseShellExecute = false,
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            };
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet", AppDll(), "--data", data, "--dev", "--script", script })
-                start.ArgumentList.Add(a);
-            using var app = Process.Start(start)!;
-            var output = app.StandardOutput.ReadToEndAsync();
-            var errors = app.StandardError.ReadToEndAsync();
-            using (var limit = new CancellationTokenSource(TimeSpan.FromMinutes(3)))
-            {
-                try { await app.WaitForExitAsync(limit.Token); }
-                catch (OperationCanceledException)
-                {
-                    app.Kill(entireProcessTree: true);
-                    Assert.Fail("the app did not finish its script in time");
-                }
-            }
-            Assert.True(app.ExitCode == 0, $"exit code {app.ExitCode}: {await errors}{await output}");
-            Assert.Equal(2, (await output).Split('\n').Count(l => l.StartsWith("pixels differing from the screen drawn whole: 0")));
+            var output = await RunApp(xvfb, TimeSpan.FromMinutes(3), "--data", data, "--dev", "--script", script);
+            Assert.Equal(2, output.Split('\n').Count(l => l.StartsWith("pixels differing from the screen drawn whole: 0")));
 
             foreach (var name in new[] { "loading", "home", "menu", "back" })
                 Assert.Equal((1080, 1920), PngSize(Shot(name)));
@@ -134,26 +139,8 @@ public class WindowTests
         File.WriteAllLines(script, new[] { "wait-object PlayButton", "click PlayButton", "wait 2", "check-drawing", "wait 1", "check-drawing", "quit" });
         try
         {
-            var start = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-            // a display number of its own to start looking from: window tests of other assemblies start theirs at once
-            var display = Random.Shared.Next(200, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            foreach (var a in new[] { "-a", "-n", display, "-s", "-screen 0 1280x1024x24", "dotnet", AppDll(), "--data", Path.Combine(work, "data"), "--dev",
-                         "--scene", game, "--script", script })
-                start.ArgumentList.Add(a);
-            using var app = Process.Start(start)!;
-            var output = app.StandardOutput.ReadToEndAsync();
-            var errors = app.StandardError.ReadToEndAsync();
-            using (var limit = new CancellationTokenSource(TimeSpan.FromMinutes(2)))
-            {
-                try { await app.WaitForExitAsync(limit.Token); }
-                catch (OperationCanceledException)
-                {
-                    app.Kill(entireProcessTree: true);
-                    Assert.Fail("the app did not finish its script in time");
-                }
-            }
-            Assert.True(app.ExitCode == 0, $"exit code {app.ExitCode}: {await errors}{await output}");
-            Assert.Equal(2, (await output).Split('\n').Count(l => l.StartsWith("pixels differing from the screen drawn whole: 0")));
+            var output = await RunApp(xvfb, TimeSpan.FromMinutes(2), "--data", Path.Combine(work, "data"), "--dev", "--scene", game, "--script", script);
+            Assert.Equal(2, output.Split('\n').Count(l => l.StartsWith("pixels differing from the screen drawn whole: 0")));
         }
         finally
         {
