@@ -50,13 +50,6 @@ public sealed unsafe class RaylibDrawer : IGraphicsPreloader, IDisposable
     private uint copyTexture;
     private int copyFirst;
 
-    internal const uint GlReadFramebuffer = 0x8CA8;
-    internal const int GlColorBufferBit = 0x4000;
-
-    // the binding of this one takes no arguments; the library's own function takes corners, not sizes
-    [DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
-    internal static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask);
-
     public RaylibDrawer(RaylibFonts fonts) => this.fonts = fonts;
 
     /// <summary>Told of each sprite put on the GPU, font size and outline sheet made, with the milliseconds it took

@@ -420,9 +420,9 @@ public sealed class RaylibHost : IDisposable
         {
             // GL rows count from the bottom in both; the texture already holds the screen that way up
             int x = (int)dst.X, y = (int)window.Y - (int)dst.Y - targetHeight;
-            Rlgl.BindFramebuffer(RaylibDrawer.GlReadFramebuffer, target.Id);
-            RaylibDrawer.BlitFramebuffer(0, 0, targetWidth, targetHeight, x, y, x + targetWidth, y + targetHeight, RaylibDrawer.GlColorBufferBit);
-            Rlgl.BindFramebuffer(RaylibDrawer.GlReadFramebuffer, 0);
+            Rlgl.BindFramebuffer(GlReadFramebuffer, target.Id);
+            BlitFramebuffer(0, 0, targetWidth, targetHeight, x, y, x + targetWidth, y + targetHeight, GlColorBufferBit);
+            Rlgl.BindFramebuffer(GlReadFramebuffer, 0);
             return;
         }
         var src = new Rectangle(0, 0, targetWidth, -targetHeight); // render textures are stored upside down
@@ -432,6 +432,13 @@ public sealed class RaylibHost : IDisposable
         Rlgl.EnableColorBlend();
     }
 
+
+    private const uint GlReadFramebuffer = 0x8CA8;
+    private const int GlColorBufferBit = 0x4000;
+
+    // the binding of this one takes no arguments; the library's own function takes corners, not sizes
+    [DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
+    private static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask);
 
     /// <summary>
     /// Saves the screen as the last frame built it, as a 1080 × 1920 PNG whatever the window's size (drawn at full
